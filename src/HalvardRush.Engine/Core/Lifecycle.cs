@@ -1,0 +1,275 @@
+using HalvardRush.Engine.Physics;
+
+namespace HalvardRush.Engine.Core;
+
+/// <summary>
+/// Runs behaviour callbacks at the points of the frame and keeps the per-hook lists. Every call
+/// into game code goes through a guard: an exception ends that callback, is logged, and the
+/// frame goes on.
+/// </summary>
+public sealed class Lifecycle
+{
+    private readonly GameWorld _world;
+    private readonly BehaviourList _all = new();
+    private readonly BehaviourList _frame = new();
+    private readonly BehaviourList _afterFrame = new();
+    private readonly BehaviourList _physics = new();
+    private readonly BehaviourList _gui = new();
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly List<Behaviour> _startBatch = new();
+
+    internal Lifecycle(GameWorld world) => _world = world;
+
+    /// <summary>Behaviours currently live in the world.</summary>
+    public int LiveBehaviourCount => _all.LiveCount;
+
+    // ---- going live ----
+
+    /// <summary>Makes a whole tree live: every component attaches, then behaviours get created / enabled.</summary>
+    internal void GoLive(List<SceneObject> tree)
+    {
+        foreach (SceneObject o in tree)
+        {
+            o.IsLive = true;
+            o.ResetActiveInHierarchy();
+            foreach (Component c in o.Components) Register(c);
+        }
+        foreach (SceneObject o in tree)
+        {
+            if (!o.ActiveInHierarchy || o.IsRemoved) continue;
+            // Copy the list: a callback may add components.
+            foreach (Component c in o.Components.ToArray())
+            {
+                if (c is Behaviour b) Activate(b);
+            }
+        }
+    }
+
+    internal void ComponentAdded(Component component)
+    {
+        Register(component);
+        if (component is Behaviour b && component.Owner.ActiveInHierarchy) Activate(b);
+    }
+
+    private void Register(Component component)
+    {
+        Guard(component, static c => c.OnAttached());
+        if (component is not Behaviour b) return;
+        b.IsLive = true;
+        _all.Add(b);
+        HookFlags hooks = HookTable.For(b.GetType());
+        if ((hooks & HookFlags.Frame) != 0) _frame.Add(b);
+        if ((hooks & HookFlags.AfterFrame) != 0) _afterFrame.Add(b);
+        if ((hooks & HookFlags.PhysicsStep) != 0) _physics.Add(b);
+        if ((hooks & HookFlags.GuiPass) != 0) _gui.Add(b);
+    }
+
+    private void Activate(Behaviour b)
+    {
+        if (!b.WasCreated)
+        {
+            b.WasCreated = true;
+            Call(b, static x => x.OnCreated());
+        }
+        if (b.Enabled && !b.IsRemoved && b.Owner.ActiveInHierarchy) CallEnabled(b);
+    }
+
+    private void CallEnabled(Behaviour b)
+    {
+        if (b.EnabledCalled) return;
+        b.EnabledCalled = true;
+        Call(b, static x => x.OnEnabled());
+        if (!b.HasStarted && !b.StartQueued)
+        {
+            b.StartQueued = true;
+            _startQueue.Add(b);
+        }
+    }
+
+    private void CallDisabled(Behaviour b)
+    {
+        if (!b.EnabledCalled) return;
+        b.EnabledCalled = false;
+        Call(b, static x => x.OnDisabled());
+    }
+
+    internal void EnabledChanged(Behaviour b)
+    {
+        if (!b.Owner.ActiveInHierarchy || b.IsRemoved) return;
+        if (b.Enabled) Activate(b);
+        else CallDisabled(b);
+    }
+
+    internal void ActivityChanged(SceneObject o, bool active)
+    {
+        foreach (Component c in o.Components.ToArray())
+        {
+            if (c is not Behaviour b || b.IsRemoved) continue;
+            if (active) Activate(b);
+            else CallDisabled(b);
+        }
+        if (!active) _world.Routines.StopAllOn(o);
+    }
+
+    // ---- leaving ----
+
+    /// <summary>Removes a tree now: disabled callbacks, then removed callbacks, then detaching.</summary>
+    internal void Remove(List<SceneObject> tree)
+    {
+        foreach (SceneObject o in tree)
+        {
+            foreach (Component c in o.Components)
+            {
+                if (c is Behaviour b && !b.IsRemoved) CallDisabled(b);
+            }
+        }
+        foreach (SceneObject o in tree)
+        {
+            foreach (Component c in o.Components) DetachComponent(c);
+            o.IsRemoved = true;
+            o.IsLive = false;
+        }
+    }
+
+    internal void RemoveComponentNow(Component c)
+    {
+        if (c is Behaviour b) CallDisabled(b);
+        DetachComponent(c);
+        c.Owner.DropComponent(c);
+    }
+
+    private void DetachComponent(Component c)
+    {
+        if (c.IsRemoved) return;
+        if (c is Behaviour b)
+        {
+            if (b.WasCreated) Call(b, static x => x.OnRemoved());
+            b.IsLive = false;
+            _all.Remove(b);
+            _frame.Remove(b);
+            _afterFrame.Remove(b);
+            _physics.Remove(b);
+            _gui.Remove(b);
+            _world.Timers.CancelAll(b);
+            _world.Routines.StopAll(b);
+        }
+        c.IsRemoved = true;
+        Guard(c, static x => x.OnDetached());
+    }
+
+    internal void CompactLists()
+    {
+        _all.Compact();
+        _frame.Compact();
+        _afterFrame.Compact();
+        _physics.Compact();
+        _gui.Compact();
+    }
+
+    // ---- the steps of a frame ----
+
+    internal void RunStarts()
+    {
+        if (_startQueue.Count == 0) return;
+        _startBatch.AddRange(_startQueue);
+        _startQueue.Clear();
+        foreach (Behaviour b in _startBatch)
+        {
+            b.StartQueued = false;
+            if (b.HasStarted || b.IsRemoved) continue;
+            if (!b.IsActiveAndEnabled)
+            {
+                continue; // queued again when it is next enabled
+            }
+            b.HasStarted = true;
+            Call(b, static x => x.OnStart());
+        }
+        _startBatch.Clear();
+    }
+
+    internal void RunPhysicsStep() => RunList(_physics, 1);
+
+    internal void RunFrame() => RunList(_frame, 2);
+
+    internal void RunAfterFrame() => RunList(_afterFrame, 3);
+
+    internal void RunGuiPass() => RunList(_gui, 4);
+
+    private void RunList(BehaviourList list, int hook)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour? b = list[i];
+            if (b is null || !b.HasStarted || !b.IsActiveAndEnabled) continue;
+            try
+            {
+                switch (hook)
+                {
+                    case 1: b.OnPhysicsStep(); break;
+                    case 2: b.OnFrame(); break;
+                    case 3: b.OnAfterFrame(); break;
+                    default: b.OnGuiPass(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                _world.LogException(b, e);
+            }
+        }
+    }
+
+    /// <summary>Delivers a contact to every active behaviour of an object.</summary>
+    internal void DeliverContact(SceneObject target, Contact contact, bool trigger)
+    {
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
+            try
+            {
+                if (trigger) b.OnTriggerEntered(contact);
+                else b.OnCollisionEntered(contact);
+            }
+            catch (Exception e)
+            {
+                _world.LogException(b, e);
+            }
+        }
+    }
+
+    /// <summary>Tells an object's behaviours that it has left every camera's view.</summary>
+    internal void DeliverLeftView(SceneObject target)
+    {
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
+            Call(b, static x => x.OnLeftView());
+        }
+    }
+
+    private void Call(Behaviour b, Action<Behaviour> hook)
+    {
+        try
+        {
+            hook(b);
+        }
+        catch (Exception e)
+        {
+            _world.LogException(b, e);
+        }
+    }
+
+    private void Guard(Component c, Action<Component> hook)
+    {
+        try
+        {
+            hook(c);
+        }
+        catch (Exception e)
+        {
+            _world.LogException(c, e);
+        }
+    }
+}

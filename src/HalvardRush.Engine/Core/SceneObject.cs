@@ -1,0 +1,207 @@
+using System.Numerics;
+
+namespace HalvardRush.Engine.Core;
+
+/// <summary>
+/// A named, tagged object in the scene tree. It carries a transform and components, and an own
+/// active flag; it runs only while it and all its ancestors are active. Templates are objects
+/// kept outside the loaded scene: they are never updated, drawn or touched by physics.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+
+    internal SceneObject(GameWorld world, string name, bool isTemplate)
+    {
+        World = world;
+        Name = name;
+        IsTemplate = isTemplate;
+        Transform = new Transform(this);
+        Id = world.NextObjectId();
+    }
+
+    public GameWorld World { get; }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "";
+
+    /// <summary>Render layer, matched against a camera's layer mask.</summary>
+    public int Layer { get; set; }
+
+    public Transform Transform { get; }
+
+    /// <summary>Creation number, unique within the world.</summary>
+    public long Id { get; }
+
+    public bool IsTemplate { get; }
+
+    /// <summary>Live objects belong to the world: they get callbacks, physics and drawing.</summary>
+    public bool IsLive { get; internal set; }
+
+    public bool IsRemoved { get; internal set; }
+
+    public bool IsRemovalPending { get; internal set; }
+
+    public bool KeptAcrossLoads { get; internal set; }
+
+    public SceneObject? Parent => Transform.Parent?.Owner;
+
+    public SceneObject Root
+    {
+        get
+        {
+            SceneObject o = this;
+            while (o.Parent is not null) o = o.Parent;
+            return o;
+        }
+    }
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy { get; private set; } = true;
+
+    public string Path => Parent is null ? Name : Parent.Path + "/" + Name;
+
+    public override string ToString() => Path;
+
+    // ---- tree ----
+
+    /// <summary>Creates a child object; a template's children are templates too.</summary>
+    public SceneObject CreateChild(string name) => World.CreateObjectUnder(name, this);
+
+    public void SetParent(SceneObject? parent, bool keepWorldPosition = true)
+    {
+        Transform.SetParent(parent?.Transform, keepWorldPosition);
+        RefreshActiveInHierarchy(notify: IsLive);
+    }
+
+    /// <summary>A descendant by slash-separated name path, or null.</summary>
+    public SceneObject? Find(string path) => Transform.Find(path)?.Owner;
+
+    /// <summary>This object and every descendant, parents before children.</summary>
+    public IEnumerable<SceneObject> SelfAndDescendants()
+    {
+        yield return this;
+        foreach (Transform child in Transform.Children)
+        {
+            foreach (SceneObject o in child.Owner.SelfAndDescendants()) yield return o;
+        }
+    }
+
+    internal void CollectTree(List<SceneObject> into)
+    {
+        into.Add(this);
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Owner.CollectTree(into);
+    }
+
+    // ---- activity ----
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        _activeSelf = active;
+        RefreshActiveInHierarchy(notify: IsLive);
+    }
+
+    internal void RefreshActiveInHierarchy(bool notify)
+    {
+        bool now = _activeSelf && (Parent?.ActiveInHierarchy ?? true);
+        if (now == ActiveInHierarchy)
+        {
+            return;
+        }
+        ActiveInHierarchy = now;
+        if (notify) World.Lifecycle.ActivityChanged(this, now);
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).Owner.RefreshActiveInHierarchy(notify);
+        }
+    }
+
+    // ---- components ----
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        AttachComponent(component);
+        return component;
+    }
+
+    internal void AttachComponent(Component component)
+    {
+        component.SetOwner(this);
+        _components.Add(component);
+        if (IsLive) World.Lifecycle.ComponentAdded(component);
+    }
+
+    internal void AttachComponentSilently(Component component) => _components.Add(component);
+
+    public T? GetComponent<T>() where T : class
+    {
+        for (int i = 0; i < _components.Count; i++)
+        {
+            if (_components[i] is T match && !_components[i].IsRemoved) return match;
+        }
+        return null;
+    }
+
+    public bool HasComponent<T>() where T : class => GetComponent<T>() is not null;
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var found = new List<T>();
+        foreach (Component c in _components)
+        {
+            if (c is T match && !c.IsRemoved) found.Add(match);
+        }
+        return found;
+    }
+
+    /// <summary>The first component of this type on this object or a descendant (active ones only unless asked).</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (includeInactive || ActiveInHierarchy)
+        {
+            T? own = GetComponent<T>();
+            if (own is not null) return own;
+        }
+        foreach (Transform child in Transform.Children)
+        {
+            T? found = child.Owner.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Removes one component at the end of the frame.</summary>
+    public void RemoveComponent(Component component) => World.RemoveComponent(component);
+
+    internal void DropComponent(Component component) => _components.Remove(component);
+
+    // ---- messages ----
+
+    /// <summary>
+    /// Calls the method of this name on each behaviour of the object that has one (with no
+    /// parameter, or with one taking <paramref name="argument"/>). Without a receiver nothing happens,
+    /// unless <paramref name="requireReceiver"/> asks for one: then an error line is logged.
+    /// </summary>
+    public void SendMessage(string methodName, object? argument = null, bool requireReceiver = false) =>
+        World.Messages.Send(this, methodName, argument, requireReceiver);
+
+    // ---- convenience ----
+
+    public Vector3 Position
+    {
+        get => Transform.Position;
+        set => Transform.Position = value;
+    }
+
+    internal void SetActiveSelfSilently(bool active) => _activeSelf = active;
+
+    internal void ResetActiveInHierarchy() =>
+        ActiveInHierarchy = _activeSelf && (Parent?.ActiveInHierarchy ?? true);
+}

@@ -1,0 +1,26 @@
+namespace HalvardRush.Engine.Diagnostics;
+
+/// <summary>The one log of a world. Lines are the game's own text; the front end picks the sinks.</summary>
+public sealed class GameLog
+{
+    private readonly List<ILogSink> _sinks = new();
+
+    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+
+    public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
+
+    public void Write(string line)
+    {
+        foreach (ILogSink sink in _sinks)
+        {
+            try
+            {
+                sink.WriteLine(line);
+            }
+            catch (IOException)
+            {
+                // A full disk or a closed console must not stop the game.
+            }
+        }
+    }
+}

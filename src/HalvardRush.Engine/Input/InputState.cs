@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace HalvardRush.Engine.Input;
+
+/// <summary>
+/// What the devices say this frame. A backend or a replay feeds it before the frame's steps;
+/// "went down" and "went up" last exactly one frame. The pointer origin is the top left, in pixels.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly bool[] _down = new bool[KeyCount];
+    private readonly bool[] _up = new bool[KeyCount];
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerWentDown { get; private set; }
+
+    public bool PointerWentUp { get; private set; }
+
+    /// <summary>Acceleration in g; x is the sideways tilt the car steers by.</summary>
+    public Vector3 Acceleration { get; set; }
+
+    public DeviceOrientation Orientation { get; set; } = DeviceOrientation.LandscapeLeft;
+
+    public bool IsHeld(Key key) => _held[(int)key];
+
+    public bool WentDown(Key key) => _down[(int)key];
+
+    public bool WentUp(Key key) => _up[(int)key];
+
+    /// <summary>Clears the one-frame flags; called at the start of each frame's input step.</summary>
+    public void BeginFrame()
+    {
+        Array.Clear(_down);
+        Array.Clear(_up);
+        PointerWentDown = false;
+        PointerWentUp = false;
+    }
+
+    public void PressKey(Key key)
+    {
+        if (!_held[(int)key]) _down[(int)key] = true;
+        _held[(int)key] = true;
+    }
+
+    public void ReleaseKey(Key key)
+    {
+        if (_held[(int)key]) _up[(int)key] = true;
+        _held[(int)key] = false;
+    }
+
+    public void MovePointer(Vector2 position) => PointerPosition = position;
+
+    public void PressPointer(Vector2 position)
+    {
+        PointerPosition = position;
+        if (!PointerHeld) PointerWentDown = true;
+        PointerHeld = true;
+    }
+
+    public void ReleasePointer(Vector2 position)
+    {
+        PointerPosition = position;
+        if (PointerHeld) PointerWentUp = true;
+        PointerHeld = false;
+    }
+}

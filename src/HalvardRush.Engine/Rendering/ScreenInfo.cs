@@ -1,0 +1,23 @@
+using HalvardRush.Engine.Input;
+
+namespace HalvardRush.Engine.Rendering;
+
+/// <summary>The drawing surface as the game sees it. The front end keeps the size current.</summary>
+public sealed class ScreenInfo
+{
+    public int Width { get; set; } = 1280;
+
+    public int Height { get; set; } = 720;
+
+    public DeviceOrientation Orientation { get; set; } = DeviceOrientation.LandscapeLeft;
+
+    /// <summary>A resolution the game asked for; the front end applies it as far as the screen allows.</summary>
+    public (int Width, int Height, bool FullScreen)? RequestedResolution { get; private set; }
+
+    /// <summary>Seconds before the screen may dim; negative means never.</summary>
+    public int SleepTimeout { get; set; } = -1;
+
+    public void RequestResolution(int width, int height, bool fullScreen) => RequestedResolution = (width, height, fullScreen);
+
+    public void ClearResolutionRequest() => RequestedResolution = null;
+}

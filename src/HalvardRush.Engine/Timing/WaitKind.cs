@@ -1,0 +1,9 @@
+namespace HalvardRush.Engine.Timing;
+
+public enum WaitKind
+{
+    NextFrame,
+    Seconds,
+    UnscaledSeconds,
+    Until,
+}

@@ -1,0 +1,42 @@
+using HalvardRush.Engine.Timing;
+
+namespace HalvardRush.Engine.Web;
+
+/// <summary>One request and, once done, its text body or its error.</summary>
+public sealed class WebRequest : IAwaitable
+{
+    public WebRequest(string url, string method, IReadOnlyList<KeyValuePair<string, string>>? fields = null)
+    {
+        Url = url;
+        Method = method;
+        Fields = fields ?? Array.Empty<KeyValuePair<string, string>>();
+    }
+
+    public string Url { get; }
+
+    public string Method { get; }
+
+    public IReadOnlyList<KeyValuePair<string, string>> Fields { get; }
+
+    public bool IsDone { get; private set; }
+
+    /// <summary>The body of a successful answer; "" until done or on error.</summary>
+    public string Text { get; private set; } = "";
+
+    /// <summary>Null on success, else what went wrong.</summary>
+    public string? Error { get; private set; }
+
+    public void Complete(string text)
+    {
+        if (IsDone) return;
+        Text = text;
+        IsDone = true;
+    }
+
+    public void Fail(string error)
+    {
+        if (IsDone) return;
+        Error = error;
+        IsDone = true;
+    }
+}
