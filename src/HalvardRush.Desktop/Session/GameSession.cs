@@ -2,6 +2,8 @@ using HalvardRush.Desktop.Host;
 using HalvardRush.Desktop.Launch;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Diagnostics;
+using HalvardRush.Engine.Storage;
+using HalvardRush.Engine.Web;
 using HalvardRush.Game;
 using HalvardRush.Game.Platform;
 
@@ -22,11 +24,23 @@ public sealed class GameSession : IDisposable
     {
         Options = options;
         Setup = setup;
-        World = new GameWorld(new WorldOptions { Seed = setup.Seed });
-        var file = new FileLogSink(setup.LogFile);
+        FileLogSink file = OpenLog(setup.LogFile);
         _owned.Add(file);
+        ILogSink? console = options.Headless ? new ConsoleLogSink() : null;
+        // The store reads its file before the world (and its log) exists.
+        var log = new GameLog();
+        log.AddSink(file);
+        if (console is not null) log.AddSink(console);
+        var web = new HttpWebClient();
+        _owned.Add(web);
+        World = new GameWorld(new WorldOptions
+        {
+            Seed = setup.Seed,
+            Store = new FileKeyValueStore(setup.DataFolder, log.Write),
+            Web = web,
+        });
         World.Log.AddSink(file);
-        if (options.Headless) World.Log.AddSink(new ConsoleLogSink());
+        if (console is not null) World.Log.AddSink(console);
         World.Screen.Width = options.Size.Width;
         World.Screen.Height = options.Size.Height;
         Host = new DesktopHost(setup.DataFolder, World.Log.Write, clipboard, World.RequestQuit);
@@ -57,12 +71,32 @@ public sealed class GameSession : IDisposable
     /// <summary>True once the frame limit is reached or someone asked to quit.</summary>
     public bool ShouldEnd => World.QuitRequested || (Options.Frames is long limit && FramesRun >= limit);
 
+    private static FileLogSink OpenLog(string path)
+    {
+        try
+        {
+            return new FileLogSink(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new SessionStartException($"halvard-rush: cannot write the log file {path}: {e.Message}", ExitCodes.BadFile);
+        }
+    }
+
     /// <summary>Opens the session: the world, the host and the scenes, with the first scene loaded.</summary>
     public static GameSession Open(LaunchOptions options, SessionSetup setup, IClipboard clipboard)
     {
         var session = new GameSession(options, setup, clipboard);
-        session.Start();
-        return session;
+        try
+        {
+            session.Start();
+            return session;
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
     }
 
     private void Start()
@@ -76,6 +110,10 @@ public sealed class GameSession : IDisposable
         World.Log.Write($"session: seed {Setup.Seed}, data folder {Setup.DataFolder}");
         SceneCatalog.Register(World);
         string first = SceneCatalog.FirstScene(World, Options.StartScene);
+        if (!World.Scenes.Contains(first))
+        {
+            throw new SessionStartException($"halvard-rush: there is no scene \"{first}\"; scenes: {SceneCatalog.Names(World)}", ExitCodes.BadCommandLine);
+        }
         // The host's splash belongs to a real start, which the bootstrap scene ends by hiding it;
         // a session that starts elsewhere has no one to hide it.
         Host.Overlays.SplashVisible = World.Scenes.IndexOf(first) == 0 && Options.StartScene is null;

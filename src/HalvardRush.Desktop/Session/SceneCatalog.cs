@@ -16,6 +16,9 @@ public static class SceneCatalog
         world.Scenes.Add(new SceneDefinition(RenderCheckScene.Name, RenderCheckScene.Build));
     }
 
+    /// <summary>The names of the build list, for messages.</summary>
+    public static string Names(GameWorld world) => string.Join(", ", world.Scenes.BuildList.Select(static s => s.Name));
+
     /// <summary>The scene to load first: the asked-for one, else the highway, else the render check scene.</summary>
     public static string FirstScene(GameWorld world, string? asked)
     {
