@@ -2,7 +2,7 @@ using HalvardRush.Engine.Audio;
 
 namespace HalvardRush.Engine.Tests.Audio;
 
-public class ClipMakerTests
+public class ClipMakerTest
 {
     private static readonly Envelope Blip = Envelope.Percussive();
 

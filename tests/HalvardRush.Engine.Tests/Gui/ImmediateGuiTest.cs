@@ -5,13 +5,13 @@ using static HalvardRush.Engine.Gui.GuiEventType;
 
 namespace HalvardRush.Engine.Tests.Gui;
 
-public class ImmediateGuiTests
+public class ImmediateGuiTest
 {
     private readonly GameWorld _world = new();
     private readonly QueuedInput _input = new();
     private readonly GuiProbe _probe;
 
-    public ImmediateGuiTests()
+    public ImmediateGuiTest()
     {
         _world.InputSource = _input;
         _probe = _world.CreateObject("gui").AddComponent<GuiProbe>();

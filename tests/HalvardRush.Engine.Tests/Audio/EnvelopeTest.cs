@@ -2,7 +2,7 @@ using HalvardRush.Engine.Audio;
 
 namespace HalvardRush.Engine.Tests.Audio;
 
-public class EnvelopeTests
+public class EnvelopeTest
 {
     [Theory]
     [InlineData(0f, 0f)]

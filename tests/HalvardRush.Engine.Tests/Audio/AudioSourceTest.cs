@@ -3,14 +3,14 @@ using HalvardRush.Engine.Core;
 
 namespace HalvardRush.Engine.Tests.Audio;
 
-public class AudioSourceTests
+public class AudioSourceTest
 {
     private readonly GameWorld _world = new();
     private readonly SceneObject _object;
     private readonly AudioSource _source;
     private readonly AudioClip _halfSecond = new("click", new float[22050], 44100);
 
-    public AudioSourceTests()
+    public AudioSourceTest()
     {
         _object = _world.CreateObject("SoundController");
         _source = _object.AddComponent<AudioSource>();
