@@ -167,4 +167,21 @@ public class AudioSourceTest
         Assert.False(copy.GetComponent<AudioSource>()!.IsPlaying);
         Assert.True(_source.IsPlaying);
     }
+
+    [Fact]
+    public void Removing_a_sounding_source_stops_it_for_the_front_end()
+    {
+        _source.Clip = _halfSecond;
+        _source.Loop = true;
+        _source.Play();
+        _world.StepFrames(1);
+        Assert.Contains(_source, _world.Audio.LoopingSources);
+        Drain();
+
+        _world.RemoveNow(_object);
+        _world.StepFrames(1);
+        Assert.Equal(new[] { new AudioCommand(AudioCommandKind.StopSource, _source, null, 0f) }, Drain());
+        Assert.Empty(_world.Audio.LoopingSources);
+        Assert.DoesNotContain(_source, _world.Audio.Sources);
+    }
 }
