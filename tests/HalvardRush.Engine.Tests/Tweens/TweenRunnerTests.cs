@@ -178,6 +178,39 @@ public class TweenRunnerTests
         Assert.Single(recorder.Calls, c => c.StartsWith("complete", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("withFloat", "float 4")]
+    [InlineData("withDouble", "double 4")]
+    [InlineData("withObject", "object 4")]
+    [InlineData("withNothing", "nothing")]
+    public void Per_step_callbacks_by_name_reach_methods_of_every_parameter_shape(string method, string lastCall)
+    {
+        SceneObject panel = _world.CreateObject("panel");
+        var receiver = panel.AddComponent<StepReceiver>();
+        Tweens.ValueTo(panel, 0f, 4f, 0.1f, new TweenOptions { OnUpdate = method });
+        _world.StepFrames(10, Frame);
+        Assert.Equal(lastCall, receiver.Calls[^1]);
+    }
+
+    [Fact]
+    public void Per_step_callbacks_by_name_follow_behaviours_added_removed_or_disabled_during_the_tween()
+    {
+        SceneObject panel = _world.CreateObject("panel");
+        SceneObject counter = _world.CreateObject("counter");
+        var first = counter.AddComponent<StepReceiver>();
+        Tweens.ValueTo(panel, 0f, 1f, 1f, new TweenOptions { OnUpdate = "withNothing", OnUpdateTarget = counter });
+        _world.StepFrames(5, Frame);
+        var second = counter.AddComponent<StepReceiver>();
+        _world.StepFrames(5, Frame);
+        first.Enabled = false;
+        int firstCalls = first.Calls.Count;
+        _world.StepFrames(5, Frame);
+
+        Assert.Equal(10, firstCalls);
+        Assert.Equal(firstCalls, first.Calls.Count);
+        Assert.Equal(10, second.Calls.Count);
+    }
+
     [Fact]
     public void A_completion_callback_can_chain_the_next_tween_on_the_same_object()
     {
