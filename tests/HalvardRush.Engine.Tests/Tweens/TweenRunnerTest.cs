@@ -7,7 +7,7 @@ using HalvardRush.Engine.UiKit;
 
 namespace HalvardRush.Engine.Tests.Tweens;
 
-public class TweenRunnerTests
+public class TweenRunnerTest
 {
     private const float Frame = 1f / 60f;
     private static readonly TweenOptions Linear = new() { Ease = Ease.Linear };
@@ -15,7 +15,7 @@ public class TweenRunnerTests
     private readonly GameWorld _world = new();
     private readonly MemoryLogSink _log = new();
 
-    public TweenRunnerTests() => _world.Log.AddSink(_log);
+    public TweenRunnerTest() => _world.Log.AddSink(_log);
 
     private TweenRunner Tweens => _world.Tweens;
 
