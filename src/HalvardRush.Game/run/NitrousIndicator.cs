@@ -3,6 +3,7 @@ using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Mathematics;
 using HalvardRush.Engine.Rendering;
+using HalvardRush.Engine.Tweens;
 
 namespace HalvardRush.Game.Run;
 
@@ -69,5 +70,9 @@ public class NitrousIndicator : Behaviour
     /// <summary>Turns the scaler over and slides the gauge off to the left.</summary>
     public void timerDone()
     {
+        if (scaler is not null) World.Tweens.RotateTo(scaler, new Vector3(0f, 0f, 180f), 0.3f);
+        World.Tweens.MoveTo(Owner, new Vector3(-20f, 0f, 0f), 1f, SlideOff);
     }
+
+    private static readonly TweenOptions SlideOff = new() { Ease = Ease.InOutBack, Delay = 0f };
 }

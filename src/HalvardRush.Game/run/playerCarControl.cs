@@ -44,8 +44,10 @@ public class playerCarControl : Behaviour
     public carCamera? camScript;
     public Camera? mainCamera;
 
-    /// <summary>Half-angle of the crash turn given to the hit vehicle, in degrees per step of k.</summary>
+    private static readonly Vector3 CrashShake = new(1f, 1f, 1f);
+    private const float CrashShakeSeconds = 0.6f;
     private const float CrashTurnDegrees = 25f;
+    private const float CrashTurnSeconds = 1f;
 
     private Body? _body;
 
@@ -149,13 +151,12 @@ public class playerCarControl : Behaviour
 
     private void ShakeCamera()
     {
+        if (mainCamera is not null) World.Tweens.ShakePosition(mainCamera.Owner, CrashShake, CrashShakeSeconds);
     }
 
-    private void TurnHitVehicle(SceneObject vehicle, int k)
-    {
-        _ = vehicle;
-        _ = k * CrashTurnDegrees;
-    }
+    // k is −1, 0 or 1: the hit vehicle swings left, stays straight or swings right.
+    private void TurnHitVehicle(SceneObject vehicle, int k) =>
+        World.Tweens.RotateTo(vehicle, new Vector3(0f, CrashTurnDegrees * k, 0f), CrashTurnSeconds);
 
     /// <summary>Ends the magnet power for every coin.</summary>
     public void EndMagnetPower() => Raise(switchOFFMagnetPower);
