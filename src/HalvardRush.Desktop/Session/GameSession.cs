@@ -2,6 +2,8 @@ using HalvardRush.Desktop.Host;
 using HalvardRush.Desktop.Launch;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Diagnostics;
+using HalvardRush.Engine.Input;
+using HalvardRush.Engine.Scripting;
 using HalvardRush.Engine.Storage;
 using HalvardRush.Engine.Web;
 using HalvardRush.Game;
@@ -14,11 +16,14 @@ namespace HalvardRush.Desktop.Session;
 /// by a headless loop or the window. Recording, replaying and headless sessions step exactly
 /// 1/60 s a frame whatever the real time, so that a replay reproduces its recording.
 /// </summary>
-public sealed class GameSession : IDisposable
+public sealed class GameSession : IScriptHost, IDisposable
 {
     public const float FixedFrameTime = 1f / 60f;
 
     private readonly List<IDisposable> _owned = new();
+    private ScriptPlayer? _player;
+    private InputRecorder? _recorder;
+    private StreamWriter? _recording;
 
     private GameSession(LaunchOptions options, SessionSetup setup, IClipboard clipboard)
     {
@@ -108,6 +113,7 @@ public sealed class GameSession : IDisposable
         HostBridge.Activity = Host;
         DeviceFacts.Current = Facts;
         World.Log.Write($"session: seed {Setup.Seed}, data folder {Setup.DataFolder}");
+        OpenScripts();
         SceneCatalog.Register(World);
         string first = SceneCatalog.FirstScene(World, Options.StartScene);
         if (!World.Scenes.Contains(first))
@@ -120,21 +126,104 @@ public sealed class GameSession : IDisposable
         World.Scenes.LoadNow(first);
     }
 
+    /// <summary>
+    /// Takes input from the replayed script when there is one; records, when asked, what the
+    /// devices (or the script) put into the input state. The devices are attached later by the
+    /// window through <see cref="AttachDevices"/>.
+    /// </summary>
+    private void OpenScripts()
+    {
+        if (Options.Replay is string replay)
+        {
+            try
+            {
+                _player = new ScriptPlayer(InputScript.Load(replay), World);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InputScriptException or ArgumentException)
+            {
+                throw new SessionStartException($"halvard-rush: cannot play the script {replay}: {e.Message}", ExitCodes.BadFile);
+            }
+            World.Log.Write($"session: replaying {replay}");
+        }
+        if (Options.Record is string record)
+        {
+            try
+            {
+                _recording = new StreamWriter(record, append: false) { AutoFlush = true, NewLine = "\n" };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                throw new SessionStartException($"halvard-rush: cannot write the recording {record}: {e.Message}", ExitCodes.BadFile);
+            }
+            _owned.Add(_recording);
+            _recording.WriteLine($"# halvard-rush recording: replay with --seed {Setup.Seed} --size {Options.Size}");
+            World.Log.Write($"session: recording to {record}");
+        }
+        AttachDevices(null);
+    }
+
+    /// <summary>
+    /// Sets the world's input source: the replayed script if any, else <paramref name="devices"/>,
+    /// wrapped by the recorder when recording.
+    /// </summary>
+    public void AttachDevices(IInputSource? devices)
+    {
+        IInputSource? source = (IInputSource?)_player ?? devices;
+        if (_recording is not null)
+        {
+            _recorder = new InputRecorder(source, _recording);
+            source = _recorder;
+        }
+        World.InputSource = source;
+    }
+
     /// <summary>Steps one frame; <paramref name="realElapsed"/> is used only when the session is not on fixed frames.</summary>
     public void RunFrame(float realElapsed)
     {
         Stats.BeginFrame();
         FrameSeconds = Options.UsesFixedFrameTime ? FixedFrameTime : Math.Clamp(realElapsed, 0f, 0.1f);
         World.Step(FrameSeconds);
+        _player?.EndFrame(this);
         Host.Overlays.Advance(World.Clock.UnscaledFrameTime);
         FramesRun++;
         Stats.EndFrame();
     }
 
+    /// <summary>A screenshot of the frame just drawn; without a window it is skipped with a log line.</summary>
+    public void Screenshot(string file)
+    {
+        RecordAfterFrame(ScriptEvent.Screenshot(World.Clock.FrameCount, file));
+        if (Screenshots is null) World.Log.Write($"screenshot skipped (headless): {file}");
+        else Screenshots(file);
+    }
+
+    /// <summary>Writes the loaded scenes as JSON; a file that cannot be written is logged, and the game goes on.</summary>
+    public void Dump(string file)
+    {
+        RecordAfterFrame(ScriptEvent.Dump(World.Clock.FrameCount, file));
+        try
+        {
+            SceneDumper.WriteFile(World, file);
+            World.Log.Write($"dump: {file}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            World.Log.Write($"error: could not write the dump {file}: {e.Message}");
+        }
+    }
+
+    public void Quit() => World.RequestQuit();
+
+    // A replayed script's screenshots and dumps belong to the session too: a recording made while
+    // replaying keeps them, so replaying the recording writes the same files.
+    private void RecordAfterFrame(ScriptEvent e) => _recording?.WriteLine(e.ToLine());
+
     /// <summary>Ends the session: prints the figures if asked, detaches the host, closes the files.</summary>
     public void Dispose()
     {
         if (Options.Stats) Console.Out.WriteLine(Stats.Summary());
+        // The recording ends where the session did, so its replay stops on the same frame.
+        if (_recording is not null && FramesRun > 0) _recording.WriteLine(ScriptEvent.Quit(FramesRun - 1).ToLine());
         if (ReferenceEquals(HostBridge.Activity, Host)) HostBridge.Activity = null;
         if (ReferenceEquals(DeviceFacts.Current, Facts)) DeviceFacts.Current = null;
         for (int i = _owned.Count - 1; i >= 0; i--) _owned[i].Dispose();
