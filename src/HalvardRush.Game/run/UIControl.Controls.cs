@@ -1,6 +1,7 @@
 using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Input;
+using HalvardRush.Engine.Physics;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Game.Common;
 
@@ -24,7 +25,7 @@ public partial class UIControl
     public SceneObject? pauseButton;
     public SceneObject? NitrousUiParent;
     public SceneObject? TutParent;
-    public RayHit hit;
+    public RaycastHit hit;
     public Texture[] buttonTex = [];
     public Texture[] pauseButtonTex = [];
     public Texture[] brakeButtonTex = [];
@@ -198,8 +199,6 @@ public partial class UIControl
     private SceneObject? CastAt(Vector3 point)
     {
         if (UICamera is null) return null;
-        Ray ray = UICamera.ScreenPointToRay(new Vector2(point.X, point.Y));
-        if (!World.Physics.Raycast(ray, RayLength, out hit)) return null;
-        return hit.Collider.Owner;
+        return World.Physics.RaycastFromCamera(UICamera, new Vector2(point.X, point.Y), RayLength, out hit) ? hit.Object : null;
     }
 }
