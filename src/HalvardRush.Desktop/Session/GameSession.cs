@@ -115,7 +115,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         World.Log.Write($"session: seed {Setup.Seed}, data folder {Setup.DataFolder}");
         OpenScripts();
         SceneCatalog.Register(World);
-        string first = SceneCatalog.FirstScene(World, Options.StartScene);
+        string first = SceneCatalog.FirstScene(Options.StartScene);
         if (!World.Scenes.Contains(first))
         {
             throw new SessionStartException($"halvard-rush: there is no scene \"{first}\"; scenes: {SceneCatalog.Names(World)}", ExitCodes.BadCommandLine);
@@ -123,6 +123,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         // The host's splash belongs to a real start, which the bootstrap scene ends by hiding it;
         // a session that starts elsewhere has no one to hide it.
         Host.Overlays.SplashVisible = World.Scenes.IndexOf(first) == 0 && Options.StartScene is null;
+        SceneCatalog.CreateProcessObjects(World);
         World.Scenes.LoadNow(first);
     }
 
