@@ -1,0 +1,20 @@
+#!/usr/bin/env bash
+# Takes the README's screenshots again (under Xvfb, 1280x720): the start of a run and mid-run with
+# nitrous held on the clear drive of bench/frame/drive.txt (seed 21), and the end panel of a run
+# that does not steer (seed 11).
+set -euo pipefail
+cd "$(dirname "$0")/.."
+dotnet build src/HalvardRush.Desktop -v q -nologo >/dev/null
+exe=(dotnet src/HalvardRush.Desktop/bin/Debug/net10.0/halvard-rush.dll)
+xvfb=(xvfb-run -a -s '-screen 0 1280x720x24')
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+docs=$(pwd)/docs
+
+{ grep -v -e '^#' -e quit bench/frame/drive.txt
+  printf '90 screenshot %s/run-start.png\n2380 key-down Up\n2400 screenshot %s/run-mid.png\n2401 quit\n' "$docs" "$docs"
+} | sort -n -s -k1,1 > "$work/drive.txt"
+"${xvfb[@]}" "${exe[@]}" --seed 21 --replay "$work/drive.txt" --data-dir "$work/a"
+
+printf '1450 screenshot %s/run-end.png\n1451 quit\n' "$docs" > "$work/crash.txt"
+"${xvfb[@]}" "${exe[@]}" --seed 11 --replay "$work/crash.txt" --data-dir "$work/b"
