@@ -1,8 +1,8 @@
 namespace HalvardRush.Game.Platform;
 
 /// <summary>
-/// The ad network clients the front end provides. A network left empty is treated as one that
-/// never fills; the host's ads default to the host activity bridge.
+/// The ad network clients the front end provides. Using a network left empty fails (the failure
+/// is logged like any other); the host's ads default to the host activity bridge.
 /// </summary>
 public static class AdNetworks
 {
