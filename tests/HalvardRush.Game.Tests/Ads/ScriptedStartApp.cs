@@ -6,6 +6,7 @@ namespace HalvardRush.Game.Tests.Ads;
 public sealed class ScriptedStartApp : IStartAppClient
 {
     private readonly List<string> _timeline;
+    private int _banners;
 
     public ScriptedStartApp(List<string> timeline) => _timeline = timeline;
 
@@ -22,7 +23,7 @@ public sealed class ScriptedStartApp : IStartAppClient
         return ad;
     }
 
-    public IStartAppBanner CreateBanner() => new Banner(BannerCalls, BannerCalls.Count);
+    public IStartAppBanner CreateBanner() => new Banner(BannerCalls, _banners++);
 
     private sealed class Banner(List<string> calls, int number) : IStartAppBanner
     {
