@@ -15,14 +15,15 @@ public sealed class AdTestWorld
 {
     public const string Base = "http://ads.test";
 
-    public AdTestWorld(string? banner = null, string? fullScreen = null, string? rewarded = null, string? testPage = null, string? failingFact = null)
+    public AdTestWorld(string? banner = null, string? fullScreen = null, string? rewarded = null, string? testPage = null, string? failingFact = null,
+        IWebClient? realWeb = null, Action<FakeDeviceFacts>? facts = null, string serverBase = Base)
     {
         GameStatics.Reset();
         AdNetworks.Clear();
         GameService.SignIn = null;
         ModalDialog.dialog = null;
         AdCoVideoAdCalling.is_reward_btn = false;
-        GameSettings.Current = new GameSettings { AdServerBaseAddress = Base };
+        GameSettings.Current = new GameSettings { AdServerBaseAddress = serverBase };
 
         Answer(AdEngine.BannerPath, banner);
         Answer(AdEngine.InterstitialPath, fullScreen);
@@ -32,6 +33,7 @@ public sealed class AdTestWorld
         Host = new RecordingHost(Timeline);
         HostBridge.Activity = Host;
         Facts.FailAt = failingFact;
+        facts?.Invoke(Facts);
         DeviceFacts.Current = Facts;
         StartApp = new ScriptedStartApp(Timeline);
         Audience = new ScriptedAudienceNetwork(Timeline);
@@ -39,7 +41,7 @@ public sealed class AdTestWorld
         AdNetworks.AudienceNetwork = Audience;
         SubscribeTimeline();
 
-        World = new GameWorld(new WorldOptions { Web = Web });
+        World = new GameWorld(new WorldOptions { Web = realWeb ?? Web });
         Engine = AdEngine.CreateProcessObject(World);
     }
 

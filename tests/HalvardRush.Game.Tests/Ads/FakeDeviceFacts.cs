@@ -9,14 +9,20 @@ public sealed class FakeDeviceFacts : IDeviceFacts
 
     public bool Reachable { get; set; } = true;
 
+    public string Model { get; set; } = "Desk Top & Co";
+
+    public string Product { get; set; } = "Halvard Rush";
+
+    public string Language { get; set; } = "English";
+
     public string AndroidId => Get(nameof(AndroidId), "a1b2c3");
     public string PackageName => Get(nameof(PackageName), "com.corvane.halvardrush");
     public int VersionCode => Get(nameof(VersionCode), 7);
     public string VersionName => Get(nameof(VersionName), "1.0.7");
-    public string ProductName => Get(nameof(ProductName), "Halvard Rush");
-    public string SystemLanguage => Get(nameof(SystemLanguage), "English");
+    public string ProductName => Get(nameof(ProductName), Product);
+    public string SystemLanguage => Get(nameof(SystemLanguage), Language);
     public string OperatingSystem => Get(nameof(OperatingSystem), "Linux 6.1");
-    public string DeviceModel => Get(nameof(DeviceModel), "Desk Top & Co");
+    public string DeviceModel => Get(nameof(DeviceModel), Model);
     public string UniqueDeviceId => Get(nameof(UniqueDeviceId), "dev-42");
     public bool IsInternetReachable => Get(nameof(IsInternetReachable), Reachable);
 
