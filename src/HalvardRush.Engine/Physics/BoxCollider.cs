@@ -93,6 +93,9 @@ public sealed class BoxCollider : Component
         }
     }
 
+    /// <summary>The box as last computed; valid inside a step after the colliders were prepared.</summary>
+    internal ref readonly WorldBox StepBox => ref _box;
+
     protected internal override void OnAttached() => World.Physics.Register(this);
 
     protected internal override void OnDetached() => World.Physics.Unregister(this);

@@ -141,7 +141,7 @@ internal sealed class ContactFinder
         {
             BoxCollider c = _order[i];
             if (!c.StepTakesPart) continue;
-            float nearZ = c.Box.Min.Z;
+            float nearZ = c.StepBox.Min.Z;
             TestAgainstOpen(c, nearZ, _openWithBody, ref _openWithBodyCount);
             if (c.StepBody is not null)
             {
@@ -163,7 +163,7 @@ internal sealed class ContactFinder
         for (int k = openCount - 1; k >= 0; k--)
         {
             BoxCollider other = open[k];
-            if (other.Box.Max.Z < nearZ)
+            if (other.StepBox.Max.Z < nearZ)
             {
                 openCount--;
                 open[k] = open[openCount];
@@ -178,8 +178,8 @@ internal sealed class ContactFinder
     {
         // Colliders of one body move together and never report against each other.
         if (a.StepBody is not null && a.StepBody == b.StepBody) return;
-        ref readonly WorldBox boxA = ref a.Box;
-        ref readonly WorldBox boxB = ref b.Box;
+        ref readonly WorldBox boxA = ref a.StepBox;
+        ref readonly WorldBox boxB = ref b.StepBox;
         if (!boxA.OverlapsAcross(boxB)) return;
         (BoxCollider first, BoxCollider second) = a.Id < b.Id ? (a, b) : (b, a);
         long key = ((long)first.Id << 32) | (uint)second.Id;

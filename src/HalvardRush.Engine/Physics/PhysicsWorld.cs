@@ -12,6 +12,8 @@ namespace HalvardRush.Engine.Physics;
 /// ancestor. A pair reports once when it begins to touch; it reports again only after it has
 /// stopped touching (or one side stopped taking part) for a step. A pair with a trigger on either
 /// side reports a trigger entry, two solid colliders a collision; either way one side needs a body.
+/// Both sides hear of a pair, the collider registered first before the other; each entry makes a
+/// new <see cref="Contact"/>, which behaviours may keep.
 /// Contacts do not push anything apart: bodies pass through each other, and the game reacts in
 /// its callbacks (a crash stops the car). Ray casts see triggers and solid colliders alike.
 /// </summary>
@@ -119,8 +121,9 @@ public sealed class PhysicsWorld
                 continue;
             }
             bool trigger = pair.First.IsTrigger || pair.Second.IsTrigger;
-            Report(pair.First, pair.Second, pair.Point, trigger);
-            Report(pair.Second, pair.First, pair.Point, trigger);
+            Vector3[] points = { pair.Point }; // both sides see the same point
+            Report(pair.First, pair.Second, points, trigger);
+            Report(pair.Second, pair.First, points, trigger);
         }
         entered.Clear();
     }
@@ -128,9 +131,9 @@ public sealed class PhysicsWorld
     private static bool StillReports(BoxCollider a, BoxCollider b) =>
         a.TakesPart && b.TakesPart && (a.AttachedBody is not null || b.AttachedBody is not null);
 
-    private void Report(BoxCollider self, BoxCollider other, Vector3 point, bool trigger)
+    private void Report(BoxCollider self, BoxCollider other, Vector3[] points, bool trigger)
     {
-        var contact = new Contact(other, new[] { point });
+        var contact = new Contact(other, points);
         SceneObject owner = self.Owner;
         _world.Lifecycle.DeliverContact(owner, contact, trigger);
         Body? body = self.StepBody;
