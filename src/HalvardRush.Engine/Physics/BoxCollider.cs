@@ -67,6 +67,9 @@ public sealed class BoxCollider : Component
     /// <summary>Number given at registration, unique in the world for its lifetime; 0 while unregistered.</summary>
     internal int Id { get; set; }
 
+    /// <summary>Whether the world's sweep list holds this collider (it may have left and await clearing).</summary>
+    internal bool Listed { get; set; }
+
     /// <summary>Whether contacts and ray casts see this collider right now.</summary>
     internal bool TakesPart =>
         Id != 0 && Enabled && !IsRemoved && !IsRemovalPending && PhysicsWorld.ObjectTakesPart(Owner);
@@ -104,6 +107,7 @@ public sealed class BoxCollider : Component
     {
         base.ResetForCopy();
         Id = 0;
+        Listed = false;
         StepTakesPart = false;
         StepBody = null;
         _boxStale = true;

@@ -43,6 +43,8 @@ internal sealed class ContactFinder
 
     public void Add(BoxCollider collider)
     {
+        if (collider.Listed) return; // left and came back before its slot was cleared
+        collider.Listed = true;
         if (_count == _order.Length)
         {
             Array.Resize(ref _order, _count * 2);
@@ -79,7 +81,11 @@ internal sealed class ContactFinder
         for (int i = 0; i < _count; i++)
         {
             BoxCollider c = _order[i];
-            if (c.Id == 0) continue;
+            if (c.Id == 0)
+            {
+                c.Listed = false;
+                continue;
+            }
             _order[kept] = c;
             _nearZ[kept] = _nearZ[i];
             kept++;

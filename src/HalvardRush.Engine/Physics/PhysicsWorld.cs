@@ -44,7 +44,11 @@ public sealed class PhysicsWorld
     {
         if (body.IsRegistered) return;
         body.IsRegistered = true;
-        _bodies.Add(body);
+        if (!body.Listed)
+        {
+            body.Listed = true;
+            _bodies.Add(body);
+        }
         _bodyCount++;
     }
 
@@ -95,17 +99,30 @@ public sealed class PhysicsWorld
 
     private void MoveBodies(float step)
     {
-        if (_droppedBodies > 0)
-        {
-            _bodies.RemoveAll(static b => !b.IsRegistered);
-            _droppedBodies = 0;
-        }
+        if (_droppedBodies > 0) ClearDroppedBodies();
         for (int i = 0; i < _bodies.Count; i++)
         {
             Body body = _bodies[i];
             if (body.TakesPart) body.Integrate(step);
             body.UseUpForce();
         }
+    }
+
+    private void ClearDroppedBodies()
+    {
+        int kept = 0;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Body body = _bodies[i];
+            if (!body.IsRegistered)
+            {
+                body.Listed = false;
+                continue;
+            }
+            _bodies[kept++] = body;
+        }
+        _bodies.RemoveRange(kept, _bodies.Count - kept);
+        _droppedBodies = 0;
     }
 
     private void ReportEntered()

@@ -206,6 +206,30 @@ public class PhysicsWorldTest
     }
 
     [Fact]
+    public void Copies_of_templates_and_of_live_objects_register_their_own_colliders_and_bodies_and_removal_unregisters_them()
+    {
+        GameWorld world = _scene.World;
+        SceneObject template = world.CreateTemplate("coin");
+        template.AddComponent<BoxCollider>().IsTrigger = true;
+        template.AddComponent<ContactRecorder>().Log = _scene.Log;
+        SceneObject car = _scene.Box("car", new Vector3(0, 0, 50), body: true);
+        Assert.Equal((1, 1), (world.Physics.ColliderCount, world.Physics.BodyCount));
+
+        SceneObject coin = world.Copy(template, new Vector3(0, 0, 50), Quaternion.Identity);
+        SceneObject secondCar = world.Copy(car, new Vector3(0, 0, 80), Quaternion.Identity);
+        world.Copy(template, new Vector3(0, 0, 80), Quaternion.Identity);
+        Assert.Equal((4, 2), (world.Physics.ColliderCount, world.Physics.BodyCount));
+        foreach (SceneObject o in world.LiveObjects) o.GetComponent<ContactRecorder>()!.Log = _scene.Log; // copies got lists of their own
+        _scene.Steps(1);
+        Assert.Equal(4, _scene.Log.Count); // each car with the coin at its place
+
+        world.RemoveComponent(coin.GetComponent<BoxCollider>()!);
+        world.Remove(secondCar);
+        _scene.Steps(1);
+        Assert.Equal((2, 1), (world.Physics.ColliderCount, world.Physics.BodyCount));
+    }
+
+    [Fact]
     public void A_throwing_contact_callback_is_logged_and_the_other_side_still_hears()
     {
         SceneObject car = _scene.Box("car", Vector3.Zero, body: true);
