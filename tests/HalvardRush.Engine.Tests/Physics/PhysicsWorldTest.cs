@@ -13,18 +13,19 @@ public class PhysicsWorldTest
     [Fact]
     public void A_trigger_is_entered_once_per_contact_and_again_after_leaving()
     {
-        SceneObject car = _scene.Box("car", new Vector3(0, 0, -3), body: true);
+        SceneObject car = _scene.Box("car", new Vector3(0, 0, -3.1f), body: true);
         _scene.Box("coin", Vector3.Zero, trigger: true);
-        car.GetComponent<Body>()!.Velocity = new Vector3(0, 0, 10); // 0.2 a step: reaches the coin in 10 steps
+        car.GetComponent<Body>()!.Velocity = new Vector3(0, 0, 10); // 0.2 a step: overlaps the coin in steps 11 to 20
 
-        _scene.Steps(9);
+        _scene.Steps(10);
         Assert.Empty(_scene.Log);
         _scene.Steps(1);
         Assert.Equal(new[] { "car trigger coin", "coin trigger car" }, _scene.TakeLog());
-        _scene.Steps(10); // still overlapping, half way through
+        _scene.Steps(9); // still overlapping
         Assert.Empty(_scene.Log);
 
-        _scene.Steps(11); // out the far side
+        _scene.Steps(5); // out the far side
+        Assert.Empty(_scene.Log);
         car.GetComponent<Body>()!.Velocity = Vector3.Zero;
         car.Transform.Position = new Vector3(0, 0, -0.5f);
         _scene.Steps(1);
