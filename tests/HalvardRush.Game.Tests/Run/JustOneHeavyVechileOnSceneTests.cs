@@ -12,8 +12,6 @@ public class JustOneHeavyVechileOnSceneTests
         f.Frames(3);
         f.Controller.CancelAllScheduled();
         f.Car.carSpeed = 0f;
-        SceneObject heavy = f.World.Copy(f.TrafficTemplate);
-        f.World.RemoveNow(heavy);
         SceneObject template = f.World.CreateTemplate("truck");
         template.Tag = "trafficCar";
         template.AddComponent<HalvardRush.Engine.Physics.BoxCollider>().Size = new System.Numerics.Vector3(2f, 3f, 8f);
