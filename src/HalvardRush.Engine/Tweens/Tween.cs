@@ -44,6 +44,9 @@ public sealed class Tween
     /// <summary>Game time at which the tween begins (after its delay); moves later while its object is inactive.</summary>
     public double StartTime { get; internal set; }
 
+    /// <summary>Game time of the last step taken; a frame without game time passing takes none (pause).</summary>
+    internal double LastStepAt { get; set; } = double.NaN;
+
     internal TweenOptions Options { get; }
 
     internal TweenTrack Track { get; }

@@ -210,7 +210,8 @@ public sealed class TweenRunner
             return;
         }
         double elapsed = now - tween.StartTime;
-        if (elapsed < 0d) return;
+        if (elapsed < 0d || now == tween.LastStepAt) return;
+        tween.LastStepAt = now;
 
         float value;
         bool finished;

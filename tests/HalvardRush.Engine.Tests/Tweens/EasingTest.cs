@@ -2,7 +2,7 @@ using HalvardRush.Engine.Tweens;
 
 namespace HalvardRush.Engine.Tests.Tweens;
 
-public class EasingTests
+public class EasingTest
 {
     public static TheoryData<Ease> EveryCurve()
     {

@@ -4,12 +4,12 @@ using HalvardRush.Engine.Rendering;
 
 namespace HalvardRush.Engine.Tests.Rendering;
 
-public class RenderRegistryTests
+public class RenderRegistryTest
 {
     private readonly GameWorld _world = new();
     private readonly Camera _camera;
 
-    public RenderRegistryTests()
+    public RenderRegistryTest()
     {
         // 1280 × 720, looking along +z from the origin.
         _camera = _world.CreateObject("camera").AddComponent<Camera>();
@@ -127,7 +127,7 @@ public class RenderRegistryTests
     public void An_object_seen_by_a_second_camera_has_not_left_the_view()
     {
         Camera rear = _world.CreateObject("rear").AddComponent<Camera>();
-        rear.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        rear.Transform.Rotation = Quaternion.CreateFromAxisAngle(new Vector3(0f, 1f, 0f), MathF.PI);
         var (obj, _, probe) = Thing(new Vector3(0, 0, 10));
         _world.StepFrames(1);
 
