@@ -43,7 +43,7 @@ internal static class WindowedLoop
                 session.World.Log.Write(ok ? $"screenshot: {path}" : $"error: screenshot not written: {path}");
             session.World.Drawer = frontEnd;
             session.Screenshots = frontEnd.RequestScreenshot;
-            session.World.InputSource ??= new DeviceInput(session.Host.Overlays, session.World.Screen, () => session.FrameSeconds);
+            session.AttachDevices(new DeviceInput(session.Host.Overlays, session.World.Screen, () => session.FrameSeconds));
             while (!session.ShouldEnd && !Raylib.WindowShouldClose())
             {
                 session.RunFrame(Raylib.GetFrameTime());
