@@ -3,7 +3,7 @@ using HalvardRush.Game.Platform;
 
 namespace HalvardRush.Desktop.Ads;
 
-/// <summary>Puts the stand-in StartApp, AdColony and Audience Network clients in place for a session.</summary>
+/// <summary>Puts the stand-in StartApp, AdColony and Audience Network clients (and the game service's sign-in) in place for a session.</summary>
 public static class AdStandIns
 {
     public const string ObjectName = "AdNetworkStandIns";
@@ -21,6 +21,7 @@ public static class AdStandIns
         AdNetworks.StartApp = new StandInStartApp(desk);
         AdNetworks.AdColony = new StandInAdColony(desk);
         AdNetworks.AudienceNetwork = new StandInAudienceNetwork(desk, world.Log.Write);
+        GameService.SignIn = new StandInGameService(desk, world.Log.Write);
         SceneObject screen = world.CreateObject(ObjectName);
         world.KeepAcrossLoads(screen);
         screen.AddComponent<StandInAdScreen>().Desk = desk;
