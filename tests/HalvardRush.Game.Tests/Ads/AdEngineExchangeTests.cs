@@ -97,9 +97,9 @@ public sealed class AdEngineExchangeTests
     }
 
     [Theory]
-    [InlineData("https://play.google.com/store/apps/developer?id=Corvane+Games", true)]
-    [InlineData("https://play.google.com/store/apps/developer?id=Corvane+Games\n", false)]
-    [InlineData("HTTPS://PLAY.GOOGLE.COM/store/apps/developer?id=Corvane+Games", false)]
+    [InlineData("https://apps.example.com/developer/corvane-games", true)]
+    [InlineData("https://apps.example.com/developer/corvane-games\n", false)]
+    [InlineData("HTTPS://APPS.EXAMPLE.COM/developer/corvane-games", false)]
     [InlineData("anything", false)]
     [InlineData(null, false)]
     public void The_test_page_switches_the_native_banner_off_only_on_the_exact_address(string? page, bool blank)
@@ -116,7 +116,7 @@ public sealed class AdEngineExchangeTests
         var shown = new AdTestWorld(banner: "5", fullScreen: "1~1", rewarded: "1").Settle();
         shown.Engine.UnHideAds();
         var blanked = new AdTestWorld(banner: "5", fullScreen: "1~1", rewarded: "1",
-            testPage: "https://play.google.com/store/apps/developer?id=Corvane+Games").Settle();
+            testPage: "https://apps.example.com/developer/corvane-games").Settle();
         blanked.Engine.UnHideAds();
 
         Assert.Equal(["setAdLayout 0 0", "hideAds False"], shown.Timeline);

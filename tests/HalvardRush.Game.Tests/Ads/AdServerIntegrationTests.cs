@@ -23,7 +23,7 @@ public sealed class AdServerIntegrationTests
             using var web = new HttpWebClient(TimeSpan.FromSeconds(10));
             var ads = new AdTestWorld(realWeb: web, facts: f =>
             {
-                f.Model = "Pixel & Co = 100% +x";
+                f.Model = "Handset & Co = 100% +x";
                 f.Product = "Halvard Rush: Ünïcødé Ω 道路";
                 f.Language = "Norwegian Bokmål";
             }, serverBase: server.BaseAddress);
@@ -38,7 +38,7 @@ public sealed class AdServerIntegrationTests
 
             string[] expected =
             [
-                "id=dev-42", "AppId=1107", "appver=1.0.7", "osver=Linux 6.1", "model=Pixel & Co = 100% +x",
+                "id=dev-42", "AppId=1107", "appver=1.0.7", "osver=Linux 6.1", "model=Handset & Co = 100% +x",
                 "appname=Halvard Rush: Ünïcødé Ω 道路", "language=Norwegian Bokmål",
             ];
             var posts = server.Requests.Where(r => r.Method == "POST").ToList();
