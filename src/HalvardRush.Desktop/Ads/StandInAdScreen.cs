@@ -15,7 +15,7 @@ namespace HalvardRush.Desktop.Ads;
 /// </summary>
 public sealed class StandInAdScreen : Behaviour
 {
-    private static readonly Color CardColor = new(0.05f, 0.05f, 0.08f, 0.97f);
+    private static readonly Color CardColor = new(0.05f, 0.05f, 0.08f, 1f);
     private static readonly Color BannerColor = new(0.15f, 0.35f, 0.75f, 0.95f);
 
     private GuiStyle? _card;
