@@ -3,6 +3,7 @@ using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Physics;
 using HalvardRush.Engine.Mathematics;
 using HalvardRush.Game.Run;
+using HalvardRush.Game.Tests.Scenes;
 
 namespace HalvardRush.Game.Tests.Run;
 
@@ -181,5 +182,17 @@ public class coinControlTests
         f.World.Remove(group);
         f.Frames(1);
         Assert.Equal(before, events.Select(GameStatics.HandlerCount));
+    }
+
+    [Fact]
+    public void In_the_real_scene_a_car_slower_than_a_coins_step_still_collects_the_coins_it_catches()
+    {
+        var driver = new SceneDriver();
+        Assert.True(driver.StepUntil(() => GamePlayController.collectedCoinsCounts > 0, 60 * 30), "no coin was caught");
+        var car = driver.Controller!.playerObj!.GetComponent<playerCarControl>()!;
+        float step = car.carSpeed * car.turnSpeed * SceneDriver.FrameTime;
+        Assert.True(step < coinControl.FlightStep, $"the car moves {step} a frame");
+
+        Assert.True(driver.StepUntil(() => NitrousIndicator.NitrousCount >= 1f, 30), "the caught coin never arrived");
     }
 }
