@@ -34,6 +34,17 @@ public class FrameStatsTests
     }
 
     [Fact]
+    public void Long_sessions_leave_the_warm_up_frames_out_of_the_figures()
+    {
+        var stats = new FrameStats();
+        for (int i = 0; i < FrameStats.WarmUpFrames; i++) stats.Add(100f);
+        for (int i = 0; i < 2 * FrameStats.WarmUpFrames; i++) stats.Add(2f);
+        Assert.Contains("median 2.000", stats.Summary());
+        Assert.Contains("p99 2.000", stats.Summary());
+        Assert.Equal(100f, stats.Percentile(1.0));
+    }
+
+    [Fact]
     public void The_summary_is_culture_invariant()
     {
         var saved = System.Globalization.CultureInfo.CurrentCulture;

@@ -48,6 +48,7 @@ internal static class WindowedLoop
             {
                 session.RunFrame(Raylib.GetFrameTime());
                 audio.Update();
+                session.Stats.AddDraws(frontEnd.Renderer.MeshesDrawn, frontEnd.Renderer.TextsDrawn + frontEnd.LabelsDrawn);
             }
         }
         finally
