@@ -2,6 +2,7 @@ using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Scenes;
 using HalvardRush.Game.Ads;
 using HalvardRush.Game.Common;
+using HalvardRush.Game.Scenes.Ads;
 using HalvardRush.Game.Scenes.Gameplay;
 
 namespace HalvardRush.Game.Scenes;
@@ -23,6 +24,7 @@ public static class GameScenes
         world.Scenes.Add(new SceneDefinition(SceneNames.MainMenu, PlaceholderScenes.BuildMainMenu, SceneNames.MainMenuAlias));
         world.Scenes.Add(new SceneDefinition(SceneNames.HighWayGameplay, GameplayScene.BuildHighway));
         world.Scenes.Add(new SceneDefinition(SceneNames.CityGameplay, GameplayScene.BuildCity));
+        world.Scenes.Add(new SceneDefinition(SceneNames.StartApp, StartAppScene.Build));
     }
 
     /// <summary>
@@ -34,6 +36,7 @@ public static class GameScenes
     {
         Register(world);
         AdEngine.CreateProcessObject(world);
+        AdOverlayContent.CreateProcessObject(world);
         world.Scenes.LoadNow(startScene ?? DefaultStartScene);
         return world;
     }

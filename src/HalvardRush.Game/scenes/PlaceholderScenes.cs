@@ -19,7 +19,11 @@ public static class PlaceholderScenes
         world.Scenes.Load(SceneNames.HighWayGameplay);
     }
 
-    public static void BuildMainMenu(GameWorld world) => Caption(world, "MAIN MENU");
+    public static void BuildMainMenu(GameWorld world)
+    {
+        Caption(world, "MAIN MENU");
+        Ads.VideoButtonContent.Add(world);
+    }
 
     private static void Caption(GameWorld world, string text)
     {

@@ -18,7 +18,7 @@ internal static class CoinGroupTemplates
     /// <summary>Catch volume of a coin in its own units (the magnet makes it 9 × 9 × 9).</summary>
     public static readonly Vector3 CatchSize = new(3f, 3f, 3f);
 
-    // Coins stand on edge with their local z pointing up, so the spin about z turns them like a top.
+    // Coins stand with their local z pointing up, so the spin about z turns them like a top.
     private static readonly Quaternion Upright = EulerAngles.ToRotation(-90f, 0f, 0f);
 
     public static SceneObject[] Build(GameWorld world, Palette palette)
@@ -66,7 +66,8 @@ internal static class CoinGroupTemplates
         SceneObject group = world.CreateTemplate(name);
         int n = 0;
         foreach (Vector3 place in places) Coin(group, palette, "coin" + n++, place);
-        group.AddComponent<BehindCarRemover>().distanceBehind = 40f;
+        // A group reaches up to about 70 units ahead of its origin: it goes once its last coin is behind the camera.
+        group.AddComponent<BehindCarRemover>().distanceBehind = 80f;
         return group;
     }
 
