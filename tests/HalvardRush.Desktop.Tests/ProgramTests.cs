@@ -20,6 +20,29 @@ public class ProgramTests : IDisposable
         Assert.Contains("scene: loaded", File.ReadAllText(_folder.File("log.txt")));
     }
 
+    [Fact]
+    public void A_headless_run_never_loads_the_window_library()
+    {
+        // A copy of the program without the window library's files: a headless run must not notice.
+        string copy = _folder.File("bare-install");
+        Directory.CreateDirectory(copy);
+        foreach (string file in Directory.GetFiles(AppContext.BaseDirectory))
+        {
+            string name = Path.GetFileName(file);
+            if (name.StartsWith("Raylib-cs", StringComparison.Ordinal)) continue;
+            File.Copy(file, Path.Combine(copy, name));
+        }
+        string program = Path.Combine(copy, "halvard-rush.dll");
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in new[] { program, "--headless", "--frames", "60", "--data-dir", _folder.File("data") }) start.ArgumentList.Add(a);
+        start.Environment.Remove("DISPLAY");
+        using var process = System.Diagnostics.Process.Start(start)!;
+        string error = process.StandardError.ReadToEnd();
+        process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000));
+        Assert.True(process.ExitCode == 0, error);
+    }
+
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
     [InlineData("", "DISPLAY is not set")]
