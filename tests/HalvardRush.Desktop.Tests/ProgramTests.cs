@@ -87,6 +87,20 @@ public class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void A_run_ends_on_the_end_panel_and_play_again_starts_the_next_one()
+    {
+        // Seed 11 without steering meets the traffic within 20 s.
+        string script = _folder.File("again.txt");
+        File.WriteAllText(script, $"1400 dump {_folder.File("ended.json")}\n1500 tap PlayAgain\n1700 dump {_folder.File("again.json")}\n1701 quit\n");
+        ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--seed", "11", "--replay", script, "--data-dir", _folder.File("data") }, Display(null));
+        Assert.True(r.ExitCode == 0, r.StandardError);
+        Assert.Contains("\"GameEndMenu\", \"active\": true", File.ReadAllText(_folder.File("ended.json")));
+        Assert.Contains("\"GameEndMenu\", \"active\": false", File.ReadAllText(_folder.File("again.json")));
+        Assert.Equal(2, r.StandardOutput.Split('\n').Count(l => l == "scene: loaded highWayGameplay"));
+        Assert.Contains("host: submitScoreOnGBoard", r.StandardOutput);
+    }
+
+    [Fact]
     public void Stats_print_the_frame_figures_at_exit()
     {
         ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--frames", "20", "--stats", "--data-dir", _folder.Path }, Display(null));

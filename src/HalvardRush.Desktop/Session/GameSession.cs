@@ -36,13 +36,11 @@ public sealed class GameSession : IScriptHost, IDisposable
         var log = new GameLog();
         log.AddSink(file);
         if (console is not null) log.AddSink(console);
-        var web = new HttpWebClient();
-        _owned.Add(web);
         World = new GameWorld(new WorldOptions
         {
             Seed = setup.Seed,
             Store = new FileKeyValueStore(setup.DataFolder, log.Write),
-            Web = web,
+            Web = OpenWeb(options),
         });
         World.Log.AddSink(file);
         if (console is not null) World.Log.AddSink(console);
@@ -75,6 +73,19 @@ public sealed class GameSession : IScriptHost, IDisposable
 
     /// <summary>True once the frame limit is reached or someone asked to quit.</summary>
     public bool ShouldEnd => World.QuitRequested || (Options.Frames is long limit && FramesRun >= limit);
+
+    /// <summary>
+    /// The network, except for recording and replaying sessions without an explicit --ad-server:
+    /// those run offline (every request fails in the next frame), since answers arriving on real
+    /// time would land on different frames and a replay would drift from its recording.
+    /// </summary>
+    private IWebClient OpenWeb(LaunchOptions options)
+    {
+        if ((options.Record is not null || options.Replay is not null) && options.AdServer is null) return new OfflineWebClient();
+        var web = new HttpWebClient();
+        _owned.Add(web);
+        return web;
+    }
 
     private static FileLogSink OpenLog(string path)
     {
@@ -113,6 +124,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         HostBridge.Activity = Host;
         DeviceFacts.Current = Facts;
         World.Log.Write($"session: seed {Setup.Seed}, data folder {Setup.DataFolder}");
+        if (World.Web is OfflineWebClient) World.Log.Write("session: no network while recording or replaying (give --ad-server to use it anyway)");
         OpenScripts();
         SceneCatalog.Register(World);
         string first = SceneCatalog.FirstScene(Options.StartScene);
