@@ -16,5 +16,5 @@ docs=$(pwd)/docs
 } | sort -n -s -k1,1 > "$work/drive.txt"
 "${xvfb[@]}" "${exe[@]}" --seed 21 --replay "$work/drive.txt" --data-dir "$work/a"
 
-printf '1450 screenshot %s/run-end.png\n1451 quit\n' "$docs" > "$work/crash.txt"
+printf '1600 screenshot %s/run-end.png\n1601 quit\n' "$docs" > "$work/crash.txt"
 "${xvfb[@]}" "${exe[@]}" --seed 11 --replay "$work/crash.txt" --data-dir "$work/b"

@@ -24,6 +24,12 @@ public class DesktopDeviceFactsTests
     }
 
     [Fact]
+    public void An_offline_session_reports_no_network()
+    {
+        Assert.False(new DesktopDeviceFacts(Path.GetTempPath(), offline: true).IsInternetReachable);
+    }
+
+    [Fact]
     public void Names_and_versions_come_from_the_desktop()
     {
         var facts = new DesktopDeviceFacts(Path.GetTempPath());

@@ -54,7 +54,8 @@ Mesh cube = Raylib.GenMeshCube(1f, 1f, 1f);
 Font font = File.Exists("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf")
     ? Raylib.LoadFontEx("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", 64, null, 0)
     : Raylib.GetFontDefault();
-var camera = new Camera3D(new Vector3(0f, 4f, 8f), new Vector3(0f, 1f, -20f), Vector3.UnitY, 60f, CameraProjection.Perspective);
+var camera = new Camera3D(new Vector3(0f, 4f, 8f), new Vector3(0f, 2f, -20f), Vector3.UnitY, 60f, CameraProjection.Perspective);
+Rlgl.SetClipPlanes(0.3, 1000.0);
 string[] labels = Enumerable.Range(0, texts).Select(i => (i * 37).ToString(CultureInfo.InvariantCulture) + " m").ToArray();
 
 var times = new double[frames];
@@ -68,8 +69,16 @@ for (int f = 0; f < frames; f++)
     {
         for (int i = 0; i < meshes; i++)
         {
-            float x = (i % 9 - 4) * 2.2f, z = -(i / 9) * 3f + (f % 60) * 0.05f;
-            Matrix4x4 model = Matrix4x4.Transpose(Matrix4x4.CreateScale(1.2f, 0.8f, 2f) * Matrix4x4.CreateRotationY(i * 0.1f) * Matrix4x4.CreateTranslation(x, 0.5f, z));
+            // Like the game's view: the first meshes are the ground (grass, road) reaching to the
+            // horizon, the rest are objects along the road at every distance.
+            Matrix4x4 model = i switch
+            {
+                0 => Matrix4x4.CreateScale(400f, 0.1f, 600f) * Matrix4x4.CreateTranslation(0f, -0.1f, -280f),
+                1 => Matrix4x4.CreateScale(18f, 0.1f, 600f) * Matrix4x4.CreateTranslation(0f, 0f, -280f),
+                _ => Matrix4x4.CreateScale(1.2f, 0.8f, 2f) * Matrix4x4.CreateRotationY(i * 0.1f)
+                    * Matrix4x4.CreateTranslation((i % 9 - 4) * 2.2f, 0.5f, -(i / 9) * 6f + (f % 60) * 0.05f),
+            };
+            model = Matrix4x4.Transpose(model);
             Raylib.SetShaderValue(shader, uv, new Vector4(1f, 1f, f * 0.01f, 0f), ShaderUniformDataType.Vec4);
             Raylib.SetShaderValue(shader, litLoc, 1f, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(shader, cutoffLoc, -1f, ShaderUniformDataType.Float);

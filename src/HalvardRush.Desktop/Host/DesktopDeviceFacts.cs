@@ -15,9 +15,15 @@ public sealed class DesktopDeviceFacts : IDeviceFacts
     public const string DeviceIdFileName = "device-id";
 
     private readonly string _dataFolder;
+    private readonly bool _offline;
     private string? _deviceId;
 
-    public DesktopDeviceFacts(string dataFolder) => _dataFolder = dataFolder;
+    /// <param name="offline">The session runs without network (recording or replaying): say so, as a phone would.</param>
+    public DesktopDeviceFacts(string dataFolder, bool offline = false)
+    {
+        _dataFolder = dataFolder;
+        _offline = offline;
+    }
 
     public string AndroidId => DeviceId();
 
@@ -67,7 +73,7 @@ public sealed class DesktopDeviceFacts : IDeviceFacts
 
     public string UniqueDeviceId => DeviceId();
 
-    public bool IsInternetReachable => NetworkInterface.GetIsNetworkAvailable();
+    public bool IsInternetReachable => !_offline && NetworkInterface.GetIsNetworkAvailable();
 
     private string DeviceId()
     {
