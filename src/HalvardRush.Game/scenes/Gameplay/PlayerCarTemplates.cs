@@ -13,8 +13,8 @@ namespace HalvardRush.Game.Scenes.Gameplay;
 /// </summary>
 internal static class PlayerCarTemplates
 {
-    /// <summary>Scales every velocity component; with it, full tilt moves the car 20 units a second sideways.</summary>
-    public const float TurnSpeed = 10f;
+    /// <summary>Scales every velocity component; with it, full tilt moves the car 28 units a second sideways.</summary>
+    public const float TurnSpeed = 14f;
 
     /// <summary>Garage top speeds in km/h, by car index.</summary>
     public static readonly int[] TopSpeeds = [180, 220, 230, 240, 260, 280];
