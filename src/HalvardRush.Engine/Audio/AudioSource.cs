@@ -3,34 +3,95 @@ using HalvardRush.Engine.Core;
 namespace HalvardRush.Engine.Audio;
 
 /// <summary>
-/// Plays clips: one-shots at a volume factor over whatever else sounds, or its own clip in a loop
-/// while it is enabled (if <see cref="PlayWhileEnabled"/>).
+/// Plays clips: one-shots at a volume factor over whatever else sounds (<see cref="PlayOneShot"/>),
+/// its own <see cref="Clip"/> once or in a loop (<see cref="Play"/>), and, with
+/// <see cref="PlayWhileEnabled"/>, its clip from every moment it becomes enabled with its object
+/// active. A disabled source, or one on an inactive object, plays nothing; disabling it silences it.
+/// <see cref="IsPlaying"/> follows real (unscaled) time and the clip lengths, so it works headless.
 /// </summary>
 public sealed class AudioSource : Component
 {
     private bool _enabled = true;
+    private double _playingUntil = double.NegativeInfinity;
+    private bool _looping;
 
     public AudioClip? Clip { get; set; }
 
+    /// <summary>Volume of the source, 0 to 1; one-shots are played at this times their factor.</summary>
     public float Volume { get; set; } = 1f;
 
+    /// <summary>Whether <see cref="Play"/> repeats the clip until stopped.</summary>
     public bool Loop { get; set; }
 
-    /// <summary>Play <see cref="Clip"/> whenever the source is enabled and its object active.</summary>
+    /// <summary>Play <see cref="Clip"/> whenever the source becomes enabled with its object active (at going live too).</summary>
     public bool PlayWhileEnabled { get; set; }
 
     public bool Enabled
     {
         get => _enabled;
-        set => _enabled = value;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (IsRegistered) World.Audio.ActivityMayHaveChanged(this);
+        }
     }
 
-    /// <summary>True while a one-shot or the looped clip is sounding (on real time).</summary>
-    public bool IsPlaying => false;
+    /// <summary>Enabled, live and on an active object: able to sound.</summary>
+    public bool IsAudible => _enabled && IsRegistered && !IsRemoved && Owner.ActiveInHierarchy;
 
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f) { _ = clip; _ = volumeScale; }
+    /// <summary>True while a one-shot or the source's own clip is sounding (a looped clip until stopped).</summary>
+    public bool IsPlaying => IsAudible && (_looping || World.Clock.UnscaledTime < _playingUntil);
 
-    protected internal override void OnAttached() { }
+    /// <summary>True while the source's own clip loops; the front end keeps it sounding while this holds.</summary>
+    public bool IsLooping => _looping && IsAudible;
 
-    protected internal override void OnDetached() { }
+    /// <summary>Plays a clip once at <see cref="Volume"/> × <paramref name="volumeScale"/>; never stops another sound.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    {
+        if (clip is null || !IsAudible) return;
+        StartOnce(clip, Volume * volumeScale);
+    }
+
+    /// <summary>Plays <see cref="Clip"/>: in a loop when <see cref="Loop"/> is set, else once.</summary>
+    public void Play()
+    {
+        if (Clip is null || !IsAudible) return;
+        if (Loop) _looping = true;
+        else StartOnce(Clip, Volume);
+    }
+
+    /// <summary>Silences the source: its loop and its one-shots.</summary>
+    public void Stop()
+    {
+        bool wasSounding = _looping || (IsRegistered && World.Clock.UnscaledTime < _playingUntil);
+        _looping = false;
+        _playingUntil = double.NegativeInfinity;
+        if (wasSounding && IsRegistered) World.Audio.Enqueue(new AudioCommand(AudioCommandKind.StopSource, this, null, 0f));
+    }
+
+    private void StartOnce(AudioClip clip, float volume)
+    {
+        double end = World.Clock.UnscaledTime + clip.Length;
+        if (end > _playingUntil) _playingUntil = end;
+        World.Audio.Enqueue(new AudioCommand(AudioCommandKind.PlayOnce, this, clip, volume));
+    }
+
+    internal bool IsRegistered { get; set; }
+
+    /// <summary>Whether the source was audible when the audio system last looked.</summary>
+    internal bool WasAudible { get; set; }
+
+    protected internal override void OnAttached() => World.Audio.Register(this);
+
+    protected internal override void OnDetached() => World.Audio.Unregister(this);
+
+    internal override void ResetForCopy()
+    {
+        base.ResetForCopy();
+        IsRegistered = false;
+        WasAudible = false;
+        _looping = false;
+        _playingUntil = double.NegativeInfinity;
+    }
 }

@@ -2,12 +2,84 @@ using HalvardRush.Engine.Core;
 
 namespace HalvardRush.Engine.Audio;
 
-/// <summary>Audio sources of the live world; the front end plays what they ask for.</summary>
+/// <summary>
+/// Audio sources of the live world. The front end plays what they ask for: it drains
+/// <see cref="TryTakeCommand"/> once a frame (after the GUI pass, so clicks of that pass are
+/// included) and keeps the clips of <see cref="LoopingSources"/> sounding at their volumes.
+/// Nothing here touches a device; headless, nobody drains and the oldest commands beyond
+/// <see cref="CommandCapacity"/> are dropped.
+/// </summary>
 public sealed class AudioSystem
 {
+    /// <summary>Most commands kept for the front end.</summary>
+    public const int CommandCapacity = 256;
+
     private readonly GameWorld _world;
+    private readonly List<AudioSource> _sources = new();
+    private readonly List<AudioSource> _looping = new();
+    private readonly Queue<AudioCommand> _commands = new(CommandCapacity);
 
     internal AudioSystem(GameWorld world) => _world = world;
 
-    internal void Update() { _ = _world; }
+    public IReadOnlyList<AudioSource> Sources => _sources;
+
+    /// <summary>Sources whose own clip loops now, as of the last <see cref="Update"/>.</summary>
+    public IReadOnlyList<AudioSource> LoopingSources => _looping;
+
+    public int PendingCommandCount => _commands.Count;
+
+    /// <summary>Takes the oldest command not yet played, in the order they were made.</summary>
+    public bool TryTakeCommand(out AudioCommand command) => _commands.TryDequeue(out command);
+
+    internal void Enqueue(AudioCommand command)
+    {
+        if (_commands.Count >= CommandCapacity) _commands.Dequeue();
+        _commands.Enqueue(command);
+    }
+
+    internal void Register(AudioSource source)
+    {
+        if (source.IsRegistered) return;
+        source.IsRegistered = true;
+        source.WasAudible = false;
+        _sources.Add(source);
+        ActivityMayHaveChanged(source);
+    }
+
+    internal void Unregister(AudioSource source)
+    {
+        if (!source.IsRegistered) return;
+        source.Stop();
+        source.IsRegistered = false;
+        _sources.Remove(source);
+        _looping.Remove(source);
+    }
+
+    /// <summary>Starts a source that became audible (when it plays while enabled) and silences one that stopped being audible.</summary>
+    internal void ActivityMayHaveChanged(AudioSource source)
+    {
+        bool audible = source.IsAudible;
+        if (audible == source.WasAudible) return;
+        source.WasAudible = audible;
+        if (audible)
+        {
+            if (source.PlayWhileEnabled) source.Play();
+        }
+        else
+        {
+            source.Stop();
+        }
+    }
+
+    /// <summary>Once a frame: notices objects activated or deactivated since, and refreshes the looping list.</summary>
+    internal void Update()
+    {
+        _looping.Clear();
+        for (int i = 0; i < _sources.Count; i++)
+        {
+            AudioSource s = _sources[i];
+            ActivityMayHaveChanged(s);
+            if (s.IsLooping) _looping.Add(s);
+        }
+    }
 }

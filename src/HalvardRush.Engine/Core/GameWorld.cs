@@ -18,7 +18,7 @@ namespace HalvardRush.Engine.Core;
 /// One running game: its objects, scenes, clock and systems. An instance, so that tests can run
 /// several side by side. <see cref="Step"/> runs one frame in a fixed order:
 /// 1 input, 2 time, 3 physics steps (callbacks, integration, contacts), 4 starts, 5 frame,
-/// 6 timers then routines then tweens, 7 after-frame, 8 visibility, 9 drawing then the GUI pass,
+/// 6 timers then routines then tweens, 7 after-frame, 8 visibility, 9 drawing, UI kit pointer, then the GUI passes,
 /// 10 removals, a pending scene load and the store's save.
 /// </summary>
 public sealed class GameWorld
@@ -357,9 +357,7 @@ public sealed class GameWorld
         // 9. Drawing, then the GUI pass on top.
         Drawer?.DrawWorld(this);
         Ui.ProcessPointer();
-        Gui.BeginPass(Drawer?.GuiDrawer);
-        Lifecycle.RunGuiPass();
-        Gui.EndPass();
+        Gui.RunPasses(Drawer?.GuiDrawer);
         Drawer?.Present(this);
 
         // 10. End of frame.

@@ -1,6 +1,19 @@
+using HalvardRush.Engine.Rendering;
+
 namespace HalvardRush.Engine.Gui;
 
-/// <summary>Draws what the immediate-mode GUI asks for. Headless: a drawer that draws nothing.</summary>
+/// <summary>
+/// Draws what the immediate-mode GUI asks for in its repaint pass, in call order (later on top).
+/// Rectangles are screen pixels with the GUI matrix already applied; colours are already tinted
+/// and clamped to 0..1. Headless sessions have no drawer.
+/// </summary>
 public interface IGuiDrawer
 {
+    /// <summary>Draws the whole texture stretched over the rectangle, multiplied by the tint.</summary>
+    void DrawTexture(Rect rect, Texture texture, Color tint);
+
+    void FillRect(Rect rect, Color color);
+
+    /// <summary>Draws one text inside the rectangle at its alignment; font size in pixels.</summary>
+    void DrawText(Rect rect, string text, int fontSize, Color color, TextAnchor alignment);
 }

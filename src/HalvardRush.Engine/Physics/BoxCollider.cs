@@ -3,18 +3,106 @@ using HalvardRush.Engine.Core;
 
 namespace HalvardRush.Engine.Physics;
 
-/// <summary>A box in the object's local space; solid, or a trigger that only reports entries.</summary>
+/// <summary>
+/// A box in the object's local space, scaled and turned with the object and its parents; solid, or
+/// a trigger that only reports entries. Centre and size may change at any time and count from the
+/// next physics step (ray casts see them at once).
+/// </summary>
+/// <remarks>
+/// A collider takes part in contacts and ray casts while it is enabled, its object is live and
+/// active in the hierarchy, and neither the collider nor its object (or an ancestor) is waiting to
+/// be removed. Contacts are found on the axis-aligned bounds of the turned box; ray casts test the
+/// turned box itself.
+/// </remarks>
 public sealed class BoxCollider : Component
 {
-    public Vector3 Center { get; set; }
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
+    private WorldBox _box;
+    private int _boxVersion;
+    private bool _boxStale = true;
 
-    public Vector3 Size { get; set; } = Vector3.One;
+    /// <summary>Middle of the box in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = value; _boxStale = true; }
+    }
 
+    /// <summary>Edge lengths of the box in the object's local space (the sign is ignored).</summary>
+    public Vector3 Size
+    {
+        get => _size;
+        set { _size = value; _boxStale = true; }
+    }
+
+    /// <summary>A trigger reports trigger entries and is passed through; a solid one reports collisions.</summary>
     public bool IsTrigger { get; set; }
 
     public bool Enabled { get; set; } = true;
 
+    /// <summary>The box's middle in world space.</summary>
+    public Vector3 WorldCenter => Transform.TransformPoint(_center);
+
+    /// <summary>
+    /// The body this collider moves with: the nearest body on its own object or an ancestor that
+    /// takes part in physics, or null. Contacts need one on at least one side.
+    /// </summary>
+    public Body? AttachedBody
+    {
+        get
+        {
+            for (SceneObject? o = Owner; o is not null; o = o.Parent)
+            {
+                var components = o.Components;
+                for (int i = 0; i < components.Count; i++)
+                {
+                    if (components[i] is Body body && body.TakesPart) return body;
+                }
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Number given at registration, unique in the world for its lifetime; 0 while unregistered.</summary>
+    internal int Id { get; set; }
+
+    /// <summary>Whether contacts and ray casts see this collider right now.</summary>
+    internal bool TakesPart =>
+        Id != 0 && Enabled && !IsRemoved && !IsRemovalPending && PhysicsWorld.ObjectTakesPart(Owner);
+
+    /// <summary>Set while the current step's contacts are found: whether it took part, with which body.</summary>
+    internal bool StepTakesPart { get; set; }
+
+    internal Body? StepBody { get; set; }
+
+    /// <summary>The box in world space, recomputed only after the object, a parent or the box has changed.</summary>
+    internal ref readonly WorldBox Box
+    {
+        get
+        {
+            Transform t = Transform;
+            if (_boxStale || _boxVersion != t.Version)
+            {
+                Vector3 halfExtents = Vector3.Abs(_size * t.LossyScale) * 0.5f;
+                _box = new WorldBox(t.TransformPoint(_center), t.Rotation, halfExtents);
+                _boxVersion = t.Version;
+                _boxStale = false;
+            }
+            return ref _box;
+        }
+    }
+
     protected internal override void OnAttached() => World.Physics.Register(this);
 
     protected internal override void OnDetached() => World.Physics.Unregister(this);
+
+    internal override void ResetForCopy()
+    {
+        base.ResetForCopy();
+        Id = 0;
+        StepTakesPart = false;
+        StepBody = null;
+        _boxStale = true;
+    }
 }

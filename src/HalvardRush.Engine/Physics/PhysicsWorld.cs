@@ -1,35 +1,177 @@
+using System.Numerics;
 using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Mathematics;
+using HalvardRush.Engine.Rendering;
 
 namespace HalvardRush.Engine.Physics;
 
-/// <summary>Bodies and box colliders of the live world; integration, contacts and ray casts.</summary>
+/// <summary>
+/// Bodies and box colliders of the live world. Each fixed step (after the physics-step callbacks)
+/// moves the bodies, then reports the pairs of colliders that began touching in this step: to the
+/// behaviours on each collider's object, and on its body's object when the body sits on an
+/// ancestor. A pair reports once when it begins to touch; it reports again only after it has
+/// stopped touching (or one side stopped taking part) for a step. A pair with a trigger on either
+/// side reports a trigger entry, two solid colliders a collision; either way one side needs a body.
+/// Contacts do not push anything apart: bodies pass through each other, and the game reacts in
+/// its callbacks (a crash stops the car). Ray casts see triggers and solid colliders alike.
+/// </summary>
 public sealed class PhysicsWorld
 {
     private readonly GameWorld _world;
     private readonly List<Body> _bodies = new();
-    private readonly List<BoxCollider> _colliders = new();
+    private readonly ContactFinder _contacts = new();
+    private int _bodyCount;
+    private int _droppedBodies;
+    private int _colliderCount;
+    private int _lastColliderId;
 
     internal PhysicsWorld(GameWorld world) => _world = world;
 
-    public int ColliderCount => _colliders.Count;
+    /// <summary>Colliders of live objects (enabled or not).</summary>
+    public int ColliderCount => _colliderCount;
 
-    public int BodyCount => _bodies.Count;
+    /// <summary>Bodies of live objects.</summary>
+    public int BodyCount => _bodyCount;
 
-    internal void Register(Body body) => _bodies.Add(body);
+    /// <summary>Pairs of colliders that touched in the last physics step (only pairs that could report).</summary>
+    internal int TouchingPairCount => _contacts.TouchingCount;
 
-    internal void Unregister(Body body) => _bodies.Remove(body);
+    // ---- registration ----
 
-    internal void Register(BoxCollider collider) => _colliders.Add(collider);
-
-    internal void Unregister(BoxCollider collider) => _colliders.Remove(collider);
-
-    internal void Step(float dt)
+    internal void Register(Body body)
     {
-        foreach (Body b in _bodies)
+        if (body.IsRegistered) return;
+        body.IsRegistered = true;
+        _bodies.Add(body);
+        _bodyCount++;
+    }
+
+    internal void Unregister(Body body)
+    {
+        if (!body.IsRegistered) return;
+        body.IsRegistered = false;
+        _bodyCount--;
+        _droppedBodies++;
+    }
+
+    internal void Register(BoxCollider collider)
+    {
+        if (collider.Id != 0) return;
+        collider.Id = ++_lastColliderId;
+        _contacts.Add(collider);
+        _colliderCount++;
+    }
+
+    internal void Unregister(BoxCollider collider)
+    {
+        if (collider.Id == 0) return;
+        collider.Id = 0;
+        _colliderCount--;
+        _contacts.Dropped();
+    }
+
+    /// <summary>Whether an object's components may take part: live, active, and no removal pending on it or above it.</summary>
+    internal static bool ObjectTakesPart(SceneObject owner)
+    {
+        if (!owner.IsLive || !owner.ActiveInHierarchy) return false;
+        for (SceneObject? o = owner; o is not null; o = o.Parent)
         {
-            if (!b.Owner.ActiveInHierarchy) continue;
-            b.Position += b.Velocity * dt;
+            if (o.IsRemovalPending || o.IsRemoved) return false;
         }
-        _ = _world;
+        return true;
+    }
+
+    // ---- the step ----
+
+    /// <summary>One fixed step: move the bodies, then report the pairs that began touching.</summary>
+    internal void Step(float step)
+    {
+        MoveBodies(step);
+        _contacts.FindTouching();
+        ReportEntered();
+    }
+
+    private void MoveBodies(float step)
+    {
+        if (_droppedBodies > 0)
+        {
+            _bodies.RemoveAll(static b => !b.IsRegistered);
+            _droppedBodies = 0;
+        }
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Body body = _bodies[i];
+            if (body.TakesPart) body.Integrate(step);
+            body.UseUpForce();
+        }
+    }
+
+    private void ReportEntered()
+    {
+        List<EnteredPair> entered = _contacts.Entered;
+        for (int i = 0; i < entered.Count; i++)
+        {
+            EnteredPair pair = entered[i];
+            // An earlier callback of this step may have removed, disabled or deactivated a side.
+            if (!StillReports(pair.First, pair.Second))
+            {
+                _contacts.Forget(pair.Key);
+                continue;
+            }
+            bool trigger = pair.First.IsTrigger || pair.Second.IsTrigger;
+            Report(pair.First, pair.Second, pair.Point, trigger);
+            Report(pair.Second, pair.First, pair.Point, trigger);
+        }
+        entered.Clear();
+    }
+
+    private static bool StillReports(BoxCollider a, BoxCollider b) =>
+        a.TakesPart && b.TakesPart && (a.AttachedBody is not null || b.AttachedBody is not null);
+
+    private void Report(BoxCollider self, BoxCollider other, Vector3 point, bool trigger)
+    {
+        var contact = new Contact(other, new[] { point });
+        SceneObject owner = self.Owner;
+        _world.Lifecycle.DeliverContact(owner, contact, trigger);
+        Body? body = self.StepBody;
+        if (body is not null && body.Owner != owner && !body.IsRemoved) _world.Lifecycle.DeliverContact(body.Owner, contact, trigger);
+    }
+
+    // ---- ray casts ----
+
+    /// <summary>
+    /// The nearest collider (trigger or solid) that the ray enters within <paramref name="maxDistance"/>
+    /// world units. A collider the ray starts inside is not hit. At equal distances the collider
+    /// registered first wins.
+    /// </summary>
+    public bool Raycast(Ray ray, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        if (!(maxDistance >= 0f)) return false;
+        float length = ray.Direction.Length();
+        if (!(length > 0f) || float.IsInfinity(length)) return false;
+        Vector3 direction = ray.Direction / length;
+
+        BoxCollider? nearest = null;
+        float best = maxDistance;
+        for (int i = 0; i < _contacts.SlotCount; i++)
+        {
+            BoxCollider c = _contacts.Slot(i);
+            if (!c.TakesPart) continue;
+            if (!c.Box.TryEnter(ray.Origin, direction, out float distance)) continue;
+            if (distance > best || (nearest is not null && distance == best && nearest.Id < c.Id)) continue;
+            nearest = c;
+            best = distance;
+        }
+        if (nearest is null) return false;
+        hit = new RaycastHit(nearest, ray.Origin + direction * best, best);
+        return true;
+    }
+
+    /// <summary>A ray cast from a camera through a screen point (pixels, origin top left).</summary>
+    public bool RaycastFromCamera(Camera camera, Vector2 screenPoint, float maxDistance, out RaycastHit hit)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        return Raycast(camera.ScreenPointToRay(screenPoint), maxDistance, out hit);
     }
 }

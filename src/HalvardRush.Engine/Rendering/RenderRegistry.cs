@@ -1,8 +1,17 @@
+using System.Numerics;
 using HalvardRush.Engine.Core;
 
 namespace HalvardRush.Engine.Rendering;
 
-/// <summary>Cameras, renderers, texts and particles of the live world, and each renderer's in-view state.</summary>
+/// <summary>
+/// Cameras, renderers, texts and particles of the live world, and each renderer's in-view state.
+/// A renderer is in view when it is enabled, its object active, and its bounding sphere (the
+/// half diagonal of <see cref="MeshRenderer.Size"/> times the world scale, around its centre)
+/// reaches into the view volume of at least one enabled camera on an active object whose layer
+/// mask holds the object's layer. New renderers start out of view. An object whose renderers were
+/// in some camera's view and now are in none gets one left-view callback, after every renderer's
+/// state of the frame has been worked out.
+/// </summary>
 public sealed class RenderRegistry
 {
     private readonly GameWorld _world;
@@ -10,6 +19,9 @@ public sealed class RenderRegistry
     private readonly List<MeshRenderer> _renderers = new();
     private readonly List<TextMesh> _texts = new();
     private readonly List<ParticleEmitter> _particles = new();
+    private readonly List<ViewVolume> _views = new();
+    private readonly List<MeshRenderer> _leftThisFrame = new();
+    private readonly List<SceneObject> _leftObjects = new();
 
     internal RenderRegistry(GameWorld world) => _world = world;
 
@@ -33,12 +45,163 @@ public sealed class RenderRegistry
 
     internal void Register(Camera c) => _cameras.Add(c);
     internal void Unregister(Camera c) => _cameras.Remove(c);
-    internal void Register(MeshRenderer r) => _renderers.Add(r);
+    internal void Register(MeshRenderer r)
+    {
+        r.IsInView = false;
+        _renderers.Add(r);
+    }
     internal void Unregister(MeshRenderer r) => _renderers.Remove(r);
     internal void Register(TextMesh t) => _texts.Add(t);
     internal void Unregister(TextMesh t) => _texts.Remove(t);
     internal void Register(ParticleEmitter p) => _particles.Add(p);
     internal void Unregister(ParticleEmitter p) => _particles.Remove(p);
 
-    internal void UpdateVisibility() { _ = _world; }
+    /// <summary>Whether this camera would see the renderer now (its layer, its state and the view volume).</summary>
+    public bool IsVisibleFrom(MeshRenderer renderer, Camera camera)
+    {
+        if (!CanBeSeen(renderer) || !camera.Enabled || camera.IsRemoved || !camera.Owner.ActiveInHierarchy) return false;
+        if (!camera.Draws(renderer.Owner.Layer)) return false;
+        BoundingSphere(renderer, out Vector3 centre, out float radius);
+        return ViewVolume.Of(camera, ScreenAspect()).Touches(centre, radius);
+    }
+
+    /// <summary>The frame's visibility step: new in-view states, then the left-view callbacks.</summary>
+    internal void UpdateVisibility()
+    {
+        CollectViews();
+        _leftThisFrame.Clear();
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            MeshRenderer r = _renderers[i];
+            bool now = SeenByAny(r);
+            if (r.IsInView && !now) _leftThisFrame.Add(r);
+            r.IsInView = now;
+        }
+        DeliverLeftView();
+    }
+
+    private void CollectViews()
+    {
+        _views.Clear();
+        float aspect = ScreenAspect();
+        for (int i = 0; i < _cameras.Count; i++)
+        {
+            Camera c = _cameras[i];
+            if (!c.Enabled || c.IsRemoved || !c.Owner.ActiveInHierarchy) continue;
+            _views.Add(ViewVolume.Of(c, aspect));
+        }
+    }
+
+    private bool SeenByAny(MeshRenderer r)
+    {
+        if (_views.Count == 0 || !CanBeSeen(r)) return false;
+        int layerBit = 1 << r.Owner.Layer;
+        BoundingSphere(r, out Vector3 centre, out float radius);
+        for (int i = 0; i < _views.Count; i++)
+        {
+            ViewVolume v = _views[i];
+            if ((v.LayerMask & layerBit) != 0 && v.Touches(centre, radius)) return true;
+        }
+        return false;
+    }
+
+    // An object hears of leaving the view once, and only when none of its renderers is still seen.
+    private void DeliverLeftView()
+    {
+        if (_leftThisFrame.Count == 0) return;
+        _leftObjects.Clear();
+        for (int i = 0; i < _leftThisFrame.Count; i++)
+        {
+            SceneObject o = _leftThisFrame[i].Owner;
+            if (!_leftObjects.Contains(o) && !AnyRendererInView(o)) _leftObjects.Add(o);
+        }
+        _leftThisFrame.Clear();
+        for (int i = 0; i < _leftObjects.Count; i++)
+        {
+            SceneObject o = _leftObjects[i];
+            if (!o.IsRemoved) _world.Lifecycle.DeliverLeftView(o);
+        }
+        _leftObjects.Clear();
+    }
+
+    private static bool AnyRendererInView(SceneObject o)
+    {
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MeshRenderer { IsInView: true }) return true;
+        }
+        return false;
+    }
+
+    private static bool CanBeSeen(MeshRenderer r) => r.Enabled && !r.IsRemoved && r.Owner.ActiveInHierarchy;
+
+    private static void BoundingSphere(MeshRenderer r, out Vector3 centre, out float radius)
+    {
+        Transform t = r.Transform;
+        centre = t.TransformPoint(r.Center);
+        Vector3 extent = r.Size * Vector3.Abs(t.LossyScale);
+        radius = extent.Length() * 0.5f;
+    }
+
+    private float ScreenAspect()
+    {
+        int w = _world.Screen.Width, h = _world.Screen.Height;
+        return w > 0 && h > 0 ? w / (float)h : 1f;
+    }
+
+    /// <summary>A camera's view volume in the camera's own axes, ready for sphere tests.</summary>
+    private readonly struct ViewVolume
+    {
+        private readonly Vector3 _position;
+        private readonly Quaternion _inverseRotation;
+        private readonly bool _orthographic;
+        private readonly float _halfWidth;   // orthographic: half extents; perspective: tangents of the half angles
+        private readonly float _halfHeight;
+        private readonly float _sideNorm;    // 1 / sqrt(1 + tan²), to turn plane tests into distances
+        private readonly float _topNorm;
+        private readonly float _near;
+        private readonly float _far;
+
+        public int LayerMask { get; }
+
+        private ViewVolume(Camera c, float aspect)
+        {
+            _position = c.Transform.Position;
+            _inverseRotation = Quaternion.Inverse(c.Transform.Rotation);
+            _orthographic = c.Orthographic;
+            _near = c.NearClip;
+            _far = c.FarClip;
+            LayerMask = c.LayerMask;
+            if (_orthographic)
+            {
+                _halfHeight = c.OrthographicSize;
+                _halfWidth = c.OrthographicSize * aspect;
+                _sideNorm = _topNorm = 1f;
+            }
+            else
+            {
+                _halfHeight = MathF.Tan(c.FieldOfView * 0.5f * MathF.PI / 180f);
+                _halfWidth = _halfHeight * aspect;
+                _sideNorm = 1f / MathF.Sqrt(1f + _halfWidth * _halfWidth);
+                _topNorm = 1f / MathF.Sqrt(1f + _halfHeight * _halfHeight);
+            }
+        }
+
+        public static ViewVolume Of(Camera c, float aspect) => new(c, aspect);
+
+        /// <summary>True when the sphere reaches inside the volume (a conservative test near the corners).</summary>
+        public bool Touches(Vector3 centre, float radius)
+        {
+            Vector3 p = Vector3.Transform(centre - _position, _inverseRotation);
+            if (p.Z < _near - radius || p.Z > _far + radius) return false;
+            if (_orthographic)
+            {
+                return MathF.Abs(p.X) <= _halfWidth + radius && MathF.Abs(p.Y) <= _halfHeight + radius;
+            }
+            // Distance outside each side plane through the eye: (|x| - z·tan) / sqrt(1 + tan²).
+            if ((MathF.Abs(p.X) - p.Z * _halfWidth) * _sideNorm > radius) return false;
+            return (MathF.Abs(p.Y) - p.Z * _halfHeight) * _topNorm <= radius;
+        }
+    }
 }

@@ -1,39 +1,40 @@
 namespace HalvardRush.Engine.Storage;
 
-/// <summary>A store that lives in memory only; for tests and when no data folder can be had.</summary>
+/// <summary>
+/// A store that lives in memory only; for tests and when no data folder can be had. It reads and
+/// changes values by the same rules as <see cref="FileKeyValueStore"/> (see <see cref="StoredValue"/>).
+/// </summary>
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
-    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly KeyValueTable _table = new();
 
-    public bool IsDirty { get; private set; }
+    public bool IsDirty => _table.IsDirty;
 
-    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out object? v) && v is int i ? i : defaultValue;
+    /// <summary>How many times <see cref="Save"/> found something to write; lets tests see when the world saves.</summary>
+    public int SaveCount { get; private set; }
 
-    public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out object? v) && v is float f ? f : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => _table.GetInt(key, defaultValue);
 
-    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out object? v) && v is string s ? s : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => _table.GetFloat(key, defaultValue);
 
-    public void SetInt(string key, int value) => Set(key, value);
+    public string GetString(string key, string defaultValue = "") => _table.GetString(key, defaultValue);
 
-    public void SetFloat(string key, float value) => Set(key, value);
+    public void SetInt(string key, int value) => _table.Set(key, StoredValue.FromInt(value));
 
-    public void SetString(string key, string value) => Set(key, value);
+    public void SetFloat(string key, float value) => _table.Set(key, StoredValue.FromFloat(value));
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public void SetString(string key, string value) => _table.Set(key, StoredValue.FromText(value));
 
-    public void DeleteKey(string key) => IsDirty |= _values.Remove(key);
+    public bool HasKey(string key) => _table.HasKey(key);
 
-    public void DeleteAll()
+    public void DeleteKey(string key) => _table.DeleteKey(key);
+
+    public void DeleteAll() => _table.DeleteAll();
+
+    public void Save()
     {
-        _values.Clear();
-        IsDirty = true;
-    }
-
-    public void Save() => IsDirty = false;
-
-    private void Set(string key, object value)
-    {
-        _values[key] = value;
-        IsDirty = true;
+        if (!_table.IsDirty) return;
+        _table.IsDirty = false;
+        SaveCount++;
     }
 }

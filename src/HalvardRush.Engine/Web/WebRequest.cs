@@ -26,17 +26,24 @@ public sealed class WebRequest : IAwaitable
     /// <summary>Null on success, else what went wrong.</summary>
     public string? Error { get; private set; }
 
-    public void Complete(string text)
+    /// <summary>The HTTP status of the answer; 0 when no answer came (no network, a time-out, a scripted client).</summary>
+    public int StatusCode { get; private set; }
+
+    /// <summary>Completes with a body; a request completes once, later calls are ignored.</summary>
+    public void Complete(string text, int statusCode = 0)
     {
         if (IsDone) return;
         Text = text;
+        StatusCode = statusCode;
         IsDone = true;
     }
 
-    public void Fail(string error)
+    /// <summary>Completes with an error; a request completes once, later calls are ignored.</summary>
+    public void Fail(string error, int statusCode = 0)
     {
         if (IsDone) return;
         Error = error;
+        StatusCode = statusCode;
         IsDone = true;
     }
 }

@@ -1,0 +1,37 @@
+using System.Numerics;
+using HalvardRush.Engine.Rendering;
+using Raylib_cs;
+
+namespace HalvardRush.Desktop.Window;
+
+/// <summary>
+/// One unit mesh per shape, made once: a 1×1×1 box, a 1×1 plane in x-z facing up, a cylinder of
+/// diameter 1 and height 1 standing on y, a sphere of diameter 1; each centred on the origin.
+/// On the plane, u runs along +x and v along −z (the image's top row lies at the far, +z end).
+/// </summary>
+internal sealed class MeshLibrary : IDisposable
+{
+    private readonly Mesh[] _meshes = new Mesh[4];
+
+    public MeshLibrary()
+    {
+        _meshes[(int)MeshShape.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
+        _meshes[(int)MeshShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        _meshes[(int)MeshShape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 24);
+        _meshes[(int)MeshShape.Sphere] = Raylib.GenMeshSphere(0.5f, 14, 20);
+    }
+
+    public Mesh Get(MeshShape shape) => _meshes[(int)shape];
+
+    /// <summary>What puts the library's unit mesh at the engine's unit shape: the cylinder is made standing on its base.</summary>
+    public static Matrix4x4 UnitAdjustment(MeshShape shape) =>
+        shape == MeshShape.Cylinder ? Matrix4x4.CreateTranslation(0f, -0.5f, 0f) : Matrix4x4.Identity;
+
+    /// <summary>Rough radius of the unit shape around its centre, for culling.</summary>
+    public static float UnitRadius(MeshShape shape) => shape == MeshShape.Plane ? 0.71f : 0.87f;
+
+    public void Dispose()
+    {
+        foreach (Mesh m in _meshes) Raylib.UnloadMesh(m);
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace HalvardRush.Desktop.Window;
+
+/// <summary>
+/// The one shader every mesh is drawn with: texture offset and scale, a directional light with a
+/// soft fill so box faces read apart, an unlit switch, and the "_Cutoff" fill test (texels whose
+/// alpha is below the cutoff are not drawn, so a fill texture whose alpha ramps along the gauge
+/// shows exactly the charged part).
+/// </summary>
+internal sealed class SurfaceShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 fillDirection;
+        uniform float lit;
+        uniform float cutoff;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            if (cutoff >= 0.0 && texel.a < cutoff) discard;
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            float sun = max(dot(n, lightDirection), 0.0);
+            float fill = max(dot(n, fillDirection), 0.0);
+            float light = mix(1.0, 0.42 + 0.5 * sun + 0.18 * fill, lit);
+            finalColor = vec4(texel.rgb * light, texel.a);
+        }
+        """;
+
+    private readonly int _uvTransform;
+    private readonly int _lit;
+    private readonly int _cutoff;
+
+    public SurfaceShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
+        _lit = Raylib.GetShaderLocation(Shader, "lit");
+        _cutoff = Raylib.GetShaderLocation(Shader, "cutoff");
+        // Sun from above, a little left and behind the driver; the fill from the right.
+        SetDirection("lightDirection", new Vector3(-0.35f, 1f, -0.45f));
+        SetDirection("fillDirection", new Vector3(0.8f, 0.2f, 0.3f));
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Sets the per-draw values; <paramref name="cutoff"/> below 0 draws every texel.</summary>
+    public void SetSurface(Vector2 textureScale, Vector2 textureOffset, bool lit, float cutoff)
+    {
+        Raylib.SetShaderValue(Shader, _uvTransform, new Vector4(textureScale, textureOffset.X, textureOffset.Y), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _cutoff, cutoff, ShaderUniformDataType.Float);
+    }
+
+    private void SetDirection(string name, Vector3 engineDirection)
+    {
+        Vector3 d = Vector3.Normalize(Handedness.ToRaylib(engineDirection));
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, name), d, ShaderUniformDataType.Vec3);
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

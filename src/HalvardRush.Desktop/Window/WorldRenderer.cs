@@ -1,0 +1,185 @@
+using System.Numerics;
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Rendering;
+using Raylib_cs;
+using EngineCamera = HalvardRush.Engine.Rendering.Camera;
+using EngineMaterial = HalvardRush.Engine.Rendering.Material;
+
+namespace HalvardRush.Desktop.Window;
+
+/// <summary>
+/// Draws the world's render data: every enabled camera in depth order, lowest first, each with the
+/// meshes, particles and 3-D texts of the layers in its mask. Opaque surfaces go first, then the
+/// translucent ones. Nothing here allocates once the textures are uploaded.
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    private readonly MeshLibrary _meshes = new();
+    private readonly TextureCache _textures = new();
+    private readonly SurfaceShader _shader = new();
+    private readonly ParticleDrawer _particles = new();
+    private readonly FontLibrary _fonts;
+    private Raylib_cs.Material _material;
+    private EngineCamera[] _order = new EngineCamera[8];
+
+    public WorldRenderer(FontLibrary fonts)
+    {
+        _fonts = fonts;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    /// <summary>Meshes drawn in the last frame, over all cameras (for the figures).</summary>
+    public int MeshesDrawn { get; private set; }
+
+    /// <summary>3-D texts drawn in the last frame.</summary>
+    public int TextsDrawn { get; private set; }
+
+    public void Draw(GameWorld world)
+    {
+        MeshesDrawn = 0;
+        TextsDrawn = 0;
+        _particles.Simulate(world);
+        int count = SortCameras(world.Rendering.Cameras);
+        bool cleared = false;
+        for (int i = 0; i < count; i++)
+        {
+            EngineCamera camera = _order[i];
+            PrepareTarget(camera, ref cleared);
+            Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+            Raylib.BeginMode3D(ToRaylibCamera(camera));
+            DrawMeshes(world, camera, translucent: false);
+            DrawMeshes(world, camera, translucent: true);
+            _particles.Draw(world, camera);
+            Raylib.EndMode3D();
+            DrawTexts(world, camera);
+            _order[i] = null!;
+        }
+        if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
+    }
+
+    private int SortCameras(IReadOnlyList<EngineCamera> cameras)
+    {
+        if (_order.Length < cameras.Count) _order = new EngineCamera[cameras.Count * 2];
+        int n = 0;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            EngineCamera c = cameras[i];
+            if (!c.Enabled || !c.Owner.IsLive || c.Owner.IsRemoved || !c.Owner.ActiveInHierarchy) continue;
+            // Insertion keeps cameras of equal depth in the order they were made.
+            int j = n++;
+            while (j > 0 && _order[j - 1].Depth > c.Depth)
+            {
+                _order[j] = _order[j - 1];
+                j--;
+            }
+            _order[j] = c;
+        }
+        return n;
+    }
+
+    private static void PrepareTarget(EngineCamera camera, ref bool cleared)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (camera.ClearsScreen || !cleared)
+        {
+            Raylib.ClearBackground(ColorConvert.ToRaylib(camera.ClearsScreen ? camera.Background : Engine.Rendering.Color.Black));
+            cleared = true;
+        }
+        else
+        {
+            NativeGl.ClearDepth();
+        }
+    }
+
+    private static Camera3D ToRaylibCamera(EngineCamera camera)
+    {
+        HalvardRush.Engine.Core.Transform t = camera.Transform;
+        Vector3 position = Handedness.ToRaylib(t.Position);
+        return new Camera3D
+        {
+            Position = position,
+            Target = position + Handedness.ToRaylib(t.Forward),
+            Up = Handedness.ToRaylib(t.Up),
+            FovY = camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
+            Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+    }
+
+    private void DrawMeshes(GameWorld world, EngineCamera camera, bool translucent)
+    {
+        IReadOnlyList<MeshRenderer> renderers = world.Rendering.Renderers;
+        var view = new ViewVolume(camera, world.Screen);
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            SceneObject owner = r.Owner;
+            if (!r.Enabled || !owner.IsLive || owner.IsRemoved || !owner.ActiveInHierarchy || !camera.Draws(owner.Layer)) continue;
+            EngineMaterial[] materials = r.Materials;
+            if (materials.Length == 0) continue;
+            Matrix4x4 engineModel = MeshLibrary.UnitAdjustment(r.Shape)
+                * Matrix4x4.CreateScale(r.Size)
+                * Matrix4x4.CreateTranslation(r.Center)
+                * owner.Transform.WorldMatrix;
+            if (!view.MayContain(engineModel, MeshLibrary.UnitRadius(r.Shape))) continue;
+            Matrix4x4 model = Handedness.ToRaylibModel(engineModel);
+            Mesh mesh = _meshes.Get(r.Shape);
+            for (int m = 0; m < materials.Length; m++)
+            {
+                EngineMaterial material = materials[m];
+                if (material is null || IsTranslucent(material) != translucent) continue;
+                DrawMesh(mesh, material, model);
+            }
+        }
+    }
+
+    private bool IsTranslucent(EngineMaterial material)
+    {
+        if (material.Color.A < 0.99f) return true;
+        if (material.UsesCutoff) return false;
+        Texture2D _ = _textures.Get(material.MainTexture);
+        return _textures.IsTranslucent(material.MainTexture);
+    }
+
+    private unsafe void DrawMesh(Mesh mesh, EngineMaterial material, Matrix4x4 model)
+    {
+        Texture2D texture = _textures.Get(material.MainTexture);
+        float cutoff = material.UsesCutoff ? material.GetFloat(EngineMaterial.CutoffProperty, 0.5f) : -1f;
+        _shader.SetSurface(material.GetTextureScale(), material.GetTextureOffset(), !material.Unlit, cutoff);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(material.Color);
+        Raylib.DrawMesh(mesh, _material, model);
+        MeshesDrawn++;
+    }
+
+    private void DrawTexts(GameWorld world, EngineCamera camera)
+    {
+        IReadOnlyList<TextMesh> texts = world.Rendering.Texts;
+        float screenHeight = world.Screen.Height;
+        for (int i = 0; i < texts.Count; i++)
+        {
+            TextMesh t = texts[i];
+            SceneObject owner = t.Owner;
+            if (!t.Enabled || t.Text.Length == 0 || !owner.IsLive || owner.IsRemoved || !owner.ActiveInHierarchy || !camera.Draws(owner.Layer)) continue;
+            Vector3 screen = camera.WorldToScreenPoint(owner.Transform.Position);
+            if (screen.Z <= camera.NearClip) continue;
+            float worldHeight = t.CharacterSize * MathF.Abs(owner.Transform.LossyScale.Y);
+            float unitsOnScreen = camera.Orthographic
+                ? camera.OrthographicSize * 2f
+                : 2f * screen.Z * MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+            float size = worldHeight / unitsOnScreen * screenHeight;
+            if (size < 4f || size > screenHeight * 2f) continue;
+            Vector2 box = _fonts.Measure(t.Text, size);
+            Vector2 topLeft = new Vector2(screen.X, screen.Y) - box * AnchorOffset.Fraction(t.Anchor);
+            _fonts.Draw(t.Text, topLeft, size, ColorConvert.ToRaylib(t.Color));
+            TextsDrawn++;
+        }
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,141 @@
+namespace HalvardRush.Engine.Audio;
+
+/// <summary>
+/// Makes clips in code: tones and noise bursts with an envelope, pitch sweeps, notes in a row,
+/// and mixes of clips. Lengths are rounded to whole samples; output stays within -1..1. Noise is
+/// drawn from a fixed-seed generator, so the same call gives the same clip.
+/// </summary>
+public static class ClipMaker
+{
+    public const int DefaultSampleRate = 22050;
+
+    /// <summary>A tone of one frequency (Hz) for <paramref name="seconds"/>, at a peak volume of 0..1.</summary>
+    public static AudioClip Tone(string name, Waveform wave, float frequency, float seconds, float volume, Envelope envelope,
+        int sampleRate = DefaultSampleRate) =>
+        Sweep(name, wave, frequency, frequency, seconds, volume, envelope, sampleRate);
+
+    /// <summary>A tone whose pitch glides exponentially from <paramref name="fromHz"/> to <paramref name="toHz"/>.</summary>
+    public static AudioClip Sweep(string name, Waveform wave, float fromHz, float toHz, float seconds, float volume,
+        Envelope envelope, int sampleRate = DefaultSampleRate)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        if (fromHz <= 0f || toHz <= 0f) throw new ArgumentOutOfRangeException(nameof(fromHz), "Frequencies must be above 0 Hz.");
+        var samples = new float[SampleCount(seconds, sampleRate)];
+        var noise = new NoiseSource();
+        double phase = 0;
+        float length = samples.Length / (float)sampleRate;
+        float ratio = toHz / fromHz;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float t = i / (float)sampleRate;
+            float progress = length > 0f ? t / length : 0f;
+            float hz = fromHz * MathF.Pow(ratio, progress);
+            float value = wave == Waveform.Noise ? noise.Next() : Shape(wave, phase);
+            samples[i] = Math.Clamp(value * volume * envelope.At(t, length), -1f, 1f);
+            phase += hz / sampleRate;
+            phase -= Math.Floor(phase);
+        }
+        return new AudioClip(name, samples, sampleRate);
+    }
+
+    /// <summary>A burst of white noise, optionally smoothed (0 none .. close to 1 very dull) for rumbles.</summary>
+    public static AudioClip Noise(string name, float seconds, float volume, Envelope envelope, float smoothing = 0f,
+        int sampleRate = DefaultSampleRate)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        var samples = new float[SampleCount(seconds, sampleRate)];
+        var noise = new NoiseSource();
+        float length = samples.Length / (float)sampleRate;
+        float k = Math.Clamp(smoothing, 0f, 0.999f);
+        float smoothed = 0f;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            smoothed = smoothed * k + noise.Next() * (1f - k);
+            float value = k > 0f ? smoothed / MathF.Sqrt((1f - k) / (1f + k)) : smoothed;
+            float t = i / (float)sampleRate;
+            samples[i] = Math.Clamp(value * volume * envelope.At(t, length), -1f, 1f);
+        }
+        return new AudioClip(name, samples, sampleRate);
+    }
+
+    /// <summary>Clips one after another; all must share one sample rate.</summary>
+    public static AudioClip Sequence(string name, params AudioClip[] parts)
+    {
+        if (parts.Length == 0) return new AudioClip(name, Array.Empty<float>(), DefaultSampleRate);
+        int rate = RequireOneRate(parts);
+        int total = 0;
+        foreach (AudioClip p in parts) total += p.Samples.Length;
+        var samples = new float[total];
+        int at = 0;
+        foreach (AudioClip p in parts)
+        {
+            Array.Copy(p.Samples, 0, samples, at, p.Samples.Length);
+            at += p.Samples.Length;
+        }
+        return new AudioClip(name, samples, rate);
+    }
+
+    /// <summary>Clips sounding together from the start, summed and clamped; as long as the longest.</summary>
+    public static AudioClip Mix(string name, params AudioClip[] parts)
+    {
+        if (parts.Length == 0) return new AudioClip(name, Array.Empty<float>(), DefaultSampleRate);
+        int rate = RequireOneRate(parts);
+        int longest = 0;
+        foreach (AudioClip p in parts) longest = Math.Max(longest, p.Samples.Length);
+        var samples = new float[longest];
+        foreach (AudioClip p in parts)
+        {
+            for (int i = 0; i < p.Samples.Length; i++) samples[i] += p.Samples[i];
+        }
+        for (int i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(samples[i], -1f, 1f);
+        return new AudioClip(name, samples, rate);
+    }
+
+    /// <summary>Silence, for gaps in a sequence.</summary>
+    public static AudioClip Silence(string name, float seconds, int sampleRate = DefaultSampleRate) =>
+        new(name, new float[SampleCount(seconds, sampleRate)], sampleRate);
+
+    private static int SampleCount(float seconds, int sampleRate)
+    {
+        if (float.IsNaN(seconds) || seconds < 0f) throw new ArgumentOutOfRangeException(nameof(seconds), "A length must be 0 s or more.");
+        return (int)MathF.Round(seconds * sampleRate);
+    }
+
+    private static int RequireOneRate(AudioClip[] parts)
+    {
+        int rate = parts[0].SampleRate;
+        foreach (AudioClip p in parts)
+        {
+            if (p.SampleRate != rate) throw new ArgumentException("Clips of different sample rates cannot be joined.", nameof(parts));
+        }
+        return rate;
+    }
+
+    private static float Shape(Waveform wave, double phase)
+    {
+        float p = (float)phase;
+        return wave switch
+        {
+            Waveform.Sine => MathF.Sin(p * 2f * MathF.PI),
+            Waveform.Square => p < 0.5f ? 1f : -1f,
+            Waveform.Triangle => p < 0.5f ? 4f * p - 1f : 3f - 4f * p,
+            Waveform.Saw => 2f * p - 1f,
+            _ => 0f,
+        };
+    }
+
+    /// <summary>A small xorshift generator with a fixed seed: noise that is the same on every run.</summary>
+    private struct NoiseSource
+    {
+        private uint _state;
+
+        public float Next()
+        {
+            if (_state == 0) _state = 0x9E3779B9u;
+            _state ^= _state << 13;
+            _state ^= _state >> 17;
+            _state ^= _state << 5;
+            return _state / (float)uint.MaxValue * 2f - 1f;
+        }
+    }
+}

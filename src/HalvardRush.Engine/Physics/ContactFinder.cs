@@ -1,0 +1,195 @@
+namespace HalvardRush.Engine.Physics;
+
+/// <summary>
+/// Finds the pairs of colliders that touch in this step, and those among them that did not touch
+/// in the step before. Colliders are kept sorted by the near end of their bounds along z, the
+/// road's axis; the order barely changes between steps, so an insertion sort restores it in close
+/// to linear time. A sweep along z then keeps two lists of colliders whose z range is still open:
+/// those with a body and those without. A collider is tested only against open colliders with a
+/// body, and, if it has a body itself, also against the open ones without; pairs that could
+/// never report (no body on either side) are never tested, so a long road block or thousands of
+/// coins in one place cost a pass, not a square. Nothing is allocated once the arrays and sets
+/// have grown to the scene's size.
+/// </summary>
+internal sealed class ContactFinder
+{
+    // More arrivals than this since the last sort and a full sort beats insertion.
+    private const int ArrivalsForFullSort = 32;
+
+    private BoxCollider[] _order = new BoxCollider[64];
+    private float[] _nearZ = new float[64];
+    private int _count;
+    private int _dropped;
+    private int _arrivals;
+
+    private BoxCollider[] _openWithBody = new BoxCollider[16];
+    private int _openWithBodyCount;
+    private BoxCollider[] _openStill = new BoxCollider[64];
+    private int _openStillCount;
+
+    private HashSet<long> _touching = new();
+    private HashSet<long> _touchingBefore = new();
+    private readonly List<EnteredPair> _entered = new();
+
+    /// <summary>Registered colliders in sweep order; entries may have left since (their Id is 0).</summary>
+    public int SlotCount => _count;
+
+    public BoxCollider Slot(int index) => _order[index];
+
+    /// <summary>Pairs that began touching in the last step, in the order they were found.</summary>
+    public List<EnteredPair> Entered => _entered;
+
+    public int TouchingCount => _touching.Count;
+
+    public void Add(BoxCollider collider)
+    {
+        if (_count == _order.Length)
+        {
+            Array.Resize(ref _order, _count * 2);
+            Array.Resize(ref _nearZ, _count * 2);
+        }
+        _order[_count] = collider;
+        _nearZ[_count] = float.PositiveInfinity;
+        _count++;
+        _arrivals++;
+    }
+
+    /// <summary>Notes that a collider has left; its slot is cleared at the start of the next step.</summary>
+    public void Dropped() => _dropped++;
+
+    /// <summary>Forgets a pair found in this step, so that it can be reported again once both sides take part.</summary>
+    public void Forget(long key) => _touching.Remove(key);
+
+    /// <summary>Finds this step's touching pairs; afterwards <see cref="Entered"/> holds the new ones.</summary>
+    public void FindTouching()
+    {
+        (_touchingBefore, _touching) = (_touching, _touchingBefore);
+        _touching.Clear();
+        _entered.Clear();
+        ClearDropped();
+        PrepareColliders();
+        Sort();
+        Sweep();
+    }
+
+    private void ClearDropped()
+    {
+        if (_dropped == 0) return;
+        int kept = 0;
+        for (int i = 0; i < _count; i++)
+        {
+            BoxCollider c = _order[i];
+            if (c.Id == 0) continue;
+            _order[kept] = c;
+            _nearZ[kept] = _nearZ[i];
+            kept++;
+        }
+        Array.Clear(_order, kept, _count - kept);
+        _count = kept;
+        _dropped = 0;
+    }
+
+    private void PrepareColliders()
+    {
+        for (int i = 0; i < _count; i++)
+        {
+            BoxCollider c = _order[i];
+            bool takesPart = c.TakesPart;
+            c.StepTakesPart = takesPart;
+            if (!takesPart)
+            {
+                c.StepBody = null;
+                continue; // keeps its old place in the order, which is as good as any
+            }
+            _nearZ[i] = c.Box.Min.Z;
+            c.StepBody = c.AttachedBody;
+        }
+    }
+
+    private void Sort()
+    {
+        if (_arrivals > ArrivalsForFullSort)
+        {
+            Array.Sort(_nearZ, _order, 0, _count);
+        }
+        else
+        {
+            for (int i = 1; i < _count; i++)
+            {
+                float key = _nearZ[i];
+                if (_nearZ[i - 1] <= key) continue;
+                BoxCollider item = _order[i];
+                int j = i - 1;
+                while (j >= 0 && _nearZ[j] > key)
+                {
+                    _nearZ[j + 1] = _nearZ[j];
+                    _order[j + 1] = _order[j];
+                    j--;
+                }
+                _nearZ[j + 1] = key;
+                _order[j + 1] = item;
+            }
+        }
+        _arrivals = 0;
+    }
+
+    private void Sweep()
+    {
+        _openWithBodyCount = 0;
+        _openStillCount = 0;
+        for (int i = 0; i < _count; i++)
+        {
+            BoxCollider c = _order[i];
+            if (!c.StepTakesPart) continue;
+            float nearZ = c.Box.Min.Z;
+            TestAgainstOpen(c, nearZ, _openWithBody, ref _openWithBodyCount);
+            if (c.StepBody is not null)
+            {
+                TestAgainstOpen(c, nearZ, _openStill, ref _openStillCount);
+                Open(ref _openWithBody, ref _openWithBodyCount, c);
+            }
+            else
+            {
+                Open(ref _openStill, ref _openStillCount, c);
+            }
+        }
+        Array.Clear(_openWithBody, 0, _openWithBodyCount);
+        Array.Clear(_openStill, 0, _openStillCount);
+    }
+
+    /// <summary>Tests a collider against one open list, closing the entries that end before it begins.</summary>
+    private void TestAgainstOpen(BoxCollider c, float nearZ, BoxCollider[] open, ref int openCount)
+    {
+        for (int k = openCount - 1; k >= 0; k--)
+        {
+            BoxCollider other = open[k];
+            if (other.Box.Max.Z < nearZ)
+            {
+                openCount--;
+                open[k] = open[openCount];
+                open[openCount] = null!;
+                continue;
+            }
+            TestPair(other, c);
+        }
+    }
+
+    private void TestPair(BoxCollider a, BoxCollider b)
+    {
+        // Colliders of one body move together and never report against each other.
+        if (a.StepBody is not null && a.StepBody == b.StepBody) return;
+        ref readonly WorldBox boxA = ref a.Box;
+        ref readonly WorldBox boxB = ref b.Box;
+        if (!boxA.OverlapsAcross(boxB)) return;
+        (BoxCollider first, BoxCollider second) = a.Id < b.Id ? (a, b) : (b, a);
+        long key = ((long)first.Id << 32) | (uint)second.Id;
+        _touching.Add(key);
+        if (!_touchingBefore.Contains(key)) _entered.Add(new EnteredPair(first, second, boxA.MeetingPoint(boxB), key));
+    }
+
+    private static void Open(ref BoxCollider[] open, ref int openCount, BoxCollider c)
+    {
+        if (openCount == open.Length) Array.Resize(ref open, openCount * 2);
+        open[openCount++] = c;
+    }
+}

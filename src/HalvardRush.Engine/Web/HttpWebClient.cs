@@ -1,0 +1,144 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Net.Http.Headers;
+using System.Text;
+
+namespace HalvardRush.Engine.Web;
+
+/// <summary>
+/// The real client, over HttpClient. Guarantees:
+/// <list type="bullet">
+/// <item>Requests are sent off the main thread; their answers are queued and applied to the
+/// <see cref="WebRequest"/>s only in <see cref="CompleteArrived"/>, which the world calls on the
+/// main thread at the start of a frame, so game code never sees a request change under it.</item>
+/// <item>A 2xx answer completes with its body (decoded by its charset, UTF-8 when none is given);
+/// any other status fails with "HTTP &lt;code&gt; &lt;reason&gt;"; no network, a refused connection,
+/// a bad address or the time-out fail with a message. Nothing is thrown into the game.</item>
+/// <item>Redirects, caching and certificate checks are HttpClient's defaults.</item>
+/// <item>After <see cref="Dispose"/>, requests in flight and new ones fail at the next <see cref="CompleteArrived"/>.</item>
+/// </list>
+/// </summary>
+public sealed class HttpWebClient : IWebClient, IDisposable
+{
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
+
+    private readonly HttpClient _http;
+    private readonly CancellationTokenSource _closing = new();
+    private readonly ConcurrentQueue<Arrival> _arrived = new();
+    private int _inFlight;
+    private volatile bool _disposed;
+
+    /// <param name="timeout">How long one request may take in all; <see cref="DefaultTimeout"/> when null.</param>
+    public HttpWebClient(TimeSpan? timeout = null)
+    {
+        Timeout = timeout ?? DefaultTimeout;
+        _http = new HttpClient { Timeout = Timeout };
+    }
+
+    public TimeSpan Timeout { get; }
+
+    /// <summary>Requests sent whose answers have not arrived yet.</summary>
+    public int InFlightCount => Volatile.Read(ref _inFlight);
+
+    /// <summary>Answers that have arrived and wait for the next <see cref="CompleteArrived"/>.</summary>
+    public int ArrivedCount => _arrived.Count;
+
+    public WebRequest PostForm(string url, IReadOnlyList<KeyValuePair<string, string>> fields)
+    {
+        // A copy, so that the caller may reuse its list while the request is under way.
+        KeyValuePair<string, string>[] sent = fields is null ? Array.Empty<KeyValuePair<string, string>>() : fields.ToArray();
+        var request = new WebRequest(url, "POST", sent);
+        Start(request, Encoding.UTF8.GetBytes(FormEncoding.Encode(sent)));
+        return request;
+    }
+
+    public WebRequest Get(string url)
+    {
+        var request = new WebRequest(url, "GET");
+        Start(request, null);
+        return request;
+    }
+
+    public void CompleteArrived()
+    {
+        while (_arrived.TryDequeue(out Arrival arrival))
+        {
+            if (arrival.Error is null) arrival.Request.Complete(arrival.Text, arrival.StatusCode);
+            else arrival.Request.Fail(arrival.Error, arrival.StatusCode);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _closing.Cancel();
+        _http.Dispose();
+    }
+
+    private void Start(WebRequest request, byte[]? form)
+    {
+        if (_disposed)
+        {
+            _arrived.Enqueue(Arrival.Failure(request, "the web client is closed"));
+            return;
+        }
+        Interlocked.Increment(ref _inFlight);
+        _ = Task.Run(() => SendAsync(request, form));
+    }
+
+    private async Task SendAsync(WebRequest request, byte[]? form)
+    {
+        Arrival arrival;
+        try
+        {
+            arrival = await ExchangeAsync(request, form).ConfigureAwait(false);
+        }
+        catch (Exception) when (_disposed)
+        {
+            arrival = Arrival.Failure(request, "the web client is closed");
+        }
+        catch (OperationCanceledException)
+        {
+            arrival = Arrival.Failure(request, $"timed out after {Timeout.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s");
+        }
+        catch (HttpRequestException e)
+        {
+            arrival = Arrival.Failure(request, e.Message);
+        }
+        catch (Exception e)
+        {
+            // The boundary of the network thread: whatever went wrong becomes the request's error.
+            arrival = Arrival.Failure(request, $"{e.GetType().Name}: {e.Message}");
+        }
+        _arrived.Enqueue(arrival);
+        Interlocked.Decrement(ref _inFlight);
+    }
+
+    private async Task<Arrival> ExchangeAsync(WebRequest request, byte[]? form)
+    {
+        if (!Uri.TryCreate(request.Url, UriKind.Absolute, out Uri? address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+        {
+            return Arrival.Failure(request, $"not an http or https address: {request.Url}");
+        }
+        using var message = new HttpRequestMessage(form is null ? HttpMethod.Get : HttpMethod.Post, address);
+        if (form is not null)
+        {
+            message.Content = new ByteArrayContent(form);
+            message.Content.Headers.ContentType = new MediaTypeHeaderValue(FormEncoding.ContentType);
+        }
+        using HttpResponseMessage response = await _http.SendAsync(message, HttpCompletionOption.ResponseContentRead, _closing.Token).ConfigureAwait(false);
+        string body = await response.Content.ReadAsStringAsync(_closing.Token).ConfigureAwait(false);
+        int status = (int)response.StatusCode;
+        return response.IsSuccessStatusCode
+            ? Arrival.Success(request, body, status)
+            : Arrival.Failure(request, $"HTTP {status.ToString(CultureInfo.InvariantCulture)} {response.ReasonPhrase}".TrimEnd(), status);
+    }
+
+    private readonly record struct Arrival(WebRequest Request, string Text, string? Error, int StatusCode)
+    {
+        public static Arrival Success(WebRequest request, string text, int status) => new(request, text, null, status);
+
+        public static Arrival Failure(WebRequest request, string error, int status = 0) => new(request, "", error, status);
+    }
+}

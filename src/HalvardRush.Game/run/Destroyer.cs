@@ -1,0 +1,9 @@
+using HalvardRush.Engine.Core;
+
+namespace HalvardRush.Game.Run;
+
+/// <summary>Removes its object as soon as it leaves every camera's view.</summary>
+public class Destroyer : Behaviour
+{
+    protected override void OnLeftView() => World.Remove(Owner);
+}

@@ -1,0 +1,27 @@
+using HalvardRush.Engine.Core;
+
+namespace HalvardRush.Game.Run;
+
+/// <summary>
+/// Keeps at most one heavy vehicle on the road: a heavy vehicle that starts while another is on
+/// the road removes itself. The flag is cleared only when a heavy vehicle drops out of view
+/// behind the car, so one that goes any other way leaves it set.
+/// </summary>
+public class JustOneHeavyVechileOnScene : Behaviour
+{
+    /// <summary>A heavy vehicle is on the road.</summary>
+    public static bool isHeavyVechileOnScene;
+
+    protected override void OnStart()
+    {
+        if (isHeavyVechileOnScene) World.Remove(Owner);
+        else isHeavyVechileOnScene = true;
+    }
+
+    protected override void OnLeftView()
+    {
+        if (Transform.Position.Z >= playerCarControl.thisPosition.Z) return;
+        World.RemoveAfter(Owner, trafficCar.RemoveBehindDelay);
+        isHeavyVechileOnScene = false;
+    }
+}
