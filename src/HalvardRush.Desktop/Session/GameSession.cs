@@ -76,6 +76,9 @@ public sealed class GameSession : IDisposable
         World.Log.Write($"session: seed {Setup.Seed}, data folder {Setup.DataFolder}");
         SceneCatalog.Register(World);
         string first = SceneCatalog.FirstScene(World, Options.StartScene);
+        // The host's splash belongs to a real start, which the bootstrap scene ends by hiding it;
+        // a session that starts elsewhere has no one to hide it.
+        Host.Overlays.SplashVisible = World.Scenes.IndexOf(first) == 0 && Options.StartScene is null;
         World.Scenes.LoadNow(first);
     }
 

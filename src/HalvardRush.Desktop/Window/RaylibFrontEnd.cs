@@ -14,15 +14,18 @@ namespace HalvardRush.Desktop.Window;
 internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
 {
     private readonly FontLibrary _fonts = new();
+    private readonly TextureCache _textures = new();
     private readonly WorldRenderer _renderer;
     private readonly RaylibGuiDrawer _gui;
+    private readonly UiKitDrawer _uiKit;
     private readonly HostOverlayDrawer _overlays;
     private readonly Queue<string> _screenshots = new();
 
     public RaylibFrontEnd(DesktopHost host)
     {
-        _renderer = new WorldRenderer(_fonts);
-        _gui = new RaylibGuiDrawer(_fonts);
+        _renderer = new WorldRenderer(_fonts, _textures);
+        _gui = new RaylibGuiDrawer(_fonts, _textures);
+        _uiKit = new UiKitDrawer(_gui);
         _overlays = new HostOverlayDrawer(_fonts, host);
     }
 
@@ -40,6 +43,7 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
     {
         Raylib.BeginDrawing();
         _renderer.Draw(world);
+        _uiKit.Draw(world);
     }
 
     public void Present(GameWorld world)
@@ -65,6 +69,7 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
     public void Dispose()
     {
         _renderer.Dispose();
+        _textures.Dispose();
         _fonts.Dispose();
     }
 }

@@ -46,6 +46,7 @@ internal static class WindowedLoop
             session.World.InputSource ??= new DeviceInput(session.Host.Overlays, session.World.Screen, () => session.FrameSeconds);
             while (!session.ShouldEnd && !Raylib.WindowShouldClose())
             {
+                if (session.FramesRun == 20 && Environment.GetEnvironmentVariable("HR_DEBUG_SHOT") is string dbg) frontEnd.RequestScreenshot(dbg);
                 session.RunFrame(Raylib.GetFrameTime());
                 audio.Update();
             }

@@ -15,16 +15,17 @@ namespace HalvardRush.Desktop.Window;
 internal sealed class WorldRenderer : IDisposable
 {
     private readonly MeshLibrary _meshes = new();
-    private readonly TextureCache _textures = new();
+    private readonly TextureCache _textures;
     private readonly SurfaceShader _shader = new();
     private readonly ParticleDrawer _particles = new();
     private readonly FontLibrary _fonts;
     private Raylib_cs.Material _material;
     private EngineCamera[] _order = new EngineCamera[8];
 
-    public WorldRenderer(FontLibrary fonts)
+    public WorldRenderer(FontLibrary fonts, TextureCache textures)
     {
         _fonts = fonts;
+        _textures = textures;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
@@ -178,7 +179,6 @@ internal sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
-        _textures.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
     }
