@@ -5,7 +5,6 @@ namespace HalvardRush.Engine.Tests.Rendering;
 /// <summary>Counts left-view callbacks; optionally replaces its object with a fresh copy, as a thrown ball does.</summary>
 public sealed class LeftViewProbe : Behaviour
 {
-    public static int CopiesMade;
     public int LeftCount;
     public bool ReplaceWithCopy;
 

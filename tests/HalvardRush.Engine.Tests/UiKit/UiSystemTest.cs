@@ -5,7 +5,7 @@ using HalvardRush.Engine.UiKit;
 
 namespace HalvardRush.Engine.Tests.UiKit;
 
-public class UiSystemTests
+public class UiSystemTest
 {
     private readonly GameWorld _world = new();
 

@@ -6,13 +6,13 @@ using HalvardRush.Engine.UiKit;
 
 namespace HalvardRush.Engine.Tests.UiKit;
 
-public class ScrollBarTests
+public class ScrollBarTest
 {
     private readonly GameWorld _world = new();
     private readonly QueuedInput _input = new();
     private readonly ScrollBar _bar;
 
-    public ScrollBarTests()
+    public ScrollBarTest()
     {
         // An upright bar at x 390..410, y 40..440 (400 long); the handle is 100 long, so it travels 300.
         _world.Screen.Width = 800;

@@ -4,12 +4,12 @@ using HalvardRush.Engine.Rendering;
 
 namespace HalvardRush.Engine.Tests.Rendering;
 
-public class RenderRegistryTests
+public class RenderRegistryTest
 {
     private readonly GameWorld _world = new();
     private readonly Camera _camera;
 
-    public RenderRegistryTests()
+    public RenderRegistryTest()
     {
         // 1280 × 720, looking along +z from the origin.
         _camera = _world.CreateObject("camera").AddComponent<Camera>();

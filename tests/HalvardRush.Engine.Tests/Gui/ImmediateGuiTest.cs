@@ -5,13 +5,13 @@ using static HalvardRush.Engine.Gui.GuiEventType;
 
 namespace HalvardRush.Engine.Tests.Gui;
 
-public class ImmediateGuiTests
+public class ImmediateGuiTest
 {
     private readonly GameWorld _world = new();
     private readonly QueuedInput _input = new();
     private readonly GuiProbe _probe;
 
-    public ImmediateGuiTests()
+    public ImmediateGuiTest()
     {
         _world.InputSource = _input;
         _probe = _world.CreateObject("gui").AddComponent<GuiProbe>();
@@ -159,5 +159,32 @@ public class ImmediateGuiTests
         Assert.Null(_world.Gui.FindSkin("new guiskin"));
         Assert.Equal(16, skin.Button.FontSize);
         Assert.Equal(90, copy.FontSize);
+    }
+
+    [Fact]
+    public void Styled_controls_draw_their_background_then_their_text_in_the_tinted_style()
+    {
+        var drawer = new RecordingGuiDrawer();
+        _world.Drawer = drawer;
+        var face = new Texture("face", 1, 1);
+        var skin = new GuiSkin("New GUISkin");
+        skin.Button.Background = face;
+        skin.Label.TextColor = new Color(1f, 1f, 0f);
+        _probe.Pass = gui =>
+        {
+            gui.Skin = skin;
+            gui.Tint = new Color(0.5f, 1f, 1f);
+            gui.Box(new Rect(0, 0, 100, 100), "");
+            gui.Label(new Rect(0, 0, 100, 20), "score");
+            gui.Button(new Rect(0, 50, 100, 20), "Back");
+        };
+        _world.StepFrames(1);
+
+        var box = Assert.Single(drawer.Fills);
+        Assert.Equal(new Color(0f, 0f, 0f, 0.6f), box.Color);
+        Assert.Equal(face, Assert.Single(drawer.Textures).Texture);
+        Assert.Equal(new[] { "score", "Back" }, drawer.Texts.Select(t => t.Text));
+        Assert.Equal((new Color(0.5f, 1f, 0f), TextAnchor.UpperLeft), (drawer.Texts[0].Color, drawer.Texts[0].Alignment));
+        Assert.Equal(new Color(0.5f, 1f, 1f), drawer.Texts[1].Color);
     }
 }

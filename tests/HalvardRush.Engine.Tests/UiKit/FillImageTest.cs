@@ -3,7 +3,7 @@ using HalvardRush.Engine.UiKit;
 
 namespace HalvardRush.Engine.Tests.UiKit;
 
-public class FillImageTests
+public class FillImageTest
 {
     [Theory]
     [InlineData(FillMethod.Horizontal, 0.25f, 10, 20, 25, 50)]

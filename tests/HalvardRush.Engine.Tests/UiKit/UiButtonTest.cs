@@ -6,7 +6,7 @@ using HalvardRush.Engine.UiKit;
 
 namespace HalvardRush.Engine.Tests.UiKit;
 
-public class UiButtonTests
+public class UiButtonTest
 {
     private readonly GameWorld _world = new();
     private readonly QueuedInput _input = new();
@@ -14,7 +14,7 @@ public class UiButtonTests
     private readonly SceneObject _buttonObject;
     private readonly UiButton _button;
 
-    public UiButtonTests()
+    public UiButtonTest()
     {
         // 800 × 480 screen: design units are pixels. The button covers x 350..450, y 215..265.
         _world.Screen.Width = 800;
