@@ -168,6 +168,28 @@ public class PhysicsWorldTest
     }
 
     [Fact]
+    public void A_pair_passed_over_because_a_side_was_disabled_mid_step_reports_once_that_side_is_back()
+    {
+        SceneObject car = _scene.Box("car", Vector3.Zero, body: true);
+        BoxCollider first = _scene.Box("first", new Vector3(0, 0, 0.3f), trigger: true).GetComponent<BoxCollider>()!;
+        BoxCollider second = _scene.Box("second", new Vector3(0, 0, -0.3f), trigger: true).GetComponent<BoxCollider>()!;
+        BoxCollider? passedOver = null;
+        car.GetComponent<ContactRecorder>()!.OnContact = c =>
+        {
+            if (passedOver is not null) return;
+            passedOver = c.OtherCollider == first ? second : first; // whichever the step reports second
+            passedOver.Enabled = false;
+        };
+        _scene.Steps(1);
+        Assert.Equal(2, _scene.TakeLog().Count);
+
+        passedOver!.Enabled = true; // back before the next step, still overlapping the car
+        _scene.Steps(2);
+
+        Assert.Equal(new[] { $"car trigger {passedOver.Name}", $"{passedOver.Name} trigger car" }, _scene.Log);
+    }
+
+    [Fact]
     public void A_collider_enabled_again_while_still_overlapping_enters_again()
     {
         _scene.Box("car", Vector3.Zero, body: true);

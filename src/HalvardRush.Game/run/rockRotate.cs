@@ -1,0 +1,15 @@
+using System.Numerics;
+using HalvardRush.Engine.Core;
+
+namespace HalvardRush.Game.Run;
+
+/// <summary>Gives its object a random heading in steps of 10 degrees when it starts, then removes itself.</summary>
+public class rockRotate : Behaviour
+{
+    protected override void OnStart()
+    {
+        int r = World.Random.Range(0, 35);
+        Transform.Rotate(Vector3.UnitY, 10f * r, Space.Self);
+        World.RemoveComponent(this);
+    }
+}

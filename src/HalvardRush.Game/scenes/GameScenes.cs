@@ -1,0 +1,40 @@
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Scenes;
+using HalvardRush.Game.Ads;
+using HalvardRush.Game.Common;
+using HalvardRush.Game.Scenes.Gameplay;
+
+namespace HalvardRush.Game.Scenes;
+
+/// <summary>
+/// The build list and the start of a session. Positions in the list matter (scenes below 2 have no
+/// background sounds): 0 the first scene, 1 "MainMenu" (also "mainMenu"), 2 "highWayGameplay",
+/// 3 "cityGameplay".
+/// </summary>
+public static class GameScenes
+{
+    /// <summary>Scene loaded when no other is asked for, while the menus are still placeholders.</summary>
+    public const string DefaultStartScene = SceneNames.HighWayGameplay;
+
+    /// <summary>Adds the game's scenes to the world's build list, in order.</summary>
+    public static void Register(GameWorld world)
+    {
+        world.Scenes.Add(new SceneDefinition(PlaceholderScenes.BootstrapName, PlaceholderScenes.BuildBootstrap));
+        world.Scenes.Add(new SceneDefinition(SceneNames.MainMenu, PlaceholderScenes.BuildMainMenu, SceneNames.MainMenuAlias));
+        world.Scenes.Add(new SceneDefinition(SceneNames.HighWayGameplay, GameplayScene.BuildHighway));
+        world.Scenes.Add(new SceneDefinition(SceneNames.CityGameplay, GameplayScene.BuildCity));
+    }
+
+    /// <summary>
+    /// Makes a world ready to run: the build list, then the objects that live for the whole process
+    /// (the ad engine's), then the start scene, loaded at once. An unknown start scene is logged by
+    /// the scene director and nothing is loaded.
+    /// </summary>
+    public static GameWorld Start(GameWorld world, string? startScene = null)
+    {
+        Register(world);
+        AdEngine.CreateProcessObject(world);
+        world.Scenes.LoadNow(startScene ?? DefaultStartScene);
+        return world;
+    }
+}

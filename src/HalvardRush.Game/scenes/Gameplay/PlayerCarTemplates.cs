@@ -1,0 +1,77 @@
+using System.Numerics;
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Physics;
+using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Run;
+using HalvardRush.Game.Scenes.Meshes;
+
+namespace HalvardRush.Game.Scenes.Gameplay;
+
+/// <summary>
+/// The six player cars, in the garage's order (Hunter, Eagle, Racer, Racer-X, F1-Car, Truck). Their
+/// forward speed follows the garage's top speeds, so a faster car in the garage is faster on the road.
+/// </summary>
+internal static class PlayerCarTemplates
+{
+    /// <summary>Scales every velocity component; with it, full tilt moves the car 20 units a second sideways.</summary>
+    public const float TurnSpeed = 10f;
+
+    /// <summary>Garage top speeds in km/h, by car index.</summary>
+    public static readonly int[] TopSpeeds = [180, 220, 230, 240, 260, 280];
+
+    private static readonly VehicleShape[] Shapes =
+    [
+        new("hunter", 4f, 8f, 1.1f, 1.0f, 3.8f, -0.4f, 1.3f, new Color(0.85f, 0.1f, 0.1f)),
+        new("eagle", 4.1f, 8.4f, 1.0f, 0.85f, 3.4f, -0.6f, 1.3f, new Color(0.1f, 0.35f, 0.9f)),
+        new("racer", 4.2f, 8.6f, 0.9f, 0.75f, 3.0f, -0.8f, 1.3f, new Color(1f, 0.5f, 0.05f), Spoiler: true),
+        new("racerX", 4.3f, 8.8f, 0.85f, 0.7f, 2.8f, -1f, 1.35f, new Color(0.1f, 0.75f, 0.3f), new Color(0.1f, 0.1f, 0.1f), Spoiler: true),
+        new("f1Car", 4.6f, 9f, 0.7f, 0.5f, 1.6f, -0.8f, 1.6f, new Color(0.95f, 0.95f, 0.95f), OpenWheels: true),
+        new("truck", 4.6f, 10f, 1.8f, 1.4f, 3.2f, 2.6f, 1.8f, new Color(0.3f, 0.3f, 0.35f), new Color(0.9f, 0.75f, 0.1f), Axles: 3),
+    ];
+
+    public static SceneObject[] Build(GameWorld world, Palette palette)
+    {
+        var cars = new SceneObject[Shapes.Length];
+        for (int i = 0; i < Shapes.Length; i++) cars[i] = BuildCar(world, palette, Shapes[i], TopSpeeds[i]);
+        return cars;
+    }
+
+    /// <summary>Base forward speed in units per second before nitrous and brake: the top speed / 3.</summary>
+    public static float ForwardSpeed(int topSpeed) => topSpeed / 3f;
+
+    private static SceneObject BuildCar(GameWorld world, Palette palette, VehicleShape shape, int topSpeed)
+    {
+        SceneObject car = world.CreateTemplate("playerCar_" + shape.Name);
+        car.Tag = "Player";
+        car.Transform.Position = new Vector3(0f, 0f, RunLayout.CarStartZ);
+        (Transform body, Transform[] wheels) = VehicleModels.Build(car, shape, palette, wheelsOnBody: true);
+        car.AddComponent<Body>();
+        ShapeKit.Collider(car, new Vector3(0f, 1.6f, 0f), new Vector3(shape.Width, 3.2f, shape.Length), isTrigger: false);
+        AddFlame(car, shape);
+        playerCarControl control = car.AddComponent<playerCarControl>();
+        control.turnSpeed = TurnSpeed;
+        control.carSpeed = ForwardSpeed(topSpeed) / TurnSpeed;
+        control.tilt = 1.1f;
+        control.limits = [-RunLayout.CarLimit, RunLayout.CarLimit];
+        control.carBody = body;
+        control.wheelObjs = wheels;
+        control.wheelSpeed = topSpeed * 6f;
+        control.magnetPowerTime = 6f;
+        return car;
+    }
+
+    // The nitrous flame out of the back; the car shows it while nitrous burns.
+    private static void AddFlame(SceneObject car, VehicleShape shape)
+    {
+        SceneObject flame = car.CreateChild("NitrousEffect");
+        flame.Transform.LocalPosition = new Vector3(0f, shape.Clearance + 0.4f, -shape.Length / 2f - 0.3f);
+        ParticleEmitter emitter = flame.AddComponent<ParticleEmitter>();
+        emitter.Rate = 90f;
+        emitter.Lifetime = 0.35f;
+        emitter.Speed = 14f;
+        emitter.Size = 0.7f;
+        emitter.Direction = -Vector3.UnitZ;
+        emitter.StartColor = new Color(0.4f, 0.75f, 1f);
+        emitter.EndColor = new Color(1f, 0.4f, 0.1f, 0f);
+    }
+}

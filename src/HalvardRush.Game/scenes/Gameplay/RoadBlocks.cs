@@ -1,0 +1,49 @@
+using System.Numerics;
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Run;
+using HalvardRush.Game.Scenes.Meshes;
+using HalvardRush.Game.Scenes.Textures;
+
+namespace HalvardRush.Game.Scenes.Gameplay;
+
+/// <summary>
+/// The two road blocks that take turns. Each is <see cref="RunLayout.BlockLength"/> long with its
+/// trigger across its near end; when the car enters one, the other (the block it just left) jumps
+/// 5565.814 units ahead and joins the far end without a gap.
+/// </summary>
+internal static class RoadBlocks
+{
+    /// <summary>Depth of the trigger across the start of a block.</summary>
+    public const float TriggerDepth = 10f;
+
+    public static (SceneObject First, SceneObject Second) Build(GameWorld world, Palette palette, LevelStyle style)
+    {
+        Material asphalt = Palette.Own("asphalt", Color.White, SurfaceTextures.Asphalt);
+        asphalt.SetTextureScale(Material.MainTextureProperty, new Vector2(1f, RunLayout.BlockLength / SurfaceTextures.AsphaltRepeatLength));
+        SceneObject first = Block(world, palette, style, asphalt, "roadA", RunLayout.FirstBlockStartZ);
+        SceneObject second = Block(world, palette, style, asphalt, "roadB", RunLayout.FirstBlockStartZ + RunLayout.BlockLength);
+        first.GetComponent<RoadGenerator>()!.otherRoadBlock = second;
+        second.GetComponent<RoadGenerator>()!.otherRoadBlock = first;
+        return (first, second);
+    }
+
+    // The block's origin is its near end on the centre line; everything on it moves with it.
+    private static SceneObject Block(GameWorld world, Palette palette, LevelStyle style, Material asphalt, string name, float startZ)
+    {
+        SceneObject block = world.CreateObject(name);
+        block.Transform.Position = new Vector3(0f, 0f, startZ);
+        float half = RunLayout.BlockLength / 2f;
+        SceneObject road = ShapeKit.Part(block, "asphalt", MeshShape.Plane, new Vector3(0f, 0f, half),
+            new Vector3(RunLayout.RoadHalfWidth * 2f, 1f, RunLayout.BlockLength), asphalt);
+        // The paint gleams along the road a little faster than the car's own motion shows.
+        uvscro scroller = road.AddComponent<uvscro>();
+        scroller.uvAnimationRate = Vector2.Zero;
+        scroller.uvAnimationRate2 = new Vector2(0f, -0.05f);
+        ShapeKit.Collider(block, new Vector3(0f, 5f, TriggerDepth / 2f), new Vector3(RunLayout.RoadHalfWidth * 4f, 10f, TriggerDepth), isTrigger: true);
+        block.AddComponent<RoadGenerator>();
+        if (style.IsCity) CityDressing.Dress(block, palette);
+        else HighwayDressing.Dress(block, palette);
+        return block;
+    }
+}

@@ -1,0 +1,79 @@
+using HalvardRush.Engine.Rendering;
+
+namespace HalvardRush.Game.Scenes.Textures;
+
+/// <summary>Small drawing steps on a texture: rectangles, discs, noise and block-font words.</summary>
+internal static class Painter
+{
+    public static void Rect(Texture t, int x0, int y0, int width, int height, Color color)
+    {
+        int x1 = Math.Min(t.Width, x0 + width), y1 = Math.Min(t.Height, y0 + height);
+        for (int y = Math.Max(0, y0); y < y1; y++)
+            for (int x = Math.Max(0, x0); x < x1; x++) t.SetPixel(x, y, color);
+    }
+
+    public static void Disc(Texture t, float cx, float cy, float radius, Color color)
+    {
+        for (int y = 0; y < t.Height; y++)
+            for (int x = 0; x < t.Width; x++)
+            {
+                float dx = x + 0.5f - cx, dy = y + 0.5f - cy;
+                if (dx * dx + dy * dy <= radius * radius) t.SetPixel(x, y, color);
+            }
+    }
+
+    /// <summary>Darkens or lightens every pixel a little, from a fixed seed, so flat colours get grain.</summary>
+    public static void Grain(Texture t, float amount, int seed)
+    {
+        var random = new Random(seed);
+        for (int y = 0; y < t.Height; y++)
+            for (int x = 0; x < t.Width; x++)
+            {
+                Color c = t.GetPixel(x, y);
+                float k = 1f + ((float)random.NextDouble() * 2f - 1f) * amount;
+                t.SetPixel(x, y, new Color(Math.Clamp(c.R * k, 0f, 1f), Math.Clamp(c.G * k, 0f, 1f), Math.Clamp(c.B * k, 0f, 1f), c.A));
+            }
+    }
+
+    /// <summary>A rounded, bordered button body covering the whole texture.</summary>
+    public static void ButtonBody(Texture t, Color fill, Color border, int borderWidth)
+    {
+        int radius = Math.Min(t.Width, t.Height) / 5;
+        for (int y = 0; y < t.Height; y++)
+            for (int x = 0; x < t.Width; x++)
+            {
+                float d = DistanceInside(x, y, t.Width, t.Height, radius);
+                if (d < 0f) t.SetPixel(x, y, Color.Clear);
+                else t.SetPixel(x, y, d < borderWidth ? border : Shade(fill, 1.15f - 0.3f * y / t.Height));
+            }
+    }
+
+    /// <summary>Paints a word in the block font, centred, with cells of <paramref name="cell"/> pixels.</summary>
+    public static void Word(Texture t, string word, int centreX, int centreY, int cell, Color color)
+    {
+        int left = centreX - PixelFont.WordWidth(word) * cell / 2;
+        int top = centreY - PixelFont.GlyphHeight * cell / 2;
+        for (int i = 0; i < word.Length; i++)
+        {
+            int gx = left + i * (PixelFont.GlyphWidth + 1) * cell;
+            for (int row = 0; row < PixelFont.GlyphHeight; row++)
+                for (int col = 0; col < PixelFont.GlyphWidth; col++)
+                {
+                    if (PixelFont.IsPainted(word[i], col, row)) Rect(t, gx + col * cell, top + row * cell, cell, cell, color);
+                }
+        }
+    }
+
+    public static Color Shade(Color c, float k) =>
+        new(Math.Clamp(c.R * k, 0f, 1f), Math.Clamp(c.G * k, 0f, 1f), Math.Clamp(c.B * k, 0f, 1f), c.A);
+
+    // Distance from the nearest edge of a rounded rectangle; negative outside it.
+    private static float DistanceInside(int x, int y, int width, int height, int radius)
+    {
+        float px = x + 0.5f, py = y + 0.5f;
+        float cx = Math.Clamp(px, radius, width - radius), cy = Math.Clamp(py, radius, height - radius);
+        float corner = radius - MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy));
+        float edge = MathF.Min(MathF.Min(px, width - px), MathF.Min(py, height - py));
+        return MathF.Min(corner, edge);
+    }
+}
