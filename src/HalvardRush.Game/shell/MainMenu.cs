@@ -14,8 +14,8 @@ namespace HalvardRush.Game.Shell;
 /// <summary>
 /// The main menu panel. Buttons are hit by a ray from <see cref="uiCamera"/>: "Play" opens the
 /// garage, "policy" the privacy policy page, "about" the about page, "share" shares through the
-/// host, "score" opens the leaderboards (or sign-in). The back key asks the bootstrap for the exit
-/// dialog and hides the banners; while the dialog shows, releases here change nothing.
+/// host, "score" opens the leaderboards (or sign-in). The back key and "Quit" ask the bootstrap for
+/// the exit dialog and hide the banners; while the dialog shows, releases here change nothing.
 /// </summary>
 public class MainMenu : Behaviour
 {
@@ -48,11 +48,14 @@ public class MainMenu : Behaviour
         var input = World.Input;
         if (input.PointerWentDown) MouseDown(input.PointerPosition);
         if (input.PointerWentUp) MouseUp(input.PointerPosition);
-        if (input.WentUp(Key.Escape))
-        {
-            corvane_engine.is_show_prompt = true;
-            AdEngine._instance?.HideAds();
-        }
+        if (input.WentUp(Key.Escape)) AskToExit();
+    }
+
+    /// <summary>Shows the bootstrap's exit dialog and hides the banners while it is up.</summary>
+    public void AskToExit()
+    {
+        corvane_engine.is_show_prompt = true;
+        AdEngine._instance?.HideAds();
     }
 
     protected override void OnGuiPass() => isDrag = World.Gui.CurrentEvent.Type == GuiEventType.PointerDrag;
@@ -100,6 +103,10 @@ public class MainMenu : Behaviour
                 is_login = HostBridge.isLogin();
                 if (is_login) HostBridge.onShowLeaderboardsRequested();
                 else HostBridge.onSignInButtonClicked();
+                break;
+            case "Quit":
+                // The button says it leaves the game, so it opens the same exit dialog as the back key.
+                AskToExit();
                 break;
         }
     }

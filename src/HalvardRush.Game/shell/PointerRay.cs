@@ -18,10 +18,11 @@ public static class PointerRay
     public const int ReleasedFace = 0;
     public const int PressedFace = 1;
 
-    /// <summary>Casts from <paramref name="camera"/> through <paramref name="screenPoint"/>; no camera hits nothing.</summary>
+    /// <summary>Casts from <paramref name="camera"/> through <paramref name="screenPoint"/>; no camera, or a UI kit element under the point, hits nothing.</summary>
     public static bool Cast(GameWorld world, Camera? camera, Vector2 screenPoint, out RaycastHit hit)
     {
-        if (camera is null)
+        // A UI kit element drawn on top (the daily bonus card, say) takes the pointer first.
+        if (camera is null || world.Ui.TargetAt(screenPoint) is not null)
         {
             hit = default;
             return false;
