@@ -73,6 +73,6 @@ internal sealed class DeviceInput : IInputSource
         bool right = Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D);
         float stick = Raylib.IsGamepadAvailable(0) ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX) : 0f;
         float x = _tilt.Update(left, right, stick, _frameSeconds());
-        state.Acceleration = new Vector3(x, 0f, -1f);
+        state.Acceleration = state.Acceleration with { X = x };
     }
 }

@@ -1,25 +1,30 @@
 using HalvardRush.Desktop.Diagnostics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Scenes;
-using HalvardRush.Game.Common;
+using HalvardRush.Game.Ads;
+using HalvardRush.Game.Scenes;
 
 namespace HalvardRush.Desktop.Session;
 
-/// <summary>The build list of the desktop program and the scene it starts in.</summary>
+/// <summary>The build list of the desktop program, the objects that live for the whole process, and the first scene.</summary>
 public static class SceneCatalog
 {
-    /// <summary>Until the menus exist, a run starts on the highway.</summary>
-    public const string DefaultFirstScene = SceneNames.HighWayGameplay;
+    /// <summary>Until the menus exist, a session starts on the highway.</summary>
+    public const string DefaultFirstScene = GameScenes.DefaultStartScene;
 
+    /// <summary>The game's scenes in their order, then the desktop's own test screens after them.</summary>
     public static void Register(GameWorld world)
     {
+        GameScenes.Register(world);
         world.Scenes.Add(new SceneDefinition(RenderCheckScene.Name, RenderCheckScene.Build));
     }
 
-    /// <summary>The scene to load first: the asked-for one, else the highway, else the render check scene.</summary>
-    public static string FirstScene(GameWorld world, string? asked)
-    {
-        if (!string.IsNullOrEmpty(asked)) return asked;
-        return world.Scenes.Contains(DefaultFirstScene) ? DefaultFirstScene : RenderCheckScene.Name;
-    }
+    /// <summary>The objects that come before any scene and stay for the whole process (the ad engine's).</summary>
+    public static void CreateProcessObjects(GameWorld world) => AdEngine.CreateProcessObject(world);
+
+    /// <summary>The names of the build list, for messages.</summary>
+    public static string Names(GameWorld world) => string.Join(", ", world.Scenes.BuildList.Select(static s => s.Name));
+
+    /// <summary>The scene to load first: the asked-for one, else the default.</summary>
+    public static string FirstScene(string? asked) => string.IsNullOrEmpty(asked) ? DefaultFirstScene : asked;
 }

@@ -33,6 +33,9 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
 
     public WorldRenderer Renderer => _renderer;
 
+    /// <summary>UI kit labels drawn in the last frame.</summary>
+    public int LabelsDrawn => _uiKit.LabelsDrawn;
+
     /// <summary>Screenshots written so far, with their paths (for the log).</summary>
     public event Action<string, bool>? ScreenshotWritten;
 

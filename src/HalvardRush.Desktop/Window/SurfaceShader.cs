@@ -5,9 +5,10 @@ namespace HalvardRush.Desktop.Window;
 
 /// <summary>
 /// The one shader every mesh is drawn with: texture offset and scale, a directional light with a
-/// soft fill so box faces read apart, an unlit switch, and the "_Cutoff" fill test (texels whose
-/// alpha is below the cutoff are not drawn, so a fill texture whose alpha ramps along the gauge
-/// shows exactly the charged part).
+/// soft fill so box faces read apart, an unlit switch, and the "_Cutoff" fill: a surface with a
+/// cutoff c shows only the part of each face from its left edge to 1 − c of its width, measured on
+/// the mesh before texture offsets, so a fill whose texture scrolls still empties from the right
+/// (c = 0.99 leaves a sliver, c = 0.01 shows nearly all of it).
 /// </summary>
 internal sealed class SurfaceShader : IDisposable
 {
@@ -21,10 +22,12 @@ internal sealed class SurfaceShader : IDisposable
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
         out vec2 fragTexCoord;
+        out vec2 meshTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
         void main()
         {
+            meshTexCoord = vertexTexCoord;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
@@ -35,6 +38,7 @@ internal sealed class SurfaceShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
+        in vec2 meshTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
         uniform sampler2D texture0;
@@ -47,7 +51,7 @@ internal sealed class SurfaceShader : IDisposable
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            if (cutoff >= 0.0 && texel.a < cutoff) discard;
+            if (cutoff >= 0.0 && 1.0 - meshTexCoord.x < cutoff) discard;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             float sun = max(dot(n, lightDirection), 0.0);

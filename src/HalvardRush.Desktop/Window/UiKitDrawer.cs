@@ -16,8 +16,12 @@ internal sealed class UiKitDrawer
 
     public UiKitDrawer(RaylibGuiDrawer gui) => _gui = gui;
 
+    /// <summary>Labels drawn in the last frame.</summary>
+    public int LabelsDrawn { get; private set; }
+
     public void Draw(GameWorld world)
     {
+        LabelsDrawn = 0;
         UiSystem ui = world.Ui;
         IReadOnlyList<UiElement> order = ui.DrawOrder;
         float scale = ui.ScaleFactor;
@@ -38,6 +42,7 @@ internal sealed class UiKitDrawer
                     break;
                 case Label label:
                     _gui.DrawText(e.ScreenRect, label.Text, Math.Max(1, (int)MathF.Round(label.FontSize * scale)), label.Color, label.Alignment);
+                    LabelsDrawn++;
                     break;
             }
         }

@@ -43,12 +43,12 @@ internal static class WindowedLoop
                 session.World.Log.Write(ok ? $"screenshot: {path}" : $"error: screenshot not written: {path}");
             session.World.Drawer = frontEnd;
             session.Screenshots = frontEnd.RequestScreenshot;
-            session.World.InputSource ??= new DeviceInput(session.Host.Overlays, session.World.Screen, () => session.FrameSeconds);
+            session.AttachDevices(new DeviceInput(session.Host.Overlays, session.World.Screen, () => session.FrameSeconds));
             while (!session.ShouldEnd && !Raylib.WindowShouldClose())
             {
-                if (session.FramesRun == 20 && Environment.GetEnvironmentVariable("HR_DEBUG_SHOT") is string dbg) frontEnd.RequestScreenshot(dbg);
                 session.RunFrame(Raylib.GetFrameTime());
                 audio.Update();
+                session.Stats.AddDraws(frontEnd.Renderer.MeshesDrawn, frontEnd.Renderer.TextsDrawn + frontEnd.LabelsDrawn);
             }
         }
         finally
