@@ -56,6 +56,9 @@ public sealed class Body : Component
 
     internal bool IsRegistered { get; set; }
 
+    /// <summary>Whether the world's body list holds this body (it may have left and await clearing).</summary>
+    internal bool Listed { get; set; }
+
     /// <summary>One physics step: force into velocity, velocity into position, frozen axes left alone.</summary>
     internal void Integrate(float step)
     {
@@ -79,6 +82,7 @@ public sealed class Body : Component
     {
         base.ResetForCopy();
         IsRegistered = false;
+        Listed = false;
         _force = Vector3.Zero;
     }
 

@@ -67,6 +67,9 @@ public sealed class BoxCollider : Component
     /// <summary>Number given at registration, unique in the world for its lifetime; 0 while unregistered.</summary>
     internal int Id { get; set; }
 
+    /// <summary>Whether the world's sweep list holds this collider (it may have left and await clearing).</summary>
+    internal bool Listed { get; set; }
+
     /// <summary>Whether contacts and ray casts see this collider right now.</summary>
     internal bool TakesPart =>
         Id != 0 && Enabled && !IsRemoved && !IsRemovalPending && PhysicsWorld.ObjectTakesPart(Owner);
@@ -93,6 +96,9 @@ public sealed class BoxCollider : Component
         }
     }
 
+    /// <summary>The box as last computed; valid inside a step after the colliders were prepared.</summary>
+    internal ref readonly WorldBox StepBox => ref _box;
+
     protected internal override void OnAttached() => World.Physics.Register(this);
 
     protected internal override void OnDetached() => World.Physics.Unregister(this);
@@ -101,6 +107,7 @@ public sealed class BoxCollider : Component
     {
         base.ResetForCopy();
         Id = 0;
+        Listed = false;
         StepTakesPart = false;
         StepBody = null;
         _boxStale = true;

@@ -43,6 +43,8 @@ internal sealed class ContactFinder
 
     public void Add(BoxCollider collider)
     {
+        if (collider.Listed) return; // left and came back before its slot was cleared
+        collider.Listed = true;
         if (_count == _order.Length)
         {
             Array.Resize(ref _order, _count * 2);
@@ -79,7 +81,11 @@ internal sealed class ContactFinder
         for (int i = 0; i < _count; i++)
         {
             BoxCollider c = _order[i];
-            if (c.Id == 0) continue;
+            if (c.Id == 0)
+            {
+                c.Listed = false;
+                continue;
+            }
             _order[kept] = c;
             _nearZ[kept] = _nearZ[i];
             kept++;
@@ -141,7 +147,7 @@ internal sealed class ContactFinder
         {
             BoxCollider c = _order[i];
             if (!c.StepTakesPart) continue;
-            float nearZ = c.Box.Min.Z;
+            float nearZ = c.StepBox.Min.Z;
             TestAgainstOpen(c, nearZ, _openWithBody, ref _openWithBodyCount);
             if (c.StepBody is not null)
             {
@@ -163,7 +169,7 @@ internal sealed class ContactFinder
         for (int k = openCount - 1; k >= 0; k--)
         {
             BoxCollider other = open[k];
-            if (other.Box.Max.Z < nearZ)
+            if (other.StepBox.Max.Z < nearZ)
             {
                 openCount--;
                 open[k] = open[openCount];
@@ -178,8 +184,8 @@ internal sealed class ContactFinder
     {
         // Colliders of one body move together and never report against each other.
         if (a.StepBody is not null && a.StepBody == b.StepBody) return;
-        ref readonly WorldBox boxA = ref a.Box;
-        ref readonly WorldBox boxB = ref b.Box;
+        ref readonly WorldBox boxA = ref a.StepBox;
+        ref readonly WorldBox boxB = ref b.StepBox;
         if (!boxA.OverlapsAcross(boxB)) return;
         (BoxCollider first, BoxCollider second) = a.Id < b.Id ? (a, b) : (b, a);
         long key = ((long)first.Id << 32) | (uint)second.Id;

@@ -12,8 +12,13 @@ namespace HalvardRush.Engine.Physics;
 /// ancestor. A pair reports once when it begins to touch; it reports again only after it has
 /// stopped touching (or one side stopped taking part) for a step. A pair with a trigger on either
 /// side reports a trigger entry, two solid colliders a collision; either way one side needs a body.
+/// Both sides hear of a pair, the collider registered first before the other; each entry makes a
+/// new <see cref="Contact"/>, which behaviours may keep.
 /// Contacts do not push anything apart: bodies pass through each other, and the game reacts in
-/// its callbacks (a crash stops the car). Ray casts see triggers and solid colliders alike.
+/// its callbacks (a crash stops the car). Boxes touch when the axis-aligned bounds of their turned
+/// boxes overlap or meet face to face, as they stand after the step's move; a box that moves past
+/// another within one step without overlapping it at the step's end reports nothing. Ray casts see
+/// triggers and solid colliders alike, test the turned boxes exactly, and look at every collider.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -42,7 +47,11 @@ public sealed class PhysicsWorld
     {
         if (body.IsRegistered) return;
         body.IsRegistered = true;
-        _bodies.Add(body);
+        if (!body.Listed)
+        {
+            body.Listed = true;
+            _bodies.Add(body);
+        }
         _bodyCount++;
     }
 
@@ -93,17 +102,30 @@ public sealed class PhysicsWorld
 
     private void MoveBodies(float step)
     {
-        if (_droppedBodies > 0)
-        {
-            _bodies.RemoveAll(static b => !b.IsRegistered);
-            _droppedBodies = 0;
-        }
+        if (_droppedBodies > 0) ClearDroppedBodies();
         for (int i = 0; i < _bodies.Count; i++)
         {
             Body body = _bodies[i];
             if (body.TakesPart) body.Integrate(step);
             body.UseUpForce();
         }
+    }
+
+    private void ClearDroppedBodies()
+    {
+        int kept = 0;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            Body body = _bodies[i];
+            if (!body.IsRegistered)
+            {
+                body.Listed = false;
+                continue;
+            }
+            _bodies[kept++] = body;
+        }
+        _bodies.RemoveRange(kept, _bodies.Count - kept);
+        _droppedBodies = 0;
     }
 
     private void ReportEntered()
@@ -119,8 +141,9 @@ public sealed class PhysicsWorld
                 continue;
             }
             bool trigger = pair.First.IsTrigger || pair.Second.IsTrigger;
-            Report(pair.First, pair.Second, pair.Point, trigger);
-            Report(pair.Second, pair.First, pair.Point, trigger);
+            Vector3[] points = { pair.Point }; // both sides see the same point
+            Report(pair.First, pair.Second, points, trigger);
+            Report(pair.Second, pair.First, points, trigger);
         }
         entered.Clear();
     }
@@ -128,9 +151,9 @@ public sealed class PhysicsWorld
     private static bool StillReports(BoxCollider a, BoxCollider b) =>
         a.TakesPart && b.TakesPart && (a.AttachedBody is not null || b.AttachedBody is not null);
 
-    private void Report(BoxCollider self, BoxCollider other, Vector3 point, bool trigger)
+    private void Report(BoxCollider self, BoxCollider other, Vector3[] points, bool trigger)
     {
-        var contact = new Contact(other, new[] { point });
+        var contact = new Contact(other, points);
         SceneObject owner = self.Owner;
         _world.Lifecycle.DeliverContact(owner, contact, trigger);
         Body? body = self.StepBody;

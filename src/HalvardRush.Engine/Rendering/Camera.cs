@@ -52,7 +52,7 @@ public sealed class Camera : Component
         float aspect = w / h;
         Quaternion rotation = Transform.Rotation;
         Vector3 right = Vector3.Transform(Vector3.UnitX, rotation);
-        Vector3 up = Vector3.Transform(Vector3.UnitY, rotation);
+        Vector3 up = Vector3.Transform(new Vector3(0f, 1f, 0f), rotation);
         Vector3 forward = Vector3.Transform(Vector3.UnitZ, rotation);
         if (Orthographic)
         {

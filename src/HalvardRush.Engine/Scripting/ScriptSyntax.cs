@@ -22,6 +22,8 @@ public static class ScriptSyntax
         (ScriptVerb.Quit, "quit"),
     };
 
+    private static readonly char[] Unwritable = { CommentStart, '\r', '\n' };
+
     private static readonly Dictionary<string, Key> KeysByName = Enum.GetValues<Key>().ToDictionary(k => k.ToString(), StringComparer.Ordinal);
 
     /// <summary>The verbs as a script spells them, in the order they are documented.</summary>
@@ -68,5 +70,5 @@ public static class ScriptSyntax
 
     /// <summary>Whether a text can stand as the argument of tap, screenshot or dump and read back the same.</summary>
     public static bool IsWritableArgument(string text) =>
-        text.Length > 0 && text.Trim() == text && text.IndexOfAny(new[] { CommentStart, '\r', '\n' }) < 0;
+        text.Length > 0 && text.Trim() == text && text.IndexOfAny(Unwritable) < 0;
 }

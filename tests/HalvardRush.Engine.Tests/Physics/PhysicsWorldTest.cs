@@ -13,18 +13,19 @@ public class PhysicsWorldTest
     [Fact]
     public void A_trigger_is_entered_once_per_contact_and_again_after_leaving()
     {
-        SceneObject car = _scene.Box("car", new Vector3(0, 0, -3), body: true);
+        SceneObject car = _scene.Box("car", new Vector3(0, 0, -3.1f), body: true);
         _scene.Box("coin", Vector3.Zero, trigger: true);
-        car.GetComponent<Body>()!.Velocity = new Vector3(0, 0, 10); // 0.2 a step: reaches the coin in 10 steps
+        car.GetComponent<Body>()!.Velocity = new Vector3(0, 0, 10); // 0.2 a step: overlaps the coin in steps 11 to 20
 
-        _scene.Steps(9);
+        _scene.Steps(10);
         Assert.Empty(_scene.Log);
         _scene.Steps(1);
         Assert.Equal(new[] { "car trigger coin", "coin trigger car" }, _scene.TakeLog());
-        _scene.Steps(10); // still overlapping, half way through
+        _scene.Steps(9); // still overlapping
         Assert.Empty(_scene.Log);
 
-        _scene.Steps(11); // out the far side
+        _scene.Steps(5); // out the far side
+        Assert.Empty(_scene.Log);
         car.GetComponent<Body>()!.Velocity = Vector3.Zero;
         car.Transform.Position = new Vector3(0, 0, -0.5f);
         _scene.Steps(1);
@@ -203,6 +204,30 @@ public class PhysicsWorldTest
         _scene.Steps(2);
 
         Assert.Equal(new[] { "car trigger block", "block trigger car" }, _scene.Log);
+    }
+
+    [Fact]
+    public void Copies_of_templates_and_of_live_objects_register_their_own_colliders_and_bodies_and_removal_unregisters_them()
+    {
+        GameWorld world = _scene.World;
+        SceneObject template = world.CreateTemplate("coin");
+        template.AddComponent<BoxCollider>().IsTrigger = true;
+        template.AddComponent<ContactRecorder>().Log = _scene.Log;
+        SceneObject car = _scene.Box("car", new Vector3(0, 0, 50), body: true);
+        Assert.Equal((1, 1), (world.Physics.ColliderCount, world.Physics.BodyCount));
+
+        SceneObject coin = world.Copy(template, new Vector3(0, 0, 50), Quaternion.Identity);
+        SceneObject secondCar = world.Copy(car, new Vector3(0, 0, 80), Quaternion.Identity);
+        world.Copy(template, new Vector3(0, 0, 80), Quaternion.Identity);
+        Assert.Equal((4, 2), (world.Physics.ColliderCount, world.Physics.BodyCount));
+        foreach (SceneObject o in world.LiveObjects) o.GetComponent<ContactRecorder>()!.Log = _scene.Log; // copies got lists of their own
+        _scene.Steps(1);
+        Assert.Equal(4, _scene.Log.Count); // each car with the coin at its place
+
+        world.RemoveComponent(coin.GetComponent<BoxCollider>()!);
+        world.Remove(secondCar);
+        _scene.Steps(1);
+        Assert.Equal((2, 1), (world.Physics.ColliderCount, world.Physics.BodyCount));
     }
 
     [Fact]

@@ -127,7 +127,7 @@ public class RenderRegistryTest
     public void An_object_seen_by_a_second_camera_has_not_left_the_view()
     {
         Camera rear = _world.CreateObject("rear").AddComponent<Camera>();
-        rear.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        rear.Transform.Rotation = Quaternion.CreateFromAxisAngle(new Vector3(0f, 1f, 0f), MathF.PI);
         var (obj, _, probe) = Thing(new Vector3(0, 0, 10));
         _world.StepFrames(1);
 

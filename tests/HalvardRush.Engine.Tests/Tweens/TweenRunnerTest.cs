@@ -388,7 +388,7 @@ public class TweenRunnerTest
         SceneObject coinsText = _world.CreateObject("coinsText");
         var text = coinsText.AddComponent<TextMesh>();
         SceneObject label = _world.CreateObject("label");
-        var uiLabel = label.AddComponent<Label>();
+        var kitLabel = label.AddComponent<Label>();
         SceneObject logo = _world.CreateObject("logo");
         var material = new Material("logo") { Color = new Color(0.2f, 0.4f, 0.6f, 0f) };
         logo.AddComponent<MeshRenderer>().Materials = new[] { material };
@@ -408,7 +408,7 @@ public class TweenRunnerTest
 
         _world.StepFrames(110, Frame);
         Assert.Equal(new Color(1f, 0f, 0f, 1f), text.Color);
-        Assert.Equal(new Color(0.1f, 0.2f, 0.3f, 0.4f), uiLabel.Color);
+        Assert.Equal(new Color(0.1f, 0.2f, 0.3f, 0.4f), kitLabel.Color);
         Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 1f), material.Color);
         Assert.Equal(new Color(1f, 1f, 1f, 1f), childText.Color);
     }
