@@ -50,6 +50,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         World.Screen.Height = options.Size.Height;
         Host = new DesktopHost(setup.DataFolder, World.Log.Write, clipboard, World.RequestQuit);
         Facts = new DesktopDeviceFacts(setup.DataFolder);
+        Facilities = new DesktopFacilities(setup.DataFolder, World.Log.Write);
     }
 
     public LaunchOptions Options { get; }
@@ -61,6 +62,9 @@ public sealed class GameSession : IScriptHost, IDisposable
     public DesktopHost Host { get; }
 
     public DesktopDeviceFacts Facts { get; }
+
+    /// <summary>The browser opener and the game's screenshot key's saver.</summary>
+    public DesktopFacilities Facilities { get; }
 
     public FrameStats Stats { get; } = new();
 
@@ -112,6 +116,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         }
         HostBridge.Activity = Host;
         DeviceFacts.Current = Facts;
+        AppFacilities.Current = Facilities;
         World.Log.Write($"session: seed {Setup.Seed}, data folder {Setup.DataFolder}");
         OpenScripts();
         SceneCatalog.Register(World);
@@ -227,6 +232,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         if (_recording is not null && FramesRun > 0) _recording.WriteLine(ScriptEvent.Quit(FramesRun - 1).ToLine());
         if (ReferenceEquals(HostBridge.Activity, Host)) HostBridge.Activity = null;
         if (ReferenceEquals(DeviceFacts.Current, Facts)) DeviceFacts.Current = null;
+        if (ReferenceEquals(AppFacilities.Current, Facilities)) AppFacilities.Current = null;
         for (int i = _owned.Count - 1; i >= 0; i--) _owned[i].Dispose();
         _owned.Clear();
     }
