@@ -26,12 +26,12 @@ public sealed class MenuDriver : IInputSource
     private readonly Queue<Action<InputState>> _pending = new();
 
     public MenuDriver(MemoryKeyValueStore? store = null, string? startScene = null, FixedClock? clock = null,
-        int screenWidth = 1280, int screenHeight = 720, int seed = 11)
+        int screenWidth = 1280, int screenHeight = 720, int seed = 11, bool signedIn = true)
     {
         MenuStatics.Reset();
         Store = store ?? new MemoryKeyValueStore();
         Clock = clock ?? new FixedClock(FixedClock.EastZone, new DateTime(2026, 12, 23, 12, 0, 0));
-        Host = new RecordingHost { SignedIn = true };
+        Host = new RecordingHost { SignedIn = signedIn };
         HostBridge.Activity = Host;
         AppFacilities.Current = Facilities;
         World = new GameWorld(new WorldOptions { Seed = seed, Store = Store });
