@@ -51,7 +51,7 @@ public static class BootstrapScene
     private static void BuildSplash(GameWorld world)
     {
         SceneObject logo = world.CreateObject("logo");
-        logo.Transform.Position = new Vector3(0f, 3.2f, 10f);
+        logo.Transform.Position = new Vector3(0f, 4.3f, 10f);
         TextMesh title = logo.AddComponent<TextMesh>();
         title.Text = "HALVARD RUSH";
         title.CharacterSize = 1.4f;

@@ -37,8 +37,8 @@ internal static class MenuTextures
         WordButton("txt_exit", 248, 82, Red, "EXIT"),
         WordButton("txt_rateus", 248, 82, Amber, "RATE US"),
         WordButton("txt_back", 248, 82, Blue, "BACK"),
-        WordButton("more_games", 198, 104, Green, "MORE GAMES"),
-        WordButton("download_games", 198, 104, new Color(0.95f, 0.85f, 0.2f), "DOWNLOAD")));
+        WordButton("more_games", 396, 208, Green, "MORE", "GAMES"),
+        WordButton("download_games", 396, 208, new Color(0.9f, 0.45f, 0.1f), "DOWNLOAD", "GAMES")));
 
     private static Texture[] Pair(string name, Color fill)
     {
@@ -74,17 +74,22 @@ internal static class MenuTextures
     {
         var t = new Texture("txt_exit_text", 370, 147);
         t.Fill(Color.Clear);
-        Painter.Word(t, "DO YOU WANT", 185, 45, 6, Color.White);
-        Painter.Word(t, "TO EXIT", 185, 105, 6, Color.White);
+        Painter.Word(t, "DO YOU WANT", 185, 45, 5, Color.White);
+        Painter.Word(t, "TO EXIT", 185, 105, 5, Color.White);
         return t;
     }
 
-    private static Texture WordButton(string name, int width, int height, Color fill, string word)
+    // A button body with one or more lines of words, each as large as fits.
+    private static Texture WordButton(string name, int width, int height, Color fill, params string[] lines)
     {
         var t = new Texture(name, width, height);
-        Painter.ButtonBody(t, fill, Color.White, 5);
-        int cell = Math.Max(1, Math.Min(width * 8 / 10 / PixelFont.WordWidth(word), height * 45 / 100 / PixelFont.GlyphHeight));
-        Painter.Word(t, word, width / 2, height / 2, cell, Color.White);
+        Painter.ButtonBody(t, fill, Color.White, Math.Max(5, height / 20));
+        int longest = 1;
+        foreach (string line in lines) longest = Math.Max(longest, PixelFont.WordWidth(line));
+        int lineHeight = height * 7 / 10 / lines.Length;
+        int cell = Math.Max(1, Math.Min(width * 8 / 10 / longest, lineHeight * 7 / 10 / PixelFont.GlyphHeight));
+        int top = (height - lineHeight * lines.Length) / 2;
+        for (int i = 0; i < lines.Length; i++) Painter.Word(t, lines[i], width / 2, top + lineHeight * i + lineHeight / 2, cell, Color.White);
         return t;
     }
 
