@@ -54,7 +54,7 @@ public class Daily_Bonus_Controller : Behaviour
         dailyBonus?.SetActive(false);
     }
 
-    private DateTime LocalNow() => DateTime.SpecifyKind(clock.GetLocalNow().DateTime, DateTimeKind.Local);
+    private DateTime LocalNow() => new DateTime(clock.GetLocalNow().DateTime.Ticks, DateTimeKind.Local);
 
     private void OfferBonus()
     {

@@ -20,7 +20,7 @@ public sealed class FixedClock : TimeProvider
     /// <summary>Moves the clock to a wall-clock time of its zone.</summary>
     public void SetLocal(DateTime local)
     {
-        var unspecified = DateTime.SpecifyKind(local, DateTimeKind.Unspecified);
+        var unspecified = new DateTime(local.Ticks, DateTimeKind.Unspecified);
         Now = new DateTimeOffset(unspecified, LocalZone.GetUtcOffset(unspecified));
     }
 
