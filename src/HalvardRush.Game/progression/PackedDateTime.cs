@@ -14,7 +14,7 @@ public static class PackedDateTime
     /// <summary>Packs <paramref name="local"/>, a wall-clock time of <paramref name="zone"/>.</summary>
     public static long Pack(DateTime local, TimeZoneInfo zone)
     {
-        long utcTicks = local.Ticks - zone.GetUtcOffset(new DateTime(local.Ticks, DateTimeKind.Unspecified)).Ticks;
+        long utcTicks = local.Ticks - zone.GetUtcOffset(new DateTime(local.Ticks)).Ticks;
         if (utcTicks < 0) utcTicks += Wrap;
         return utcTicks | LocalMark;
     }

@@ -20,8 +20,8 @@ public sealed class FixedClock : TimeProvider
     /// <summary>Moves the clock to a wall-clock time of its zone.</summary>
     public void SetLocal(DateTime local)
     {
-        var unspecified = new DateTime(local.Ticks, DateTimeKind.Unspecified);
-        Now = new DateTimeOffset(unspecified, LocalZone.GetUtcOffset(unspecified));
+        var wallClock = new DateTime(local.Ticks);
+        Now = new DateTimeOffset(wallClock, LocalZone.GetUtcOffset(wallClock));
     }
 
     /// <summary>A zone two hours east of UTC with no daylight saving, so days do not start at UTC midnight.</summary>
