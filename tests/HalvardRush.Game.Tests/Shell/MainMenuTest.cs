@@ -82,6 +82,29 @@ public class MainMenuTest
     }
 
     [Fact]
+    public void A_release_on_play_acts_even_when_the_press_began_elsewhere()
+    {
+        MenuDriver d = AtMenu();
+        d.PressAt(new System.Numerics.Vector2(2f, 2f));
+        d.Step();
+        d.ReleaseAt(d.PointOf("Play"));
+        d.Step();
+        Assert.True(d.IsActive(GaragePanel.Name));
+    }
+
+    [Fact]
+    public void A_press_on_a_button_without_a_pressed_face_still_clicks()
+    {
+        MenuDriver d = AtMenu();
+        SoundController sounds = SoundController.Static!;
+        d.Step(30);
+        Assert.False(sounds.audioSources[0].IsPlaying);
+        d.PressAt(d.PointOf("about"));
+        d.Step();
+        Assert.True(sounds.audioSources[0].IsPlaying);
+    }
+
+    [Fact]
     public void While_the_exit_dialog_shows_a_release_changes_nothing_and_a_pressed_face_stays_pressed()
     {
         MenuDriver d = AtMenu();
