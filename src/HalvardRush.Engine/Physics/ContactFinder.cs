@@ -22,13 +22,16 @@ internal sealed class ContactFinder
     private int _dropped;
     private int _arrivals;
 
-    private BoxCollider[] _openWithBody = new BoxCollider[16];
+    // Bounds of the colliders taking part this step, in sweep order; the open lists hold indices into it.
+    private SweepEntry[] _entries = new SweepEntry[64];
+    private int _entryCount;
+    private int[] _openWithBody = new int[16];
     private int _openWithBodyCount;
-    private BoxCollider[] _openStill = new BoxCollider[64];
+    private int[] _openStill = new int[64];
     private int _openStillCount;
 
-    private HashSet<long> _touching = new();
-    private HashSet<long> _touchingBefore = new();
+    private HashSet<long> _touching = new(PairKeyComparer.Instance);
+    private HashSet<long> _touchingBefore = new(PairKeyComparer.Instance);
     private readonly List<EnteredPair> _entered = new();
 
     /// <summary>Registered colliders in sweep order; entries may have left since (their Id is 0).</summary>
@@ -141,61 +144,85 @@ internal sealed class ContactFinder
 
     private void Sweep()
     {
+        PackEntries();
         _openWithBodyCount = 0;
         _openStillCount = 0;
+        for (int i = 0; i < _entryCount; i++)
+        {
+            ref readonly SweepEntry c = ref _entries[i];
+            TestAgainstOpen(i, _openWithBody, ref _openWithBodyCount);
+            if (c.Body is not null)
+            {
+                TestAgainstOpen(i, _openStill, ref _openStillCount);
+                Open(ref _openWithBody, ref _openWithBodyCount, i);
+            }
+            else
+            {
+                Open(ref _openStill, ref _openStillCount, i);
+            }
+        }
+    }
+
+    /// <summary>Copies the bounds of the colliders taking part, in sweep order, into one packed array.</summary>
+    private void PackEntries()
+    {
+        if (_entries.Length < _count) Array.Resize(ref _entries, _order.Length);
+        _entryCount = 0;
         for (int i = 0; i < _count; i++)
         {
             BoxCollider c = _order[i];
             if (!c.StepTakesPart) continue;
-            float nearZ = c.StepBox.Min.Z;
-            TestAgainstOpen(c, nearZ, _openWithBody, ref _openWithBodyCount);
-            if (c.StepBody is not null)
-            {
-                TestAgainstOpen(c, nearZ, _openStill, ref _openStillCount);
-                Open(ref _openWithBody, ref _openWithBodyCount, c);
-            }
-            else
-            {
-                Open(ref _openStill, ref _openStillCount, c);
-            }
+            ref readonly WorldBox box = ref c.StepBox;
+            ref SweepEntry e = ref _entries[_entryCount++];
+            e.MinX = box.Min.X; e.MaxX = box.Max.X;
+            e.MinY = box.Min.Y; e.MaxY = box.Max.Y;
+            e.MinZ = box.Min.Z; e.MaxZ = box.Max.Z;
+            e.Body = c.StepBody;
+            e.Id = c.Id;
+            e.Slot = i;
         }
-        Array.Clear(_openWithBody, 0, _openWithBodyCount);
-        Array.Clear(_openStill, 0, _openStillCount);
     }
 
-    /// <summary>Tests a collider against one open list, closing the entries that end before it begins.</summary>
-    private void TestAgainstOpen(BoxCollider c, float nearZ, BoxCollider[] open, ref int openCount)
+    /// <summary>Tests an entry against one open list, closing the entries that end before it begins.</summary>
+    private void TestAgainstOpen(int index, int[] open, ref int openCount)
     {
+        ref readonly SweepEntry c = ref _entries[index];
         for (int k = openCount - 1; k >= 0; k--)
         {
-            BoxCollider other = open[k];
-            if (other.StepBox.Max.Z < nearZ)
+            int otherIndex = open[k];
+            ref readonly SweepEntry other = ref _entries[otherIndex];
+            if (other.MaxZ < c.MinZ)
             {
-                openCount--;
-                open[k] = open[openCount];
-                open[openCount] = null!;
+                open[k] = open[--openCount];
                 continue;
             }
-            TestPair(other, c);
+            // Colliders of one body move together and never report against each other.
+            if (c.Body is not null && ReferenceEquals(c.Body, other.Body)) continue;
+            if (c.MinX <= other.MaxX && other.MinX <= c.MaxX && c.MinY <= other.MaxY && other.MinY <= c.MaxY)
+            {
+                Touch(otherIndex, index);
+            }
         }
     }
 
-    private void TestPair(BoxCollider a, BoxCollider b)
+    private void Touch(int aIndex, int bIndex)
     {
-        // Colliders of one body move together and never report against each other.
-        if (a.StepBody is not null && a.StepBody == b.StepBody) return;
-        ref readonly WorldBox boxA = ref a.StepBox;
-        ref readonly WorldBox boxB = ref b.StepBox;
-        if (!boxA.OverlapsAcross(boxB)) return;
-        (BoxCollider first, BoxCollider second) = a.Id < b.Id ? (a, b) : (b, a);
-        long key = ((long)first.Id << 32) | (uint)second.Id;
+        ref readonly SweepEntry a = ref _entries[aIndex];
+        ref readonly SweepEntry b = ref _entries[bIndex];
+        (int firstSlot, int secondSlot, int firstId, int secondId) = a.Id < b.Id
+            ? (a.Slot, b.Slot, a.Id, b.Id)
+            : (b.Slot, a.Slot, b.Id, a.Id);
+        long key = ((long)firstId << 32) | (uint)secondId;
         _touching.Add(key);
-        if (!_touchingBefore.Contains(key)) _entered.Add(new EnteredPair(first, second, boxA.MeetingPoint(boxB), key));
+        if (_touchingBefore.Contains(key)) return;
+        BoxCollider first = _order[firstSlot];
+        BoxCollider second = _order[secondSlot];
+        _entered.Add(new EnteredPair(first, second, first.StepBox.MeetingPoint(second.StepBox), key));
     }
 
-    private static void Open(ref BoxCollider[] open, ref int openCount, BoxCollider c)
+    private static void Open(ref int[] open, ref int openCount, int index)
     {
         if (openCount == open.Length) Array.Resize(ref open, openCount * 2);
-        open[openCount++] = c;
+        open[openCount++] = index;
     }
 }

@@ -8,7 +8,7 @@ namespace HalvardRush.Game.Run;
 
 /// <summary>
 /// A coin. It spins in place until the car catches it (<see cref="moveToPlayer"/>), then flies
-/// to the car and, once the car has passed it, adds one unit of nitrous, plays the coin sound and
+/// to the car and, once it has reached the car or the car has passed it, adds one unit of nitrous, plays the coin sound and
 /// goes. Under the magnet its catch volume is 9 × 9 × 9. The run's end removes every coin, and a
 /// coin removed that way adds nothing.
 /// </summary>
@@ -73,7 +73,10 @@ public class coinControl : Behaviour
         Transform t = thisTrans ?? Transform;
         Vector3 car = playerCarControl.thisPosition;
         t.Position = GameMath.MoveTowards(t.Position, car, FlightStep * playerCarControl.isDoubleSpeed);
-        if (t.Position.Z >= car.Z) return;
+        // A coin that catches up lands exactly on the car's recorded position, which lags the car
+        // by a physics step; reaching it counts as being passed, or a slow car would carry the
+        // coin along forever.
+        if (t.Position.Z > car.Z) return;
 
         moveToPlayer = false;
         if (NitrousIndicator.NitrousCount < 100f) NitrousIndicator.NitrousCount += 1f;

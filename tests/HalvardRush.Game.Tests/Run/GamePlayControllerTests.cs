@@ -3,7 +3,10 @@ using HalvardRush.Engine.Core;
 using HalvardRush.Game.Common;
 using HalvardRush.Game.Platform;
 using HalvardRush.Game.Progression;
+using HalvardRush.Game.Ads;
 using HalvardRush.Game.Run;
+using HalvardRush.Game.Tests.Platform;
+using HalvardRush.Game.Tests.Scenes;
 
 namespace HalvardRush.Game.Tests.Run;
 
@@ -23,26 +26,6 @@ public class GamePlayControllerTests
         f.Frames(1);
         f.Car.carSpeed = 0f;
         return f;
-    }
-
-    [Fact]
-    public void A_crash_runs_the_end_sequence_in_order_inside_the_crash_step()
-    {
-        var f = new RunFixture(beforeLoad: x => x.Store.SetInt(StoredKeys.TotaldistanceTravelled, 0));
-        f.Frames(50);
-        Assert.DoesNotContain(f.Journal, l => l.StartsWith("submitScoreOnGBoard") || l.StartsWith("ad:") || l.StartsWith("panel"));
-
-        DriveInto(f);
-
-        int distance = GamePlayController.distanceTravelled;
-        Assert.True(distance > 0);
-        Assert.Equal(
-            [$"submitScoreOnGBoard {distance} Best Score", "ad: full-screen requested", "panel shown"],
-            f.Journal.Where(l => !l.StartsWith("IntializeIntertital") && !l.StartsWith("hideAds")));
-        Assert.True(GamePlayController.isGameEnded);
-        Assert.False(f.Controller.Enabled);
-        Assert.Equal(0, f.Controller.ScheduledCount);
-        Assert.True(f.Panel.ActiveSelf);
     }
 
     public static TheoryData<int, int, bool> Thresholds => new()
@@ -86,21 +69,6 @@ public class GamePlayControllerTests
         var cleared = new RunFixture(beforeLoad: _ => GamePlayController.distanceTravelled = 321);
         cleared.Frames(1);
         Assert.Equal(321, cleared.Store.GetInt(StoredKeys.TotaldistanceTravelled));
-    }
-
-    [Fact]
-    public void Without_a_host_the_end_still_requests_the_ad_shows_the_panel_and_disables_the_controller()
-    {
-        var f = new RunFixture(withHost: false, beforeLoad: x => x.Store.SetInt(StoredKeys.TotaldistanceTravelled, 0));
-        f.Frames(50);
-
-        DriveInto(f);
-
-        Assert.Equal(["ad: full-screen requested", "panel shown"], f.Journal);
-        Assert.False(f.Controller.Enabled);
-        Assert.Contains(f.Log.Lines, l => l.StartsWith("error: HostCallFailedException") && l.Contains("submitScoreOnGBoard"));
-        // The crash went on past the handlers: the car is frozen and the camera coasts.
-        Assert.Equal(HalvardRush.Engine.Physics.Freeze.All, f.CarBody.Frozen);
     }
 
     [Fact]
@@ -276,5 +244,59 @@ public class GamePlayControllerTests
         Assert.True(f.World.LiveObjects.Count(o => !o.IsRemoved) <= after);
         // The controller and every coin have left the event.
         Assert.Equal(0, GameStatics.HandlerCount("gameEnded"));
+    }
+
+    // ---- the end of a run in the real scenes ----
+
+    private static (SceneDriver Driver, List<string> Journal) RealRun(string scene, bool withHost, int? threshold)
+    {
+        var driver = new SceneDriver(scene);
+        var journal = new List<string>();
+        if (withHost) HostBridge.Activity = new RecordingHost(journal);
+        if (threshold is int t) driver.Store.SetInt(StoredKeys.TotaldistanceTravelled, t);
+        AdEngine.OnInterLoadingAd += () => journal.Add("ad: full-screen requested");
+        driver.Controller!.gameEndMenu!.AddComponent<JournalProbe>().Setup(journal, "panel shown");
+        driver.Step(120);
+        driver.PlaceTrafficAhead(distance: 30f);
+        return (driver, journal);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.HighWayGameplay)]
+    [InlineData(SceneNames.CityGameplay)]
+    public void In_the_real_scene_a_crash_submits_then_asks_for_the_ad_then_shows_the_panel(string scene)
+    {
+        var (driver, journal) = RealRun(scene, withHost: true, threshold: 0);
+        journal.Clear();
+
+        Assert.True(driver.DriveUntilCrash(5f));
+
+        int distance = GamePlayController.distanceTravelled;
+        Assert.True(distance > 0);
+        Assert.Equal([$"submitScoreOnGBoard {distance} Best Score", "ad: full-screen requested", "panel shown"], journal);
+        Assert.False(driver.Controller!.Enabled);
+        Assert.Equal(0, driver.Controller.ScheduledCount);
+    }
+
+    [Fact]
+    public void In_the_real_scene_a_distance_short_of_the_threshold_is_not_submitted()
+    {
+        var (driver, journal) = RealRun(SceneNames.HighWayGameplay, withHost: true, threshold: 100000);
+        journal.Clear();
+        Assert.True(driver.DriveUntilCrash(5f));
+        Assert.Equal(["ad: full-screen requested", "panel shown"], journal);
+        Assert.Equal(100000, driver.Store.GetInt(StoredKeys.TotaldistanceTravelled));
+    }
+
+    [Fact]
+    public void In_the_real_scene_without_a_host_the_run_still_ends_with_the_ad_request_and_the_panel()
+    {
+        var (driver, journal) = RealRun(SceneNames.HighWayGameplay, withHost: false, threshold: 0);
+        Assert.True(driver.DriveUntilCrash(5f));
+        Assert.Equal(["ad: full-screen requested", "panel shown"], journal);
+        Assert.False(driver.Controller!.Enabled);
+        Assert.Contains(driver.Log.Lines, l => l.Contains("submitScoreOnGBoard") && l.Contains("no host activity"));
+        // The crash went on past the handlers: the car is frozen and the vehicle hit is turning.
+        Assert.Equal(HalvardRush.Engine.Physics.Freeze.All, driver.Car!.GetComponent<HalvardRush.Engine.Physics.Body>()!.Frozen);
     }
 }

@@ -18,7 +18,7 @@ internal static class CoinGroupTemplates
     /// <summary>Catch volume of a coin in its own units (the magnet makes it 9 × 9 × 9).</summary>
     public static readonly Vector3 CatchSize = new(3f, 3f, 3f);
 
-    // Coins stand on edge with their local z pointing up, so the spin about z turns them like a top.
+    // Coins stand with their local z pointing up, so the spin about z turns them like a top.
     private static readonly Quaternion Upright = EulerAngles.ToRotation(-90f, 0f, 0f);
 
     public static SceneObject[] Build(GameWorld world, Palette palette)

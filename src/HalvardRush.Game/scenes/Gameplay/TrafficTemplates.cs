@@ -62,7 +62,7 @@ internal static class TrafficTemplates
         VehicleShape shape = vehicle.Shape;
         SceneObject root = world.CreateTemplate("traffic_" + shape.Name);
         root.Tag = Tag;
-        (_, Transform[] wheels) = VehicleModels.Build(root, shape, palette, wheelsOnBody: false);
+        (_, Transform[] wheels) = VehicleModels.Build(root, shape, palette, wheelsOnBody: false, showSpin: false);
         ShapeKit.Collider(root, new Vector3(0f, shape.Height / 2f, 0f), new Vector3(shape.Width, shape.Height, shape.Length), isTrigger: false);
         trafficCar car = root.AddComponent<trafficCar>();
         car.speed = vehicle.Speed;

@@ -9,14 +9,12 @@ internal static class PickupModels
 {
     public const float CoinDiameter = 2.2f;
 
-    /// <summary>A gold disc standing on its edge; it faces sideways along the owner's local x axis.</summary>
-    public static void Coin(SceneObject coin, Palette palette)
-    {
-        ShapeKit.Part(coin, "coinFace", MeshShape.Cylinder, Vector3.Zero, new Vector3(CoinDiameter, 0.3f, CoinDiameter),
-            palette.Gold, new Vector3(0f, 0f, 90f));
-        ShapeKit.Part(coin, "coinRim", MeshShape.Cylinder, Vector3.Zero, new Vector3(CoinDiameter * 0.7f, 0.36f, CoinDiameter * 0.7f),
-            palette.Solid("coinInner", new Color(0.95f, 0.65f, 0.05f), unlit: true), new Vector3(0f, 0f, 90f));
-    }
+    /// <summary>
+    /// A gold disc drawn by the coin object itself: a coin stands with its local z up, which lays the
+    /// cylinder's axis along the road, so the disc faces the car and its spin about z turns it.
+    /// </summary>
+    public static void Coin(SceneObject coin, Palette palette) =>
+        ShapeKit.Draw(coin, MeshShape.Cylinder, new Vector3(CoinDiameter, 0.3f, CoinDiameter), palette.Gold);
 
     /// <summary>A red horseshoe magnet with silver tips.</summary>
     public static void Magnet(SceneObject model, Palette palette)

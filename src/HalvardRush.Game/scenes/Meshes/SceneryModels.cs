@@ -55,15 +55,15 @@ internal static class SceneryModels
         Material facade = palette.Solid(key, Color.White);
         facade.MainTexture = SurfaceTextures.Windows(variant);
         facade.SetTextureScale(Material.MainTextureProperty, new System.Numerics.Vector2(width / 16f, floors / 4f));
-        ShapeKit.Box(root, "block", new Vector3(0f, height / 2f, 0f), new Vector3(width, height, depth), facade);
-        ShapeKit.Box(root, "roofEdge", new Vector3(0f, height + 0.4f, 0f), new Vector3(width + 0.6f, 0.8f, depth + 0.6f),
-            palette.Solid("roofEdge", new Color(0.3f, 0.3f, 0.32f)));
+        // Drawn by the building's own object, centred half its height up: one object per building.
+        ShapeKit.Draw(root, MeshShape.Box, new Vector3(width, height, depth), facade).Center = new Vector3(0f, height / 2f, 0f);
     }
 
     /// <summary>A street light on the kerb; its lamp hangs toward the road (+x of the object).</summary>
     public static void StreetLight(SceneObject root, Palette palette)
     {
-        ShapeKit.Cylinder(root, "pole", new Vector3(0f, 5f, 0f), 0.45f, 10f, palette.Solid("pole", new Color(0.25f, 0.27f, 0.3f)));
+        ShapeKit.Draw(root, MeshShape.Cylinder, new Vector3(0.45f, 10f, 0.45f), palette.Solid("pole", new Color(0.25f, 0.27f, 0.3f)))
+            .Center = new Vector3(0f, 5f, 0f);
         ShapeKit.Box(root, "lamp", new Vector3(1.6f, 10f, 0f), new Vector3(3.6f, 0.45f, 1f),
             palette.Solid("lamp", new Color(1f, 0.9f, 0.55f), unlit: true));
     }

@@ -11,7 +11,8 @@ namespace HalvardRush.Game.Scenes.Meshes;
 internal static class VehicleModels
 {
     /// <summary>Builds the model under <paramref name="root"/>; the wheels go under the body or the root.</summary>
-    public static (Transform Body, Transform[] Wheels) Build(SceneObject root, VehicleShape shape, Palette palette, bool wheelsOnBody)
+    public static (Transform Body, Transform[] Wheels) Build(SceneObject root, VehicleShape shape, Palette palette, bool wheelsOnBody,
+        bool showSpin = true)
     {
         SceneObject body = root.CreateChild("body");
         Material paint = palette.Solid(shape.Name + "Paint", shape.Paint);
@@ -19,7 +20,7 @@ internal static class VehicleModels
         AddCabin(body, shape, palette, paint);
         AddLights(body, shape, palette);
         if (shape.Spoiler) AddSpoiler(body, shape, paint);
-        Transform[] wheels = AddWheels(wheelsOnBody ? body : root, shape, palette);
+        Transform[] wheels = AddWheels(wheelsOnBody ? body : root, shape, palette, showSpin);
         return (body.Transform, wheels);
     }
 
@@ -67,7 +68,7 @@ internal static class VehicleModels
         ShapeKit.Box(body, "spoiler", new Vector3(0f, top + 0.52f, -s.Length / 2f + 0.4f), new Vector3(s.Width * 0.9f, 0.1f, 0.6f), paint);
     }
 
-    private static Transform[] AddWheels(SceneObject parent, VehicleShape s, Palette palette)
+    private static Transform[] AddWheels(SceneObject parent, VehicleShape s, Palette palette, bool showSpin)
     {
         var wheels = new Transform[s.Axles * 2];
         float x = s.Width / 2f - (s.OpenWheels ? -0.1f : s.WheelDiameter * 0.22f);
@@ -76,22 +77,22 @@ internal static class VehicleModels
             // Axles spread evenly from near the front to near the back.
             float t = s.Axles == 1 ? 0.5f : axle / (float)(s.Axles - 1);
             float z = (s.Length / 2f - s.WheelDiameter * 0.75f) * (1f - 2f * t);
-            wheels[axle * 2] = Wheel(parent, "wheel" + (axle * 2), new Vector3(-x, s.WheelDiameter / 2f, z), s, palette);
-            wheels[axle * 2 + 1] = Wheel(parent, "wheel" + (axle * 2 + 1), new Vector3(x, s.WheelDiameter / 2f, z), s, palette);
+            wheels[axle * 2] = Wheel(parent, "wheel" + (axle * 2), new Vector3(-x, s.WheelDiameter / 2f, z), s, palette, showSpin);
+            wheels[axle * 2 + 1] = Wheel(parent, "wheel" + (axle * 2 + 1), new Vector3(x, s.WheelDiameter / 2f, z), s, palette, showSpin);
         }
         return wheels;
     }
 
     // The wheel object spins about its own x axis; the tyre is a cylinder laid on its side, the hub
-    // bar shows the spin.
-    private static Transform Wheel(SceneObject parent, string name, Vector3 position, VehicleShape s, Palette palette)
+    // bar shows the spin (left off on traffic, whose wheels are seen briefly and many at a time).
+    private static Transform Wheel(SceneObject parent, string name, Vector3 position, VehicleShape s, Palette palette, bool showSpin)
     {
         SceneObject wheel = parent.CreateChild(name);
         wheel.Transform.LocalPosition = position;
         float thickness = s.WheelDiameter * 0.45f;
         ShapeKit.Part(wheel, "tyre", MeshShape.Cylinder, Vector3.Zero, new Vector3(s.WheelDiameter, thickness, s.WheelDiameter),
             palette.Tyre, new Vector3(0f, 0f, 90f));
-        ShapeKit.Box(wheel, "hub", Vector3.Zero, new Vector3(thickness * 1.05f, s.WheelDiameter * 0.16f, s.WheelDiameter * 0.7f), palette.Rim);
+        if (showSpin) ShapeKit.Box(wheel, "hub", Vector3.Zero, new Vector3(thickness * 1.05f, s.WheelDiameter * 0.16f, s.WheelDiameter * 0.7f), palette.Rim);
         return wheel.Transform;
     }
 }
