@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Mathematics;
@@ -35,8 +36,13 @@ public class EndScoreDisplayer : Behaviour
     /// <summary>[0] the play-again button's local position, [1] the main-menu button's, as found on opening.</summary>
     public Vector3[] originalPositions = new Vector3[2];
 
+    // Last numbers written, so a label's text is only rebuilt when its number changes.
+    private int _shownCoins, _shownDistance;
+
     protected override void OnEnabled()
     {
+        _shownCoins = 0;
+        _shownDistance = 0;
         KeepButtonPlaces();
         MoveButtonsAside();
         SetLabel(coinsText, "0");
@@ -51,7 +57,9 @@ public class EndScoreDisplayer : Behaviour
     /// <summary>Step of the coin count-up.</summary>
     public void changeCoinText(float value)
     {
-        SetLabel(coinsText, GameMath.RoundToInt(value).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        int shown = GameMath.RoundToInt(value);
+        if (shown != _shownCoins) SetLabel(coinsText, shown.ToString(CultureInfo.InvariantCulture));
+        _shownCoins = shown;
         SoundController.Static?.playCoinHit();
     }
 
@@ -72,7 +80,9 @@ public class EndScoreDisplayer : Behaviour
     public void changeDistanceText(float value)
     {
         SoundController.Static?.playCoinHit();
-        SetLabel(distancetext, GameMath.RoundToInt(value).ToString(System.Globalization.CultureInfo.InvariantCulture) + "m");
+        int shown = GameMath.RoundToInt(value);
+        if (shown != _shownDistance) SetLabel(distancetext, shown.ToString(CultureInfo.InvariantCulture) + "m");
+        _shownDistance = shown;
     }
 
     /// <summary>End of the distance count-up: both buttons slide back to their places.</summary>

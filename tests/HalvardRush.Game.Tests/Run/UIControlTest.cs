@@ -145,6 +145,30 @@ public class UIControlTest
         Assert.True(driver.World.Find("GameEndMenu")!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("PlayAgain", 2)]
+    [InlineData("mainmenu", 1)]
+    public void A_press_clicks_once_and_PlayAgain_twice(string button, int clicks)
+    {
+        var driver = new SceneDriver();
+        driver.Step(5);
+        driver.PlaceTrafficAhead(distance: 20f);
+        Assert.True(driver.DriveUntilCrash(3f));
+        driver.Step(60 * 5);
+        SoundController sounds = SoundController.Static!;
+        while (driver.World.Audio.TryTakeCommand(out _)) { }
+
+        driver.PressOn(button);
+        driver.Step();
+
+        int heard = 0;
+        while (driver.World.Audio.TryTakeCommand(out Engine.Audio.AudioCommand command))
+        {
+            if (command.Clip == sounds.clickSound) heard++;
+        }
+        Assert.Equal(clicks, heard);
+    }
+
     private static int CountTraffic(SceneDriver driver) =>
         driver.World.LiveObjects.Count(o => !o.IsRemoved && o.GetComponent<trafficCar>() is not null);
 }

@@ -66,7 +66,8 @@ internal static class CoinGroupTemplates
         SceneObject group = world.CreateTemplate(name);
         int n = 0;
         foreach (Vector3 place in places) Coin(group, palette, "coin" + n++, place);
-        group.AddComponent<BehindCarRemover>().distanceBehind = 40f;
+        // A group reaches up to about 70 units ahead of its origin: it goes once its last coin is behind the camera.
+        group.AddComponent<BehindCarRemover>().distanceBehind = 80f;
         return group;
     }
 

@@ -21,9 +21,9 @@ internal static class ControlsRig
         root.Transform.Position = RunLayout.UiOrigin;
         Camera camera = BuildCamera(root);
         Hud hud = Hud.Build(root, palette);
-        MeshRenderer brake = UiKitParts.Button(hud.NitrousGroup, "BrakeButton", new Vector3(-12.5f, -5.5f, RunLayout.UiDepth),
+        MeshRenderer brake = UiKitParts.Button(hud.NitrousGroup, "BrakeButton", new Vector3(-13.5f, -6.8f, RunLayout.UiDepth),
             new Vector2(DriveButtonSize, DriveButtonSize), ButtonFaces.Brake);
-        MeshRenderer nitrous = UiKitParts.Button(hud.NitrousGroup, "NitrousButton", new Vector3(12.5f, -5.5f, RunLayout.UiDepth),
+        MeshRenderer nitrous = UiKitParts.Button(hud.NitrousGroup, "NitrousButton", new Vector3(13.5f, -6.8f, RunLayout.UiDepth),
             new Vector2(DriveButtonSize, DriveButtonSize), ButtonFaces.Nitrous);
         MeshRenderer pause = UiKitParts.Button(root, "pauseIngame", new Vector3(0f, 8.2f, RunLayout.UiDepth), new Vector2(2.6f, 2.6f), ButtonFaces.Pause);
         (SceneObject pauseMenu, MeshRenderer resume, MeshRenderer pauseMainMenu, MeshRenderer share) = BuildPauseMenu(root);

@@ -52,7 +52,7 @@ internal static class PlayerCarTemplates
         playerCarControl control = car.AddComponent<playerCarControl>();
         control.turnSpeed = TurnSpeed;
         control.carSpeed = ForwardSpeed(topSpeed) / TurnSpeed;
-        control.tilt = 1.1f;
+        control.tilt = 0.8f;
         control.limits = [-RunLayout.CarLimit, RunLayout.CarLimit];
         control.carBody = body;
         control.wheelObjs = wheels;

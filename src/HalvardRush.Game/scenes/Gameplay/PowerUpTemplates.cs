@@ -30,7 +30,7 @@ internal static class PowerUpTemplates
         buildModel(model);
         model.AddComponent<Rotate>();
         ShapeKit.Collider(root, new Vector3(0f, -2f, 0f), new Vector3(5f, 6f, 5f), isTrigger: true);
-        root.AddComponent<BehindCarRemover>().distanceBehind = 40f;
+        root.AddComponent<BehindCarRemover>();
         return root;
     }
 }

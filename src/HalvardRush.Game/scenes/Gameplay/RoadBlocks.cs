@@ -19,18 +19,19 @@ internal static class RoadBlocks
 
     public static (SceneObject First, SceneObject Second) Build(GameWorld world, Palette palette, LevelStyle style)
     {
-        Material asphalt = Palette.Own("asphalt", Color.White, SurfaceTextures.Asphalt);
-        asphalt.SetTextureScale(Material.MainTextureProperty, new Vector2(1f, RunLayout.BlockLength / SurfaceTextures.AsphaltRepeatLength));
-        SceneObject first = Block(world, palette, style, asphalt, "roadA", RunLayout.FirstBlockStartZ);
-        SceneObject second = Block(world, palette, style, asphalt, "roadB", RunLayout.FirstBlockStartZ + RunLayout.BlockLength);
+        SceneObject first = Block(world, palette, style, "roadA", RunLayout.FirstBlockStartZ);
+        SceneObject second = Block(world, palette, style, "roadB", RunLayout.FirstBlockStartZ + RunLayout.BlockLength);
         first.GetComponent<RoadGenerator>()!.otherRoadBlock = second;
         second.GetComponent<RoadGenerator>()!.otherRoadBlock = first;
         return (first, second);
     }
 
     // The block's origin is its near end on the centre line; everything on it moves with it.
-    private static SceneObject Block(GameWorld world, Palette palette, LevelStyle style, Material asphalt, string name, float startZ)
+    private static SceneObject Block(GameWorld world, Palette palette, LevelStyle style, string name, float startZ)
     {
+        // Each block scrolls its own asphalt: one material per scroller.
+        Material asphalt = Palette.Own("asphalt" + name, Color.White, SurfaceTextures.Asphalt);
+        asphalt.SetTextureScale(Material.MainTextureProperty, new Vector2(1f, RunLayout.BlockLength / SurfaceTextures.AsphaltRepeatLength));
         SceneObject block = world.CreateObject(name);
         block.Transform.Position = new Vector3(0f, 0f, startZ);
         float half = RunLayout.BlockLength / 2f;

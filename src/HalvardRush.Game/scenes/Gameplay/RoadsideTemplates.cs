@@ -25,7 +25,7 @@ internal static class RoadsideTemplates
         SceneObject root = world.CreateTemplate(name);
         build(root);
         if (randomHeading) root.AddComponent<rockRotate>();
-        root.AddComponent<BehindCarRemover>().distanceBehind = 60f;
+        root.AddComponent<BehindCarRemover>();
         return root;
     }
 }

@@ -20,9 +20,12 @@ internal static class UiKitParts
         MeshRenderer renderer = ShapeKit.Draw(button, MeshShape.Box, new Vector3(size.X, size.Y, FaceDepth),
             Palette.Own(name + "Face", Color.White, faces[0], unlit: true));
         ShapeKit.Collider(button, Vector3.Zero, new Vector3(size.X, size.Y, 1f), isTrigger: false);
-        if (label is not null) Text(button, "label", new Vector3(0f, 0f, -0.2f), label, size.Y * 0.42f, Color.White);
+        if (label is not null) Text(button, "label", new Vector3(0f, 0f, -0.2f), label, LabelSize(label, size), Color.White);
         return renderer;
     }
+
+    // A glyph is about 0.63 of the text size wide: long words shrink to fit 80 % of the face.
+    private static float LabelSize(string label, Vector2 face) => MathF.Min(face.Y * 0.42f, face.X * 0.8f / (0.63f * label.Length));
 
     /// <summary>A plain coloured panel behind other parts (positive depth is further from the camera).</summary>
     public static SceneObject Panel(SceneObject parent, string name, Vector3 localPosition, Vector2 size, Color color)

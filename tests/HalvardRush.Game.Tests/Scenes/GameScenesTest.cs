@@ -1,0 +1,52 @@
+using HalvardRush.Engine.Core;
+using HalvardRush.Game.Ads;
+using HalvardRush.Game.Common;
+using HalvardRush.Game.Scenes;
+
+namespace HalvardRush.Game.Tests.Scenes;
+
+/// <summary>The build list and the start of a session.</summary>
+[Collection("GameStatics")]
+public class GameScenesTest
+{
+    [Theory]
+    [InlineData(SceneNames.MainMenu, 1)]
+    [InlineData(SceneNames.MainMenuAlias, 1)]
+    [InlineData(SceneNames.HighWayGameplay, 2)]
+    [InlineData(SceneNames.CityGameplay, 3)]
+    public void The_build_list_keeps_the_designed_order(string name, int index)
+    {
+        GameStatics.Reset();
+        var world = new GameWorld();
+        GameScenes.Register(world);
+
+        Assert.Equal(index, world.Scenes.IndexOf(name));
+        Assert.Equal(0, world.Scenes.IndexOf(PlaceholderScenes.BootstrapName));
+    }
+
+    [Theory]
+    [InlineData(null, SceneNames.HighWayGameplay)]
+    [InlineData(SceneNames.CityGameplay, SceneNames.CityGameplay)]
+    [InlineData(SceneNames.MainMenuAlias, SceneNames.MainMenu)]
+    public void A_session_starts_in_the_chosen_scene_with_the_ad_engine_alive_across_loads(string? start, string loaded)
+    {
+        var driver = new SceneDriver(start);
+        SceneObject adEngine = AdEngine._instance!.Owner;
+
+        Assert.Equal(loaded, driver.World.Scenes.LoadedName);
+        Assert.True(adEngine.KeptAcrossLoads);
+        Assert.True(adEngine.Id < driver.World.LiveObjects.First(o => o != adEngine).Id, "the ad engine came after the scene");
+        driver.World.Scenes.LoadNow(SceneNames.CityGameplay);
+        Assert.False(adEngine.IsRemoved);
+        Assert.Same(adEngine, AdEngine._instance!.Owner);
+    }
+
+    [Fact]
+    public void The_first_scene_moves_on_by_itself()
+    {
+        var driver = new SceneDriver(PlaceholderScenes.BootstrapName);
+        driver.Step();
+
+        Assert.Equal(SceneNames.HighWayGameplay, driver.World.Scenes.LoadedName);
+    }
+}
