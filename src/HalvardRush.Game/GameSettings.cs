@@ -19,7 +19,7 @@ public sealed record GameSettings
     public string AdServerTestPagePath { get; init; } = "/android/jsads1.aspx";
 
     /// <summary>The maker's developer page in the store; the ad server's test page answers it to switch the host's native banner off.</summary>
-    public string DeveloperPageAddress { get; init; } = "https://play.google.com/store/apps/developer?id=Corvane+Games";
+    public string DeveloperPageAddress { get; init; } = "https://apps.example.com/developer/corvane-games";
 
     /// <summary>The app's own page in the store, opened by the exit dialog's rate button.</summary>
     public string AppStorePageAddress { get; init; } = "https://play.google.com/store/apps/details?id=com.corvane.halvardrush";

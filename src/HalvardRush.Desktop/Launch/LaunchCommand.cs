@@ -15,6 +15,7 @@ public static class LaunchCommand
             HelpName = "dir",
         };
         var adServer = new Option<string?>("--ad-server") { Description = "ad server base address; default: the build setting", HelpName = "url" };
+        var ads = new Option<string?>("--ads") { Description = "settings of the stand-in ad networks (fill per network and format, delay); default: all fill after 1 s", HelpName = "file" };
         var headless = new Option<bool>("--headless") { Description = "no window, no sound device; fixed frames of 1/60 s, as fast as possible" };
         var frames = new Option<long?>("--frames") { Description = "quit after n frames", HelpName = "n" };
         frames.Validators.Add(r =>
@@ -37,7 +38,7 @@ public static class LaunchCommand
 
         var root = new RootCommand("Halvard Rush, an endless-highway driving game")
         {
-            dataDir, adServer, headless, frames, replay, record, seed, log, startScene, size, stats,
+            dataDir, adServer, ads, headless, frames, replay, record, seed, log, startScene, size, stats,
         };
         root.Validators.Add(r =>
         {
@@ -51,6 +52,7 @@ public static class LaunchCommand
         {
             DataDir = parsed.GetValue(dataDir),
             AdServer = parsed.GetValue(adServer),
+            Ads = parsed.GetValue(ads),
             Headless = parsed.GetValue(headless),
             Frames = parsed.GetValue(frames),
             Replay = parsed.GetValue(replay),

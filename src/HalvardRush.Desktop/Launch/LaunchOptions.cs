@@ -8,6 +8,9 @@ public sealed record LaunchOptions
 
     public string? AdServer { get; init; }
 
+    /// <summary>Settings file of the stand-in ad networks; null: every network fills after 1 s.</summary>
+    public string? Ads { get; init; }
+
     public bool Headless { get; init; }
 
     /// <summary>Quit after this many frames; null runs until the game or the player ends it.</summary>

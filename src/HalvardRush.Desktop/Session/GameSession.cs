@@ -128,8 +128,21 @@ public sealed class GameSession : IScriptHost, IDisposable
         // The host's splash belongs to a real start, which the bootstrap scene ends by hiding it;
         // a session that starts elsewhere has no one to hide it.
         Host.Overlays.SplashVisible = World.Scenes.IndexOf(first) == 0 && Options.StartScene is null;
+        InstallAdStandIns();
         SceneCatalog.CreateProcessObjects(World);
         World.Scenes.LoadNow(first);
+    }
+
+    private void InstallAdStandIns()
+    {
+        try
+        {
+            Ads.AdStandIns.Install(World, Options.Ads);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new SessionStartException($"halvard-rush: {e.Message}", ExitCodes.BadFile);
+        }
     }
 
     /// <summary>

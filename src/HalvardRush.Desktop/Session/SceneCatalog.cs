@@ -20,7 +20,11 @@ public static class SceneCatalog
     }
 
     /// <summary>The objects that come before any scene and stay for the whole process (the ad engine's).</summary>
-    public static void CreateProcessObjects(GameWorld world) => AdEngine.CreateProcessObject(world);
+    public static void CreateProcessObjects(GameWorld world)
+    {
+        AdEngine.CreateProcessObject(world);
+        HalvardRush.Game.Scenes.Ads.AdOverlayContent.CreateProcessObject(world);
+    }
 
     /// <summary>The names of the build list, for messages.</summary>
     public static string Names(GameWorld world) => string.Join(", ", world.Scenes.BuildList.Select(static s => s.Name));

@@ -2,6 +2,7 @@ using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Scenes;
 using HalvardRush.Game.Ads;
 using HalvardRush.Game.Common;
+using HalvardRush.Game.Scenes.Ads;
 using HalvardRush.Game.Scenes.Gameplay;
 using HalvardRush.Game.Scenes.Menus;
 
@@ -24,6 +25,7 @@ public static class GameScenes
         world.Scenes.Add(new SceneDefinition(SceneNames.MainMenu, MainMenuScene.Build, SceneNames.MainMenuAlias));
         world.Scenes.Add(new SceneDefinition(SceneNames.HighWayGameplay, GameplayScene.BuildHighway));
         world.Scenes.Add(new SceneDefinition(SceneNames.CityGameplay, GameplayScene.BuildCity));
+        world.Scenes.Add(new SceneDefinition(SceneNames.StartApp, StartAppScene.Build));
     }
 
     /// <summary>
@@ -35,6 +37,7 @@ public static class GameScenes
     {
         Register(world);
         AdEngine.CreateProcessObject(world);
+        AdOverlayContent.CreateProcessObject(world);
         world.Scenes.LoadNow(startScene ?? DefaultStartScene);
         return world;
     }

@@ -4,6 +4,7 @@ using HalvardRush.Engine.Mathematics;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Engine.UiKit;
 using HalvardRush.Game.Progression;
+using HalvardRush.Game.Scenes.Ads;
 using HalvardRush.Game.Scenes.Gameplay;
 using HalvardRush.Game.Scenes.Meshes;
 using HalvardRush.Game.Shell;
@@ -13,7 +14,8 @@ namespace HalvardRush.Game.Scenes.Menus;
 /// <summary>
 /// The scene "MainMenu" (also "mainMenu"): the main menu, the garage with its confirmation and
 /// coin-shortage panels, the level choice, the loading spinner, the policy and about pages, the
-/// daily bonus, the coin wallet, a sound controller and the screenshot key. The menu's behaviour
+/// daily bonus, the coin wallet, a sound controller, the screenshot key and the ads' video button.
+/// The menu's behaviour
 /// is created first, so a key that brings the menu back from another panel is not read by the menu
 /// again in the same frame.
 /// </summary>
@@ -51,6 +53,7 @@ public static class MainMenuScene
         BuildWallet(world);
         SoundRig.Build(world, LevelStyle.Highway);
         world.CreateObject("ScreenShot").AddComponent<takeScreenShot>();
+        VideoButtonContent.Add(world);
     }
 
     private static void BuildMainCamera(GameWorld world)
