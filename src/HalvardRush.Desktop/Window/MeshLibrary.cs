@@ -19,8 +19,8 @@ internal sealed class MeshLibrary : IDisposable
     {
         _meshes[(int)MeshShape.Box] = UprightFaces(Raylib.GenMeshCube(1f, 1f, 1f));
         _meshes[(int)MeshShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        _meshes[(int)MeshShape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 24);
-        _meshes[(int)MeshShape.Sphere] = Raylib.GenMeshSphere(0.5f, 14, 20);
+        _meshes[(int)MeshShape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 16);
+        _meshes[(int)MeshShape.Sphere] = Raylib.GenMeshSphere(0.5f, 10, 16);
     }
 
     // The library's cube puts v = 0 at the bottom of its side faces, which with images stored top

@@ -51,7 +51,7 @@ internal sealed class SurfaceShader : IDisposable
         void main()
         {
             vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            if (cutoff >= 0.0 && 1.0 - meshTexCoord.x < cutoff) discard;
+            CUTOFF_TEST
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             float sun = max(dot(n, lightDirection), 0.0);
@@ -65,9 +65,13 @@ internal sealed class SurfaceShader : IDisposable
     private readonly int _lit;
     private readonly int _cutoff;
 
-    public SurfaceShader()
+    /// <param name="withCutoff">Only materials with a cutoff get the discarding variant: a shader that may
+    /// discard loses the early depth test, which costs the most on software rasterisers.</param>
+    public SurfaceShader(bool withCutoff)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        string fragment = FragmentSource.Replace("CUTOFF_TEST",
+            withCutoff ? "if (1.0 - meshTexCoord.x < cutoff) discard;" : "", StringComparison.Ordinal);
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, fragment);
         _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
         _cutoff = Raylib.GetShaderLocation(Shader, "cutoff");

@@ -25,14 +25,15 @@ internal readonly struct ViewVolume
         _far = camera.FarClip;
     }
 
-    /// <summary>False only when the unit shape under <paramref name="model"/> lies surely outside the view.</summary>
-    public bool MayContain(Matrix4x4 model, float unitRadius)
+    /// <summary>False only when the unit shape under <paramref name="model"/> lies surely outside the view; <paramref name="depth"/> is its centre's distance along the view.</summary>
+    public bool MayContain(Matrix4x4 model, float unitRadius, out float depth)
     {
         Vector3 centre = model.Translation;
         float scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(),
             MathF.Max(new Vector3(model.M21, model.M22, model.M23).Length(), new Vector3(model.M31, model.M32, model.M33).Length()));
         float radius = unitRadius * scale;
         Vector3 local = Vector3.Transform(centre - _position, _inverseRotation);
+        depth = local.Z;
         if (local.Z + radius < _near || local.Z - radius > _far) return false;
         float spanX = _orthographic ? _halfWidth : Math.Max(local.Z, 0f) * _halfWidth;
         float spanY = _orthographic ? _halfHeight : Math.Max(local.Z, 0f) * _halfHeight;

@@ -16,10 +16,14 @@ internal sealed class WorldRenderer : IDisposable
 {
     private readonly MeshLibrary _meshes = new();
     private readonly TextureCache _textures;
-    private readonly SurfaceShader _shader = new();
+    private readonly SurfaceShader _shader = new(withCutoff: false);
+    private readonly SurfaceShader _cutoffShader = new(withCutoff: true);
+    private readonly DrawList _opaque = new();
+    private readonly DrawList _translucent = new();
     private readonly ParticleDrawer _particles = new();
     private readonly FontLibrary _fonts;
     private Raylib_cs.Material _material;
+    private Raylib_cs.Material _cutoffMaterial;
     private EngineCamera[] _order = new EngineCamera[8];
 
     public WorldRenderer(FontLibrary fonts, TextureCache textures)
@@ -28,6 +32,8 @@ internal sealed class WorldRenderer : IDisposable
         _textures = textures;
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _cutoffMaterial = Raylib.LoadMaterialDefault();
+        _cutoffMaterial.Shader = _cutoffShader.Shader;
     }
 
     /// <summary>Meshes drawn in the last frame, over all cameras (for the figures).</summary>
@@ -49,8 +55,9 @@ internal sealed class WorldRenderer : IDisposable
             PrepareTarget(camera, ref cleared);
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
             Raylib.BeginMode3D(ToRaylibCamera(camera));
-            DrawMeshes(world, camera, translucent: false);
-            DrawMeshes(world, camera, translucent: true);
+            CollectMeshes(world, camera);
+            DrawSorted(_opaque);
+            DrawSorted(_translucent);
             _particles.Draw(world, camera);
             Raylib.EndMode3D();
             DrawTexts(world, camera);
@@ -107,8 +114,10 @@ internal sealed class WorldRenderer : IDisposable
         };
     }
 
-    private void DrawMeshes(GameWorld world, EngineCamera camera, bool translucent)
+    private void CollectMeshes(GameWorld world, EngineCamera camera)
     {
+        _opaque.Clear();
+        _translucent.Clear();
         IReadOnlyList<MeshRenderer> renderers = world.Rendering.Renderers;
         var view = new ViewVolume(camera, world.Screen);
         for (int i = 0; i < renderers.Count; i++)
@@ -122,34 +131,50 @@ internal sealed class WorldRenderer : IDisposable
                 * Matrix4x4.CreateScale(r.Size)
                 * Matrix4x4.CreateTranslation(r.Center)
                 * owner.Transform.WorldMatrix;
-            if (!view.MayContain(engineModel, MeshLibrary.UnitRadius(r.Shape))) continue;
+            if (!view.MayContain(engineModel, MeshLibrary.UnitRadius(r.Shape), out float depth)) continue;
             Matrix4x4 model = Handedness.ToRaylibModel(engineModel);
-            Mesh mesh = _meshes.Get(r.Shape);
             for (int m = 0; m < materials.Length; m++)
             {
                 EngineMaterial material = materials[m];
-                if (material is null || IsTranslucent(material) != translucent) continue;
-                DrawMesh(mesh, material, model);
+                if (material is null) continue;
+                // Later materials of one renderer draw over the earlier ones, so they keep their order.
+                if (IsTranslucent(material)) _translucent.Add(-depth + m * 1e-4f, model, r.Shape, material);
+                else _opaque.Add(depth + m * 1e-4f, model, r.Shape, material);
             }
         }
+        _opaque.Sort();
+        _translucent.Sort();
+    }
+
+    private void DrawSorted(DrawList list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            ref readonly DrawList.Draw item = ref list[i];
+            DrawMesh(_meshes.Get(item.Shape), item.Material, item.Model);
+        }
+        list.Release();
     }
 
     private bool IsTranslucent(EngineMaterial material)
     {
         if (material.Color.A < 0.99f) return true;
         if (material.UsesCutoff) return false;
-        Texture2D _ = _textures.Get(material.MainTexture);
+        _textures.Get(material.MainTexture);
         return _textures.IsTranslucent(material.MainTexture);
     }
 
     private unsafe void DrawMesh(Mesh mesh, EngineMaterial material, Matrix4x4 model)
     {
         Texture2D texture = _textures.Get(material.MainTexture);
-        float cutoff = material.UsesCutoff ? material.GetFloat(EngineMaterial.CutoffProperty, 0.5f) : -1f;
-        _shader.SetSurface(material.GetTextureScale(), material.GetTextureOffset(), !material.Unlit, cutoff);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(material.Color);
-        Raylib.DrawMesh(mesh, _material, model);
+        bool cutoff = material.UsesCutoff;
+        SurfaceShader shader = cutoff ? _cutoffShader : _shader;
+        ref Raylib_cs.Material target = ref cutoff ? ref _cutoffMaterial : ref _material;
+        shader.SetSurface(material.GetTextureScale(), material.GetTextureOffset(), !material.Unlit,
+            cutoff ? material.GetFloat(EngineMaterial.CutoffProperty, 0.5f) : -1f);
+        target.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        target.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(material.Color);
+        Raylib.DrawMesh(mesh, target, model);
         MeshesDrawn++;
     }
 
@@ -181,5 +206,6 @@ internal sealed class WorldRenderer : IDisposable
     {
         _meshes.Dispose();
         _shader.Dispose();
+        _cutoffShader.Dispose();
     }
 }
