@@ -22,10 +22,10 @@ public sealed record GameSettings
     public string DeveloperPageAddress { get; init; } = "https://apps.example.com/developer/corvane-games";
 
     /// <summary>The app's own page in the store, opened by the exit dialog's rate button.</summary>
-    public string AppStorePageAddress { get; init; } = "https://play.google.com/store/apps/details?id=com.corvane.halvardrush";
+    public string AppStorePageAddress { get; init; } = "https://apps.example.com/details/halvard-rush";
 
     /// <summary>The maker's web site root, ending in "/"; the share message's friend link lies under it.</summary>
-    public string MakerSiteRoot { get; init; } = "https://www.corvanegames.example/";
+    public string MakerSiteRoot { get; init; } = "https://corvane-games.example.com/";
 
     /// <summary>Path and query of the friend link under <see cref="MakerSiteRoot"/>; the app id follows it.</summary>
     public string FriendLinkPath { get; init; } = "links/friendlink.aspx?id=";

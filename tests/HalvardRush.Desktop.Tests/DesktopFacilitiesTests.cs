@@ -12,7 +12,7 @@ public class DesktopFacilitiesTests
         new(folder, _log.Add, info => { _started.Add(info); return starts; });
 
     [Theory]
-    [InlineData("https://play.google.com/store/apps/details?id=com.corvane.halvardrush")]
+    [InlineData("https://apps.example.com/details/halvard-rush")]
     [InlineData("http://example.test/a b;rm -rf ~&x=$(id)")]
     public void An_address_goes_to_the_opener_as_one_argument_without_a_shell(string address)
     {

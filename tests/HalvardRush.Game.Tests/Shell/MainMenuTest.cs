@@ -26,7 +26,7 @@ public class MainMenuTest
     }
 
     [Theory]
-    [InlineData("https://www.corvanegames.example/")]
+    [InlineData("https://corvane-games.example.com/")]
     [InlineData("https://maker.test/")]
     public void Share_sends_the_message_with_the_friend_link_and_app_id_and_the_menu_stays(string siteRoot)
     {

@@ -170,14 +170,14 @@ public class corvane_engineTest
     }
 
     [Theory]
-    [InlineData(nameof(ExitDialogLayout.Rate), "https://play.google.com/store/apps/details?id=com.corvane.halvardrush")]
-    [InlineData(nameof(ExitDialogLayout.MoreGames), "https://play.google.com/store/apps/developer?id=Corvane+Games")]
-    public void Rate_and_more_games_open_the_store_pages_of_the_settings_and_keep_the_dialog(string button, string address)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Rate_and_more_games_open_the_store_pages_of_the_settings_and_keep_the_dialog(bool rate)
     {
         (MenuDriver d, _, _) = ExitDialog(800, 480);
-        Rect rect = button == nameof(ExitDialogLayout.Rate) ? ExitDialogLayout.Rate : ExitDialogLayout.MoreGames;
-        d.TapAt(rect.Center);
-        Assert.Equal([address], d.Facilities.Opened);
+        GameSettings.Current = GameSettings.Current with { AppStorePageAddress = "https://store.test/app", DeveloperPageAddress = "https://store.test/maker" };
+        d.TapAt((rate ? ExitDialogLayout.Rate : ExitDialogLayout.MoreGames).Center);
+        Assert.Equal([rate ? "https://store.test/app" : "https://store.test/maker"], d.Facilities.Opened);
         Assert.True(corvane_engine.is_show_prompt);
     }
 
