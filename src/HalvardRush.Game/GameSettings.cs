@@ -17,4 +17,40 @@ public sealed record GameSettings
 
     /// <summary>Path of the ad server's test page under <see cref="AdServerBaseAddress"/>.</summary>
     public string AdServerTestPagePath { get; init; } = "/android/jsads1.aspx";
+
+    /// <summary>The maker's developer page in the store; the ad server's test page answers it to switch the host's native banner off.</summary>
+    public string DeveloperPageAddress { get; init; } = "https://apps.example.com/developer/corvane-games";
+
+    /// <summary>The app's own page in the store, opened by the exit dialog's rate button.</summary>
+    public string AppStorePageAddress { get; init; } = "https://apps.example.com/details/halvard-rush";
+
+    /// <summary>The maker's web site root, ending in "/"; the share message's friend link lies under it.</summary>
+    public string MakerSiteRoot { get; init; } = "https://corvane-games.example.com/";
+
+    /// <summary>Path and query of the friend link under <see cref="MakerSiteRoot"/>; the app id follows it.</summary>
+    public string FriendLinkPath { get; init; } = "links/friendlink.aspx?id=";
+
+    /// <summary>The friend-link address the share message carries, before the app id.</summary>
+    public string FriendLinkAddress => MakerSiteRoot + FriendLinkPath;
+
+    /// <summary>AdColony app id ("app" and 18 lower-case hexadecimal digits).</summary>
+    public string AdColonyAppId { get; init; } = "app5c1a0e6f3b9d4270a8";
+
+    /// <summary>AdColony zone of full-screen interstitials.</summary>
+    public string AdColonyInterstitialZoneId { get; init; } = "vz0d4b7e2a91c6f35e08";
+
+    /// <summary>AdColony zone of banner views.</summary>
+    public string AdColonyBannerZoneId { get; init; } = "vz71e9a3c05bd2f84a16";
+
+    /// <summary>AdColony zone of rewarded (currency) videos.</summary>
+    public string AdColonyCurrencyZoneId { get; init; } = "vz3f60b8d1e4a7c92d5b";
+
+    /// <summary>Audience Network banner placement (16 digits, an underscore, 16 digits).</summary>
+    public string AudienceBannerPlacementId { get; init; } = "4817263509182736_5019283746501928";
+
+    /// <summary>Audience Network interstitial placement.</summary>
+    public string AudienceInterstitialPlacementId { get; init; } = "4817263509182736_5019283746501929";
+
+    /// <summary>Audience Network rewarded video placement.</summary>
+    public string AudienceRewardedPlacementId { get; init; } = "4817263509182736_5019283746501930";
 }

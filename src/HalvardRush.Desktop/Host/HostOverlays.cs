@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace HalvardRush.Desktop.Host;
+
+/// <summary>
+/// What the desktop host shows over the game: the splash until it is hidden, the native banner
+/// strip, the host's interstitial card, the leaderboard panel and a short notice. Plain state that
+/// the window draws and a headless session keeps without drawing. Time is the session's frame
+/// time, so a replay sees the card close on the same frame as the recording did.
+/// </summary>
+public sealed class HostOverlays
+{
+    /// <summary>Seconds the interstitial card stays up unless clicked.</summary>
+    public const float InterstitialSeconds = 4f;
+
+    /// <summary>Seconds a notice (such as "copied") stays up.</summary>
+    public const float NoticeSeconds = 2.5f;
+
+    public bool SplashVisible { get; set; } = true;
+
+    public bool BannerVisible { get; set; }
+
+    public bool BannerAtTop { get; set; }
+
+    public bool InterstitialOpen { get; private set; }
+
+    public float InterstitialSecondsLeft { get; private set; }
+
+    public string? Notice { get; private set; }
+
+    public float NoticeSecondsLeft { get; private set; }
+
+    /// <summary>The leaderboard shown in the panel, or null when the panel is closed.</summary>
+    public string? OpenLeaderboard { get; private set; }
+
+    /// <summary>True while an overlay covers the game and takes its clicks.</summary>
+    public bool BlocksPointer => SplashVisible || InterstitialOpen || OpenLeaderboard is not null;
+
+    public void OpenInterstitial()
+    {
+        InterstitialOpen = true;
+        InterstitialSecondsLeft = InterstitialSeconds;
+    }
+
+    public void ShowNotice(string text)
+    {
+        Notice = text;
+        NoticeSecondsLeft = NoticeSeconds;
+    }
+
+    public void ShowLeaderboard(string board) => OpenLeaderboard = board;
+
+    /// <summary>Counts the card and the notice down by <paramref name="seconds"/>.</summary>
+    public void Advance(float seconds)
+    {
+        if (InterstitialOpen)
+        {
+            InterstitialSecondsLeft -= seconds;
+            if (InterstitialSecondsLeft <= 0f) InterstitialOpen = false;
+        }
+        if (Notice is not null)
+        {
+            NoticeSecondsLeft -= seconds;
+            if (NoticeSecondsLeft <= 0f) Notice = null;
+        }
+    }
+
+    /// <summary>A click on the window: closes the card, else the leaderboard panel; true if an overlay took it.</summary>
+    public bool Click(Vector2 position)
+    {
+        _ = position;
+        if (InterstitialOpen)
+        {
+            InterstitialOpen = false;
+            return true;
+        }
+        if (OpenLeaderboard is not null)
+        {
+            OpenLeaderboard = null;
+            return true;
+        }
+        return SplashVisible;
+    }
+
+    /// <summary>Escape closes the panel or the card first, before the game sees it.</summary>
+    public bool Back()
+    {
+        if (InterstitialOpen || OpenLeaderboard is not null)
+        {
+            InterstitialOpen = false;
+            OpenLeaderboard = null;
+            return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Runtime.InteropServices;
+
+namespace HalvardRush.Desktop.Launch;
+
+/// <summary>
+/// Checks that an X display can be opened before the window library tries: that library ends the
+/// process with a segmentation fault when the display is missing or wrong, which no handler catches.
+/// </summary>
+public static partial class DisplayProbe
+{
+    /// <summary>True when DISPLAY names a display that accepts a connection; otherwise false with a one-line reason.</summary>
+    public static bool CanOpenDisplay(out string reason)
+    {
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrWhiteSpace(display))
+        {
+            reason = "halvard-rush: no display (DISPLAY is not set); run with --headless to play without a window";
+            return false;
+        }
+        try
+        {
+            IntPtr handle = XOpenDisplay(null);
+            if (handle == IntPtr.Zero)
+            {
+                reason = $"halvard-rush: cannot open the display \"{display}\"; check DISPLAY, or run with --headless";
+                return false;
+            }
+            _ = XCloseDisplay(handle);
+            reason = "";
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            reason = "halvard-rush: the X11 client library (libX11.so.6) is missing; install libx11-6, or run with --headless";
+            return false;
+        }
+    }
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr XOpenDisplay(string? name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(IntPtr display);
+}

@@ -1,0 +1,76 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace HalvardRush.Desktop.Launch;
+
+/// <summary>The executable's command line: the options and their help, mapped onto <see cref="LaunchOptions"/>.</summary>
+public static class LaunchCommand
+{
+    /// <summary>Builds the root command; <paramref name="run"/> receives the options and returns the exit code.</summary>
+    public static RootCommand Create(Func<LaunchOptions, int> run)
+    {
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description = "stored keys, leaderboard, screenshots, log; default: ($XDG_DATA_HOME or ~/.local/share)/halvard-rush",
+            HelpName = "dir",
+        };
+        var adServer = new Option<string?>("--ad-server") { Description = "ad server base address; default: the build setting", HelpName = "url" };
+        var ads = new Option<string?>("--ads") { Description = "settings of the stand-in ad networks (fill per network and format, delay); default: all fill after 1 s", HelpName = "file" };
+        var headless = new Option<bool>("--headless") { Description = "no window, no sound device; fixed frames of 1/60 s, as fast as possible" };
+        var frames = new Option<long?>("--frames") { Description = "quit after n frames", HelpName = "n" };
+        frames.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<long?>() is < 0) r.AddError("--frames must be 0 or more");
+        });
+        var replay = new Option<string?>("--replay") { Description = "take input from a script file instead of the devices", HelpName = "file" };
+        var record = new Option<string?>("--record") { Description = "write this session's input to a script file", HelpName = "file" };
+        var seed = new Option<int?>("--seed") { Description = "seed of the random source", HelpName = "n" };
+        var log = new Option<string?>("--log") { Description = "also write log lines there (headless runs print them to stdout too)", HelpName = "file" };
+        var startScene = new Option<string?>("--start-scene") { Description = "load this scene first instead of the first scene (for development)", HelpName = "name" };
+        var size = new Option<WindowSize>("--size")
+        {
+            Description = "window size",
+            HelpName = "W>x<H",
+            DefaultValueFactory = _ => WindowSize.Default,
+            CustomParser = ParseSize,
+        };
+        var stats = new Option<bool>("--stats") { Description = "at exit print the frame-time median, p95, p99 and the gen-0 collections (lifts the 60 fps cap)" };
+
+        var root = new RootCommand("Halvard Rush, an endless-highway driving game")
+        {
+            dataDir, adServer, ads, headless, frames, replay, record, seed, log, startScene, size, stats,
+        };
+        root.Validators.Add(r =>
+        {
+            if (r.GetValue(replay) is not null && r.GetValue(record) is not null
+                && Path.GetFullPath(r.GetValue(replay)!) == Path.GetFullPath(r.GetValue(record)!))
+            {
+                r.AddError("--replay and --record name the same file; recording would overwrite the script being played");
+            }
+        });
+        root.SetAction(parsed => run(new LaunchOptions
+        {
+            DataDir = parsed.GetValue(dataDir),
+            AdServer = parsed.GetValue(adServer),
+            Ads = parsed.GetValue(ads),
+            Headless = parsed.GetValue(headless),
+            Frames = parsed.GetValue(frames),
+            Replay = parsed.GetValue(replay),
+            Record = parsed.GetValue(record),
+            Seed = parsed.GetValue(seed),
+            Log = parsed.GetValue(log),
+            StartScene = parsed.GetValue(startScene),
+            Size = parsed.GetValue(size),
+            Stats = parsed.GetValue(stats),
+        }));
+        return root;
+    }
+
+    private static WindowSize ParseSize(ArgumentResult result)
+    {
+        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (WindowSize.TryParse(text, out WindowSize size, out string error)) return size;
+        result.AddError(error);
+        return WindowSize.Default;
+    }
+}

@@ -1,0 +1,39 @@
+namespace HalvardRush.Desktop.Launch;
+
+/// <summary>What the command line asked for; every option has the default the help text names.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Stored keys, leaderboard, profile, screenshots and log; null means the user's data folder.</summary>
+    public string? DataDir { get; init; }
+
+    public string? AdServer { get; init; }
+
+    /// <summary>Settings file of the stand-in ad networks; null: every network fills after 1 s.</summary>
+    public string? Ads { get; init; }
+
+    public bool Headless { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the game or the player ends it.</summary>
+    public long? Frames { get; init; }
+
+    public string? Replay { get; init; }
+
+    public string? Record { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string? Log { get; init; }
+
+    public string? StartScene { get; init; }
+
+    public WindowSize Size { get; init; } = WindowSize.Default;
+
+    /// <summary>Print frame-time figures at exit; also lifts the 60 fps cap so the figures show the real cost.</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>
+    /// Recording and replaying sessions step the game by exactly 1/60 s a frame, whatever the real
+    /// time was, so that a replay meets the same physics steps and timers as the recording.
+    /// </summary>
+    public bool UsesFixedFrameTime => Headless || Replay is not null || Record is not null;
+}

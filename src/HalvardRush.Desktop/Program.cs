@@ -1,0 +1,46 @@
+using HalvardRush.Desktop.Host;
+using HalvardRush.Desktop.Launch;
+using HalvardRush.Desktop.Session;
+
+namespace HalvardRush.Desktop;
+
+/// <summary>The halvard-rush executable: parse the command line, check the display and the data folder, run.</summary>
+public static class Program
+{
+    public static int Main(string[] args) => LaunchCommand.Create(Run).Parse(args).Invoke();
+
+    /// <summary>Runs a session as the options say and returns the process's exit code.</summary>
+    public static int Run(LaunchOptions options)
+    {
+        if (!options.Headless && !DisplayProbe.CanOpenDisplay(out string noDisplay)) return Fail(noDisplay, ExitCodes.NoWindow);
+
+        string dataFolder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        if (!DataFolder.TryOpen(dataFolder, out string noFolder)) return Fail(noFolder, ExitCodes.NoDataFolder);
+
+        var setup = new SessionSetup(dataFolder, options.Log ?? Path.Combine(dataFolder, "log.txt"), options.Seed ?? Environment.TickCount & 0x7fffffff);
+        try
+        {
+            return options.Headless
+                ? HeadlessLoop.Run(GameSession.Open(options, setup, new MemoryClipboard()))
+                : RunWindowed(options, setup);
+        }
+        catch (SessionStartException e)
+        {
+            return Fail(e.Message, e.ExitCode);
+        }
+    }
+
+    // Kept apart so the window library's types are only loaded when a window is wanted.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static int RunWindowed(LaunchOptions options, SessionSetup setup)
+    {
+        if (!Window.WindowedLoop.TryOpenWindow(options, out string noWindow)) return Fail(noWindow, ExitCodes.NoWindow);
+        return Window.WindowedLoop.Run(clipboard => GameSession.Open(options, setup, clipboard));
+    }
+
+    private static int Fail(string line, int code)
+    {
+        Console.Error.WriteLine(line);
+        return code;
+    }
+}

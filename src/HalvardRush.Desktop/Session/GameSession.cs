@@ -1,0 +1,252 @@
+using HalvardRush.Desktop.Host;
+using HalvardRush.Desktop.Launch;
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Diagnostics;
+using HalvardRush.Engine.Input;
+using HalvardRush.Engine.Scripting;
+using HalvardRush.Engine.Storage;
+using HalvardRush.Engine.Web;
+using HalvardRush.Game;
+using HalvardRush.Game.Platform;
+
+namespace HalvardRush.Desktop.Session;
+
+/// <summary>
+/// One run of the program: the world with its store, log, host and scenes, stepped frame by frame
+/// by a headless loop or the window. Recording, replaying and headless sessions step exactly
+/// 1/60 s a frame whatever the real time, so that a replay reproduces its recording.
+/// </summary>
+public sealed class GameSession : IScriptHost, IDisposable
+{
+    public const float FixedFrameTime = 1f / 60f;
+
+    private readonly List<IDisposable> _owned = new();
+    private ScriptPlayer? _player;
+    private InputRecorder? _recorder;
+    private StreamWriter? _recording;
+
+    private GameSession(LaunchOptions options, SessionSetup setup, IClipboard clipboard)
+    {
+        Options = options;
+        Setup = setup;
+        FileLogSink file = OpenLog(setup.LogFile);
+        _owned.Add(file);
+        ILogSink? console = options.Headless ? new ConsoleLogSink() : null;
+        // The store reads its file before the world (and its log) exists.
+        var log = new GameLog();
+        log.AddSink(file);
+        if (console is not null) log.AddSink(console);
+        var web = new HttpWebClient();
+        _owned.Add(web);
+        World = new GameWorld(new WorldOptions
+        {
+            Seed = setup.Seed,
+            Store = new FileKeyValueStore(setup.DataFolder, log.Write),
+            Web = web,
+        });
+        World.Log.AddSink(file);
+        if (console is not null) World.Log.AddSink(console);
+        World.Screen.Width = options.Size.Width;
+        World.Screen.Height = options.Size.Height;
+        Host = new DesktopHost(setup.DataFolder, World.Log.Write, clipboard, World.RequestQuit);
+        Facts = new DesktopDeviceFacts(setup.DataFolder);
+        Facilities = new DesktopFacilities(setup.DataFolder, World.Log.Write);
+    }
+
+    public LaunchOptions Options { get; }
+
+    public SessionSetup Setup { get; }
+
+    public GameWorld World { get; }
+
+    public DesktopHost Host { get; }
+
+    public DesktopDeviceFacts Facts { get; }
+
+    /// <summary>The browser opener and the game's screenshot key's saver.</summary>
+    public DesktopFacilities Facilities { get; }
+
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>The frame time handed to the world for the frame being run.</summary>
+    public float FrameSeconds { get; private set; } = FixedFrameTime;
+
+    /// <summary>Takes a screenshot of the frame being drawn; null without a window (the request is logged and skipped).</summary>
+    public Action<string>? Screenshots { get; set; }
+
+    /// <summary>Frames stepped so far.</summary>
+    public long FramesRun { get; private set; }
+
+    /// <summary>True once the frame limit is reached or someone asked to quit.</summary>
+    public bool ShouldEnd => World.QuitRequested || (Options.Frames is long limit && FramesRun >= limit);
+
+    private static FileLogSink OpenLog(string path)
+    {
+        try
+        {
+            return new FileLogSink(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new SessionStartException($"halvard-rush: cannot write the log file {path}: {e.Message}", ExitCodes.BadFile);
+        }
+    }
+
+    /// <summary>Opens the session: the world, the host and the scenes, with the first scene loaded.</summary>
+    public static GameSession Open(LaunchOptions options, SessionSetup setup, IClipboard clipboard)
+    {
+        var session = new GameSession(options, setup, clipboard);
+        try
+        {
+            session.Start();
+            return session;
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
+    }
+
+    private void Start()
+    {
+        if (Options.AdServer is { Length: > 0 } adServer)
+        {
+            GameSettings.Current = GameSettings.Current with { AdServerBaseAddress = adServer.TrimEnd('/') };
+        }
+        HostBridge.Activity = Host;
+        DeviceFacts.Current = Facts;
+        AppFacilities.Current = Facilities;
+        World.Log.Write($"session: seed {Setup.Seed}, data folder {Setup.DataFolder}");
+        OpenScripts();
+        SceneCatalog.Register(World);
+        string first = SceneCatalog.FirstScene(Options.StartScene);
+        if (!World.Scenes.Contains(first))
+        {
+            throw new SessionStartException($"halvard-rush: there is no scene \"{first}\"; scenes: {SceneCatalog.Names(World)}", ExitCodes.BadCommandLine);
+        }
+        // The host's splash belongs to a real start, which the bootstrap scene ends by hiding it;
+        // a session that starts elsewhere has no one to hide it.
+        Host.Overlays.SplashVisible = World.Scenes.IndexOf(first) == 0 && Options.StartScene is null;
+        InstallAdStandIns();
+        SceneCatalog.CreateProcessObjects(World);
+        World.Scenes.LoadNow(first);
+    }
+
+    private void InstallAdStandIns()
+    {
+        try
+        {
+            Ads.AdStandIns.Install(World, Options.Ads);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new SessionStartException($"halvard-rush: {e.Message}", ExitCodes.BadFile);
+        }
+    }
+
+    /// <summary>
+    /// Takes input from the replayed script when there is one; records, when asked, what the
+    /// devices (or the script) put into the input state. The devices are attached later by the
+    /// window through <see cref="AttachDevices"/>.
+    /// </summary>
+    private void OpenScripts()
+    {
+        if (Options.Replay is string replay)
+        {
+            try
+            {
+                _player = new ScriptPlayer(InputScript.Load(replay), World);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InputScriptException or ArgumentException)
+            {
+                throw new SessionStartException($"halvard-rush: cannot play the script {replay}: {e.Message}", ExitCodes.BadFile);
+            }
+            World.Log.Write($"session: replaying {replay}");
+        }
+        if (Options.Record is string record)
+        {
+            try
+            {
+                _recording = new StreamWriter(record, append: false) { AutoFlush = true, NewLine = "\n" };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                throw new SessionStartException($"halvard-rush: cannot write the recording {record}: {e.Message}", ExitCodes.BadFile);
+            }
+            _owned.Add(_recording);
+            _recording.WriteLine($"# halvard-rush recording: replay with --seed {Setup.Seed} --size {Options.Size}");
+            World.Log.Write($"session: recording to {record}");
+        }
+        AttachDevices(null);
+    }
+
+    /// <summary>
+    /// Sets the world's input source: the replayed script if any, else <paramref name="devices"/>,
+    /// wrapped by the recorder when recording.
+    /// </summary>
+    public void AttachDevices(IInputSource? devices)
+    {
+        IInputSource? source = (IInputSource?)_player ?? devices;
+        if (_recording is not null)
+        {
+            _recorder = new InputRecorder(source, _recording);
+            source = _recorder;
+        }
+        World.InputSource = source;
+    }
+
+    /// <summary>Steps one frame; <paramref name="realElapsed"/> is used only when the session is not on fixed frames.</summary>
+    public void RunFrame(float realElapsed)
+    {
+        Stats.BeginFrame();
+        FrameSeconds = Options.UsesFixedFrameTime ? FixedFrameTime : Math.Clamp(realElapsed, 0f, 0.1f);
+        World.Step(FrameSeconds);
+        _player?.EndFrame(this);
+        Host.Overlays.Advance(World.Clock.UnscaledFrameTime);
+        FramesRun++;
+        Stats.EndFrame();
+    }
+
+    /// <summary>A screenshot of the frame just drawn; without a window it is skipped with a log line.</summary>
+    public void Screenshot(string file)
+    {
+        RecordAfterFrame(ScriptEvent.Screenshot(World.Clock.FrameCount, file));
+        if (Screenshots is null) World.Log.Write($"screenshot skipped (headless): {file}");
+        else Screenshots(file);
+    }
+
+    /// <summary>Writes the loaded scenes as JSON; a file that cannot be written is logged, and the game goes on.</summary>
+    public void Dump(string file)
+    {
+        RecordAfterFrame(ScriptEvent.Dump(World.Clock.FrameCount, file));
+        try
+        {
+            SceneDumper.WriteFile(World, file);
+            World.Log.Write($"dump: {file}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            World.Log.Write($"error: could not write the dump {file}: {e.Message}");
+        }
+    }
+
+    public void Quit() => World.RequestQuit();
+
+    // A replayed script's screenshots and dumps belong to the session too: a recording made while
+    // replaying keeps them, so replaying the recording writes the same files.
+    private void RecordAfterFrame(ScriptEvent e) => _recording?.WriteLine(e.ToLine());
+
+    /// <summary>Ends the session: prints the figures if asked, detaches the host, closes the files.</summary>
+    public void Dispose()
+    {
+        if (Options.Stats) Console.Out.WriteLine(Stats.Summary());
+        // The recording ends where the session did, so its replay stops on the same frame.
+        if (_recording is not null && FramesRun > 0) _recording.WriteLine(ScriptEvent.Quit(FramesRun - 1).ToLine());
+        if (ReferenceEquals(HostBridge.Activity, Host)) HostBridge.Activity = null;
+        if (ReferenceEquals(DeviceFacts.Current, Facts)) DeviceFacts.Current = null;
+        if (ReferenceEquals(AppFacilities.Current, Facilities)) AppFacilities.Current = null;
+        for (int i = _owned.Count - 1; i >= 0; i--) _owned[i].Dispose();
+        _owned.Clear();
+    }
+}

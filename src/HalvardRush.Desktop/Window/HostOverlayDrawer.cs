@@ -1,0 +1,111 @@
+using System.Globalization;
+using System.Numerics;
+using HalvardRush.Desktop.Host;
+using Raylib_cs;
+
+namespace HalvardRush.Desktop.Window;
+
+/// <summary>Draws the desktop host's overlays over the finished frame: banner, card, leaderboard, notice, splash.</summary>
+internal sealed class HostOverlayDrawer
+{
+    private const int BannerHeight = 50;
+
+    private static readonly Raylib_cs.Color Ink = new(245, 245, 245, 255);
+    private static readonly Raylib_cs.Color Dim = new(10, 14, 24, 235);
+
+    private readonly FontLibrary _fonts;
+    private readonly DesktopHost _host;
+    private string? _boardShown;
+    private string _boardText = "";
+
+    public HostOverlayDrawer(FontLibrary fonts, DesktopHost host)
+    {
+        _fonts = fonts;
+        _host = host;
+    }
+
+    public void Draw(int width, int height)
+    {
+        HostOverlays o = _host.Overlays;
+        if (o.BannerVisible) DrawBanner(width, height, o.BannerAtTop);
+        if (o.OpenLeaderboard is not null) DrawLeaderboard(width, height, o.OpenLeaderboard);
+        if (o.InterstitialOpen) DrawInterstitial(width, height, o.InterstitialSecondsLeft);
+        if (o.Notice is not null) DrawNotice(width, height, o.Notice);
+        if (o.SplashVisible) DrawSplash(width, height);
+    }
+
+    private void DrawBanner(int width, int height, bool top)
+    {
+        int y = top ? 0 : height - BannerHeight;
+        Raylib.DrawRectangle(0, y, width, BannerHeight, new Raylib_cs.Color(30, 30, 38, 230));
+        Raylib.DrawRectangleLines(0, y, width, BannerHeight, new Raylib_cs.Color(255, 200, 40, 255));
+        Centered("Host banner", width * 0.5f, y + BannerHeight * 0.5f, 24f, new Raylib_cs.Color(255, 200, 40, 255));
+    }
+
+    private void DrawInterstitial(int width, int height, float secondsLeft)
+    {
+        Raylib.DrawRectangle(0, 0, width, height, Dim);
+        int w = width * 2 / 3, h = height * 2 / 3;
+        int x = (width - w) / 2, y = (height - h) / 2;
+        Raylib.DrawRectangle(x, y, w, h, new Raylib_cs.Color(250, 250, 250, 255));
+        Raylib.DrawRectangle(x, y, w, 8, new Raylib_cs.Color(255, 190, 0, 255));
+        Centered("Host interstitial", width * 0.5f, y + h * 0.4f, 44f, new Raylib_cs.Color(20, 20, 30, 255));
+        string hint = secondsLeft > 0f
+            ? string.Create(CultureInfo.InvariantCulture, $"click to close - closes in {MathF.Ceiling(secondsLeft):0} s")
+            : "click to close";
+        Centered(hint, width * 0.5f, y + h * 0.6f, 24f, new Raylib_cs.Color(90, 90, 100, 255));
+    }
+
+    private void DrawLeaderboard(int width, int height, string board)
+    {
+        if (!ReferenceEquals(_boardShown, board) || _host.Leaderboards.Entries(board).Count != _boardCount)
+        {
+            _boardShown = board;
+            _boardCount = _host.Leaderboards.Entries(board).Count;
+            _boardText = FormatBoard(board);
+        }
+        int w = Math.Min(560, width - 40), h = Math.Min(520, height - 40);
+        int x = (width - w) / 2, y = (height - h) / 2;
+        Raylib.DrawRectangle(0, 0, width, height, new Raylib_cs.Color(0, 0, 0, 150));
+        Raylib.DrawRectangle(x, y, w, h, new Raylib_cs.Color(24, 30, 48, 250));
+        Raylib.DrawRectangleLines(x, y, w, h, new Raylib_cs.Color(255, 200, 40, 255));
+        _fonts.Draw(_boardText, new Vector2(x + 24, y + 20), 26f, Ink);
+    }
+
+    private int _boardCount = -1;
+
+    private string FormatBoard(string board)
+    {
+        var lines = new System.Text.StringBuilder();
+        lines.Append(board).Append("  (").Append(_host.Profile.IsSignedIn ? _host.Profile.PlayerName : "not signed in").Append(")\n\n");
+        IReadOnlyList<LeaderboardEntry> entries = _host.Leaderboards.Entries(board);
+        if (entries.Count == 0) lines.Append("No scores yet.\n");
+        for (int i = 0; i < entries.Count && i < 12; i++)
+        {
+            lines.Append(string.Create(CultureInfo.InvariantCulture, $"{i + 1,2}.  {entries[i].Score,7}   {entries[i].Player}\n"));
+        }
+        lines.Append("\nclick or Escape to close");
+        return lines.ToString();
+    }
+
+    private void DrawNotice(int width, int height, string notice)
+    {
+        Vector2 box = _fonts.Measure(notice, 26f);
+        float x = (width - box.X) * 0.5f, y = height * 0.82f;
+        Raylib.DrawRectangleRounded(new Rectangle(x - 18, y - 10, box.X + 36, box.Y + 20), 0.4f, 8, new Raylib_cs.Color(0, 0, 0, 200));
+        _fonts.Draw(notice, new Vector2(x, y), 26f, Ink);
+    }
+
+    private void DrawSplash(int width, int height)
+    {
+        Raylib.DrawRectangleGradientV(0, 0, width, height, new Raylib_cs.Color(18, 24, 48, 255), new Raylib_cs.Color(70, 20, 30, 255));
+        Centered("HALVARD RUSH", width * 0.5f, height * 0.45f, Math.Max(36f, height / 9f), new Raylib_cs.Color(255, 200, 40, 255));
+        Centered("loading...", width * 0.5f, height * 0.6f, 24f, Ink);
+    }
+
+    private void Centered(string text, float cx, float cy, float size, Raylib_cs.Color color)
+    {
+        Vector2 box = _fonts.Measure(text, size);
+        _fonts.Draw(text, new Vector2(cx - box.X * 0.5f, cy - box.Y * 0.5f), size, color);
+    }
+}

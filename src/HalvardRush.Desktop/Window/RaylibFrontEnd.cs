@@ -1,0 +1,78 @@
+using HalvardRush.Desktop.Host;
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Gui;
+using HalvardRush.Engine.Rendering;
+using Raylib_cs;
+
+namespace HalvardRush.Desktop.Window;
+
+/// <summary>
+/// The window's frame drawer: the world's cameras, then (after the GUI pass) the host's overlays,
+/// pending screenshots and the swap. Only the windowed path creates it, so a headless run never
+/// loads the window library.
+/// </summary>
+internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
+{
+    private readonly FontLibrary _fonts = new();
+    private readonly TextureCache _textures = new();
+    private readonly WorldRenderer _renderer;
+    private readonly RaylibGuiDrawer _gui;
+    private readonly UiKitDrawer _uiKit;
+    private readonly HostOverlayDrawer _overlays;
+    private readonly Queue<string> _screenshots = new();
+
+    public RaylibFrontEnd(DesktopHost host)
+    {
+        _renderer = new WorldRenderer(_fonts, _textures);
+        _gui = new RaylibGuiDrawer(_fonts, _textures);
+        _uiKit = new UiKitDrawer(_gui);
+        _overlays = new HostOverlayDrawer(_fonts, host);
+    }
+
+    public IGuiDrawer GuiDrawer => _gui;
+
+    public WorldRenderer Renderer => _renderer;
+
+    /// <summary>UI kit labels drawn in the last frame.</summary>
+    public int LabelsDrawn => _uiKit.LabelsDrawn;
+
+    /// <summary>Screenshots written so far, with their paths (for the log).</summary>
+    public event Action<string, bool>? ScreenshotWritten;
+
+    /// <summary>Writes a PNG of the frame being drawn (or the next one) once it is complete.</summary>
+    public void RequestScreenshot(string path) => _screenshots.Enqueue(path);
+
+    public void DrawWorld(GameWorld world)
+    {
+        Raylib.BeginDrawing();
+        _renderer.Draw(world);
+        _uiKit.Draw(world);
+    }
+
+    public void Present(GameWorld world)
+    {
+        _overlays.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Rlgl.DrawRenderBatchActive();
+        while (_screenshots.Count > 0) WriteScreenshot(_screenshots.Dequeue());
+        Raylib.EndDrawing();
+        _ = world;
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        string full = Path.GetFullPath(path);
+        string? folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        Image image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        ScreenshotWritten?.Invoke(full, ok);
+    }
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
+}

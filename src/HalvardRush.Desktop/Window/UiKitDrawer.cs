@@ -1,0 +1,90 @@
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Gui;
+using HalvardRush.Engine.UiKit;
+using Raylib_cs;
+using EngineColor = HalvardRush.Engine.Rendering.Color;
+
+namespace HalvardRush.Desktop.Window;
+
+/// <summary>
+/// Draws the UI kit's shown elements in their drawing order, after the world and before the
+/// immediate-mode GUI: pictures (with a pressed button's tint), fills, scroll bars and labels.
+/// </summary>
+internal sealed class UiKitDrawer
+{
+    private readonly RaylibGuiDrawer _gui;
+
+    public UiKitDrawer(RaylibGuiDrawer gui) => _gui = gui;
+
+    /// <summary>Labels drawn in the last frame.</summary>
+    public int LabelsDrawn { get; private set; }
+
+    public void Draw(GameWorld world)
+    {
+        LabelsDrawn = 0;
+        UiSystem ui = world.Ui;
+        IReadOnlyList<UiElement> order = ui.DrawOrder;
+        float scale = ui.ScaleFactor;
+        for (int i = 0; i < order.Count; i++)
+        {
+            UiElement e = order[i];
+            if (!e.IsShown) continue;
+            switch (e)
+            {
+                case UiImage image:
+                    DrawPicture(e.ScreenRect, image.Texture, Tinted(image.Color, e.Owner));
+                    break;
+                case FillImage fill:
+                    DrawFill(fill);
+                    break;
+                case ScrollBar bar:
+                    DrawScrollBar(bar);
+                    break;
+                case Label label:
+                    _gui.DrawText(e.ScreenRect, label.Text, Math.Max(1, (int)MathF.Round(label.FontSize * scale)), label.Color, label.Alignment);
+                    LabelsDrawn++;
+                    break;
+            }
+        }
+    }
+
+    private void DrawPicture(Rect rect, Engine.Rendering.Texture? texture, EngineColor color)
+    {
+        if (texture is null) _gui.FillRect(rect, color);
+        else _gui.DrawTexture(rect, texture, color);
+    }
+
+    private void DrawFill(FillImage fill)
+    {
+        Rect full = fill.ScreenRect;
+        EngineColor color = Tinted(fill.Color, fill.Owner);
+        Rect part = fill.FilledPart(full);
+        if (part.Width <= 0f || part.Height <= 0f) return;
+        if (fill.Texture is null)
+        {
+            _gui.FillRect(part, color);
+            return;
+        }
+        // The texture is cut at the same share as the rectangle, not squeezed into it.
+        float u0 = (part.X - full.X) / full.Width, v0 = (part.Y - full.Y) / full.Height;
+        var source = new Rectangle(u0 * fill.Texture.Width, v0 * fill.Texture.Height,
+            part.Width / full.Width * fill.Texture.Width, part.Height / full.Height * fill.Texture.Height);
+        _gui.DrawTexturePart(part, fill.Texture, source, color);
+    }
+
+    private void DrawScrollBar(ScrollBar bar)
+    {
+        Rect rect = bar.ScreenRect;
+        DrawPicture(rect, bar.BarTexture, bar.BarColor);
+        DrawPicture(bar.HandleRect(rect), bar.HandleTexture, bar.HandleColor);
+    }
+
+    /// <summary>A picture on a pressed button's object takes the button's pressed tint.</summary>
+    private static EngineColor Tinted(EngineColor color, SceneObject owner)
+    {
+        UiButton? button = owner.GetComponent<UiButton>();
+        if (button is null || !button.IsPressed) return color;
+        EngineColor t = button.PressedTint;
+        return new EngineColor(color.R * t.R, color.G * t.G, color.B * t.B, color.A * t.A);
+    }
+}

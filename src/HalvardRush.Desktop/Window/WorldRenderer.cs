@@ -1,0 +1,211 @@
+using System.Numerics;
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Rendering;
+using Raylib_cs;
+using EngineCamera = HalvardRush.Engine.Rendering.Camera;
+using EngineMaterial = HalvardRush.Engine.Rendering.Material;
+
+namespace HalvardRush.Desktop.Window;
+
+/// <summary>
+/// Draws the world's render data: every enabled camera in depth order, lowest first, each with the
+/// meshes, particles and 3-D texts of the layers in its mask. Opaque surfaces go first, then the
+/// translucent ones. Nothing here allocates once the textures are uploaded.
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    private readonly MeshLibrary _meshes = new();
+    private readonly TextureCache _textures;
+    private readonly SurfaceShader _shader = new(withCutoff: false);
+    private readonly SurfaceShader _cutoffShader = new(withCutoff: true);
+    private readonly DrawList _opaque = new();
+    private readonly DrawList _translucent = new();
+    private readonly ParticleDrawer _particles = new();
+    private readonly FontLibrary _fonts;
+    private Raylib_cs.Material _material;
+    private Raylib_cs.Material _cutoffMaterial;
+    private EngineCamera[] _order = new EngineCamera[8];
+
+    public WorldRenderer(FontLibrary fonts, TextureCache textures)
+    {
+        _fonts = fonts;
+        _textures = textures;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+        _cutoffMaterial = Raylib.LoadMaterialDefault();
+        _cutoffMaterial.Shader = _cutoffShader.Shader;
+    }
+
+    /// <summary>Meshes drawn in the last frame, over all cameras (for the figures).</summary>
+    public int MeshesDrawn { get; private set; }
+
+    /// <summary>3-D texts drawn in the last frame.</summary>
+    public int TextsDrawn { get; private set; }
+
+    public void Draw(GameWorld world)
+    {
+        MeshesDrawn = 0;
+        TextsDrawn = 0;
+        _particles.Simulate(world);
+        int count = SortCameras(world.Rendering.Cameras);
+        bool cleared = false;
+        for (int i = 0; i < count; i++)
+        {
+            EngineCamera camera = _order[i];
+            PrepareTarget(camera, ref cleared);
+            Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+            Raylib.BeginMode3D(ToRaylibCamera(camera));
+            CollectMeshes(world, camera);
+            DrawSorted(_opaque);
+            DrawSorted(_translucent);
+            _particles.Draw(world, camera);
+            Raylib.EndMode3D();
+            DrawTexts(world, camera);
+            _order[i] = null!;
+        }
+        if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
+    }
+
+    private int SortCameras(IReadOnlyList<EngineCamera> cameras)
+    {
+        if (_order.Length < cameras.Count) _order = new EngineCamera[cameras.Count * 2];
+        int n = 0;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            EngineCamera c = cameras[i];
+            if (!c.Enabled || !c.Owner.IsLive || c.Owner.IsRemoved || !c.Owner.ActiveInHierarchy) continue;
+            // Insertion keeps cameras of equal depth in the order they were made.
+            int j = n++;
+            while (j > 0 && _order[j - 1].Depth > c.Depth)
+            {
+                _order[j] = _order[j - 1];
+                j--;
+            }
+            _order[j] = c;
+        }
+        return n;
+    }
+
+    private static void PrepareTarget(EngineCamera camera, ref bool cleared)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (camera.ClearsScreen || !cleared)
+        {
+            Raylib.ClearBackground(ColorConvert.ToRaylib(camera.ClearsScreen ? camera.Background : Engine.Rendering.Color.Black));
+            cleared = true;
+        }
+        else
+        {
+            NativeGl.ClearDepth();
+        }
+    }
+
+    private static Camera3D ToRaylibCamera(EngineCamera camera)
+    {
+        HalvardRush.Engine.Core.Transform t = camera.Transform;
+        Vector3 position = Handedness.ToRaylib(t.Position);
+        return new Camera3D
+        {
+            Position = position,
+            Target = position + Handedness.ToRaylib(t.Forward),
+            Up = Handedness.ToRaylib(t.Up),
+            FovY = camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
+            Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+    }
+
+    private void CollectMeshes(GameWorld world, EngineCamera camera)
+    {
+        _opaque.Clear();
+        _translucent.Clear();
+        IReadOnlyList<MeshRenderer> renderers = world.Rendering.Renderers;
+        var view = new ViewVolume(camera, world.Screen);
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer r = renderers[i];
+            SceneObject owner = r.Owner;
+            if (!r.Enabled || !owner.IsLive || owner.IsRemoved || !owner.ActiveInHierarchy || !camera.Draws(owner.Layer)) continue;
+            EngineMaterial[] materials = r.Materials;
+            if (materials.Length == 0) continue;
+            Matrix4x4 engineModel = MeshLibrary.UnitAdjustment(r.Shape)
+                * Matrix4x4.CreateScale(r.Size)
+                * Matrix4x4.CreateTranslation(r.Center)
+                * owner.Transform.WorldMatrix;
+            if (!view.MayContain(engineModel, MeshLibrary.UnitRadius(r.Shape), out float depth)) continue;
+            Matrix4x4 model = Handedness.ToRaylibModel(engineModel);
+            for (int m = 0; m < materials.Length; m++)
+            {
+                EngineMaterial material = materials[m];
+                if (material is null) continue;
+                // Later materials of one renderer draw over the earlier ones, so they keep their order.
+                if (IsTranslucent(material)) _translucent.Add(-depth + m * 1e-4f, model, r.Shape, material);
+                else _opaque.Add(depth + m * 1e-4f, model, r.Shape, material);
+            }
+        }
+        _opaque.Sort();
+        _translucent.Sort();
+    }
+
+    private void DrawSorted(DrawList list)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            ref readonly DrawList.Draw item = ref list[i];
+            DrawMesh(_meshes.Get(item.Shape), item.Material, item.Model);
+        }
+        list.Release();
+    }
+
+    private bool IsTranslucent(EngineMaterial material)
+    {
+        if (material.Color.A < 0.99f) return true;
+        if (material.UsesCutoff) return false;
+        _textures.Get(material.MainTexture);
+        return _textures.IsTranslucent(material.MainTexture);
+    }
+
+    private unsafe void DrawMesh(Mesh mesh, EngineMaterial material, Matrix4x4 model)
+    {
+        Texture2D texture = _textures.Get(material.MainTexture);
+        bool cutoff = material.UsesCutoff;
+        SurfaceShader shader = cutoff ? _cutoffShader : _shader;
+        ref Raylib_cs.Material target = ref cutoff ? ref _cutoffMaterial : ref _material;
+        shader.SetSurface(material.GetTextureScale(), material.GetTextureOffset(), !material.Unlit,
+            cutoff ? material.GetFloat(EngineMaterial.CutoffProperty, 0.5f) : -1f);
+        target.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        target.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(material.Color);
+        Raylib.DrawMesh(mesh, target, model);
+        MeshesDrawn++;
+    }
+
+    private void DrawTexts(GameWorld world, EngineCamera camera)
+    {
+        IReadOnlyList<TextMesh> texts = world.Rendering.Texts;
+        float screenHeight = world.Screen.Height;
+        for (int i = 0; i < texts.Count; i++)
+        {
+            TextMesh t = texts[i];
+            SceneObject owner = t.Owner;
+            if (!t.Enabled || t.Text.Length == 0 || !owner.IsLive || owner.IsRemoved || !owner.ActiveInHierarchy || !camera.Draws(owner.Layer)) continue;
+            Vector3 screen = camera.WorldToScreenPoint(owner.Transform.Position);
+            if (screen.Z <= camera.NearClip) continue;
+            float worldHeight = t.CharacterSize * MathF.Abs(owner.Transform.LossyScale.Y);
+            float unitsOnScreen = camera.Orthographic
+                ? camera.OrthographicSize * 2f
+                : 2f * screen.Z * MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+            float size = worldHeight / unitsOnScreen * screenHeight;
+            if (size < 4f || size > screenHeight * 2f) continue;
+            Vector2 box = _fonts.Measure(t.Text, size);
+            Vector2 topLeft = new Vector2(screen.X, screen.Y) - box * AnchorOffset.Fraction(t.Anchor);
+            _fonts.Draw(t.Text, topLeft, size, ColorConvert.ToRaylib(t.Color));
+            TextsDrawn++;
+        }
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+        _cutoffShader.Dispose();
+    }
+}

@@ -1,0 +1,131 @@
+using HalvardRush.Game.Platform;
+
+namespace HalvardRush.Game.Ads;
+
+// The interstitial chain of full-screen type 1 and each source's interstitial.
+public partial class AdEngine
+{
+    partial void showIntertetialAd()
+    {
+        rewardedAd = false;
+        fullAdId = fulladPriority[0];
+        fullAdPriorityIndex = 0;
+        CheckRequestFullad();
+    }
+
+    /// <summary>Requests the interstitial of <see cref="fullAdId"/>; codes without an interstitial stop the chain.</summary>
+    public void CheckRequestFullad()
+    {
+        switch (fullAdId)
+        {
+            case 1: startaap_requestIntertetial(); break;
+            case 4: RequestFullad(); break;
+            case 6: LoadFbInterstitial(); break;
+        }
+    }
+
+    /// <summary>The chain's outcome: show the loaded interstitial, or move on to the next code.</summary>
+    public void showAfterResponse(bool show)
+    {
+        if (show) ShowLoadedInterstitial();
+        else MoveToNextInterstitial();
+    }
+
+    private void ShowLoadedInterstitial()
+    {
+        RaiseInterAdLoaded();
+        switch (fullAdId)
+        {
+            case 6:
+                ShowFbInterstitial();
+                break;
+            case 4:
+                Fullad_adc();
+                break;
+            case 1:
+                startAppfullAd();
+                break;
+        }
+    }
+
+    private void MoveToNextInterstitial()
+    {
+        if (fullAdPriorityIndex < fulladPriority.Count - 1)
+        {
+            fullAdPriorityIndex++;
+            fullAdId = fulladPriority[fullAdPriorityIndex];
+            if (fullAdId == 5) showfullAds();
+            else CheckRequestFullad();
+            return;
+        }
+        RaiseInterAdLoaded();
+    }
+
+    // ---- StartApp ----
+
+    public void startaap_requestIntertetial() => StartAppSource.Load(LoadInterstitial(), StartAppAdMode.FullScreen);
+
+    /// <summary>A new StartApp interstitial with the engine's handlers, kept in <see cref="startapp_fullad"/>.</summary>
+    public IStartAppAd LoadInterstitial()
+    {
+        IStartAppAd ad = StartAppSource.NewAd();
+        startapp_fullad = ad;
+        // The handlers test the current code, not which request started this load.
+        ad.Loaded += () =>
+        {
+            startappfullad = true;
+            if (fullAdId == 1) showAfterResponse(true);
+        };
+        ad.LoadFailed += _ =>
+        {
+            if (fullAdId == 1) showAfterResponse(false);
+        };
+        return ad;
+    }
+
+    partial void startAppfullAd()
+    {
+        if (startapp_fullad is not null) StartAppSource.Show(startapp_fullad, "interstitial");
+        startappfullad = false;
+    }
+
+    // ---- AdColony ----
+
+    public void RequestFullad()
+    {
+        AdcolReqFail = false;
+        AdColonySource.RequestInterstitial(Constants.InterstitialZoneID, null);
+    }
+
+    /// <summary>Shows the loaded AdColony interstitial, if any, and forgets it.</summary>
+    public void Fullad_adc()
+    {
+        if (Ad_interstitial is null) return;
+        Ad_interstitial.Show();
+        Ad_interstitial = null;
+    }
+
+    // ---- Audience Network ----
+
+    public void LoadFbInterstitial()
+    {
+        IAudienceNetworkInterstitial ad = AudienceSource.NewInterstitial(GameSettings.Current.AudienceInterstitialPlacementId);
+        interstitialAd = ad;
+        ad.Register(Owner);
+        ad.Loaded += () => showAfterResponse(true);
+        ad.Failed += _ => showAfterResponse(false);
+        ad.Closed += () => ad.Release();
+        ad.Load();
+    }
+
+    public void ShowFbInterstitial() => interstitialAd?.Show();
+
+    // ---- the host ----
+
+    /// <summary>The host's interstitial; the host reports nothing back, so the chain ends here.</summary>
+    public void showfullAds()
+    {
+        HostSource.loadInterstital(is_alternate_ads);
+        is_alternate_ads = !is_alternate_ads;
+    }
+}

@@ -1,0 +1,34 @@
+using HalvardRush.Engine.Diagnostics;
+using HalvardRush.Game.Platform;
+
+namespace HalvardRush.Game.Ads;
+
+/// <summary>
+/// The host activity's own ads. Calls go to <see cref="AdNetworks.Host"/> when one is set, else
+/// through the host bridge. Failures are not caught: they end the calling handler.
+/// </summary>
+public sealed class HostAdsAdapter
+{
+    private readonly GameLog _log;
+
+    public HostAdsAdapter(GameLog log) => _log = log;
+
+    public void loadInterstital(bool isAlternateAds)
+    {
+        _log.Write("ads: host interstitial requested");
+        if (AdNetworks.Host is { } host) host.loadInterstital(isAlternateAds);
+        else HostBridge.loadInterstital(isAlternateAds);
+    }
+
+    public void setAdLayout(int position, int unused)
+    {
+        if (AdNetworks.Host is { } host) host.setAdLayout(position, unused);
+        else HostBridge.setAdLayout(position, unused);
+    }
+
+    public void hideAds(bool hide)
+    {
+        if (AdNetworks.Host is { } host) host.hideAds(hide);
+        else HostBridge.hideAds(hide);
+    }
+}

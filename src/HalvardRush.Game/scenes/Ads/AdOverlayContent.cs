@@ -1,0 +1,87 @@
+using System.Numerics;
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.UiKit;
+using HalvardRush.Game.Ads;
+
+namespace HalvardRush.Game.Scenes.Ads;
+
+/// <summary>
+/// The ad overlays: the switchboard with its loading, interstitial-loading and sorry prompts, and
+/// the confirmation dialog, all under one object kept for the whole process.
+/// </summary>
+public static class AdOverlayContent
+{
+    public const string ObjectName = "AdOverlays";
+
+    /// <summary>Creates the overlays once per process, before the first scene loads.</summary>
+    public static AdLoading CreateProcessObject(GameWorld world)
+    {
+        SceneObject root = world.CreateObject(ObjectName);
+        // Kept at once, so that the first scene load does not remove it before it starts.
+        world.KeepAcrossLoads(root);
+        root.AddComponent<UiRect>().StretchToParent = true;
+
+        AdLoading board = root.AddComponent<AdLoading>();
+        board.LoadingPrompt = LoadingPrompt(root, "LoadingPrompt", "Loading video...");
+        board.InterLoadingPrompt = LoadingPrompt(root, "InterLoadingPrompt", "Loading ad...");
+        board.SorryPrompt = SorryPrompt(root, board);
+        ConfirmationDialog(root);
+        return board;
+    }
+
+    private static SceneObject LoadingPrompt(SceneObject root, string name, string caption)
+    {
+        int order = AdUiParts.OverlayOrder;
+        SceneObject prompt = AdUiParts.Stretched(root, name);
+        AdUiParts.Image(prompt, AdUiParts.Dim, order);
+        SceneObject panel = AdUiParts.Placed(prompt, "panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 170f));
+        AdUiParts.Image(panel, AdUiParts.PanelColor, order + 1);
+        AdUiParts.Text(panel, "caption", new Vector2(0f, -45f), new Vector2(400f, 40f), caption, 28, order + 2);
+
+        SceneObject bar = AdUiParts.Placed(panel, "bar", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(360f, 24f));
+        AdUiParts.Image(bar, AdUiParts.BarBack, order + 2);
+        SceneObject fill = AdUiParts.Stretched(bar, "fill");
+        FillImage loading = fill.AddComponent<FillImage>();
+        loading.Color = AdUiParts.BarFill;
+        loading.FillAmount = 0f;
+        loading.SortOrder = order + 3;
+        Label percentage = AdUiParts.Text(panel, "percentage", new Vector2(0f, 50f), new Vector2(200f, 30f), "0%", 24, order + 2);
+
+        LoadingAd progress = prompt.AddComponent<LoadingAd>();
+        progress.loading = loading;
+        progress.PERCENTAGE = percentage;
+        prompt.SetActive(false);
+        return prompt;
+    }
+
+    private static SceneObject SorryPrompt(SceneObject root, AdLoading board)
+    {
+        int order = AdUiParts.OverlayOrder + 10;
+        SceneObject prompt = AdUiParts.Stretched(root, "SorryPrompt");
+        AdUiParts.Image(prompt, AdUiParts.Dim, order);
+        SceneObject panel = AdUiParts.Placed(prompt, "panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440f, 190f));
+        AdUiParts.Image(panel, AdUiParts.PanelColor, order + 1);
+        AdUiParts.Text(panel, "caption", new Vector2(0f, -50f), new Vector2(420f, 40f), "Sorry!", 32, order + 2);
+        AdUiParts.Text(panel, "message", new Vector2(0f, -5f), new Vector2(420f, 30f), "No video is available right now.", 22, order + 2);
+        UiButton ok = AdUiParts.Button(panel, "okBtn", new Vector2(0f, 55f), new Vector2(140f, 44f), "OK", order + 2);
+        ok.AddSceneListener(board, nameof(AdLoading.SorryOk));
+        prompt.SetActive(false);
+        return prompt;
+    }
+
+    private static void ConfirmationDialog(SceneObject root)
+    {
+        int order = AdUiParts.OverlayOrder + 20;
+        SceneObject holder = AdUiParts.Stretched(root, "ModalDialog");
+        ModalDialog dialog = holder.AddComponent<ModalDialog>();
+        SceneObject panel = AdUiParts.Stretched(holder, "dialogPanel");
+        AdUiParts.Image(panel, AdUiParts.Dim, order);
+        SceneObject box = AdUiParts.Placed(panel, "box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 200f));
+        AdUiParts.Image(box, AdUiParts.PanelColor, order + 1);
+        AdUiParts.Text(box, "message", new Vector2(0f, -40f), new Vector2(440f, 60f), "Do you agree?", 26, order + 2);
+        dialog.mOkButton = AdUiParts.Button(box, "okBtn", new Vector2(-90f, 50f), new Vector2(140f, 44f), "OK", order + 2);
+        dialog.mCancelButton = AdUiParts.Button(box, "cancelBtn", new Vector2(90f, 50f), new Vector2(140f, 44f), "Cancel", order + 2);
+        dialog.mModalDialogObject = panel;
+        panel.SetActive(false);
+    }
+}

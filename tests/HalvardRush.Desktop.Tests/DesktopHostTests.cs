@@ -1,0 +1,145 @@
+using HalvardRush.Desktop.Host;
+
+namespace HalvardRush.Desktop.Tests;
+
+public class DesktopHostTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly List<string> _log = new();
+    private readonly MemoryClipboard _clipboard = new();
+    private int _exits;
+
+    private DesktopHost NewHost() => new(_folder.Path, _log.Add, _clipboard, () => _exits++);
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Every_call_is_logged_with_its_arguments_strings_in_json_quotes()
+    {
+        DesktopHost host = NewHost();
+        host.isLogin();
+        host.submitScoreOnGBoard(1234, "Best Score");
+        host.set_AppId("1107");
+        host.ShareOption("check \"it\" out");
+        host.loadInterstital(true);
+        host.setAdLayout(1, 0);
+        host.hideAds(false);
+        host.IntializeIntertital();
+        host.hideSplashView();
+        host.onShowLeaderboardsRequested();
+        host.onSignInButtonClicked();
+        host.exit_Activity();
+        Assert.Equal(new[]
+        {
+            "host: isLogin",
+            "host: submitScoreOnGBoard 1234 \"Best Score\"",
+            "host: set_AppId \"1107\"",
+            "host: ShareOption \"check \\u0022it\\u0022 out\"",
+            "host: loadInterstital true",
+            "host: setAdLayout 1 0",
+            "host: hideAds false",
+            "host: IntializeIntertital",
+            "host: hideSplashView",
+            "host: onShowLeaderboardsRequested",
+            "host: onSignInButtonClicked",
+            "host: exit_Activity",
+        }, _log);
+    }
+
+    [Fact]
+    public void Sign_in_makes_a_local_profile_that_the_next_launch_finds()
+    {
+        Assert.False(NewHost().isLogin());
+        NewHost().onSignInButtonClicked();
+        DesktopHost next = NewHost();
+        Assert.True(next.isLogin());
+        Assert.False(string.IsNullOrWhiteSpace(next.Profile.PlayerName));
+    }
+
+    [Fact]
+    public void An_unreadable_profile_is_moved_aside_and_the_player_starts_signed_out()
+    {
+        File.WriteAllText(_folder.File(LocalProfile.FileName), "{ not json");
+        DesktopHost host = NewHost();
+        Assert.False(host.isLogin());
+        Assert.Single(Directory.GetFiles(_folder.Path, LocalProfile.FileName + ".unreadable-*"));
+        Assert.Contains(_log, l => l.Contains("profile unreadable"));
+    }
+
+    [Fact]
+    public void Scores_are_kept_per_board_highest_first_across_launches()
+    {
+        DesktopHost host = NewHost();
+        host.submitScoreOnGBoard(300, "Best Score");
+        host.submitScoreOnGBoard(900, "Best Score");
+        host.submitScoreOnGBoard(50, "Other");
+        host.submitScoreOnGBoard(600, "Best Score");
+        DesktopHost next = NewHost();
+        Assert.Equal(new[] { 900, 600, 300 }, next.Leaderboards.Entries("Best Score").Select(e => e.Score));
+        Assert.Equal(new[] { 50 }, next.Leaderboards.Entries("Other").Select(e => e.Score));
+        Assert.Empty(next.Leaderboards.Entries("Nobody"));
+    }
+
+    [Fact]
+    public void A_full_board_drops_its_lowest_scores()
+    {
+        DesktopHost host = NewHost();
+        for (int i = 1; i <= LeaderboardStore.MaxEntries + 5; i++) host.submitScoreOnGBoard(i, "Best Score");
+        IReadOnlyList<LeaderboardEntry> entries = NewHost().Leaderboards.Entries("Best Score");
+        Assert.Equal(LeaderboardStore.MaxEntries, entries.Count);
+        Assert.Equal(6, entries[^1].Score);
+    }
+
+    [Fact]
+    public void Share_copies_the_message_and_shows_a_notice_for_a_while()
+    {
+        DesktopHost host = NewHost();
+        host.ShareOption(" check it out 'Halvard Rush' -http://x/1107");
+        Assert.Equal(" check it out 'Halvard Rush' -http://x/1107", _clipboard.Text);
+        Assert.NotNull(host.Overlays.Notice);
+        host.Overlays.Advance(HostOverlays.NoticeSeconds + 0.1f);
+        Assert.Null(host.Overlays.Notice);
+    }
+
+    [Fact]
+    public void The_interstitial_card_closes_after_its_time_or_on_a_click_and_takes_that_click()
+    {
+        DesktopHost host = NewHost();
+        host.hideSplashView();
+        host.loadInterstital(false);
+        Assert.True(host.Overlays.BlocksPointer);
+        host.Overlays.Advance(HostOverlays.InterstitialSeconds - 0.5f);
+        Assert.True(host.Overlays.InterstitialOpen);
+        host.Overlays.Advance(1f);
+        Assert.False(host.Overlays.InterstitialOpen);
+
+        host.loadInterstital(true);
+        Assert.True(host.Overlays.Click(default));
+        Assert.False(host.Overlays.InterstitialOpen);
+        Assert.False(host.Overlays.Click(default));
+    }
+
+    [Fact]
+    public void Splash_banner_leaderboard_and_exit_follow_the_calls()
+    {
+        DesktopHost host = NewHost();
+        Assert.True(host.Overlays.SplashVisible);
+        host.hideSplashView();
+        Assert.False(host.Overlays.SplashVisible);
+
+        host.setAdLayout(1, 0);
+        host.hideAds(false);
+        Assert.True(host.Overlays.BannerVisible && host.Overlays.BannerAtTop);
+        host.setAdLayout(0, 0);
+        host.hideAds(true);
+        Assert.False(host.Overlays.BannerVisible || host.Overlays.BannerAtTop);
+
+        host.onShowLeaderboardsRequested();
+        Assert.Equal(DesktopHost.DefaultLeaderboard, host.Overlays.OpenLeaderboard);
+        Assert.True(host.Overlays.Back());
+        Assert.Null(host.Overlays.OpenLeaderboard);
+
+        host.exit_Activity();
+        Assert.Equal(1, _exits);
+    }
+}

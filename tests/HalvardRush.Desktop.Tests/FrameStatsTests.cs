@@ -1,0 +1,63 @@
+using HalvardRush.Desktop.Session;
+
+namespace HalvardRush.Desktop.Tests;
+
+public class FrameStatsTests
+{
+    [Fact]
+    public void Percentiles_use_the_nearest_rank_of_the_sorted_times()
+    {
+        var stats = new FrameStats();
+        for (int i = 100; i >= 1; i--) stats.Add(i);
+        Assert.Equal(50f, stats.Percentile(0.5));
+        Assert.Equal(95f, stats.Percentile(0.95));
+        Assert.Equal(99f, stats.Percentile(0.99));
+        Assert.Equal(100f, stats.Percentile(1.0));
+    }
+
+    [Fact]
+    public void Without_frames_every_figure_is_zero_and_the_summary_says_so()
+    {
+        var stats = new FrameStats();
+        Assert.Equal(0f, stats.Percentile(0.5));
+        Assert.Contains("frames: 0", stats.Summary());
+    }
+
+    [Fact]
+    public void Keeps_frames_past_its_first_buffer()
+    {
+        var stats = new FrameStats();
+        for (int i = 0; i < 60 * 60 * 60 + 10; i++) stats.Add(1f);
+        stats.Add(1000f);
+        Assert.Equal(60 * 60 * 60 + 11, stats.Count);
+        Assert.Equal(1000f, stats.Percentile(1.0));
+    }
+
+    [Fact]
+    public void Long_sessions_leave_the_warm_up_frames_out_of_the_figures()
+    {
+        var stats = new FrameStats();
+        for (int i = 0; i < FrameStats.WarmUpFrames; i++) stats.Add(100f);
+        for (int i = 0; i < 2 * FrameStats.WarmUpFrames; i++) stats.Add(2f);
+        Assert.Contains("median 2.000", stats.Summary());
+        Assert.Contains("p99 2.000", stats.Summary());
+        Assert.Equal(100f, stats.Percentile(1.0));
+    }
+
+    [Fact]
+    public void The_summary_is_culture_invariant()
+    {
+        var saved = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            var stats = new FrameStats();
+            stats.Add(1.5f);
+            Assert.Contains("median 1.500", stats.Summary());
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = saved;
+        }
+    }
+}

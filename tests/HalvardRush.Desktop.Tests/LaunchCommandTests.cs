@@ -1,0 +1,64 @@
+using HalvardRush.Desktop.Launch;
+
+namespace HalvardRush.Desktop.Tests;
+
+public class LaunchCommandTests
+{
+    private static (int Code, LaunchOptions? Options) Parse(params string[] args)
+    {
+        LaunchOptions? seen = null;
+        var output = new StringWriter();
+        int code = LaunchCommand.Create(o => { seen = o; return 0; })
+            .Parse(args).Invoke(new System.CommandLine.InvocationConfiguration { Output = output, Error = output });
+        return (code, seen);
+    }
+
+    [Fact]
+    public void Every_option_reaches_the_session()
+    {
+        (int code, LaunchOptions? o) = Parse("--data-dir", "/tmp/d", "--ad-server", "http://a:1", "--headless", "--frames", "120",
+            "--replay", "in.txt", "--record", "out.txt", "--seed", "7", "--log", "l.txt", "--start-scene", "cityGameplay",
+            "--size", "800x600", "--stats");
+        Assert.Equal(0, code);
+        Assert.NotNull(o);
+        Assert.Equal(new LaunchOptions
+        {
+            DataDir = "/tmp/d", AdServer = "http://a:1", Headless = true, Frames = 120, Replay = "in.txt", Record = "out.txt",
+            Seed = 7, Log = "l.txt", StartScene = "cityGameplay", Size = new WindowSize(800, 600), Stats = true,
+        }, o);
+    }
+
+    [Fact]
+    public void Defaults_are_a_windowed_1280x720_session_on_the_users_folder()
+    {
+        (int code, LaunchOptions? o) = Parse();
+        Assert.Equal(0, code);
+        Assert.Equal(new LaunchOptions(), o);
+        Assert.Equal(WindowSize.Default, o!.Size);
+        Assert.False(o.UsesFixedFrameTime);
+    }
+
+    [Theory]
+    [InlineData("--size", "800")]
+    [InlineData("--size", "0x600")]
+    [InlineData("--frames", "-1")]
+    [InlineData("--seed", "many")]
+    [InlineData("--replay", "same.txt", "--record", "same.txt")]
+    [InlineData("--no-such-option")]
+    public void Bad_command_lines_end_with_code_1_without_a_session(params string[] args)
+    {
+        (int code, LaunchOptions? o) = Parse(args);
+        Assert.Equal(ExitCodes.BadCommandLine, code);
+        Assert.Null(o);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless" }, true)]
+    [InlineData(new[] { "--replay", "a.txt" }, true)]
+    [InlineData(new[] { "--record", "a.txt" }, true)]
+    [InlineData(new[] { "--frames", "10" }, false)]
+    public void Headless_recording_and_replaying_sessions_step_fixed_frames(string[] args, bool fixedFrames)
+    {
+        Assert.Equal(fixedFrames, Parse(args).Options!.UsesFixedFrameTime);
+    }
+}

@@ -1,0 +1,73 @@
+using HalvardRush.Desktop.Launch;
+
+namespace HalvardRush.Desktop.Tests;
+
+/// <summary>The executable's start: the display check, headless runs, and its one-line failures.</summary>
+public class ProgramTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    private static Dictionary<string, string?> Display(string? value) => new() { ["DISPLAY"] = value, ["WAYLAND_DISPLAY"] = null };
+
+    [Fact]
+    public void A_headless_run_without_a_display_ends_normally_after_its_frames()
+    {
+        ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--frames", "30", "--seed", "3", "--data-dir", _folder.Path }, Display(null));
+        Assert.True(r.ExitCode == 0, r.StandardError);
+        Assert.Contains("scene: loaded", r.StandardOutput);
+        Assert.Contains("scene: loaded", File.ReadAllText(_folder.File("log.txt")));
+    }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData("", "DISPLAY is not set")]
+    [InlineData(":93", "cannot open the display \":93\"")]
+    public void Without_a_usable_display_a_windowed_start_says_so_in_one_line_and_exits_2(string? display, string expected)
+    {
+        ProgramRunner.Result r = ProgramRunner.Run(new[] { "--frames", "5", "--data-dir", _folder.Path }, Display(display));
+        Assert.Equal(ExitCodes.NoWindow, r.ExitCode);
+        string line = Assert.Single(r.ErrorLines);
+        Assert.Contains(expected, line);
+        Assert.Contains("--headless", line);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_ends_the_start_with_one_line()
+    {
+        string blocked = Path.Combine(_folder.File("a-file"), "data");
+        File.WriteAllText(_folder.File("a-file"), "");
+        ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--frames", "1", "--data-dir", blocked }, Display(null));
+        Assert.Equal(ExitCodes.NoDataFolder, r.ExitCode);
+        Assert.Contains(blocked, Assert.Single(r.ErrorLines));
+    }
+
+    [Theory]
+    [InlineData("--replay", "missing-script.txt", ExitCodes.BadFile)]
+    [InlineData("--start-scene", "noSuchScene", ExitCodes.BadCommandLine)]
+    public void A_file_or_scene_that_cannot_be_used_ends_the_start_with_one_line(string option, string value, int code)
+    {
+        string arg = option == "--replay" ? _folder.File(value) : value;
+        ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--frames", "1", "--data-dir", _folder.Path, option, arg }, Display(null));
+        Assert.Equal(code, r.ExitCode);
+        Assert.Contains(value, Assert.Single(r.ErrorLines));
+    }
+
+    [Fact]
+    public void A_bad_script_line_is_named_by_its_number()
+    {
+        File.WriteAllText(_folder.File("bad.txt"), "# a comment\n10 key-down Up\n5 key-up Up\n");
+        ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--frames", "1", "--data-dir", _folder.Path, "--replay", _folder.File("bad.txt") }, Display(null));
+        Assert.Equal(ExitCodes.BadFile, r.ExitCode);
+        Assert.Contains("3", Assert.Single(r.ErrorLines));
+    }
+
+    [Fact]
+    public void Stats_print_the_frame_figures_at_exit()
+    {
+        ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--frames", "20", "--stats", "--data-dir", _folder.Path }, Display(null));
+        Assert.Equal(0, r.ExitCode);
+        Assert.Matches(@"frames: 20 .*median [0-9.]+ .*p95 [0-9.]+ .*p99 [0-9.]+ .*gen-0 collections: \d+", r.StandardOutput);
+    }
+}

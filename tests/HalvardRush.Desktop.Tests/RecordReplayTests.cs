@@ -1,0 +1,71 @@
+namespace HalvardRush.Desktop.Tests;
+
+/// <summary>A session recorded with --record replays with --replay to the same dump and stored keys.</summary>
+public class RecordReplayTests : IDisposable
+{
+    private const string Seed = "11";
+
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    /// <summary>Steering, nitrous and brake on the highway, then a dump once the run has had time to end.</summary>
+    private string DrivingScript(string dump) => string.Join('\n',
+        "# steer right, then left, fire nitrous, brake",
+        "30 tilt 0.6", "90 tilt -0.4", "150 tilt 0",
+        "200 key-down Up", "260 key-up Up",
+        "300 key-down Space", "320 key-up Space",
+        "400 pointer-down 640 360", "402 pointer-up 640 360",
+        $"1800 dump {dump}", "1801 quit", "");
+
+    [Fact]
+    public void A_headless_recording_replays_to_the_same_dump_and_stored_keys()
+    {
+        AssertRecordingReplays(xvfb: null);
+    }
+
+    [WindowFact]
+    public void A_windowed_recording_replays_headless_to_the_same_dump_and_stored_keys()
+    {
+        AssertRecordingReplays(xvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+    }
+
+    private void AssertRecordingReplays(string? xvfb)
+    {
+        string dump = _folder.File("dump.json");
+        string script = _folder.File("drive.txt");
+        string recording = _folder.File("recorded.txt");
+        File.WriteAllText(script, DrivingScript(dump));
+
+        ProgramRunner.Result first = ProgramRunner.Run(new[]
+        {
+            "--seed", Seed, "--start-scene", "highWayGameplay", "--replay", script, "--record", recording, "--data-dir", _folder.File("first"),
+        }.Concat(xvfb is null ? new[] { "--headless" } : Array.Empty<string>()), underXvfb: xvfb);
+        Assert.True(first.ExitCode == 0, first.StandardError);
+        string firstDump = File.ReadAllText(dump);
+        File.Delete(dump);
+
+        ProgramRunner.Result replay = ProgramRunner.Run(new[]
+        {
+            "--headless", "--seed", Seed, "--start-scene", "highWayGameplay", "--replay", recording, "--data-dir", _folder.File("second"),
+        });
+        Assert.True(replay.ExitCode == 0, replay.StandardError);
+
+        Assert.Contains("\"scene\": \"highWayGameplay\"", firstDump);
+        Assert.Equal(firstDump, File.ReadAllText(dump));
+        string firstKeys = File.ReadAllText(Path.Combine(_folder.File("first"), "prefs.json"));
+        Assert.Contains("TotalCoins", firstKeys);
+        Assert.Equal(firstKeys, File.ReadAllText(Path.Combine(_folder.File("second"), "prefs.json")));
+    }
+
+    [Fact]
+    public void The_recording_ends_with_a_quit_on_the_last_frame_so_its_replay_stops_there()
+    {
+        string recording = _folder.File("short.txt");
+        ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--frames", "45", "--record", recording, "--data-dir", _folder.Path });
+        Assert.Equal(0, r.ExitCode);
+        string[] lines = File.ReadAllLines(recording);
+        Assert.StartsWith("# ", lines[0]);
+        Assert.Equal("44 quit", lines[^1]);
+    }
+}

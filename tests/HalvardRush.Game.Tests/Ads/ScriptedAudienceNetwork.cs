@@ -1,0 +1,32 @@
+using HalvardRush.Game.Platform;
+
+namespace HalvardRush.Game.Tests.Ads;
+
+/// <summary>An Audience Network client for the banner chain; interstitials and videos are not scripted.</summary>
+public sealed class ScriptedAudienceNetwork : IAudienceNetworkClient
+{
+    private readonly List<string> _timeline;
+
+    public ScriptedAudienceNetwork(List<string> timeline) => _timeline = timeline;
+
+    public List<ScriptedAudienceBanner> Banners { get; } = new();
+
+    public bool IsInitialized { get; private set; }
+
+    public void Initialize()
+    {
+        IsInitialized = true;
+        _timeline.Add("Audience initialise");
+    }
+
+    public IAudienceNetworkBanner CreateBanner(string placementId, int height)
+    {
+        var banner = new ScriptedAudienceBanner(_timeline);
+        Banners.Add(banner);
+        return banner;
+    }
+
+    public IAudienceNetworkInterstitial CreateInterstitial(string placementId) => throw new NotSupportedException();
+
+    public IAudienceNetworkRewardedVideo CreateRewardedVideo(string placementId) => throw new NotSupportedException();
+}
