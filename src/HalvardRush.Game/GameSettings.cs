@@ -21,6 +21,18 @@ public sealed record GameSettings
     /// <summary>The maker's developer page in the store; the ad server's test page answers it to switch the host's native banner off.</summary>
     public string DeveloperPageAddress { get; init; } = "https://apps.example.com/developer/corvane-games";
 
+    /// <summary>The app's own page in the store, opened by the exit dialog's rate button.</summary>
+    public string AppStorePageAddress { get; init; } = "https://apps.example.com/details/halvard-rush";
+
+    /// <summary>The maker's web site root, ending in "/"; the share message's friend link lies under it.</summary>
+    public string MakerSiteRoot { get; init; } = "https://corvane-games.example.com/";
+
+    /// <summary>Path and query of the friend link under <see cref="MakerSiteRoot"/>; the app id follows it.</summary>
+    public string FriendLinkPath { get; init; } = "links/friendlink.aspx?id=";
+
+    /// <summary>The friend-link address the share message carries, before the app id.</summary>
+    public string FriendLinkAddress => MakerSiteRoot + FriendLinkPath;
+
     /// <summary>AdColony app id ("app" and 18 lower-case hexadecimal digits).</summary>
     public string AdColonyAppId { get; init; } = "app5c1a0e6f3b9d4270a8";
 

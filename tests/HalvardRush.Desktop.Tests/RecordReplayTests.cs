@@ -39,7 +39,7 @@ public class RecordReplayTests : IDisposable
 
         ProgramRunner.Result first = ProgramRunner.Run(new[]
         {
-            "--seed", Seed, "--replay", script, "--record", recording, "--data-dir", _folder.File("first"),
+            "--seed", Seed, "--start-scene", "highWayGameplay", "--replay", script, "--record", recording, "--data-dir", _folder.File("first"),
         }.Concat(xvfb is null ? new[] { "--headless" } : Array.Empty<string>()), underXvfb: xvfb);
         Assert.True(first.ExitCode == 0, first.StandardError);
         string firstDump = File.ReadAllText(dump);
@@ -47,7 +47,7 @@ public class RecordReplayTests : IDisposable
 
         ProgramRunner.Result replay = ProgramRunner.Run(new[]
         {
-            "--headless", "--seed", Seed, "--replay", recording, "--data-dir", _folder.File("second"),
+            "--headless", "--seed", Seed, "--start-scene", "highWayGameplay", "--replay", recording, "--data-dir", _folder.File("second"),
         });
         Assert.True(replay.ExitCode == 0, replay.StandardError);
 

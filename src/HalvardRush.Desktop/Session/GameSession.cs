@@ -48,6 +48,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         World.Screen.Height = options.Size.Height;
         Host = new DesktopHost(setup.DataFolder, World.Log.Write, clipboard, World.RequestQuit);
         Facts = new DesktopDeviceFacts(setup.DataFolder, offline: World.Web is OfflineWebClient);
+        Facilities = new DesktopFacilities(setup.DataFolder, World.Log.Write);
     }
 
     public LaunchOptions Options { get; }
@@ -59,6 +60,9 @@ public sealed class GameSession : IScriptHost, IDisposable
     public DesktopHost Host { get; }
 
     public DesktopDeviceFacts Facts { get; }
+
+    /// <summary>The browser opener and the game's screenshot key's saver.</summary>
+    public DesktopFacilities Facilities { get; }
 
     public FrameStats Stats { get; } = new();
 
@@ -123,6 +127,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         }
         HostBridge.Activity = Host;
         DeviceFacts.Current = Facts;
+        AppFacilities.Current = Facilities;
         World.Log.Write($"session: seed {Setup.Seed}, data folder {Setup.DataFolder}");
         if (World.Web is OfflineWebClient) World.Log.Write("session: no network while recording or replaying (give --ad-server to use it anyway)");
         OpenScripts();
@@ -252,6 +257,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         if (_recording is not null && FramesRun > 0) _recording.WriteLine(ScriptEvent.Quit(FramesRun - 1).ToLine());
         if (ReferenceEquals(HostBridge.Activity, Host)) HostBridge.Activity = null;
         if (ReferenceEquals(DeviceFacts.Current, Facts)) DeviceFacts.Current = null;
+        if (ReferenceEquals(AppFacilities.Current, Facilities)) AppFacilities.Current = null;
         for (int i = _owned.Count - 1; i >= 0; i--) _owned[i].Dispose();
         _owned.Clear();
     }

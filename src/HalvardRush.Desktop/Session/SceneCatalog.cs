@@ -9,7 +9,7 @@ namespace HalvardRush.Desktop.Session;
 /// <summary>The build list of the desktop program, the objects that live for the whole process, and the first scene.</summary>
 public static class SceneCatalog
 {
-    /// <summary>Until the menus exist, a session starts on the highway.</summary>
+    /// <summary>A session starts in the first scene, whose bootstrap moves on to the menu.</summary>
     public const string DefaultFirstScene = GameScenes.DefaultStartScene;
 
     /// <summary>The game's scenes in their order, then the desktop's own test screens after them.</summary>

@@ -43,10 +43,12 @@ internal static class WindowedLoop
                 session.World.Log.Write(ok ? $"screenshot: {path}" : $"error: screenshot not written: {path}");
             session.World.Drawer = frontEnd;
             session.Screenshots = frontEnd.RequestScreenshot;
+            session.Facilities.Screenshots = frontEnd.RequestScreenshot;
             session.AttachDevices(new DeviceInput(session.Host.Overlays, session.World.Screen, () => session.FrameSeconds));
             while (!session.ShouldEnd && !Raylib.WindowShouldClose())
             {
                 session.RunFrame(Raylib.GetFrameTime());
+                WindowResize.ApplyRequest(session.World.Screen);
                 audio.Update();
                 session.Stats.AddDraws(frontEnd.Renderer.MeshesDrawn, frontEnd.Renderer.TextsDrawn + frontEnd.LabelsDrawn);
             }

@@ -148,7 +148,7 @@ public class GamePlayController : Behaviour
         SceneObject copy = World.Copy(template, template.Transform.Position, template.Transform.Rotation);
         int x = World.Random.Range(minX, maxX);
         copy.Transform.Position = new Vector3(x, 0f, PlayerZ() + ahead);
-        copy.Transform.Rotate(Vector3.UnitY, 10f * World.Random.Range(0, 35), Space.Self);
+        copy.Transform.Rotate(new Vector3(0f, 10f * World.Random.Range(0, 35), 0f), Space.Self);
     }
 
     // Index from 0 to count − 2; 0 for a single entry.

@@ -9,7 +9,7 @@ public class rockRotate : Behaviour
     protected override void OnStart()
     {
         int r = World.Random.Range(0, 35);
-        Transform.Rotate(Vector3.UnitY, 10f * r, Space.Self);
+        Transform.Rotate(new Vector3(0f, 10f * r, 0f), Space.Self);
         World.RemoveComponent(this);
     }
 }

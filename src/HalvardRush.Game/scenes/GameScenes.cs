@@ -4,6 +4,7 @@ using HalvardRush.Game.Ads;
 using HalvardRush.Game.Common;
 using HalvardRush.Game.Scenes.Ads;
 using HalvardRush.Game.Scenes.Gameplay;
+using HalvardRush.Game.Scenes.Menus;
 
 namespace HalvardRush.Game.Scenes;
 
@@ -14,14 +15,14 @@ namespace HalvardRush.Game.Scenes;
 /// </summary>
 public static class GameScenes
 {
-    /// <summary>Scene loaded when no other is asked for, while the menus are still placeholders.</summary>
-    public const string DefaultStartScene = SceneNames.HighWayGameplay;
+    /// <summary>Scene loaded when no other is asked for: the first scene, whose bootstrap moves on to the menu.</summary>
+    public const string DefaultStartScene = BootstrapScene.Name;
 
     /// <summary>Adds the game's scenes to the world's build list, in order.</summary>
     public static void Register(GameWorld world)
     {
-        world.Scenes.Add(new SceneDefinition(PlaceholderScenes.BootstrapName, PlaceholderScenes.BuildBootstrap));
-        world.Scenes.Add(new SceneDefinition(SceneNames.MainMenu, PlaceholderScenes.BuildMainMenu, SceneNames.MainMenuAlias));
+        world.Scenes.Add(new SceneDefinition(BootstrapScene.Name, BootstrapScene.Build));
+        world.Scenes.Add(new SceneDefinition(SceneNames.MainMenu, MainMenuScene.Build, SceneNames.MainMenuAlias));
         world.Scenes.Add(new SceneDefinition(SceneNames.HighWayGameplay, GameplayScene.BuildHighway));
         world.Scenes.Add(new SceneDefinition(SceneNames.CityGameplay, GameplayScene.BuildCity));
         world.Scenes.Add(new SceneDefinition(SceneNames.StartApp, StartAppScene.Build));

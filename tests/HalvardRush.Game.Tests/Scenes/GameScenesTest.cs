@@ -1,7 +1,12 @@
 using HalvardRush.Engine.Core;
 using HalvardRush.Game.Ads;
 using HalvardRush.Game.Common;
+using HalvardRush.Engine.Storage;
+using HalvardRush.Game.Platform;
+using HalvardRush.Game.Progression;
 using HalvardRush.Game.Scenes;
+using HalvardRush.Game.Scenes.Menus;
+using HalvardRush.Game.Tests.Platform;
 
 namespace HalvardRush.Game.Tests.Scenes;
 
@@ -21,7 +26,7 @@ public class GameScenesTest
         GameScenes.Register(world);
 
         Assert.Equal(index, world.Scenes.IndexOf(name));
-        Assert.Equal(0, world.Scenes.IndexOf(PlaceholderScenes.BootstrapName));
+        Assert.Equal(0, world.Scenes.IndexOf(BootstrapScene.Name));
     }
 
     [Theory]
@@ -42,11 +47,14 @@ public class GameScenesTest
     }
 
     [Fact]
-    public void The_first_scene_moves_on_by_itself()
+    public void The_first_scene_moves_on_to_the_menu_by_itself_once_the_policy_was_accepted()
     {
-        var driver = new SceneDriver(PlaceholderScenes.BootstrapName);
+        var store = new MemoryKeyValueStore();
+        store.SetInt(StoredKeys.PrivacyPolicyAccepted, 1);
+        var driver = new SceneDriver(BootstrapScene.Name, store: store);
+        HostBridge.Activity = new RecordingHost();
         driver.Step();
 
-        Assert.Equal(SceneNames.HighWayGameplay, driver.World.Scenes.LoadedName);
+        Assert.Equal(SceneNames.MainMenu, driver.World.Scenes.LoadedName);
     }
 }

@@ -4,6 +4,7 @@ using HalvardRush.Engine.Diagnostics;
 using HalvardRush.Engine.Input;
 using HalvardRush.Engine.Scripting;
 using HalvardRush.Engine.Storage;
+using HalvardRush.Game.Common;
 using HalvardRush.Game.Run;
 using HalvardRush.Game.Scenes;
 
@@ -27,7 +28,8 @@ public sealed class SceneDriver : IInputSource
         World = new GameWorld(new WorldOptions { Seed = seed, Store = Store });
         World.Log.AddSink(Log);
         World.InputSource = this;
-        GameScenes.Start(World, startScene);
+        // Run tests start on the highway unless told; the program itself starts in the first scene.
+        GameScenes.Start(World, startScene ?? SceneNames.HighWayGameplay);
     }
 
     public GameWorld World { get; }

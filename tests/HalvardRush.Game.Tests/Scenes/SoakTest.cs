@@ -37,11 +37,14 @@ public class SoakTest
 
         SoakCounts early = PeakOf(runPeaks.Take(runs / 2)), late = PeakOf(runPeaks.Skip(runs / 2));
         _output.WriteLine($"{scene}: {runs} runs in {driver.World.Clock.GameTime:F0} s of game time");
-        _output.WriteLine($"at each load: {atLoad[0]}");
+        _output.WriteLine($"at the first load: {atLoad[0]}");
+        _output.WriteLine($"at each reload: {atLoad[1]}");
         _output.WriteLine($"peak, first half: {early}");
         _output.WriteLine($"peak, second half: {late}");
         Assert.True(runs >= 20, $"only {runs} runs in half an hour");
-        foreach (SoakCounts later in atLoad) Assert.Equal(atLoad[0], later);
+        // The first load also carries the process start's own work (the ad engine's first requests),
+        // so the reloads are compared with each other.
+        foreach (SoakCounts later in atLoad.Skip(1)) Assert.Equal(atLoad[1], later);
         // Within a run the spawns come and go; what is alive at once must not creep up run after run.
         Assert.True(late.Objects <= early.Objects * 1.2, $"objects crept up: {early.Objects} then {late.Objects}");
         Assert.True(late.Colliders <= early.Colliders * 1.2, $"colliders crept up: {early.Colliders} then {late.Colliders}");

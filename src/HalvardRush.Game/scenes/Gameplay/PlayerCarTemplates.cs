@@ -13,13 +13,14 @@ namespace HalvardRush.Game.Scenes.Gameplay;
 /// </summary>
 internal static class PlayerCarTemplates
 {
-    /// <summary>Scales every velocity component; with it, full tilt moves the car 20 units a second sideways.</summary>
-    public const float TurnSpeed = 10f;
+    /// <summary>Scales every velocity component; with it, full tilt moves the car 28 units a second sideways.</summary>
+    public const float TurnSpeed = 14f;
 
     /// <summary>Garage top speeds in km/h, by car index.</summary>
     public static readonly int[] TopSpeeds = [180, 220, 230, 240, 260, 280];
 
-    private static readonly VehicleShape[] Shapes =
+    /// <summary>The six cars' proportions and colours, in garage order; the garage shows the same models.</summary>
+    internal static readonly VehicleShape[] Shapes =
     [
         new("hunter", 4f, 8f, 1.1f, 1.0f, 3.8f, -0.4f, 1.3f, new Color(0.85f, 0.1f, 0.1f)),
         new("eagle", 4.1f, 8.4f, 1.0f, 0.85f, 3.4f, -0.6f, 1.3f, new Color(0.1f, 0.35f, 0.9f)),

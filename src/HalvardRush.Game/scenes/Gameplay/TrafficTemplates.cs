@@ -9,8 +9,8 @@ namespace HalvardRush.Game.Scenes.Gameplay;
 /// <summary>
 /// The traffic list. The run controller only ever takes entries 3, 6, …, 30, so those ten slots hold
 /// ten different vehicles (two of them heavy, with the limiter); the other slots repeat them.
-/// Traffic drives at 15 to 34 units a second, well below the slowest player car's 60, so every
-/// vehicle is overtaken and there is time to steer round it.
+/// Traffic drives at 7 to 18 units a second, well below the slowest player car's 60: every vehicle
+/// is overtaken quickly, which keeps the road ahead thin enough to steer through.
 /// </summary>
 internal static class TrafficTemplates
 {
@@ -21,16 +21,16 @@ internal static class TrafficTemplates
 
     private static readonly Vehicle[] Vehicles =
     [
-        new(new("sedan", 4f, 8f, 1.1f, 1f, 3.8f, -0.3f, 1.3f, new Color(0.2f, 0.4f, 0.75f)), 26f, false),
-        new(new("hatchback", 3.8f, 6.6f, 1.2f, 1.1f, 3.6f, -0.6f, 1.2f, new Color(0.3f, 0.7f, 0.3f)), 22f, false),
-        new(new("suv", 4.4f, 8.6f, 1.5f, 1.2f, 5f, -0.5f, 1.6f, new Color(0.92f, 0.92f, 0.92f)), 28f, false),
-        new(new("pickup", 4.3f, 9.2f, 1.3f, 1.1f, 3f, 1.6f, 1.6f, new Color(0.9f, 0.45f, 0.1f)), 24f, false),
-        new(new("van", 4.4f, 9f, 2.4f, 0.6f, 7.5f, -0.6f, 1.4f, new Color(0.6f, 0.62f, 0.65f)), 20f, false),
-        new(new("taxi", 4f, 8f, 1.1f, 1f, 3.8f, -0.3f, 1.3f, new Color(1f, 0.82f, 0.1f), new Color(0.15f, 0.15f, 0.15f)), 25f, false),
-        new(new("coupe", 4.1f, 8.2f, 0.95f, 0.8f, 3.2f, -0.8f, 1.3f, new Color(0.55f, 0.15f, 0.65f), Spoiler: true), 34f, false),
-        new(new("patrol", 4f, 8.2f, 1.1f, 1f, 3.8f, -0.3f, 1.3f, new Color(0.08f, 0.08f, 0.1f), new Color(0.95f, 0.95f, 0.95f)), 30f, false),
-        new(new("lorry", 5f, 18f, 3.8f, 0.9f, 3.4f, 7f, 1.9f, new Color(0.75f, 0.2f, 0.15f), new Color(0.85f, 0.85f, 0.85f), Axles: 4), 16f, true),
-        new(new("bus", 5f, 16f, 3.6f, 0.8f, 15f, 0f, 1.8f, new Color(0.95f, 0.6f, 0.1f), Axles: 3), 15f, true),
+        new(new("sedan", 4f, 8f, 1.1f, 1f, 3.8f, -0.3f, 1.3f, new Color(0.2f, 0.4f, 0.75f)), 14f, false),
+        new(new("hatchback", 3.8f, 6.6f, 1.2f, 1.1f, 3.6f, -0.6f, 1.2f, new Color(0.3f, 0.7f, 0.3f)), 11f, false),
+        new(new("suv", 4.4f, 8.6f, 1.5f, 1.2f, 5f, -0.5f, 1.6f, new Color(0.92f, 0.92f, 0.92f)), 15f, false),
+        new(new("pickup", 4.3f, 9.2f, 1.3f, 1.1f, 3f, 1.6f, 1.6f, new Color(0.9f, 0.45f, 0.1f)), 12f, false),
+        new(new("van", 4.4f, 9f, 2.4f, 0.6f, 7.5f, -0.6f, 1.4f, new Color(0.6f, 0.62f, 0.65f)), 10f, false),
+        new(new("taxi", 4f, 8f, 1.1f, 1f, 3.8f, -0.3f, 1.3f, new Color(1f, 0.82f, 0.1f), new Color(0.15f, 0.15f, 0.15f)), 13f, false),
+        new(new("coupe", 4.1f, 8.2f, 0.95f, 0.8f, 3.2f, -0.8f, 1.3f, new Color(0.55f, 0.15f, 0.65f), Spoiler: true), 18f, false),
+        new(new("patrol", 4f, 8.2f, 1.1f, 1f, 3.8f, -0.3f, 1.3f, new Color(0.08f, 0.08f, 0.1f), new Color(0.95f, 0.95f, 0.95f)), 16f, false),
+        new(new("lorry", 5f, 18f, 3.8f, 0.9f, 3.4f, 7f, 1.9f, new Color(0.75f, 0.2f, 0.15f), new Color(0.85f, 0.85f, 0.85f), Axles: 4), 8f, true),
+        new(new("bus", 5f, 16f, 3.6f, 0.8f, 15f, 0f, 1.8f, new Color(0.95f, 0.6f, 0.1f), Axles: 3), 7f, true),
     ];
 
     /// <summary>How many of the used vehicles are heavy ones.</summary>

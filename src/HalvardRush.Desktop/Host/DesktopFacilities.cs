@@ -1,0 +1,70 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using HalvardRush.Game.Platform;
+
+namespace HalvardRush.Desktop.Host;
+
+/// <summary>
+/// The desktop's browser opener and screenshot saver. An address goes to the system's opener
+/// (xdg-open; open on macOS) as one argument of its own, never through a shell, and only when it
+/// is an absolute http or https address. Screenshots land in the data folder under the game's name
+/// for them; a name that is not a plain file name is refused.
+/// </summary>
+public sealed class DesktopFacilities : IAppFacilities
+{
+    private readonly string _dataFolder;
+    private readonly Action<string> _log;
+    private readonly Func<ProcessStartInfo, bool> _start;
+
+    /// <param name="start">Starts a process and says whether it started; tests pass a recorder.</param>
+    public DesktopFacilities(string dataFolder, Action<string> log, Func<ProcessStartInfo, bool>? start = null)
+    {
+        _dataFolder = dataFolder;
+        _log = log;
+        _start = start ?? StartProcess;
+    }
+
+    /// <summary>Takes a screenshot into the given full path; null without a window (the request is logged and skipped).</summary>
+    public Action<string>? Screenshots { get; set; }
+
+    /// <summary>The program that opens addresses on this system.</summary>
+    public static string Opener => OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
+    public void OpenAddress(string address)
+    {
+        if (!Uri.TryCreate(address, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            _log($"open: refused \"{address}\": not an http or https address");
+            return;
+        }
+        var info = new ProcessStartInfo(Opener) { UseShellExecute = false };
+        info.ArgumentList.Add(uri.AbsoluteUri);
+        _log($"open: {uri.AbsoluteUri}");
+        if (!_start(info)) _log($"error: could not start {Opener} for {uri.AbsoluteUri}");
+    }
+
+    public void CaptureScreenshot(string fileName)
+    {
+        if (fileName.Length == 0 || Path.GetFileName(fileName) != fileName || fileName is "." or "..")
+        {
+            _log($"screenshot: refused \"{fileName}\": not a plain file name");
+            return;
+        }
+        string path = Path.Combine(_dataFolder, fileName);
+        if (Screenshots is null) _log($"screenshot skipped (headless): {path}");
+        else Screenshots(path);
+    }
+
+    private static bool StartProcess(ProcessStartInfo info)
+    {
+        try
+        {
+            using Process? process = Process.Start(info);
+            return process is not null;
+        }
+        catch (Win32Exception)
+        {
+            return false;
+        }
+    }
+}

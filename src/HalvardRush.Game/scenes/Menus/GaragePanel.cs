@@ -1,0 +1,79 @@
+using System.Numerics;
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Progression;
+using HalvardRush.Game.Run;
+using HalvardRush.Game.Scenes.Gameplay;
+using HalvardRush.Game.Scenes.Meshes;
+
+namespace HalvardRush.Game.Scenes.Menus;
+
+/// <summary>
+/// The garage: the six run cars on a turntable in front of the main camera, their labels, and
+/// "previous", "next", "play" and "buycar". Only the selected car's model is shown.
+/// </summary>
+internal static class GaragePanel
+{
+    public const string Name = "carSelection";
+
+    public static (MenuPanel Panel, carSelection Garage) Build(GameWorld world, Camera uiCamera, Palette palette)
+    {
+        MenuPanel panel = MenuPanel.Create(world, Name);
+        carSelection garage = panel.Root.AddComponent<carSelection>();
+        BuildTurntable(panel.Root, palette);
+        garage.carMeshObjs = BuildCars(panel.Root, palette);
+
+        var gold = new Color(1f, 0.85f, 0.3f);
+        garage.headingText = panel.Text("heading", 0f, 7.6f, "", 1.7f, gold);
+        garage.carSpeedDisplayText = panel.Text("speed", 0f, 5.9f, "", 1.05f);
+        garage.carPriceDisplayText = panel.Text("price", 0f, 4.6f, "", 1.05f);
+        MeshRenderer next = panel.Button("next", 13.5f, 0f, 4f, 4f, MenuTextures.Menu, ">");
+        MeshRenderer previous = panel.Button("previous", -13.5f, 0f, 4f, 4f, MenuTextures.Menu, "<");
+        MeshRenderer play = panel.Button("play", 0f, -7.2f, 10f, 2.8f, MenuTextures.Menu, "CHOOSE LEVEL");
+        MeshRenderer buy = panel.Button("buycar", 0f, -7.2f, 10f, 2.8f, MenuTextures.Menu, "BUY CAR");
+        panel.Text("hint", 0f, -9.3f, "Esc: back to the menu", 0.65f, new Color(0.8f, 0.85f, 0.95f));
+
+        garage.uiCamera = uiCamera;
+        garage.buttonRenders = [next, previous, play, buy];
+        garage.buttonTexture = MenuTextures.Menu;
+        garage.playButton = play.Owner;
+        garage.buyButton = buy.Owner;
+        panel.Finish(active: false);
+        ShowSelection(garage);
+        return (panel, garage);
+    }
+
+    // The labels and the model of the car selected when the scene is built (the run keeps carIndex).
+    private static void ShowSelection(carSelection garage)
+    {
+        int selected = Math.Clamp(carSelection.carIndex, 0, garage.carMeshObjs.Length - 1);
+        for (int i = 0; i < garage.carMeshObjs.Length; i++) garage.carMeshObjs[i].SetActive(i == selected);
+        CarListing car = CarListings.All[selected];
+        garage.headingText!.Text = car.ModelText;
+        garage.carSpeedDisplayText!.Text = car.SpeedText;
+        garage.carPriceDisplayText!.Text = car.PriceText;
+        bool free = selected == 0;
+        garage.playButton!.SetActive(free);
+        garage.buyButton!.SetActive(!free);
+    }
+
+    private static void BuildTurntable(SceneObject root, Palette palette)
+    {
+        ShapeKit.Cylinder(root, "turntable", new Vector3(0f, -0.15f, 0f), 15f, 0.3f, palette.Solid("turntable", new Color(0.25f, 0.27f, 0.32f)));
+    }
+
+    private static SceneObject[] BuildCars(SceneObject root, Palette palette)
+    {
+        VehicleShape[] shapes = PlayerCarTemplates.Shapes;
+        var cars = new SceneObject[shapes.Length];
+        for (int i = 0; i < shapes.Length; i++)
+        {
+            SceneObject car = root.CreateChild("car" + i);
+            car.Transform.LocalEulerAngles = new Vector3(0f, 150f, 0f);
+            VehicleModels.Build(car, shapes[i], palette, wheelsOnBody: true);
+            car.AddComponent<Rotate>();
+            cars[i] = car;
+        }
+        return cars;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Mathematics;
+using HalvardRush.Engine.Rendering;
+using HalvardRush.Engine.UiKit;
+using HalvardRush.Game.Progression;
+using HalvardRush.Game.Scenes.Ads;
+using HalvardRush.Game.Scenes.Gameplay;
+using HalvardRush.Game.Scenes.Meshes;
+using HalvardRush.Game.Shell;
+
+namespace HalvardRush.Game.Scenes.Menus;
+
+/// <summary>
+/// The scene "MainMenu" (also "mainMenu"): the main menu, the garage with its confirmation and
+/// coin-shortage panels, the level choice, the loading spinner, the policy and about pages, the
+/// daily bonus, the coin wallet, a sound controller, the screenshot key and the ads' video button.
+/// The menu's behaviour
+/// is created first, so a key that brings the menu back from another panel is not read by the menu
+/// again in the same frame.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string UiCameraName = "UICamera";
+    public const string WalletName = "CoinWallet";
+
+    public static void Build(GameWorld world)
+    {
+        var palette = new Palette();
+        BuildMainCamera(world);
+        Camera uiCamera = BuildUiCamera(world);
+        BuildShowroom(world, palette);
+
+        (MenuPanel menuPanel, MainMenu menu) = MainMenuPanel.Build(world, uiCamera);
+        (MenuPanel garagePanel, carSelection garage) = GaragePanel.Build(world, uiCamera, palette);
+        buyPopUP confirmation = PurchasePanels.BuildConfirmation(world, uiCamera, garagePanel.Root);
+        freeCoinsADpromotion shortage = PurchasePanels.BuildShortage(world, uiCamera, garagePanel.Root);
+        SceneObject loading = LevelPanel.BuildLoading(world);
+        levelSelection levels = LevelPanel.Build(world, uiCamera, garagePanel.Root, loading);
+        (SceneObject policy, _) = PagePanels.BuildPolicy(world, menuPanel.Root);
+        SceneObject about = PagePanels.BuildAbout(world, menuPanel.Root);
+
+        garage.menuObj = menuPanel.Root;
+        garage.buyPopUp = confirmation.Owner;
+        garage.InAPPMenu = shortage.Owner;
+        garage.loadingLevelObj = levels.Owner;
+        menu.carSelection = garagePanel.Root;
+        menu.storeObject = policy;
+        menu.ResetScrollBar = policy.Find(PagePanels.ScrollBarName);
+        menu.AboutPage = about;
+
+        DailyBonusPanel.Build(world);
+        BuildWallet(world);
+        SoundRig.Build(world, LevelStyle.Highway);
+        world.CreateObject("ScreenShot").AddComponent<takeScreenShot>();
+        VideoButtonContent.Add(world);
+    }
+
+    private static void BuildMainCamera(GameWorld world)
+    {
+        SceneObject holder = world.CreateObject("Main Camera");
+        holder.Tag = Camera.MainCameraTag;
+        holder.Transform.Position = MenuLayout.ShowroomCamera;
+        holder.Transform.Rotation = EulerAngles.ToRotation(MenuLayout.ShowroomPitch, 0f, 0f);
+        Camera camera = holder.AddComponent<Camera>();
+        camera.Background = new Color(0.12f, 0.16f, 0.26f);
+        camera.LayerMask = ~(1 << MenuLayout.UiLayer);
+    }
+
+    private static Camera BuildUiCamera(GameWorld world)
+    {
+        SceneObject holder = world.CreateObject(UiCameraName);
+        holder.Transform.Position = MenuLayout.UiOrigin;
+        holder.Layer = MenuLayout.UiLayer;
+        Camera camera = holder.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = MenuLayout.UiHalfHeight;
+        camera.NearClip = 0.1f;
+        camera.FarClip = 50f;
+        camera.Depth = 1f;
+        camera.ClearsScreen = false;
+        camera.LayerMask = 1 << MenuLayout.UiLayer;
+        return camera;
+    }
+
+    private static void BuildShowroom(GameWorld world, Palette palette)
+    {
+        SceneObject floor = world.CreateObject("showroomFloor");
+        ShapeKit.Box(floor, "floor", new Vector3(0f, -0.5f, 10f), new Vector3(120f, 0.6f, 80f), palette.Solid("showroomFloor", new Color(0.18f, 0.2f, 0.24f)));
+        ShapeKit.Box(floor, "wall", new Vector3(0f, 12f, 40f), new Vector3(120f, 26f, 0.6f), palette.Solid("showroomWall", new Color(0.22f, 0.26f, 0.36f)));
+    }
+
+    private static void BuildWallet(GameWorld world)
+    {
+        SceneObject wallet = world.CreateObject(WalletName);
+        wallet.Transform.Position = MenuLayout.UiOrigin + new Vector3(0f, 0f, MenuLayout.UiDepth);
+        TotalCoins coins = wallet.AddComponent<TotalCoins>();
+        UiKitParts.Text(wallet, "caption", new Vector3(11.2f, 8.8f, -0.2f), "COINS", 0.8f, new Color(1f, 0.85f, 0.3f), TextAnchor.MiddleRight);
+        coins.coinsTxt = UiKitParts.Text(wallet, "coinsTxt", new Vector3(11.6f, 8.8f, -0.2f), "0", 0.9f, Color.White, TextAnchor.MiddleLeft);
+        ShapeKit.SetLayer(wallet, MenuLayout.UiLayer);
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using HalvardRush.Game.Scenes.Gameplay;
+
+namespace HalvardRush.Game.Scenes.Menus;
+
+/// <summary>
+/// Where the menus stand. Panels are flat parts on the UI layer facing an orthographic camera of
+/// half-height <see cref="UiHalfHeight"/> (about ±17.8 units across a 16:9 window); the garage's
+/// cars stand at the origin in front of the main camera.
+/// </summary>
+internal static class MenuLayout
+{
+    public const int UiLayer = RunLayout.UiLayer;
+    public const float UiHalfHeight = 10f;
+    public const float UiDepth = 10f;
+    public static readonly Vector3 UiOrigin = new(0f, -3000f, 0f);
+
+    /// <summary>Behind a panel's buttons (further from the UI camera).</summary>
+    public const float BackdropDepth = 1f;
+
+    public static readonly Vector3 ShowroomCamera = new(0f, 5.5f, -17f);
+    public const float ShowroomPitch = 12f;
+}

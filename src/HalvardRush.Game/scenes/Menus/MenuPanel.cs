@@ -1,0 +1,50 @@
+using System.Numerics;
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Scenes.Gameplay;
+using HalvardRush.Game.Scenes.Meshes;
+
+namespace HalvardRush.Game.Scenes.Menus;
+
+/// <summary>
+/// A panel of the menu scene: a root at the world origin that the panel's behaviour shows and
+/// hides, with its flat parts under "content" in front of the UI camera (on the UI layer) and any
+/// 3-D models under the root itself.
+/// </summary>
+internal sealed class MenuPanel
+{
+    private MenuPanel(SceneObject root, SceneObject content)
+    {
+        Root = root;
+        Content = content;
+    }
+
+    public SceneObject Root { get; }
+
+    public SceneObject Content { get; }
+
+    public static MenuPanel Create(GameWorld world, string name)
+    {
+        SceneObject root = world.CreateObject(name);
+        SceneObject content = root.CreateChild("content");
+        content.Transform.Position = MenuLayout.UiOrigin + new Vector3(0f, 0f, MenuLayout.UiDepth);
+        return new MenuPanel(root, content);
+    }
+
+    public MeshRenderer Button(string name, float x, float y, float width, float height, Texture[] faces, string caption) =>
+        UiKitParts.Button(Content, name, new Vector3(x, y, 0f), new Vector2(width, height), faces, caption);
+
+    public TextMesh Text(string name, float x, float y, string text, float size, Color? color = null, TextAnchor anchor = TextAnchor.MiddleCenter) =>
+        UiKitParts.Text(Content, name, new Vector3(x, y, -0.2f), text, size, color ?? Color.White, anchor);
+
+    public SceneObject Backdrop(float width, float height, Color color) =>
+        UiKitParts.Panel(Content, "background", new Vector3(0f, 0f, MenuLayout.BackdropDepth), new Vector2(width, height), color);
+
+    /// <summary>Puts the flat parts on the UI layer; call once the panel's content is complete.</summary>
+    public MenuPanel Finish(bool active)
+    {
+        ShapeKit.SetLayer(Content, MenuLayout.UiLayer);
+        Root.SetActive(active);
+        return this;
+    }
+}

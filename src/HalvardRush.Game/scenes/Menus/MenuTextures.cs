@@ -1,0 +1,108 @@
+using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Scenes.Textures;
+
+namespace HalvardRush.Game.Scenes.Menus;
+
+/// <summary>
+/// Textures of the menus, made once per process: the two-faced button looks ([0] released, [1]
+/// pressed) and the exit dialog's pictures, whose words are painted in, since the dialog's buttons
+/// show nothing but their texture.
+/// </summary>
+internal static class MenuTextures
+{
+    private static readonly Color Blue = new(0.15f, 0.45f, 0.85f);
+    private static readonly Color Green = new(0.15f, 0.65f, 0.3f);
+    private static readonly Color Red = new(0.8f, 0.2f, 0.15f);
+    private static readonly Color Amber = new(0.95f, 0.6f, 0.1f);
+
+    private static readonly Lazy<Texture[]> MenuFaces = new(() => Pair("menuButton", Blue));
+    private static readonly Lazy<Texture[]> GoFaces = new(() => Pair("goButton", Green));
+    private static readonly Lazy<Texture[]> BuyFaces = new(() => Pair("buyButton", Amber));
+    private static readonly Lazy<Texture[]> NoFaces = new(() => Pair("noButton", Red));
+    private static readonly Lazy<Texture> SpinnerTexture = new(MakeSpinner);
+
+    public static Texture[] Menu => MenuFaces.Value;
+    public static Texture[] Go => GoFaces.Value;
+    public static Texture[] Buy => BuyFaces.Value;
+    public static Texture[] No => NoFaces.Value;
+    public static Texture Spinner => SpinnerTexture.Value;
+
+    /// <summary>The exit dialog's pictures: backdrop, second layer, question, exit, rate, back, more games (two looks).</summary>
+    public static ExitDialogTextures ExitDialog => ExitDialogPictures.Value;
+
+    private static readonly Lazy<ExitDialogTextures> ExitDialogPictures = new(() => new ExitDialogTextures(
+        Backdrop(),
+        Layer(),
+        Question(),
+        WordButton("txt_exit", 248, 82, Red, "EXIT"),
+        WordButton("txt_rateus", 248, 82, Amber, "RATE US"),
+        WordButton("txt_back", 248, 82, Blue, "BACK"),
+        WordButton("more_games", 396, 208, Green, "MORE", "GAMES"),
+        WordButton("download_games", 396, 208, new Color(0.9f, 0.45f, 0.1f), "DOWNLOAD", "GAMES")));
+
+    private static Texture[] Pair(string name, Color fill)
+    {
+        var released = new Texture(name + "Up", 128, 64);
+        Painter.ButtonBody(released, fill, Color.White, 4);
+        var pressed = new Texture(name + "Down", 128, 64);
+        Painter.ButtonBody(pressed, Painter.Shade(fill, 0.55f), new Color(1f, 0.9f, 0.4f), 7);
+        return [released, pressed];
+    }
+
+    private static Texture Backdrop()
+    {
+        var t = new Texture("games_bg", 16, 64);
+        for (int y = 0; y < t.Height; y++)
+            for (int x = 0; x < t.Width; x++)
+                t.SetPixel(x, y, new Color(0.02f, 0.05f + 0.12f * y / t.Height, 0.12f + 0.2f * y / t.Height));
+        return t;
+    }
+
+    // A dark rounded card with clear margins, so the backdrop shows round it.
+    private static Texture Layer()
+    {
+        var t = new Texture("txt_bg", 200, 120);
+        t.Fill(Color.Clear);
+        var card = new Texture("card", 190, 110);
+        Painter.ButtonBody(card, new Color(0.05f, 0.08f, 0.16f, 0.9f), new Color(0.5f, 0.7f, 1f, 0.9f), 2);
+        for (int y = 0; y < card.Height; y++)
+            for (int x = 0; x < card.Width; x++) t.SetPixel(x + 5, y + 5, card.GetPixel(x, y));
+        return t;
+    }
+
+    private static Texture Question()
+    {
+        var t = new Texture("txt_exit_text", 370, 147);
+        t.Fill(Color.Clear);
+        Painter.Word(t, "DO YOU WANT", 185, 45, 5, Color.White);
+        Painter.Word(t, "TO EXIT", 185, 105, 5, Color.White);
+        return t;
+    }
+
+    // A button body with one or more lines of words, each as large as fits.
+    private static Texture WordButton(string name, int width, int height, Color fill, params string[] lines)
+    {
+        var t = new Texture(name, width, height);
+        Painter.ButtonBody(t, fill, Color.White, Math.Max(5, height / 20));
+        int longest = 1;
+        foreach (string line in lines) longest = Math.Max(longest, PixelFont.WordWidth(line));
+        int lineHeight = height * 7 / 10 / lines.Length;
+        int cell = Math.Max(1, Math.Min(width * 8 / 10 / longest, lineHeight * 7 / 10 / PixelFont.GlyphHeight));
+        int top = (height - lineHeight * lines.Length) / 2;
+        for (int i = 0; i < lines.Length; i++) Painter.Word(t, lines[i], width / 2, top + lineHeight * i + lineHeight / 2, cell, Color.White);
+        return t;
+    }
+
+    private static Texture MakeSpinner()
+    {
+        var t = new Texture("spinner", 64, 64);
+        t.Fill(Color.Clear);
+        for (int i = 0; i < 8; i++)
+        {
+            float angle = i * MathF.PI / 4f;
+            float shade = 0.3f + 0.7f * i / 7f;
+            Painter.Disc(t, 32f + 22f * MathF.Cos(angle), 32f + 22f * MathF.Sin(angle), 6f, new Color(shade, shade, 1f));
+        }
+        return t;
+    }
+}

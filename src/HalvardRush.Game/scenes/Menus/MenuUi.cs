@@ -1,0 +1,57 @@
+using System.Numerics;
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Rendering;
+using HalvardRush.Engine.UiKit;
+
+namespace HalvardRush.Game.Scenes.Menus;
+
+/// <summary>
+/// UI kit pieces for the panels that use it (privacy prompt, policy page, daily bonus), placed on
+/// the kit's 800 × 480 reference canvas, y growing downward, positions from the centre.
+/// </summary>
+internal static class MenuUi
+{
+    public static readonly Color CardColor = new(0.06f, 0.09f, 0.18f, 0.94f);
+    public static readonly Color ButtonColor = new(0.15f, 0.6f, 0.3f);
+
+    public static SceneObject Panel(GameWorld world, string name, Vector2 size)
+    {
+        SceneObject panel = world.CreateObject(name);
+        Place(panel, Vector2.Zero, size);
+        panel.AddComponent<UiImage>().Color = CardColor;
+        return panel;
+    }
+
+    public static Label Text(SceneObject parent, string name, Vector2 position, Vector2 size, string text, int fontSize,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        SceneObject holder = parent.CreateChild(name);
+        Place(holder, position, size);
+        Label label = holder.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Alignment = alignment;
+        return label;
+    }
+
+    /// <summary>A button with a caption; <paramref name="target"/>'s method <paramref name="method"/> runs on a click.</summary>
+    public static UiButton Button(SceneObject parent, string name, Vector2 position, Vector2 size, string caption,
+        Component target, string method)
+    {
+        SceneObject holder = parent.CreateChild(name);
+        Place(holder, position, size);
+        holder.AddComponent<UiImage>().Color = ButtonColor;
+        UiButton button = holder.AddComponent<UiButton>();
+        button.AddSceneListener(target, method);
+        Text(holder, "caption", Vector2.Zero, size, caption, (int)(size.Y * 0.5f));
+        return button;
+    }
+
+    public static UiRect Place(SceneObject target, Vector2 position, Vector2 size)
+    {
+        UiRect rect = target.AddComponent<UiRect>();
+        rect.Position = position;
+        rect.Size = size;
+        return rect;
+    }
+}

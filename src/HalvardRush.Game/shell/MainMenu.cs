@@ -1,0 +1,113 @@
+using System.Numerics;
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Gui;
+using HalvardRush.Engine.Input;
+using HalvardRush.Engine.Physics;
+using HalvardRush.Engine.Rendering;
+using HalvardRush.Engine.UiKit;
+using HalvardRush.Game.Ads;
+using HalvardRush.Game.Common;
+using HalvardRush.Game.Platform;
+
+namespace HalvardRush.Game.Shell;
+
+/// <summary>
+/// The main menu panel. Buttons are hit by a ray from <see cref="uiCamera"/>: "Play" opens the
+/// garage, "policy" the privacy policy page, "about" the about page, "share" shares through the
+/// host, "score" opens the leaderboards (or sign-in). The back key and "Quit" ask the bootstrap for
+/// the exit dialog and hide the banners; while the dialog shows, releases here change nothing.
+/// </summary>
+public class MainMenu : Behaviour
+{
+    /// <summary>Face indices of <see cref="menuButtonRenders"/>.</summary>
+    public const int PlayFace = 0, PolicyFace = 1, ShareFace = 2, ScoreFace = 3, QuitFace = 4;
+
+    public const string SharePrefix = " check it out 'Halvard Rush' -";
+
+    public Camera? uiCamera;
+    public MeshRenderer[] menuButtonRenders = [];
+    public Texture[] buttonTexture = [];
+    public RaycastHit hit;
+    public SceneObject? storeObject;
+    public SceneObject? ResetScrollBar;
+    public SceneObject? carSelection;
+    public SceneObject? AboutPage;
+    public bool is_login;
+    public bool isDrag;
+
+    private ShownFrame _shown;
+
+    /// <summary>The text "ShareOption" receives: the prefix, the friend-link address and the app id.</summary>
+    public static string ShareMessage => SharePrefix + GameSettings.Current.FriendLinkAddress + corvane_engine.AppID;
+
+    protected override void OnEnabled() => _shown.Mark(World);
+
+    protected override void OnFrame()
+    {
+        if (_shown.IsNow(World)) return;
+        var input = World.Input;
+        if (input.PointerWentDown) MouseDown(input.PointerPosition);
+        if (input.PointerWentUp) MouseUp(input.PointerPosition);
+        if (input.WentUp(Key.Escape)) AskToExit();
+    }
+
+    /// <summary>Shows the bootstrap's exit dialog and hides the banners while it is up.</summary>
+    public void AskToExit()
+    {
+        corvane_engine.is_show_prompt = true;
+        AdEngine._instance?.HideAds();
+    }
+
+    protected override void OnGuiPass() => isDrag = World.Gui.CurrentEvent.Type == GuiEventType.PointerDrag;
+
+    public void MouseDown(Vector2 position)
+    {
+        if (!PointerRay.Cast(World, uiCamera, position, out hit)) return;
+        SoundController.Static?.PlayClickSound();
+        int face = hit.Object.Name switch
+        {
+            "Play" => PlayFace,
+            "Store" or "policy" => PolicyFace,
+            "share" => ShareFace,
+            "score" => ScoreFace,
+            "Quit" => QuitFace,
+            _ => -1,
+        };
+        if (face >= 0) PointerRay.SetFace(menuButtonRenders, face, buttonTexture, PointerRay.PressedFace);
+    }
+
+    public void MouseUp(Vector2 position)
+    {
+        if (isDrag || corvane_engine.is_show_prompt) return;
+        PointerRay.ReleaseAll(menuButtonRenders, buttonTexture);
+        if (!PointerRay.Cast(World, uiCamera, position, out hit)) return;
+        switch (hit.Object.Name)
+        {
+            case "Play":
+                carSelection?.SetActive(true);
+                Owner.SetActive(false);
+                break;
+            case "policy":
+                storeObject?.SetActive(true);
+                if (ResetScrollBar?.GetComponent<ScrollBar>() is { } bar) bar.Value = 0f;
+                Owner.SetActive(false);
+                break;
+            case "about":
+                AboutPage?.SetActive(true);
+                Owner.SetActive(false);
+                break;
+            case "share":
+                HostBridge.ShareOption(ShareMessage);
+                break;
+            case "score":
+                is_login = HostBridge.isLogin();
+                if (is_login) HostBridge.onShowLeaderboardsRequested();
+                else HostBridge.onSignInButtonClicked();
+                break;
+            case "Quit":
+                // The button says it leaves the game, so it opens the same exit dialog as the back key.
+                AskToExit();
+                break;
+        }
+    }
+}

@@ -1,0 +1,154 @@
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Gui;
+using HalvardRush.Engine.Rendering;
+using HalvardRush.Engine.Timing;
+using HalvardRush.Game.Ads;
+using HalvardRush.Game.Common;
+using HalvardRush.Game.Platform;
+using HalvardRush.Game.Progression;
+
+namespace HalvardRush.Game.Shell;
+
+/// <summary>
+/// The bootstrap of the first scene. It lives for the whole process: it announces the app to the
+/// host, asks for sign-in, hides the host's splash 3 s after start, holds the first entry until the
+/// privacy policy is accepted, opens "MainMenu", and draws the exit dialog in every GUI pass while
+/// <see cref="is_show_prompt"/> is set. A failing host call ends the step list it stands in.
+/// </summary>
+public class corvane_engine : Behaviour
+{
+    public const string SkinName = "New GUISkin";
+    public const float SplashSeconds = 3f;
+
+    /// <summary>The dialog's second layer is drawn with this alpha (above 1, so at full strength).</summary>
+    public const float BackLayerAlpha = 50f;
+    public const float ButtonAlpha = 255f;
+
+    /// <summary>The more-games button shows its second look from this counter value on; the counter wraps after <see cref="BlinkWrap"/>.</summary>
+    public const int BlinkSecondLook = 30;
+    public const int BlinkWrap = 51;
+
+    public static GuiSkin? ads_skin;
+    public static string AppID = "";
+    public static bool is_show_prompt;
+
+    public bool is_login;
+    public SceneObject? PrivacyPolicyPrompt;
+    public Texture? games_bg;
+    public Texture? txt_bg;
+    public Texture? txt_exit_text;
+    public Texture? txt_exit;
+    public Texture? _txt_rateus;
+    public Texture? txt_back;
+    public Texture? more_games;
+    public Texture? download_games;
+    public int temp;
+
+    protected override void OnCreated()
+    {
+        World.KeepAcrossLoads(Owner);
+        is_login = HostBridge.isLogin();
+        if (!is_login) HostBridge.onSignInButtonClicked();
+    }
+
+    protected override void OnStart()
+    {
+        ads_skin = World.Gui.FindSkin(SkinName);
+        AppID = GameSettings.Current.AppId;
+        AdEngine._instance?.UnHideAds();
+        HostBridge.set_AppId(AppID);
+        StartRoutine(HideSplashView());
+        PrivacyPolicyPrompt?.SetActive(false);
+        if (World.Store.HasKey(StoredKeys.PrivacyPolicyAccepted)) World.Scenes.Load(SceneNames.MainMenu);
+        else PrivacyPolicyPrompt?.SetActive(true);
+    }
+
+    /// <summary>Bound to the privacy prompt's accept control.</summary>
+    public void privacy_ok()
+    {
+        World.Store.SetInt(StoredKeys.PrivacyPolicyAccepted, 1);
+        PrivacyPolicyPrompt?.SetActive(false);
+        World.Scenes.Load(SceneNames.MainMenu);
+    }
+
+    /// <summary>Waits 3 s of game time, then has the host hide its splash; the object outlives scene loads, so this runs once whatever scene is up.</summary>
+    public IEnumerator<Wait> HideSplashView()
+    {
+        yield return Wait.Seconds(SplashSeconds);
+        HostBridge.hideSplashView();
+    }
+
+    protected override void OnGuiPass()
+    {
+        if (is_show_prompt) prompt_cp();
+    }
+
+    /// <summary>Draws the exit dialog for one GUI pass and answers its buttons.</summary>
+    public void prompt_cp()
+    {
+        ImmediateGui gui = World.Gui;
+        float w = World.Screen.Width, h = World.Screen.Height;
+        gui.Skin = ads_skin;
+        var whole = new Rect(0f, 0f, w, h);
+        gui.DrawTexture(whole, games_bg);
+        Color tint = gui.Tint;
+        gui.Tint = new Color(tint.R, tint.G, tint.B, BackLayerAlpha);
+        gui.DrawTexture(whole, txt_bg);
+        gui.Tint = new Color(gui.Tint.R, gui.Tint.G, gui.Tint.B, ButtonAlpha);
+
+        gui.Button(ExitDialogLayout.OnScreen(ExitDialogLayout.Question, w, h), txt_exit_text);
+        if (gui.Button(ExitDialogLayout.OnScreen(ExitDialogLayout.Exit, w, h), txt_exit))
+        {
+            is_show_prompt = false;
+            HostBridge.exit_Activity();
+        }
+        if (gui.Button(ExitDialogLayout.OnScreen(ExitDialogLayout.Rate, w, h), _txt_rateus))
+        {
+            AppFacilities.Current?.OpenAddress(GameSettings.Current.AppStorePageAddress);
+        }
+        if (gui.Button(ExitDialogLayout.OnScreen(ExitDialogLayout.Back, w, h), txt_back))
+        {
+            is_show_prompt = false;
+            AdEngine._instance?.UnHideAds();
+        }
+        Texture? moreGamesLook = temp >= BlinkSecondLook ? download_games : more_games;
+        if (gui.Button(ExitDialogLayout.OnScreen(ExitDialogLayout.MoreGames, w, h), moreGamesLook))
+        {
+            AppFacilities.Current?.OpenAddress(GameSettings.Current.DeveloperPageAddress);
+        }
+
+        if (temp >= BlinkWrap) temp = 0;
+        temp++;
+        gui.Skin = null;
+    }
+
+    /// <summary>
+    /// Deletes the championship keys: "UserAppearence", then per group 1 to 4 the icon and name keys
+    /// (only when the group's first one exists), the winner keys present and the group's flag.
+    /// </summary>
+    public void ResetChampionShip()
+    {
+        var store = World.Store;
+        DeleteIfPresent(StoredKeys.UserAppearence);
+        for (int t = 1; t <= 4; t++)
+        {
+            DeleteRunIfFirstPresent("IconId_", t, 7);
+            DeleteRunIfFirstPresent("NameId_", t, 7);
+            for (int n = 1; n <= 4; n++) DeleteIfPresent(EntryKey("WinnerId_", t, n));
+            DeleteIfPresent("ObjectsActive_T" + t);
+        }
+
+        void DeleteIfPresent(string key)
+        {
+            if (store.HasKey(key)) store.DeleteKey(key);
+        }
+
+        void DeleteRunIfFirstPresent(string prefix, int group, int count)
+        {
+            if (!store.HasKey(EntryKey(prefix, group, 1))) return;
+            for (int n = 1; n <= count; n++) store.DeleteKey(EntryKey(prefix, group, n));
+        }
+    }
+
+    private static string EntryKey(string prefix, int group, int entry) => prefix + group + "_" + entry;
+}

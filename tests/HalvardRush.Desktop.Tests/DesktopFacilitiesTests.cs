@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using HalvardRush.Desktop.Host;
+
+namespace HalvardRush.Desktop.Tests;
+
+public class DesktopFacilitiesTests
+{
+    private readonly List<string> _log = new();
+    private readonly List<ProcessStartInfo> _started = new();
+
+    private DesktopFacilities Facilities(string folder = "/data/halvard-rush", bool starts = true) =>
+        new(folder, _log.Add, info => { _started.Add(info); return starts; });
+
+    [Theory]
+    [InlineData("https://apps.example.com/details/halvard-rush")]
+    [InlineData("http://example.test/a b;rm -rf ~&x=$(id)")]
+    public void An_address_goes_to_the_opener_as_one_argument_without_a_shell(string address)
+    {
+        Facilities().OpenAddress(address);
+
+        ProcessStartInfo info = Assert.Single(_started);
+        Assert.Equal(DesktopFacilities.Opener, info.FileName);
+        Assert.False(info.UseShellExecute);
+        Assert.Equal([new Uri(address).AbsoluteUri], info.ArgumentList);
+        Assert.Equal("", info.Arguments);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("store/apps")]
+    [InlineData("")]
+    public void Anything_but_an_absolute_web_address_is_refused_with_a_log_line(string address)
+    {
+        Facilities().OpenAddress(address);
+        Assert.Empty(_started);
+        Assert.Contains(_log, l => l.StartsWith("open: refused", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_opener_that_does_not_start_is_logged()
+    {
+        Facilities(starts: false).OpenAddress("https://example.test/");
+        Assert.Contains(_log, l => l.StartsWith("error: could not start", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_screenshot_lands_in_the_data_folder_under_the_games_name()
+    {
+        var shots = new List<string>();
+        DesktopFacilities facilities = Facilities("/data/halvard-rush");
+        facilities.Screenshots = shots.Add;
+        facilities.CaptureScreenshot("ScreenShot-1280X720-0.png");
+        Assert.Equal([Path.Combine("/data/halvard-rush", "ScreenShot-1280X720-0.png")], shots);
+    }
+
+    [Theory]
+    [InlineData("../ScreenShot-1-0.png")]
+    [InlineData("/tmp/ScreenShot.png")]
+    [InlineData("shots/ScreenShot.png")]
+    [InlineData("..")]
+    [InlineData("")]
+    public void A_screenshot_name_that_is_not_a_plain_file_name_is_refused(string name)
+    {
+        var shots = new List<string>();
+        DesktopFacilities facilities = Facilities();
+        facilities.Screenshots = shots.Add;
+        facilities.CaptureScreenshot(name);
+        Assert.Empty(shots);
+        Assert.Contains(_log, l => l.StartsWith("screenshot: refused", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_a_window_a_screenshot_is_skipped_with_a_log_line()
+    {
+        Facilities("/d").CaptureScreenshot("ScreenShot-1X1-0.png");
+        Assert.Equal([$"screenshot skipped (headless): {Path.Combine("/d", "ScreenShot-1X1-0.png")}"], _log);
+    }
+}

@@ -1,0 +1,138 @@
+using HalvardRush.Engine.Input;
+using HalvardRush.Engine.UiKit;
+using HalvardRush.Game.Common;
+using HalvardRush.Game.Scenes.Menus;
+using HalvardRush.Game.Shell;
+
+namespace HalvardRush.Game.Tests.Shell;
+
+/// <summary>The main menu on the real scene, reached through the bootstrap as on a returning launch.</summary>
+[Collection("GameStatics")]
+public class MainMenuTest
+{
+    private static MenuDriver AtMenu(bool signedIn = true)
+    {
+        FixedClock clock = MenuStores.Noon();
+        var d = new MenuDriver(MenuStores.ReturningPlayer(clock), clock: clock, signedIn: signedIn);
+        d.StepSeconds(1.2f);
+        Assert.True(d.IsActive(MainMenuPanel.Name));
+        return d;
+    }
+
+    private static bool PlayLooksPressed(MenuDriver d)
+    {
+        MainMenu menu = d.Behaviour<MainMenu>();
+        return ReferenceEquals(menu.buttonTexture[1], menu.menuButtonRenders[MainMenu.PlayFace].Material!.MainTexture);
+    }
+
+    [Theory]
+    [InlineData("https://corvane-games.example.com/")]
+    [InlineData("https://maker.test/")]
+    public void Share_sends_the_message_with_the_friend_link_and_app_id_and_the_menu_stays(string siteRoot)
+    {
+        MenuDriver d = AtMenu();
+        GameSettings.Current = GameSettings.Current with { MakerSiteRoot = siteRoot };
+        d.Tap("share");
+        Assert.Equal(["ShareOption  check it out 'Halvard Rush' -" + siteRoot + "links/friendlink.aspx?id=1107"], d.Host.CallsOf("ShareOption"));
+        Assert.True(d.IsActive(MainMenuPanel.Name));
+    }
+
+    [Theory]
+    [InlineData("Play", GaragePanel.Name)]
+    [InlineData("policy", PagePanels.PolicyName)]
+    [InlineData("about", PagePanels.AboutName)]
+    public void A_button_replaces_the_menu_with_its_panel_and_the_back_key_brings_the_menu_back(string button, string panel)
+    {
+        MenuDriver d = AtMenu();
+        d.Tap(button);
+        Assert.True(d.IsActive(panel));
+        Assert.False(d.IsActive(MainMenuPanel.Name));
+
+        d.KeyUp(Key.Escape);
+        Assert.True(d.IsActive(MainMenuPanel.Name));
+        Assert.False(d.IsActive(panel));
+        Assert.False(corvane_engine.is_show_prompt);
+    }
+
+    [Fact]
+    public void The_policy_page_opens_scrolled_to_the_top_and_its_ok_returns_to_the_menu()
+    {
+        MenuDriver d = AtMenu();
+        ScrollBar bar = d.Find(PagePanels.ScrollBarName)!.GetComponent<ScrollBar>()!;
+        bar.Value = 1f;
+        d.Tap("policy");
+        Assert.Equal(0f, bar.Value);
+        d.TapUi("OK");
+        Assert.True(d.IsActive(MainMenuPanel.Name));
+        Assert.False(d.IsActive(PagePanels.PolicyName));
+    }
+
+    [Fact]
+    public void A_release_off_the_buttons_only_restores_the_faces()
+    {
+        MenuDriver d = AtMenu();
+        d.PressAt(d.PointOf("Play"));
+        d.Step();
+        Assert.True(PlayLooksPressed(d));
+        d.ReleaseAt(new System.Numerics.Vector2(2f, 2f));
+        d.Step();
+        Assert.False(PlayLooksPressed(d));
+        Assert.True(d.IsActive(MainMenuPanel.Name));
+        Assert.False(d.IsActive(GaragePanel.Name));
+    }
+
+    [Fact]
+    public void A_release_on_play_acts_even_when_the_press_began_elsewhere()
+    {
+        MenuDriver d = AtMenu();
+        d.PressAt(new System.Numerics.Vector2(2f, 2f));
+        d.Step();
+        d.ReleaseAt(d.PointOf("Play"));
+        d.Step();
+        Assert.True(d.IsActive(GaragePanel.Name));
+    }
+
+    [Fact]
+    public void A_press_on_a_button_without_a_pressed_face_still_clicks()
+    {
+        MenuDriver d = AtMenu();
+        SoundController sounds = SoundController.Static!;
+        d.Step(30);
+        Assert.False(sounds.audioSources[0].IsPlaying);
+        d.PressAt(d.PointOf("about"));
+        d.Step();
+        Assert.True(sounds.audioSources[0].IsPlaying);
+    }
+
+    [Fact]
+    public void While_the_exit_dialog_shows_a_release_changes_nothing_and_a_pressed_face_stays_pressed()
+    {
+        MenuDriver d = AtMenu();
+        d.KeyUp(Key.Escape);
+        Assert.True(corvane_engine.is_show_prompt);
+        d.Tap("Play");
+        Assert.True(PlayLooksPressed(d));
+        Assert.False(d.IsActive(GaragePanel.Name));
+    }
+
+    [Theory]
+    [InlineData(true, "onShowLeaderboardsRequested")]
+    [InlineData(false, "onSignInButtonClicked")]
+    public void Score_opens_the_leaderboards_when_signed_in_and_sign_in_otherwise(bool signedIn, string expected)
+    {
+        MenuDriver d = AtMenu(signedIn);
+        int before = d.Host.Calls.Count;
+        d.Tap("score");
+        Assert.Equal(["isLogin", expected], d.Host.Calls.Skip(before));
+        Assert.Equal(signedIn, d.Behaviour<MainMenu>().is_login);
+    }
+
+    [Fact]
+    public void Quit_opens_the_exit_dialog_like_the_back_key()
+    {
+        MenuDriver d = AtMenu();
+        d.Tap("Quit");
+        Assert.True(corvane_engine.is_show_prompt);
+        Assert.Empty(d.Host.CallsOf("exit_Activity"));
+    }
+}
