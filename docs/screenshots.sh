@@ -14,7 +14,7 @@ docs=$(pwd)/docs
 { grep -v -e '^#' -e quit bench/frame/drive.txt
   printf '90 screenshot %s/run-start.png\n2380 key-down Up\n2400 screenshot %s/run-mid.png\n2401 quit\n' "$docs" "$docs"
 } | sort -n -s -k1,1 > "$work/drive.txt"
-"${xvfb[@]}" "${exe[@]}" --seed 21 --replay "$work/drive.txt" --data-dir "$work/a"
+"${xvfb[@]}" "${exe[@]}" --seed 21 --start-scene highWayGameplay --replay "$work/drive.txt" --data-dir "$work/a"
 
 printf '1600 screenshot %s/run-end.png\n1601 quit\n' "$docs" > "$work/crash.txt"
-"${xvfb[@]}" "${exe[@]}" --seed 11 --replay "$work/crash.txt" --data-dir "$work/b"
+"${xvfb[@]}" "${exe[@]}" --seed 11 --start-scene highWayGameplay --replay "$work/crash.txt" --data-dir "$work/b"

@@ -15,7 +15,7 @@ dotnet build -c Release bench/frame/Bare -v q -nologo >/dev/null
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 game=$("${xvfb[@]}" dotnet src/HalvardRush.Desktop/bin/Release/net10.0/halvard-rush.dll \
-  --seed 21 --replay bench/frame/drive.txt --size 1280x720 --stats --data-dir "$data" | grep '^frames:')
+  --seed 21 --start-scene highWayGameplay --replay bench/frame/drive.txt --size 1280x720 --stats --data-dir "$data" | grep '^frames:')
 echo "game: $game"
 if grep -q 'submitScoreOnGBoard' "$data/log.txt"; then
   echo "warning: the run crashed before the end; the figures are not of steady driving" >&2

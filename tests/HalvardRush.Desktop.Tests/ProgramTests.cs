@@ -92,7 +92,7 @@ public class ProgramTests : IDisposable
         // Seed 11 without steering meets the traffic within 20 s.
         string script = _folder.File("again.txt");
         File.WriteAllText(script, $"1400 dump {_folder.File("ended.json")}\n1500 tap PlayAgain\n1700 dump {_folder.File("again.json")}\n1701 quit\n");
-        ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--seed", "11", "--replay", script, "--data-dir", _folder.File("data") }, Display(null));
+        ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--seed", "11", "--start-scene", "highWayGameplay", "--replay", script, "--data-dir", _folder.File("data") }, Display(null));
         Assert.True(r.ExitCode == 0, r.StandardError);
         Assert.Contains("\"GameEndMenu\", \"active\": true", File.ReadAllText(_folder.File("ended.json")));
         Assert.Contains("\"GameEndMenu\", \"active\": false", File.ReadAllText(_folder.File("again.json")));
