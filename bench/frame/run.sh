@@ -1,9 +1,21 @@
 #!/usr/bin/env bash
 # Frame figures: the highway run drawn at 1280x720 under Xvfb, beside the bare Raylib-cs program
-# drawing the same number of meshes and texts per frame. The run replays drive.txt (seed 21): 70 s
-# of driving that steers clear of the traffic, stepped at 1/60 s a frame and drawn as fast as the
-# machine goes (--stats lifts the 60 fps cap). The figures leave out the first 300 frames (loading,
-# first uploads, the JIT). Goals: game median <= 1.15 x bare median; no gen-0 collection.
+# drawing the same frame. The run replays drive.txt (seed 21): 70 s of driving that steers clear of
+# the traffic, stepped at 1/60 s a frame and drawn as fast as the machine goes (--stats lifts the
+# 60 fps cap). The figures leave out the first 300 frames (loading, first uploads, the JIT).
+# Goals: game median <= 1.15 x bare median; no gen-0 collection.
+#
+# "The same frame": a first, short run of the same drive writes frame $list_frame's draw list
+# (HALVARD_DRAW_LIST, read only here): every camera (position, target, up, field of view or size,
+# projection, near and far planes, clear colour, whether it clears) and every mesh draw in the
+# game's order (shape, model matrix, texture width and height, lit or unlit, cutoff, texture scale
+# and offset, colour). The bare program draws that list every frame with plain Raylib-cs calls:
+# the game's shader source (both variants), the game's unit meshes with the same subdivisions,
+# checker textures of the same sizes with the same filter, the same depth-only clear between
+# cameras. It draws the texts as the game's count of plain DrawTextEx calls; it leaves out the
+# particles and the flat GUI images, which are few and cost little. So the gap between the two is
+# what the game does beyond the library's own drawing of the same pixels: its logic, culling and
+# sorting, state changes, particles, GUI and texts. The measured run itself writes nothing.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
@@ -12,19 +24,25 @@ xvfb=(xvfb-run -a -s '-screen 0 1280x720x24')
 dotnet build -c Release src/HalvardRush.Desktop -v q -nologo >/dev/null
 dotnet build -c Release bench/frame/Bare -v q -nologo >/dev/null
 
+list_frame=2100
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
+list="$data/draw-list.txt"
+HALVARD_DRAW_LIST="$list" HALVARD_DRAW_LIST_FRAME=$list_frame "${xvfb[@]}" dotnet src/HalvardRush.Desktop/bin/Release/net10.0/halvard-rush.dll \
+  --seed 21 --start-scene highWayGameplay --replay bench/frame/drive.txt --size 1280x720 --stats --frames $((list_frame + 1)) \
+  --data-dir "$data/list-run" >/dev/null
+[[ -s "$list" ]] || { echo "error: the game wrote no draw list" >&2; exit 1; }
 game=$("${xvfb[@]}" dotnet src/HalvardRush.Desktop/bin/Release/net10.0/halvard-rush.dll \
-  --seed 21 --start-scene highWayGameplay --replay bench/frame/drive.txt --size 1280x720 --stats --data-dir "$data" | grep '^frames:')
+  --seed 21 --start-scene highWayGameplay --replay bench/frame/drive.txt --size 1280x720 --stats --data-dir "$data/run" | grep '^frames:')
 echo "game: $game"
-if grep -q 'submitScoreOnGBoard' "$data/log.txt"; then
+if grep -q 'submitScoreOnGBoard' "$data/run/log.txt"; then
   echo "warning: the run crashed before the end; the figures are not of steady driving" >&2
 fi
 
 meshes=$(sed -E 's/.*meshes ([0-9]+).*/\1/' <<<"$game")
 texts=$(sed -E 's/.*texts ([0-9]+).*/\1/' <<<"$game")
 frames=$(sed -E 's/^frames: ([0-9]+).*/\1/' <<<"$game")
-bare=$("${xvfb[@]}" dotnet bench/frame/Bare/bin/Release/net10.0/bare-frame.dll "$meshes" "$texts" "$frames")
+bare=$("${xvfb[@]}" dotnet bench/frame/Bare/bin/Release/net10.0/bare-frame.dll "$meshes" "$texts" "$frames" "$list")
 echo "$bare"
 
 game_median=$(sed -E 's/.*median ([0-9.]+).*/\1/' <<<"$game")

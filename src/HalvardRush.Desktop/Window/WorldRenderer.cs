@@ -25,6 +25,7 @@ internal sealed class WorldRenderer : IDisposable
     private Raylib_cs.Material _material;
     private Raylib_cs.Material _cutoffMaterial;
     private EngineCamera[] _order = new EngineCamera[8];
+    private readonly DrawListDump? _dump = DrawListDump.FromEnvironment();
 
     public WorldRenderer(FontLibrary fonts, TextureCache textures)
     {
@@ -46,6 +47,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         MeshesDrawn = 0;
         TextsDrawn = 0;
+        _dump?.BeginFrame();
         _particles.Simulate(world);
         int count = SortCameras(world.Rendering.Cameras);
         bool cleared = false;
@@ -54,7 +56,9 @@ internal sealed class WorldRenderer : IDisposable
             EngineCamera camera = _order[i];
             PrepareTarget(camera, ref cleared);
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-            Raylib.BeginMode3D(ToRaylibCamera(camera));
+            Camera3D view = ToRaylibCamera(camera);
+            _dump?.Camera(view, camera.NearClip, camera.FarClip, camera.ClearsScreen, ColorConvert.ToRaylib(camera.Background));
+            Raylib.BeginMode3D(view);
             CollectMeshes(world, camera);
             DrawSorted(_opaque);
             DrawSorted(_translucent);
@@ -64,6 +68,7 @@ internal sealed class WorldRenderer : IDisposable
             _order[i] = null!;
         }
         if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _dump?.EndFrame();
     }
 
     private int SortCameras(IReadOnlyList<EngineCamera> cameras)
@@ -151,7 +156,7 @@ internal sealed class WorldRenderer : IDisposable
         for (int i = 0; i < list.Count; i++)
         {
             ref readonly DrawList.Draw item = ref list[i];
-            DrawMesh(_meshes.Get(item.Shape), item.Material, item.Model);
+            DrawMesh(item.Shape, item.Material, item.Model);
         }
         list.Release();
     }
@@ -164,17 +169,20 @@ internal sealed class WorldRenderer : IDisposable
         return _textures.IsTranslucent(material.MainTexture);
     }
 
-    private unsafe void DrawMesh(Mesh mesh, EngineMaterial material, Matrix4x4 model)
+    private unsafe void DrawMesh(MeshShape shape, EngineMaterial material, Matrix4x4 model)
     {
         Texture2D texture = _textures.Get(material.MainTexture);
         bool cutoff = material.UsesCutoff;
         SurfaceShader shader = cutoff ? _cutoffShader : _shader;
         ref Raylib_cs.Material target = ref cutoff ? ref _cutoffMaterial : ref _material;
-        shader.SetSurface(material.GetTextureScale(), material.GetTextureOffset(), !material.Unlit,
-            cutoff ? material.GetFloat(EngineMaterial.CutoffProperty, 0.5f) : -1f);
+        float cutoffValue = cutoff ? material.GetFloat(EngineMaterial.CutoffProperty, 0.5f) : -1f;
+        Raylib_cs.Color color = ColorConvert.ToRaylib(material.Color);
+        shader.SetSurface(material.GetTextureScale(), material.GetTextureOffset(), !material.Unlit, cutoffValue);
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        target.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(material.Color);
-        Raylib.DrawMesh(mesh, target, model);
+        target.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        if (_dump is { Recording: true })
+            _dump.Mesh((int)shape, texture, !material.Unlit, cutoffValue, material.GetTextureScale(), material.GetTextureOffset(), color, model);
+        Raylib.DrawMesh(_meshes.Get(shape), target, model);
         MeshesDrawn++;
     }
 

@@ -1,0 +1,100 @@
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+
+namespace HalvardRush.Desktop.Window;
+
+/// <summary>
+/// Writes one frame's mesh draws, as the renderer hands them to the library, to a text file, so the
+/// bare comparison program of the frame figures can draw exactly the same list. Only the frame
+/// figures turn it on, through HALVARD_DRAW_LIST (the file) and HALVARD_DRAW_LIST_FRAME (the frame,
+/// counted from 0); without them it is never made and costs nothing. Lines, in drawing order:
+/// <c>camera</c> px py pz tx ty tz ux uy uz fovy orthographic near far clears r g b a;
+/// <c>mesh</c> shape texture-width texture-height lit cutoff scale-u scale-v offset-u offset-v r g b a
+/// and the 16 floats of the column-major model matrix.
+/// </summary>
+internal sealed class DrawListDump
+{
+    private readonly string _path;
+    private readonly long _frame;
+    private long _current = -1;
+    private StringWriter? _text;
+
+    private DrawListDump(string path, long frame)
+    {
+        _path = path;
+        _frame = frame;
+    }
+
+    /// <summary>The dump asked for by the environment, or null.</summary>
+    public static DrawListDump? FromEnvironment()
+    {
+        string? path = Environment.GetEnvironmentVariable("HALVARD_DRAW_LIST");
+        if (string.IsNullOrEmpty(path)) return null;
+        string? frameText = Environment.GetEnvironmentVariable("HALVARD_DRAW_LIST_FRAME");
+        long frame = long.TryParse(frameText, NumberStyles.Integer, CultureInfo.InvariantCulture, out long f) && f >= 0 ? f : 1800;
+        return new DrawListDump(path, frame);
+    }
+
+    /// <summary>True while the frame being drawn is the one written.</summary>
+    public bool Recording => _text is not null;
+
+    public void BeginFrame()
+    {
+        _current++;
+        if (_current == _frame) _text = new StringWriter(CultureInfo.InvariantCulture);
+    }
+
+    public void Camera(Camera3D c, double near, double far, bool clears, Raylib_cs.Color background)
+    {
+        if (_text is null) return;
+        _text.Write("camera");
+        Write(c.Position);
+        Write(c.Target);
+        Write(c.Up);
+        Write(c.FovY);
+        _text.Write(c.Projection == CameraProjection.Orthographic ? " 1" : " 0");
+        Write((float)near);
+        Write((float)far);
+        _text.Write(clears ? " 1" : " 0");
+        _text.WriteLine($" {background.R} {background.G} {background.B} {background.A}");
+    }
+
+    public void Mesh(int shape, Texture2D texture, bool lit, float cutoff, Vector2 scale, Vector2 offset, Raylib_cs.Color color, Matrix4x4 model)
+    {
+        if (_text is null) return;
+        _text.Write($"mesh {shape} {texture.Width} {texture.Height} {(lit ? 1 : 0)}");
+        Write(cutoff);
+        Write(scale.X);
+        Write(scale.Y);
+        Write(offset.X);
+        Write(offset.Y);
+        _text.Write($" {color.R} {color.G} {color.B} {color.A}");
+        // System.Numerics keeps the library's column-major matrix as rows here; written as stored.
+        Write(model.M11); Write(model.M12); Write(model.M13); Write(model.M14);
+        Write(model.M21); Write(model.M22); Write(model.M23); Write(model.M24);
+        Write(model.M31); Write(model.M32); Write(model.M33); Write(model.M34);
+        Write(model.M41); Write(model.M42); Write(model.M43); Write(model.M44);
+        _text.WriteLine();
+    }
+
+    public void EndFrame()
+    {
+        if (_text is null) return;
+        File.WriteAllText(_path, _text.ToString());
+        _text = null;
+    }
+
+    private void Write(Vector3 v)
+    {
+        Write(v.X);
+        Write(v.Y);
+        Write(v.Z);
+    }
+
+    private void Write(float value)
+    {
+        _text!.Write(' ');
+        _text.Write(value.ToString("R", CultureInfo.InvariantCulture));
+    }
+}
