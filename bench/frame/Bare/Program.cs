@@ -144,7 +144,7 @@ static List<View> BoxesView(int meshes)
         draws.Add(new Draw(0, Matrix4x4.Transpose(model), texture, true, -1f, new Vector4(1f, 1f, 0f, 0f),
             new Color((byte)(i * 40), (byte)(200 - i), (byte)(i * 7), (byte)255)));
     }
-    var camera = new Camera3D(new Vector3(0f, 4f, 8f), new Vector3(0f, 2f, -20f), Vector3.UnitY, 60f, CameraProjection.Perspective);
+    var camera = new Camera3D(new Vector3(0f, 4f, 8f), new Vector3(0f, 2f, -20f), new Vector3(0f, 1f, 0f), 60f, CameraProjection.Perspective);
     return [new View(camera, 0.3, 1000.0, true, new Color(115, 165, 230, 255), draws)];
 }
 
