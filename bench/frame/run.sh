@@ -9,13 +9,14 @@
 # (HALVARD_DRAW_LIST, read only here): every camera (position, target, up, field of view or size,
 # projection, near and far planes, clear colour, whether it clears) and every mesh draw in the
 # game's order (shape, model matrix, texture width and height, lit or unlit, cutoff, texture scale
-# and offset, colour). The bare program draws that list every frame with plain Raylib-cs calls:
+# and offset, colour), then every flat GUI picture and fill (texture size, source and screen
+# rectangles, tint). The bare program draws that list every frame with plain Raylib-cs calls:
 # the game's shader source (both variants), the game's unit meshes with the same subdivisions,
 # checker textures of the same sizes with the same filter, the same depth-only clear between
-# cameras. It draws the texts as the game's count of plain DrawTextEx calls; it leaves out the
-# particles and the flat GUI images, which are few and cost little. So the gap between the two is
-# what the game does beyond the library's own drawing of the same pixels: its logic, culling and
-# sorting, state changes, particles, GUI and texts. The measured run itself writes nothing.
+# cameras, the pictures with DrawTexturePro and DrawRectangleRec. It draws the texts as the game's
+# count of plain DrawTextEx calls and leaves out the particles, which are few and small. So the gap
+# between the two is what the game does beyond the library's own drawing of the same pixels: its
+# logic, culling and sorting, state changes, particles and texts. The measured run writes nothing.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1

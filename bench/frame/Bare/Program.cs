@@ -6,7 +6,8 @@ using Raylib_cs;
 
 // The bare comparison for the frame figures: a 1280×720 window that draws, every frame, either a
 // draw list written by the game (one steady frame's cameras and mesh draws, in the game's order,
-// with the game's shapes, model matrices, texture sizes, colours, lit/unlit and cutoffs) or, without
+// with the game's shapes, model matrices, texture sizes, colours, lit/unlit and cutoffs, then its
+// flat GUI pictures and fills) or, without
 // a list, the given number of lit, textured boxes; then the given number of texts; for the given
 // number of frames, and prints the frame-time median, p95 and p99. The shader is the game's own.
 // Usage: bare-frame <meshes> <texts> <frames> [draw-list]
@@ -81,7 +82,8 @@ Font font = File.Exists("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf")
     ? Raylib.LoadFontEx("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", 64, null, 0)
     : Raylib.GetFontDefault();
 string[] labels = Enumerable.Range(0, texts).Select(i => (i * 37).ToString(CultureInfo.InvariantCulture) + " m").ToArray();
-List<View> views = listPath is null ? BoxesView(meshes) : ReadList(listPath);
+var pictures = new List<Picture>();
+List<View> views = listPath is null ? BoxesView(meshes) : ReadList(listPath, pictures);
 
 var times = new double[frames];
 for (int f = 0; f < frames; f++)
@@ -106,6 +108,11 @@ for (int f = 0; f < frames; f++)
             Raylib.DrawMesh(shapes[d.Shape], s.Material, d.Model);
         }
         Raylib.EndMode3D();
+    }
+    foreach (Picture p in pictures)
+    {
+        if (p.Texture.Id == 0) Raylib.DrawRectangleRec(p.Screen, p.Tint);
+        else Raylib.DrawTexturePro(p.Texture, p.Source, p.Screen, Vector2.Zero, 0f, p.Tint);
     }
     for (int i = 0; i < texts; i++) Raylib.DrawTextEx(font, labels[i], new Vector2(40 + (i % 4) * 300, 40 + (i / 4) * 60), 40f, 2f, Color.White);
     // BARE_SCREENSHOT=<png> keeps the 10th frame, to check by eye that the list is drawn like the game.
@@ -149,10 +156,24 @@ static List<View> BoxesView(int meshes)
 }
 
 // The game's list: textures are checkers of the same sizes (a 1×1 texture is the library's white one).
-static List<View> ReadList(string path)
+static List<View> ReadList(string path, List<Picture> pictures)
 {
     var textures = new Dictionary<(int, int), Texture2D>();
     var views = new List<View>();
+    Texture2D Checker((int w, int h) size)
+    {
+        if (textures.TryGetValue(size, out Texture2D texture)) return texture;
+        texture = size == (1, 1)
+            ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }
+            : Raylib.LoadTextureFromImage(Raylib.GenImageChecked(size.w, size.h, Math.Max(1, size.w / 8), Math.Max(1, size.h / 8), Color.DarkGray, Color.Gray));
+        if (size != (1, 1))
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        }
+        textures[size] = texture;
+        return texture;
+    }
     foreach (string line in File.ReadLines(path))
     {
         string[] p = line.Split(' ');
@@ -164,21 +185,15 @@ static List<View> ReadList(string path)
                 I(11) == 1 ? CameraProjection.Orthographic : CameraProjection.Perspective);
             views.Add(new View(camera, F(12), F(13), I(14) == 1, new Color((byte)I(15), (byte)I(16), (byte)I(17), (byte)I(18)), []));
         }
+        else if (p[0] == "picture")
+        {
+            Texture2D texture = I(1) == 0 ? default : Checker((I(1), I(2)));
+            pictures.Add(new Picture(texture, new Rectangle(F(3), F(4), F(5), F(6)), new Rectangle(F(7), F(8), F(9), F(10)),
+                new Color((byte)I(11), (byte)I(12), (byte)I(13), (byte)I(14))));
+        }
         else if (p[0] == "mesh")
         {
-            (int w, int h) size = (I(2), I(3));
-            if (!textures.TryGetValue(size, out Texture2D texture))
-            {
-                texture = size == (1, 1)
-                    ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }
-                    : Raylib.LoadTextureFromImage(Raylib.GenImageChecked(size.w, size.h, Math.Max(1, size.w / 8), Math.Max(1, size.h / 8), Color.DarkGray, Color.Gray));
-                if (size != (1, 1))
-                {
-                    Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-                    Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-                }
-                textures[size] = texture;
-            }
+            Texture2D texture = Checker((I(2), I(3)));
             var model = new Matrix4x4(F(14), F(15), F(16), F(17), F(18), F(19), F(20), F(21),
                 F(22), F(23), F(24), F(25), F(26), F(27), F(28), F(29));
             views[^1].Draws.Add(new Draw(I(1), model, texture, I(4) == 1, F(5), new Vector4(F(6), F(7), F(8), F(9)),
@@ -189,6 +204,8 @@ static List<View> ReadList(string path)
 }
 
 record struct Draw(int Shape, Matrix4x4 Model, Texture2D Texture, bool Lit, float Cutoff, Vector4 UvTransform, Color Color);
+
+record struct Picture(Texture2D Texture, Rectangle Source, Rectangle Screen, Color Tint);
 
 record View(Camera3D Camera, double Near, double Far, bool Clears, Color Background, List<Draw> Draws);
 

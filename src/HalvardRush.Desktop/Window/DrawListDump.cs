@@ -11,7 +11,8 @@ namespace HalvardRush.Desktop.Window;
 /// counted from 0); without them it is never made and costs nothing. Lines, in drawing order:
 /// <c>camera</c> px py pz tx ty tz ux uy uz fovy orthographic near far clears r g b a;
 /// <c>mesh</c> shape texture-width texture-height lit cutoff scale-u scale-v offset-u offset-v r g b a
-/// and the 16 floats of the column-major model matrix.
+/// and the 16 floats of the column-major model matrix; <c>picture</c> (the flat GUI pass, a plain
+/// fill when the texture is 0×0) texture-width texture-height source x y w h, screen x y w h, r g b a.
 /// </summary>
 internal sealed class DrawListDump
 {
@@ -76,6 +77,15 @@ internal sealed class DrawListDump
         Write(model.M31); Write(model.M32); Write(model.M33); Write(model.M34);
         Write(model.M41); Write(model.M42); Write(model.M43); Write(model.M44);
         _text.WriteLine();
+    }
+
+    public void Picture(Texture2D texture, Rectangle source, Rectangle screen, Raylib_cs.Color tint)
+    {
+        if (_text is null) return;
+        _text.Write($"picture {texture.Width} {texture.Height}");
+        Write(source.X); Write(source.Y); Write(source.Width); Write(source.Height);
+        Write(screen.X); Write(screen.Y); Write(screen.Width); Write(screen.Height);
+        _text.WriteLine($" {tint.R} {tint.G} {tint.B} {tint.A}");
     }
 
     public void EndFrame()

@@ -20,11 +20,12 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
     private readonly UiKitDrawer _uiKit;
     private readonly HostOverlayDrawer _overlays;
     private readonly Queue<string> _screenshots = new();
+    private readonly DrawListDump? _dump = DrawListDump.FromEnvironment();
 
     public RaylibFrontEnd(DesktopHost host)
     {
-        _renderer = new WorldRenderer(_fonts, _textures);
-        _gui = new RaylibGuiDrawer(_fonts, _textures);
+        _renderer = new WorldRenderer(_fonts, _textures, _dump);
+        _gui = new RaylibGuiDrawer(_fonts, _textures, _dump);
         _uiKit = new UiKitDrawer(_gui);
         _overlays = new HostOverlayDrawer(_fonts, host);
     }
@@ -45,6 +46,7 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
     public void DrawWorld(GameWorld world)
     {
         Raylib.BeginDrawing();
+        _dump?.BeginFrame();
         _renderer.Draw(world);
         _uiKit.Draw(world);
     }
@@ -53,6 +55,7 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
     {
         _overlays.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Rlgl.DrawRenderBatchActive();
+        _dump?.EndFrame();
         while (_screenshots.Count > 0) WriteScreenshot(_screenshots.Dequeue());
         Raylib.EndDrawing();
         _ = world;

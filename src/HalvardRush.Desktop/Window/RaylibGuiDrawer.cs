@@ -10,9 +10,11 @@ internal sealed class RaylibGuiDrawer : IGuiDrawer
 {
     private readonly FontLibrary _fonts;
     private readonly TextureCache _textures;
+    private readonly DrawListDump? _dump;
 
-    public RaylibGuiDrawer(FontLibrary fonts, TextureCache textures)
+    public RaylibGuiDrawer(FontLibrary fonts, TextureCache textures, DrawListDump? dump = null)
     {
+        _dump = dump;
         _fonts = fonts;
         _textures = textures;
     }
@@ -24,10 +26,15 @@ internal sealed class RaylibGuiDrawer : IGuiDrawer
     public void DrawTexturePart(Rect rect, Engine.Rendering.Texture texture, Rectangle source, Engine.Rendering.Color tint)
     {
         Texture2D gpu = _textures.Get(texture);
+        if (_dump is { Recording: true }) _dump.Picture(gpu, source, ToRectangle(rect), ColorConvert.ToRaylib(tint));
         Raylib.DrawTexturePro(gpu, source, ToRectangle(rect), Vector2.Zero, 0f, ColorConvert.ToRaylib(tint));
     }
 
-    public void FillRect(Rect rect, Engine.Rendering.Color color) => Raylib.DrawRectangleRec(ToRectangle(rect), ColorConvert.ToRaylib(color));
+    public void FillRect(Rect rect, Engine.Rendering.Color color)
+    {
+        if (_dump is { Recording: true }) _dump.Picture(default, default, ToRectangle(rect), ColorConvert.ToRaylib(color));
+        Raylib.DrawRectangleRec(ToRectangle(rect), ColorConvert.ToRaylib(color));
+    }
 
     public void DrawText(Rect rect, string text, int fontSize, Engine.Rendering.Color color, TextAnchor alignment)
     {

@@ -25,10 +25,11 @@ internal sealed class WorldRenderer : IDisposable
     private Raylib_cs.Material _material;
     private Raylib_cs.Material _cutoffMaterial;
     private EngineCamera[] _order = new EngineCamera[8];
-    private readonly DrawListDump? _dump = DrawListDump.FromEnvironment();
+    private readonly DrawListDump? _dump;
 
-    public WorldRenderer(FontLibrary fonts, TextureCache textures)
+    public WorldRenderer(FontLibrary fonts, TextureCache textures, DrawListDump? dump = null)
     {
+        _dump = dump;
         _fonts = fonts;
         _textures = textures;
         _material = Raylib.LoadMaterialDefault();
@@ -47,7 +48,6 @@ internal sealed class WorldRenderer : IDisposable
     {
         MeshesDrawn = 0;
         TextsDrawn = 0;
-        _dump?.BeginFrame();
         _particles.Simulate(world);
         int count = SortCameras(world.Rendering.Cameras);
         bool cleared = false;
@@ -68,7 +68,6 @@ internal sealed class WorldRenderer : IDisposable
             _order[i] = null!;
         }
         if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _dump?.EndFrame();
     }
 
     private int SortCameras(IReadOnlyList<EngineCamera> cameras)
