@@ -4,12 +4,12 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-// The bare comparison for the frame figures: a 1280×720 window that draws, every frame, either a
-// draw list written by the game (one steady frame's cameras and mesh draws, in the game's order,
-// with the game's shapes, model matrices, texture sizes, colours, lit/unlit and cutoffs, then its
-// flat GUI pictures and fills) or, without
-// a list, the given number of lit, textured boxes; then the given number of texts; for the given
-// number of frames, and prints the frame-time median, p95 and p99. The shader is the game's own.
+// The bare comparison for the frame figures: a 1280×720 window that draws, every frame, either the
+// draw lists written by the game (frames of its steady driving, taken in turn: the cameras, the mesh
+// draws in the game's order with its shapes, model matrices, texture sizes, colours, lit/unlit and
+// cutoffs, then the flat GUI pictures and fills) or, without a list, the given number of lit,
+// textured boxes; then the given number of texts; for the given number of frames, and prints the
+// frame-time median, p95 and p99. The shader is the game's own.
 // Usage: bare-frame <meshes> <texts> <frames> [draw-list]
 int meshes = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 200;
 int texts = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10;
@@ -82,14 +82,16 @@ Font font = File.Exists("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf")
     ? Raylib.LoadFontEx("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", 64, null, 0)
     : Raylib.GetFontDefault();
 string[] labels = Enumerable.Range(0, texts).Select(i => (i * 37).ToString(CultureInfo.InvariantCulture) + " m").ToArray();
-var pictures = new List<Picture>();
-List<View> views = listPath is null ? BoxesView(meshes) : ReadList(listPath, pictures);
+List<Scene> scenes = listPath is null ? [new Scene(BoxesView(meshes), [])] : ReadList(listPath);
+if (scenes.Count == 0) throw new InvalidDataException($"no frame in {listPath}");
 
 var times = new double[frames];
 for (int f = 0; f < frames; f++)
 {
     long start = Stopwatch.GetTimestamp();
     Raylib.BeginDrawing();
+    // The game's frames in turn, so the figures cover the same mix of views as the run.
+    (List<View> views, List<Picture> pictures) = scenes[f % scenes.Count];
     for (int v = 0; v < views.Count; v++)
     {
         View view = views[v];
@@ -129,10 +131,14 @@ Raylib.CloseWindow();
 
 Array.Sort(times);
 double At(double share) => times[Math.Clamp((int)Math.Ceiling(share * frames) - 1, 0, frames - 1)];
-int drawn = 0;
-foreach (View v in views) drawn += v.Draws.Count;
+double drawn = 0;
+foreach (Scene scene in scenes)
+{
+    foreach (View v in scene.Views) drawn += v.Draws.Count;
+}
+drawn /= scenes.Count;
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"bare: frames: {frames}  meshes {drawn}{(listPath is null ? "" : " (the game's draw list)")}  texts {texts}  frame time ms: median {At(0.5):0.000}  p95 {At(0.95):0.000}  p99 {At(0.99):0.000}"));
+    $"bare: frames: {frames}  meshes {drawn:0}{(listPath is null ? "" : $" (the game's draw lists of {scenes.Count} frames)")}  texts {texts}  frame time ms: median {At(0.5):0.000}  p95 {At(0.95):0.000}  p99 {At(0.99):0.000}"));
 
 // Without a list: the ground (grass, road) to the horizon, then small boxes along the road.
 static List<View> BoxesView(int meshes)
@@ -155,11 +161,13 @@ static List<View> BoxesView(int meshes)
     return [new View(camera, 0.3, 1000.0, true, new Color(115, 165, 230, 255), draws)];
 }
 
-// The game's list: textures are checkers of the same sizes (a 1×1 texture is the library's white one).
-static List<View> ReadList(string path, List<Picture> pictures)
+// The game's frames: textures are checkers of the same sizes (a 1×1 texture is the library's white one).
+static List<Scene> ReadList(string path)
 {
     var textures = new Dictionary<(int, int), Texture2D>();
-    var views = new List<View>();
+    var scenes = new List<Scene>();
+    List<View> views = [];
+    List<Picture> pictures = [];
     Texture2D Checker((int w, int h) size)
     {
         if (textures.TryGetValue(size, out Texture2D texture)) return texture;
@@ -179,7 +187,13 @@ static List<View> ReadList(string path, List<Picture> pictures)
         string[] p = line.Split(' ');
         float F(int i) => float.Parse(p[i], CultureInfo.InvariantCulture);
         int I(int i) => int.Parse(p[i], CultureInfo.InvariantCulture);
-        if (p[0] == "camera")
+        if (p[0] == "frame")
+        {
+            views = [];
+            pictures = [];
+            scenes.Add(new Scene(views, pictures));
+        }
+        else if (p[0] == "camera")
         {
             var camera = new Camera3D(new Vector3(F(1), F(2), F(3)), new Vector3(F(4), F(5), F(6)), new Vector3(F(7), F(8), F(9)), F(10),
                 I(11) == 1 ? CameraProjection.Orthographic : CameraProjection.Perspective);
@@ -200,12 +214,14 @@ static List<View> ReadList(string path, List<Picture> pictures)
                 new Color((byte)I(10), (byte)I(11), (byte)I(12), (byte)I(13))));
         }
     }
-    return views;
+    return scenes;
 }
 
 record struct Draw(int Shape, Matrix4x4 Model, Texture2D Texture, bool Lit, float Cutoff, Vector4 UvTransform, Color Color);
 
 record struct Picture(Texture2D Texture, Rectangle Source, Rectangle Screen, Color Tint);
+
+record Scene(List<View> Views, List<Picture> Pictures);
 
 record View(Camera3D Camera, double Near, double Far, bool Clears, Color Background, List<Draw> Draws);
 

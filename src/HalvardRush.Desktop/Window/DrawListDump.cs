@@ -5,10 +5,12 @@ using Raylib_cs;
 namespace HalvardRush.Desktop.Window;
 
 /// <summary>
-/// Writes one frame's mesh draws, as the renderer hands them to the library, to a text file, so the
-/// bare comparison program of the frame figures can draw exactly the same list. Only the frame
-/// figures turn it on, through HALVARD_DRAW_LIST (the file) and HALVARD_DRAW_LIST_FRAME (the frame,
-/// counted from 0); without them it is never made and costs nothing. Lines, in drawing order:
+/// Writes frames' mesh and picture draws, as the renderer hands them to the library, to a text
+/// file, so the bare comparison program of the frame figures can draw exactly the same frames. Only
+/// the frame figures turn it on, through HALVARD_DRAW_LIST (the file) and HALVARD_DRAW_LIST_EVERY
+/// (n: frames 300, 300 + n, 300 + 2n, ..., counted from 0, so after the warm-up the figures leave
+/// out); without them it is never made and costs nothing. Each written frame starts with a line
+/// <c>frame</c> and its number; then, in drawing order:
 /// <c>camera</c> px py pz tx ty tz ux uy uz fovy orthographic near far clears r g b a;
 /// <c>mesh</c> shape texture-width texture-height lit cutoff scale-u scale-v offset-u offset-v r g b a
 /// and the 16 floats of the column-major model matrix; <c>picture</c> (the flat GUI pass, a plain
@@ -16,15 +18,16 @@ namespace HalvardRush.Desktop.Window;
 /// </summary>
 internal sealed class DrawListDump
 {
-    private readonly string _path;
-    private readonly long _frame;
+    private const long FirstFrame = 300;
+    private readonly long _every;
+    private readonly StreamWriter _file;
     private long _current = -1;
     private StringWriter? _text;
 
-    private DrawListDump(string path, long frame)
+    private DrawListDump(string path, long every)
     {
-        _path = path;
-        _frame = frame;
+        _every = every;
+        _file = new StreamWriter(path, append: false);
     }
 
     /// <summary>The dump asked for by the environment, or null.</summary>
@@ -32,9 +35,9 @@ internal sealed class DrawListDump
     {
         string? path = Environment.GetEnvironmentVariable("HALVARD_DRAW_LIST");
         if (string.IsNullOrEmpty(path)) return null;
-        string? frameText = Environment.GetEnvironmentVariable("HALVARD_DRAW_LIST_FRAME");
-        long frame = long.TryParse(frameText, NumberStyles.Integer, CultureInfo.InvariantCulture, out long f) && f >= 0 ? f : 1800;
-        return new DrawListDump(path, frame);
+        string? everyText = Environment.GetEnvironmentVariable("HALVARD_DRAW_LIST_EVERY");
+        long every = long.TryParse(everyText, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && n > 0 ? n : 60;
+        return new DrawListDump(path, every);
     }
 
     /// <summary>True while the frame being drawn is the one written.</summary>
@@ -43,7 +46,9 @@ internal sealed class DrawListDump
     public void BeginFrame()
     {
         _current++;
-        if (_current == _frame) _text = new StringWriter(CultureInfo.InvariantCulture);
+        if (_current < FirstFrame || (_current - FirstFrame) % _every != 0) return;
+        _text = new StringWriter(CultureInfo.InvariantCulture);
+        _text.WriteLine($"frame {_current}");
     }
 
     public void Camera(Camera3D c, double near, double far, bool clears, Raylib_cs.Color background)
@@ -91,7 +96,9 @@ internal sealed class DrawListDump
     public void EndFrame()
     {
         if (_text is null) return;
-        File.WriteAllText(_path, _text.ToString());
+        _file.Write(_text.ToString());
+        // Flushed at once: the session may end without disposing the window's parts.
+        _file.Flush();
         _text = null;
     }
 

@@ -64,6 +64,10 @@ internal sealed class SurfaceShader : IDisposable
     private readonly int _uvTransform;
     private readonly int _lit;
     private readonly int _cutoff;
+    // The values last sent: neighbouring draws mostly share them, and each sent value costs a GL call.
+    private Vector4 _sentUv = new(float.NaN);
+    private float _sentLit = float.NaN;
+    private float _sentCutoff = float.NaN;
 
     /// <param name="withCutoff">Only materials with a cutoff get the discarding variant: a shader that may
     /// discard loses the early depth test, which costs the most on software rasterisers.</param>
@@ -85,9 +89,23 @@ internal sealed class SurfaceShader : IDisposable
     /// <summary>Sets the per-draw values; <paramref name="cutoff"/> below 0 draws every texel.</summary>
     public void SetSurface(Vector2 textureScale, Vector2 textureOffset, bool lit, float cutoff)
     {
-        Raylib.SetShaderValue(Shader, _uvTransform, new Vector4(textureScale, textureOffset.X, textureOffset.Y), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _cutoff, cutoff, ShaderUniformDataType.Float);
+        var uv = new Vector4(textureScale, textureOffset.X, textureOffset.Y);
+        float litValue = lit ? 1f : 0f;
+        if (uv != _sentUv)
+        {
+            Raylib.SetShaderValue(Shader, _uvTransform, uv, ShaderUniformDataType.Vec4);
+            _sentUv = uv;
+        }
+        if (litValue != _sentLit)
+        {
+            Raylib.SetShaderValue(Shader, _lit, litValue, ShaderUniformDataType.Float);
+            _sentLit = litValue;
+        }
+        if (cutoff != _sentCutoff)
+        {
+            Raylib.SetShaderValue(Shader, _cutoff, cutoff, ShaderUniformDataType.Float);
+            _sentCutoff = cutoff;
+        }
     }
 
     private void SetDirection(string name, Vector3 engineDirection)
