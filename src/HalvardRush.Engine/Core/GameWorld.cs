@@ -139,7 +139,7 @@ public sealed class GameWorld
     /// </summary>
     public SceneObject Copy(SceneObject original, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
-        SceneObject copy = CopyTree(original, parent);
+        SceneObject copy = TreeCopier.Copy(this, original, parent);
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
         GoLiveOrDefer(copy);
@@ -148,44 +148,6 @@ public sealed class GameWorld
 
     /// <summary>Copies an object tree where the original stands.</summary>
     public SceneObject Copy(SceneObject original) => Copy(original, original.Transform.Position, original.Transform.Rotation);
-
-    private SceneObject CopyTree(SceneObject original, SceneObject? parent)
-    {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copies = new List<Component>();
-        SceneObject root = CloneObject(original, parent, map, copies);
-        foreach (Component c in copies) FieldRemapper.Remap(c, map);
-        foreach (Component c in copies) c.OnCopied();
-        return root;
-    }
-
-    private SceneObject CloneObject(SceneObject source, SceneObject? parent, Dictionary<object, object> map, List<Component> copies)
-    {
-        var o = new SceneObject(this, source.Name, isTemplate: false) { Tag = source.Tag, Layer = source.Layer };
-        o.SetActiveSelfSilently(source.ActiveSelf);
-        if (parent is not null) o.Transform.SetParent(parent.Transform, keepWorldPosition: false);
-        o.Transform.LocalPosition = source.Transform.LocalPosition;
-        o.Transform.LocalRotation = source.Transform.LocalRotation;
-        o.Transform.LocalScale = source.Transform.LocalScale;
-        o.ResetActiveInHierarchy();
-        map[source] = o;
-        map[source.Transform] = o.Transform;
-        foreach (Component c in source.Components)
-        {
-            if (c.IsRemoved) continue;
-            Component clone = c.CloneShallow();
-            clone.ResetForCopy();
-            map[c] = clone;
-            copies.Add(clone);
-            clone.SetOwner(o);
-            o.AttachComponentSilently(clone);
-        }
-        foreach (Transform child in source.Transform.Children)
-        {
-            CloneObject(child.Owner, o, map, copies);
-        }
-        return o;
-    }
 
     private void GoLiveOrDefer(SceneObject root)
     {
