@@ -40,7 +40,7 @@ internal sealed class DrawListDump
         return new DrawListDump(path, every);
     }
 
-    /// <summary>True while the frame being drawn is the one written.</summary>
+    /// <summary>True while the frame being drawn is one of those written.</summary>
     public bool Recording => _text is not null;
 
     public void BeginFrame()
