@@ -9,7 +9,10 @@ namespace HalvardRush.Engine.Core;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = new();
+    private static readonly List<Transform> NoChildren = new();
+
+    // Most objects never get children; the list is made with the first one.
+    private List<Transform>? _children;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -20,11 +23,11 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => _children;
+    public IReadOnlyList<Transform> Children => _children ?? NoChildren;
 
-    public int ChildCount => _children.Count;
+    public int ChildCount => _children?.Count ?? 0;
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => (_children ?? NoChildren)[index];
 
     /// <summary>Bumped whenever this transform or an ancestor moves; lets caches see a change cheaply.</summary>
     public int Version { get; private set; }
@@ -136,9 +139,9 @@ public sealed class Transform
         }
         Vector3 worldPosition = Position;
         Quaternion worldRotation = Rotation;
-        Parent?._children.Remove(this);
+        Parent?._children?.Remove(this);
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent is not null) (parent._children ??= new List<Transform>()).Add(this);
         if (keepWorldPosition)
         {
             Position = worldPosition;
@@ -154,8 +157,9 @@ public sealed class Transform
         foreach (string name in path.Split('/'))
         {
             Transform? next = null;
-            foreach (Transform child in current._children)
+            for (int i = 0; i < current.ChildCount; i++)
             {
+                Transform child = current.GetChild(i);
                 if (child.Owner.Name == name) { next = child; break; }
             }
             if (next is null) return null;
@@ -164,11 +168,10 @@ public sealed class Transform
         return current;
     }
 
-    internal void DetachForCopy() => _children.Clear();
-
     private void Touch()
     {
         Version++;
+        if (_children is null) return;
         for (int i = 0; i < _children.Count; i++) _children[i].Touch();
     }
 
