@@ -20,13 +20,12 @@ namespace HalvardRush.Engine.Storage;
 /// </list>
 /// Not thread-safe: the game uses it on the main thread only.
 /// </summary>
-public sealed class FileKeyValueStore : IKeyValueStore
+public sealed class FileKeyValueStore : TableKeyValueStore
 {
     public const string FileName = "prefs.json";
     private const string TempSuffix = ".tmp";
 
     private readonly Action<string> _log;
-    private readonly KeyValueTable _table;
     private readonly bool _savingDisabled;
     private bool _lastSaveFailed;
 
@@ -39,7 +38,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         _log = log ?? throw new ArgumentNullException(nameof(log));
         DataDirectory = dataDirectory;
         FilePath = Path.Combine(dataDirectory, FileName);
-        _table = Load(utcNow ?? (() => DateTime.UtcNow), out _savingDisabled);
+        Table = Load(utcNow ?? (() => DateTime.UtcNow), out _savingDisabled);
     }
 
     /// <summary>A store that writes its lines to the world's log.</summary>
@@ -55,41 +54,21 @@ public sealed class FileKeyValueStore : IKeyValueStore
     /// <summary>Where an unreadable file was moved at construction; null when none was.</summary>
     public string? MovedAsidePath { get; private set; }
 
-    public bool IsDirty => _table.IsDirty;
-
     /// <summary>Called after the temporary file is complete and before it replaces the old one; lets tests fail a write there.</summary>
     internal Action<string>? BeforeReplace { get; set; }
 
-    public int GetInt(string key, int defaultValue = 0) => _table.GetInt(key, defaultValue);
-
-    public float GetFloat(string key, float defaultValue = 0f) => _table.GetFloat(key, defaultValue);
-
-    public string GetString(string key, string defaultValue = "") => _table.GetString(key, defaultValue);
-
-    public void SetInt(string key, int value) => _table.Set(key, StoredValue.FromInt(value));
-
-    public void SetFloat(string key, float value) => _table.Set(key, StoredValue.FromFloat(value));
-
-    public void SetString(string key, string value) => _table.Set(key, StoredValue.FromText(value));
-
-    public bool HasKey(string key) => _table.HasKey(key);
-
-    public void DeleteKey(string key) => _table.DeleteKey(key);
-
-    public void DeleteAll() => _table.DeleteAll();
-
-    public void Save()
+    public override void Save()
     {
-        if (!_table.IsDirty) return;
+        if (!Table.IsDirty) return;
         if (_savingDisabled)
         {
-            _table.IsDirty = false;
+            Table.IsDirty = false;
             return;
         }
         try
         {
-            WriteAtomically(PrefsFormat.Write(_table.Values));
-            _table.IsDirty = false;
+            WriteAtomically(PrefsFormat.Write(Table.Values));
+            Table.IsDirty = false;
             _lastSaveFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
