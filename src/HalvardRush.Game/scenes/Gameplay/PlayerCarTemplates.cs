@@ -53,7 +53,8 @@ internal static class PlayerCarTemplates
         car.Transform.Position = new Vector3(0f, 0f, RunLayout.CarStartZ);
         (Transform body, Transform[] wheels) = VehicleModels.Build(car, shape, palette, wheelsOnBody: true);
         car.AddComponent<Body>();
-        ShapeKit.Collider(car, new Vector3(0f, 1.6f, 0f), new Vector3(shape.Width, 3.2f, shape.Length), isTrigger: false);
+        (Vector3 drawnCenter, Vector3 drawnSize) = DrawnBounds.Of(car);
+        ShapeKit.Collider(car, drawnCenter, drawnSize, isTrigger: false);
         AddFlame(car, shape);
         playerCarControl control = car.AddComponent<playerCarControl>();
         control.turnSpeed = TurnSpeed;
