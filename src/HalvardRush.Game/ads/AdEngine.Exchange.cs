@@ -28,7 +28,7 @@ public partial class AdEngine
     {
         try
         {
-            IDeviceFacts facts = DeviceFacts.Current ?? throw new InvalidOperationException("no device facts");
+            IDeviceFacts facts = GamePlatform.Current.Facts ?? throw new InvalidOperationException("no device facts");
             _ = facts.VersionCode;
             return facts.VersionName;
         }

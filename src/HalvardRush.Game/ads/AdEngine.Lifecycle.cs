@@ -9,7 +9,7 @@ public partial class AdEngine
     {
         try
         {
-            IGameServiceSignIn signIn = GameService.SignIn ?? throw new InvalidOperationException("no game service");
+            IGameServiceSignIn signIn = GamePlatform.Current.SignIn ?? throw new InvalidOperationException("no game service");
             signIn.SignIn(success =>
             {
                 if (success) is_login = true;
@@ -76,7 +76,7 @@ public partial class AdEngine
     {
         try
         {
-            return DeviceFacts.Current?.IsInternetReachable ?? false;
+            return GamePlatform.Current.Facts?.IsInternetReachable ?? false;
         }
         catch (Exception failure)
         {

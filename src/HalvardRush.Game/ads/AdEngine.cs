@@ -37,6 +37,16 @@ public partial class AdEngine : Behaviour
     /// <summary>An interstitial loaded (just before it shows), or the last code of the chain failed.</summary>
     public static event InterAdComplete? OnInterAdLoaded;
 
+    /// <summary>Forgets the handlers of the five events (see <see cref="ClassLevelValues"/>).</summary>
+    internal static void ClearHandlers()
+    {
+        OnLoadingAd = null;
+        OnAdLoaded = null;
+        OnSorryPrompt = null;
+        OnInterLoadingAd = null;
+        OnInterAdLoaded = null;
+    }
+
     /// <summary>The reward flag: a rewarded video has earned its reward.</summary>
     public static bool startappReward;
 
@@ -166,7 +176,7 @@ public partial class AdEngine : Behaviour
     {
         try
         {
-            IDeviceFacts? facts = DeviceFacts.Current;
+            IDeviceFacts? facts = GamePlatform.Current.Facts;
             if (facts is null) return;
             android_id = facts.AndroidId;
             packageName = facts.PackageName;

@@ -19,26 +19,19 @@ public sealed class AdTestWorld
         IWebClient? realWeb = null, Action<FakeDeviceFacts>? facts = null, string serverBase = Base)
     {
         GameStatics.Reset();
-        AdNetworks.Clear();
-        GameService.SignIn = null;
-        ModalDialog.dialog = null;
-        AdCoVideoAdCalling.is_reward_btn = false;
-        GameSettings.Current = new GameSettings { AdServerBaseAddress = serverBase };
+        var settings = new GameSettings { AdServerBaseAddress = serverBase };
 
         Answer(AdEngine.BannerPath, banner);
         Answer(AdEngine.InterstitialPath, fullScreen);
         Answer(AdEngine.RewardPath, rewarded);
-        Answer(GameSettings.Current.AdServerTestPagePath, testPage);
+        Answer(settings.AdServerTestPagePath, testPage);
 
         Host = new RecordingHost(Timeline);
-        HostBridge.Activity = Host;
         Facts.FailAt = failingFact;
         facts?.Invoke(Facts);
-        DeviceFacts.Current = Facts;
         StartApp = new ScriptedStartApp(Timeline);
         Audience = new ScriptedAudienceNetwork(Timeline);
-        AdNetworks.StartApp = StartApp;
-        AdNetworks.AudienceNetwork = Audience;
+        GamePlatform.Install(new GamePlatform { Host = Host, Facts = Facts, StartApp = StartApp, AudienceNetwork = Audience, Settings = settings });
         SubscribeTimeline();
 
         World = new GameWorld(new WorldOptions { Web = realWeb ?? Web });
