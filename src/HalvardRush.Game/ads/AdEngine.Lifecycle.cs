@@ -5,7 +5,7 @@ namespace HalvardRush.Game.Ads;
 // Sign-in, the per-frame flag, the rewarded entry point and the engine's end.
 public partial class AdEngine
 {
-    partial void StartSignIn()
+    private void StartSignIn()
     {
         try
         {

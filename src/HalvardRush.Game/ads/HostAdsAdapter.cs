@@ -13,6 +13,12 @@ public sealed class HostAdsAdapter
 
     public HostAdsAdapter(GameLog log) => _log = log;
 
+    public void IntializeIntertital()
+    {
+        if (GamePlatform.Current.HostAds is { } host) host.IntializeIntertital();
+        else HostBridge.IntializeIntertital();
+    }
+
     public void loadInterstital(bool isAlternateAds)
     {
         _log.Write("ads: host interstitial requested");
