@@ -8,7 +8,7 @@ namespace HalvardRush.Game.Tests.Ads;
 
 /// <summary>
 /// A world with the ad engine, a scripted ad server, a recording host, device facts and scripted
-/// StartApp and Audience Network clients. One timeline records, in order, the engine's five
+/// StartApp, AdColony and Audience Network clients. One timeline records, in order, the engine's five
 /// events, the host's calls and the networks' loads and shows.
 /// </summary>
 public sealed class AdTestWorld
@@ -31,7 +31,11 @@ public sealed class AdTestWorld
         facts?.Invoke(Facts);
         StartApp = new ScriptedStartApp(Timeline);
         Audience = new ScriptedAudienceNetwork(Timeline);
-        GamePlatform.Install(new GamePlatform { Host = Host, Facts = Facts, StartApp = StartApp, AudienceNetwork = Audience, Settings = settings });
+        AdColony = new ScriptedAdColony(Timeline);
+        GamePlatform.Install(new GamePlatform
+        {
+            Host = Host, Facts = Facts, StartApp = StartApp, AudienceNetwork = Audience, AdColony = AdColony, Settings = settings,
+        });
         SubscribeTimeline();
 
         World = new GameWorld(new WorldOptions { Web = realWeb ?? Web });
@@ -49,6 +53,8 @@ public sealed class AdTestWorld
     public ScriptedStartApp StartApp { get; }
 
     public ScriptedAudienceNetwork Audience { get; }
+
+    public ScriptedAdColony AdColony { get; }
 
     public GameWorld World { get; }
 
