@@ -13,7 +13,8 @@ namespace HalvardRush.Engine.Storage;
 /// <item><see cref="MoveAside"/>: an unreadable file becomes
 /// <c>&lt;name&gt;.unreadable-yyyyMMddTHHmmssZ</c> (UTC, culture-invariant), numbered
 /// <c>-1</c>, <c>-2</c>, … when that name is taken; it never overwrites anything.</item>
-/// <item><see cref="RemoveStaleTemporaries"/>: temporaries left by a write that was cut off.</item>
+/// <item><see cref="RemoveStaleTemporaries"/>: temporaries left by a write that was cut off (older
+/// than <see cref="StaleAfter"/>, so a write under way elsewhere keeps its file).</item>
 /// </list>
 /// Nothing here throws for an I/O failure except <see cref="WriteAtomically"/>, whose callers decide
 /// what a failed save means; the others report through the log they are given.
@@ -22,6 +23,9 @@ public static class SafeFile
 {
     private const string TempSuffix = ".tmp";
     private const int UniquePartLength = 32;
+
+    /// <summary>A temporary this old is nobody's write in progress (a write takes milliseconds), so it may go.</summary>
+    public static readonly TimeSpan StaleAfter = TimeSpan.FromSeconds(30);
 
     /// <summary>Writes <paramref name="contents"/> whole or not at all; throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> on failure.</summary>
     /// <param name="beforeReplace">Called with the complete temporary file just before it replaces the old one (for tests).</param>
@@ -92,6 +96,7 @@ public static class SafeFile
     /// <summary>Removes the temporaries of <paramref name="path"/>'s own pattern, left by a write that was cut off; returns how many went.</summary>
     public static int RemoveStaleTemporaries(string path)
     {
+        DateTime staleBefore = DateTime.UtcNow - StaleAfter;
         string folder = FolderOf(path);
         string prefix = Path.GetFileName(path) + ".";
         int removed = 0;
@@ -100,7 +105,7 @@ public static class SafeFile
             if (!Directory.Exists(folder)) return 0;
             foreach (string file in Directory.EnumerateFiles(folder, prefix + "*" + TempSuffix))
             {
-                if (IsOwnTemporary(Path.GetFileName(file), prefix) && TryDelete(file)) removed++;
+                if (IsOwnTemporary(Path.GetFileName(file), prefix) && File.GetLastWriteTimeUtc(file) < staleBefore && TryDelete(file)) removed++;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
