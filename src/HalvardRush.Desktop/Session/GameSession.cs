@@ -47,7 +47,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         World.Screen.Width = options.Size.Width;
         World.Screen.Height = options.Size.Height;
         Host = new DesktopHost(setup.DataFolder, World.Log.Write, clipboard, World.RequestQuit);
-        Facts = new DesktopDeviceFacts(setup.DataFolder, offline: World.Web is OfflineWebClient);
+        Facts = new DesktopDeviceFacts(setup.DataFolder, offline: World.Web is OfflineWebClient, World.Log.Write);
         Facilities = new DesktopFacilities(setup.DataFolder, World.Log.Write);
     }
 

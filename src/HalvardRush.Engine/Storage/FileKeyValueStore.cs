@@ -106,35 +106,8 @@ public sealed class FileKeyValueStore : TableKeyValueStore
 
     private KeyValueTable Load(Func<DateTime> utcNow, out bool savingDisabled)
     {
-        savingDisabled = false;
-        byte[] bytes;
-        try
-        {
-            if (!File.Exists(FilePath)) return new KeyValueTable();
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            savingDisabled = !MoveAside($"cannot be read ({e.Message})", utcNow());
-            return new KeyValueTable();
-        }
-        try
-        {
-            return new KeyValueTable(PrefsFormat.Read(bytes));
-        }
-        catch (Exception e)
-        {
-            // Whatever the reader trips on (a lone surrogate throws InvalidOperationException), the
-            // file is set aside: a file that stops every launch would lose everything after it.
-            savingDisabled = !MoveAside($"cannot be parsed ({e.Message})", utcNow());
-            return new KeyValueTable();
-        }
-    }
-
-    /// <summary>Moves the unreadable file out of the way; false if it had to stay where it is.</summary>
-    private bool MoveAside(string reason, DateTime now)
-    {
-        MovedAsidePath = SafeFile.MoveAside(FilePath, reason, now, _log);
-        return MovedAsidePath is not null;
+        savingDisabled = !SafeFile.TryLoad(FilePath, static bytes => new KeyValueTable(PrefsFormat.Read(bytes)), utcNow, _log, out KeyValueTable? table, out string? setAside);
+        MovedAsidePath = setAside;
+        return table ?? new KeyValueTable();
     }
 }

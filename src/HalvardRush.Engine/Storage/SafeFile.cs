@@ -51,13 +51,56 @@ public static class SafeFile
     }
 
     /// <summary>
-    /// Reads the whole file; null when it does not exist. Throws only what a read can throw
-    /// (<see cref="IOException"/>, <see cref="UnauthorizedAccessException"/>).
+    /// Reads and parses a file. A missing file gives null. A file that cannot be read, or whose
+    /// parsing throws anything at all, is moved aside with a log line and gives null, so a broken
+    /// file never stops a launch and is never written over.
     /// </summary>
-    public static byte[]? ReadIfPresent(string path)
+    /// <param name="parse">Turns the bytes into the value; throws (any exception) when they are not one.</param>
+    /// <param name="setAside">Where the broken file went; null when none was moved.</param>
+    /// <returns>False when a broken file could not be moved aside: the caller must not write this file this session.</returns>
+    public static bool TryLoad<T>(string path, Func<byte[], T> parse, Func<DateTime> utcNow, Action<string> log, out T? value, out string? setAside)
+        where T : class
     {
-        if (!File.Exists(path)) return null;
-        return File.ReadAllBytes(path);
+        value = null;
+        setAside = null;
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return true;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            setAside = MoveAside(path, $"cannot be read ({e.Message})", utcNow(), log);
+            return setAside is not null;
+        }
+        try
+        {
+            value = parse(bytes);
+            return true;
+        }
+        catch (Exception e)
+        {
+            // Whatever the parser trips on (a lone surrogate throws InvalidOperationException), the
+            // file is set aside: a file that stops every launch would lose everything after it.
+            setAside = MoveAside(path, $"cannot be parsed ({e.Message})", utcNow(), log);
+            return setAside is not null;
+        }
+    }
+
+    /// <summary><see cref="WriteAtomically"/> that reports a failure in the log instead of throwing; true when the file was written.</summary>
+    public static bool TryWrite(string path, ReadOnlySpan<byte> contents, Action<string> log)
+    {
+        try
+        {
+            WriteAtomically(path, contents);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"error: could not save {Path.GetFileName(path)}: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>
