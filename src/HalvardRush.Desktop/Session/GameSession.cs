@@ -86,7 +86,12 @@ public sealed class GameSession : IScriptHost, IDisposable
     private IWebClient OpenWeb(LaunchOptions options)
     {
         if ((options.Record is not null || options.Replay is not null) && options.AdServer is null) return new OfflineWebClient();
-        var web = new HttpWebClient();
+        var web = new HttpWebClient(options.WebTimeoutSeconds switch
+        {
+            null => null,
+            0 => Timeout.InfiniteTimeSpan,
+            double seconds => TimeSpan.FromSeconds(seconds),
+        });
         _owned.Add(web);
         return web;
     }
