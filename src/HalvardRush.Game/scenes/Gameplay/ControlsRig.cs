@@ -22,11 +22,11 @@ internal static class ControlsRig
         Camera camera = BuildCamera(root);
         Hud hud = Hud.Build(root, palette);
         // Built at the middle; the layout puts them in their places for the screen's shape.
-        MeshRenderer brake = UiKitParts.Button(hud.NitrousGroup, "BrakeButton", new Vector3(0f, 0f, RunLayout.UiDepth),
+        MeshRenderer brake = FlatParts.Button(hud.NitrousGroup, "BrakeButton", new Vector3(0f, 0f, RunLayout.UiDepth),
             new Vector2(DriveButtonSize, DriveButtonSize), ButtonFaces.Brake);
-        MeshRenderer nitrous = UiKitParts.Button(hud.NitrousGroup, "NitrousButton", new Vector3(0f, 0f, RunLayout.UiDepth),
+        MeshRenderer nitrous = FlatParts.Button(hud.NitrousGroup, "NitrousButton", new Vector3(0f, 0f, RunLayout.UiDepth),
             new Vector2(DriveButtonSize, DriveButtonSize), ButtonFaces.Nitrous);
-        MeshRenderer pause = UiKitParts.Button(root, "pauseIngame", new Vector3(0f, 0f, RunLayout.UiDepth), new Vector2(2.6f, 2.6f), ButtonFaces.Pause);
+        MeshRenderer pause = FlatParts.Button(root, "pauseIngame", new Vector3(0f, 0f, RunLayout.UiDepth), new Vector2(2.6f, 2.6f), ButtonFaces.Pause);
         (SceneObject pauseMenu, MeshRenderer resume, MeshRenderer pauseMainMenu) = BuildPauseMenu(root);
         SceneObject hint = TutorialHint.Build(root);
 
@@ -66,30 +66,19 @@ internal static class ControlsRig
         layout.endPanel = endPanel.Root;
     }
 
-    private static Camera BuildCamera(SceneObject root)
-    {
-        SceneObject holder = root.CreateChild("UICamera");
-        Camera camera = holder.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = RunLayout.UiHalfHeight;
-        camera.NearClip = 0.1f;
-        camera.FarClip = 50f;
-        camera.Depth = 1f;
-        camera.ClearsScreen = false;
-        camera.LayerMask = 1 << RunLayout.UiLayer;
-        return camera;
-    }
+   private static Camera BuildCamera(SceneObject root) =>
+        FlatParts.Camera(root.CreateChild(FlatParts.CameraName), RunLayout.UiHalfHeight, RunLayout.UiLayer);
 
     // Share sits on the end-of-run panel, with that panel's buttons.
     private static (SceneObject Menu, MeshRenderer Resume, MeshRenderer MainMenu) BuildPauseMenu(SceneObject root)
     {
         SceneObject menu = root.CreateChild("pauseMenu");
         menu.Transform.LocalPosition = new Vector3(0f, 0f, RunLayout.UiDepth);
-        UiKitParts.Panel(menu, "background", new Vector3(0f, 0.3f, 1f), new Vector2(14f, 10f), new Color(0.05f, 0.08f, 0.15f, 0.88f));
-        UiKitParts.Text(menu, "title", new Vector3(0f, 3.4f, 0f), "PAUSED", 1.8f, Color.White);
+        FlatParts.Panel(menu, "background", new Vector3(0f, 0.3f, 1f), new Vector2(14f, 10f), new Color(0.05f, 0.08f, 0.15f, 0.88f));
+        FlatParts.Text(menu, "title", new Vector3(0f, 3.4f, 0f), "PAUSED", 1.8f, Color.White);
         var size = new Vector2(8f, 2.4f);
-        MeshRenderer resume = UiKitParts.Button(menu, "resume", new Vector3(0f, 0.6f, 0f), size, ButtonFaces.Panel, "RESUME");
-        MeshRenderer mainMenu = UiKitParts.Button(menu, "mainmenu", new Vector3(0f, -2.4f, 0f), size, ButtonFaces.Panel, "MENU");
+        MeshRenderer resume = FlatParts.Button(menu, "resume", new Vector3(0f, 0.6f, 0f), size, ButtonFaces.Panel, "RESUME");
+        MeshRenderer mainMenu = FlatParts.Button(menu, "mainmenu", new Vector3(0f, -2.4f, 0f), size, ButtonFaces.Panel, "MENU");
         menu.SetActive(false);
         return (menu, resume, mainMenu);
     }
