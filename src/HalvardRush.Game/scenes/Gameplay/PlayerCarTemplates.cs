@@ -51,7 +51,8 @@ internal static class PlayerCarTemplates
         SceneObject car = world.CreateTemplate("playerCar_" + shape.Name);
         car.Tag = "Player";
         car.Transform.Position = new Vector3(0f, 0f, RunLayout.CarStartZ);
-        (Transform body, Transform[] wheels) = VehicleModels.Build(car, shape, palette, wheelsOnBody: true);
+        (Transform model, Transform[] wheels) = VehicleModels.Build(car, shape, palette, wheelsOnBody: true);
+        Transform body = RollPivot(car, model, shape);
         car.AddComponent<Body>();
         (Vector3 drawnCenter, Vector3 drawnSize) = DrawnBounds.Of(car);
         ShapeKit.Collider(car, drawnCenter, drawnSize, isTrigger: false);
@@ -66,6 +67,16 @@ internal static class PlayerCarTemplates
         control.wheelSpeed = topSpeed * 6f;
         control.magnetPowerTime = 6f;
         return car;
+    }
+
+    // The body rolls about its floor rather than the road: the floor's edges, where a box collider
+    // meets other traffic, then stay within a hundredth of a unit of the collider at full tilt.
+    private static Transform RollPivot(SceneObject car, Transform model, VehicleShape shape)
+    {
+        SceneObject pivot = car.CreateChild("carBody");
+        pivot.Transform.LocalPosition = new Vector3(0f, shape.Clearance, 0f);
+        model.SetParent(pivot.Transform);
+        return pivot.Transform;
     }
 
     // The nitrous flame out of the back; the car shows it while nitrous burns.
