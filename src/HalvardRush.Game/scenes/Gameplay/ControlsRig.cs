@@ -21,11 +21,11 @@ internal static class ControlsRig
         root.Transform.Position = RunLayout.UiOrigin;
         Camera camera = BuildCamera(root);
         Hud hud = Hud.Build(root, palette);
-        MeshRenderer brake = FlatParts.Button(hud.NitrousGroup, "BrakeButton", new Vector3(-13.5f, -6.8f, RunLayout.UiDepth),
+        MeshRenderer brake = FlatParts.Button(hud.NitrousGroup, ControlButtons.Brake, new Vector3(-13.5f, -6.8f, RunLayout.UiDepth),
             new Vector2(DriveButtonSize, DriveButtonSize), ButtonFaces.Brake);
-        MeshRenderer nitrous = FlatParts.Button(hud.NitrousGroup, "NitrousButton", new Vector3(13.5f, -6.8f, RunLayout.UiDepth),
+        MeshRenderer nitrous = FlatParts.Button(hud.NitrousGroup, ControlButtons.Nitrous, new Vector3(13.5f, -6.8f, RunLayout.UiDepth),
             new Vector2(DriveButtonSize, DriveButtonSize), ButtonFaces.Nitrous);
-        MeshRenderer pause = FlatParts.Button(root, "pauseIngame", new Vector3(0f, 8.2f, RunLayout.UiDepth), new Vector2(2.6f, 2.6f), ButtonFaces.Pause);
+        MeshRenderer pause = FlatParts.Button(root, ControlButtons.Pause, new Vector3(0f, 8.2f, RunLayout.UiDepth), new Vector2(2.6f, 2.6f), ButtonFaces.Pause);
         (SceneObject pauseMenu, MeshRenderer resume, MeshRenderer pauseMainMenu, MeshRenderer share) = BuildPauseMenu(root);
         SceneObject hint = TutorialHint.Build(root);
 
@@ -44,7 +44,12 @@ internal static class ControlsRig
         controls.pauseButtonRenderer = pause;
         controls.brakeRenderer = brake;
         controls.nitrousButtonRenderer = nitrous;
-        controls.buttonRenders = [endPanel.PlayAgain, endPanel.MainMenu, share, resume, pauseMainMenu];
+        controls.buttonRenders = new MeshRenderer[ControlButtons.PanelFaceCount];
+        controls.buttonRenders[ControlButtons.PlayAgainFace] = endPanel.PlayAgain;
+        controls.buttonRenders[ControlButtons.EndMenuFace] = endPanel.MainMenu;
+        controls.buttonRenders[ControlButtons.ShareFace] = share;
+        controls.buttonRenders[ControlButtons.ResumeFace] = resume;
+        controls.buttonRenders[ControlButtons.PauseMenuFace] = pauseMainMenu;
         ShapeKit.SetLayer(root, RunLayout.UiLayer);
         return (controls, hud);
     }
@@ -59,9 +64,9 @@ internal static class ControlsRig
         FlatParts.Panel(menu, "background", new Vector3(0f, 0f, 1f), new Vector2(14f, 13f), new Color(0.05f, 0.08f, 0.15f, 0.88f));
         FlatParts.Text(menu, "title", new Vector3(0f, 4.6f, 0f), "PAUSED", 1.8f, Color.White);
         var size = new Vector2(8f, 2.4f);
-        MeshRenderer resume = FlatParts.Button(menu, "resume", new Vector3(0f, 1.8f, 0f), size, ButtonFaces.Panel, "RESUME");
-        MeshRenderer mainMenu = FlatParts.Button(menu, "mainmenu", new Vector3(0f, -1.2f, 0f), size, ButtonFaces.Panel, "MENU");
-        MeshRenderer share = FlatParts.Button(menu, "fShare", new Vector3(0f, -4.2f, 0f), size, ButtonFaces.Panel, "SHARE");
+        MeshRenderer resume = FlatParts.Button(menu, ControlButtons.Resume, new Vector3(0f, 1.8f, 0f), size, ButtonFaces.Panel, "RESUME");
+        MeshRenderer mainMenu = FlatParts.Button(menu, ControlButtons.MainMenu, new Vector3(0f, -1.2f, 0f), size, ButtonFaces.Panel, "MENU");
+        MeshRenderer share = FlatParts.Button(menu, ControlButtons.Share, new Vector3(0f, -4.2f, 0f), size, ButtonFaces.Panel, "SHARE");
         menu.SetActive(false);
         return (menu, resume, mainMenu, share);
     }

@@ -25,8 +25,8 @@ internal sealed class EndPanel
         TextMesh coins = FlatParts.Text(root, "coinsText", new Vector3(1f, 2.2f, 0f), "0", 1.4f, Color.White, TextAnchor.MiddleLeft);
         FlatParts.Text(root, "distanceLabel", new Vector3(-1f, -0.2f, 0f), "DISTANCE", 1.2f, Color.White, TextAnchor.MiddleRight);
         TextMesh distance = FlatParts.Text(root, "distancetext", new Vector3(1f, -0.2f, 0f), "0", 1.4f, Color.White, TextAnchor.MiddleLeft);
-        panel.PlayAgain = FlatParts.Button(root, "PlayAgain", new Vector3(-4.5f, -4f, 0f), new Vector2(7.5f, 2.6f), ButtonFaces.Panel, "PLAY AGAIN");
-        panel.MainMenu = FlatParts.Button(root, "mainmenu", new Vector3(4.5f, -4f, 0f), new Vector2(7.5f, 2.6f), ButtonFaces.Panel, "MENU");
+        panel.PlayAgain = FlatParts.Button(root, ControlButtons.PlayAgain, new Vector3(-4.5f, -4f, 0f), new Vector2(7.5f, 2.6f), ButtonFaces.Panel, "PLAY AGAIN");
+        panel.MainMenu = FlatParts.Button(root, ControlButtons.MainMenu, new Vector3(4.5f, -4f, 0f), new Vector2(7.5f, 2.6f), ButtonFaces.Panel, "MENU");
 
         EndScoreDisplayer show = root.AddComponent<EndScoreDisplayer>();
         show.coinsText = coins;
