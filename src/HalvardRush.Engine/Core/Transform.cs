@@ -201,10 +201,17 @@ public sealed class Transform
     /// <summary>Turns by <paramref name="degrees"/> about an axis given in this transform's own space.</summary>
     public void Rotate(Vector3 axis, float degrees, Space space = Space.Self)
     {
-        Quaternion delta = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
-        if (space == Space.Self) LocalRotation = _localRotation * delta;
+        Quaternion delta = TurnAbout(axis, degrees);
+        if (space == Space.Self) RotateLocal(delta);
         else Rotation = delta * Rotation;
     }
+
+    /// <summary>Turns by a rotation in this transform's own space: a turn worked out once can serve many transforms.</summary>
+    public void RotateLocal(Quaternion delta) => LocalRotation = _localRotation * delta;
+
+    /// <summary>The turn that <see cref="Rotate(Vector3, float, Space)"/> makes about an axis.</summary>
+    public static Quaternion TurnAbout(Vector3 axis, float degrees) =>
+        Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
 
     public void SetParent(Transform? parent, bool keepWorldPosition = true)
     {
