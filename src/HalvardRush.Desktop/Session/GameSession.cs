@@ -23,15 +23,16 @@ public sealed class GameSession : IScriptHost, IDisposable
 
     private readonly List<IDisposable> _owned = new();
     private ScriptPlayer? _player;
+    private long? _replayEndFrame;
     private InputRecorder? _recorder;
-    private StreamWriter? _recording;
+    private GuardedFileWriter? _recording;
     private bool _platformInstalled;
 
     private GameSession(LaunchOptions options, SessionSetup setup, IClipboard clipboard)
     {
         Options = options;
         Setup = setup;
-        FileLogSink file = OpenLog(setup.LogFile);
+        FileLogSink file = OpenLog(setup.LogFile, followLink: options.Log is not null);
         _owned.Add(file);
         ILogSink? console = options.Headless ? new ConsoleLogSink() : null;
         // The store reads its file before the world (and its log) exists.
@@ -49,7 +50,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         World.Screen.Width = options.Size.Width;
         World.Screen.Height = options.Size.Height;
         Host = new DesktopHost(setup.DataFolder, World.Log.Write, clipboard, World.RequestQuit, Clock);
-        Facts = new DesktopDeviceFacts(setup.DataFolder, offline: World.Web is OfflineWebClient);
+        Facts = new DesktopDeviceFacts(setup.DataFolder, offline: World.Web is OfflineWebClient, World.Log.Write);
         Facilities = new DesktopFacilities(setup.DataFolder, World.Log.Write);
     }
 
@@ -80,8 +81,17 @@ public sealed class GameSession : IScriptHost, IDisposable
     /// <summary>Frames stepped so far.</summary>
     public long FramesRun { get; private set; }
 
-    /// <summary>True once the frame limit is reached or someone asked to quit.</summary>
-    public bool ShouldEnd => World.QuitRequested || (Options.Frames is long limit && FramesRun >= limit);
+    /// <summary>Frames a headless replay runs on after its last event when neither the script nor --frames ends it: one second.</summary>
+    public const int ReplayTailFrames = 60;
+
+    /// <summary>
+    /// True once the frame limit is reached or someone asked to quit; a headless replay without
+    /// --frames also ends <see cref="ReplayTailFrames"/> after its last event, so a script cut short
+    /// (a crash during its recording, an empty file) still ends.
+    /// </summary>
+    public bool ShouldEnd => World.QuitRequested
+        || (Options.Frames is long limit && FramesRun >= limit)
+        || (_replayEndFrame is long end && World.Clock.FrameCount >= end);
 
     /// <summary>
     /// The network, except for recording and replaying sessions without an explicit --ad-server:
@@ -91,16 +101,21 @@ public sealed class GameSession : IScriptHost, IDisposable
     private IWebClient OpenWeb(LaunchOptions options)
     {
         if ((options.Record is not null || options.Replay is not null) && options.AdServer is null) return new OfflineWebClient();
-        var web = new HttpWebClient();
+        var web = new HttpWebClient(options.WebTimeoutSeconds switch
+        {
+            null => null,
+            0 => Timeout.InfiniteTimeSpan,
+            double seconds => TimeSpan.FromSeconds(seconds),
+        });
         _owned.Add(web);
         return web;
     }
 
-    private static FileLogSink OpenLog(string path)
+    private static FileLogSink OpenLog(string path, bool followLink)
     {
         try
         {
-            return new FileLogSink(path);
+            return new FileLogSink(path, followLink);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -152,7 +167,12 @@ public sealed class GameSession : IScriptHost, IDisposable
         {
             try
             {
-                _player = new ScriptPlayer(InputScript.Load(replay), World);
+                InputScript script = InputScript.Load(replay);
+                _player = new ScriptPlayer(script, World);
+                if (Options.Headless && Options.Frames is null)
+                {
+                    _replayEndFrame = (script.Events.Count == 0 ? 0 : script.Events.Max(e => e.Frame)) + ReplayTailFrames;
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InputScriptException or ArgumentException)
             {
@@ -164,7 +184,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         {
             try
             {
-                _recording = new StreamWriter(record, append: false) { AutoFlush = true, NewLine = "\n" };
+                _recording = new GuardedFileWriter(record, append: false);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
