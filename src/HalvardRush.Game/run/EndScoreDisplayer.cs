@@ -5,6 +5,7 @@ using HalvardRush.Engine.Mathematics;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Engine.Tweens;
 using HalvardRush.Game.Common;
+using HalvardRush.Game.Progression;
 
 namespace HalvardRush.Game.Run;
 
@@ -142,8 +143,8 @@ public class EndScoreDisplayer : Behaviour
 
     private void BankCoins()
     {
-        int banked = World.Store.GetInt("TotalCoins", 0);
-        World.Store.SetInt("TotalCoins", banked + GamePlayController.collectedCoinsCounts);
+        int banked = World.Store.GetInt(StoredKeys.TotalCoins, 0);
+        World.Store.SetInt(StoredKeys.TotalCoins, banked + GamePlayController.collectedCoinsCounts);
     }
 
     private static void SetLabel(TextMesh? label, string text)

@@ -2,6 +2,7 @@ using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Physics;
 using HalvardRush.Game.Common;
+using HalvardRush.Game.Progression;
 
 namespace HalvardRush.Game.Run;
 
@@ -31,7 +32,7 @@ public class RoadGenerator : Behaviour
 
     protected override void OnDisabled() => playerCarControl.gameEnded -= cancelDestroy;
 
-    protected override void OnStart() => World.Store.SetInt("valname", 3);
+    protected override void OnStart() => World.Store.SetInt(StoredKeys.valname, 3);
 
     protected override void OnTriggerEntered(Contact contact)
     {
