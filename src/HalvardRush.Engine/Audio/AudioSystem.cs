@@ -26,8 +26,6 @@ public sealed class AudioSystem
     /// <summary>Sources whose own clip loops now, as of the last <see cref="Update"/>.</summary>
     public IReadOnlyList<AudioSource> LoopingSources => _looping;
 
-    public int PendingCommandCount => _commands.Count;
-
     /// <summary>Takes the oldest command not yet played, in the order they were made.</summary>
     public bool TryTakeCommand(out AudioCommand command) => _commands.TryDequeue(out command);
 
