@@ -11,6 +11,7 @@ namespace HalvardRush.Game.Progression;
 /// The purchase confirmation. "YES" marks the selected car owned and takes its price; "NO" only
 /// goes back. The coins are not checked again here: the garage checked them right before opening.
 /// The back key does nothing on this panel.
+/// Placed by <c>PurchasePanels</c>.
 /// </summary>
 public class buyPopUP : Behaviour
 {

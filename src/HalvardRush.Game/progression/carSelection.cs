@@ -11,6 +11,7 @@ namespace HalvardRush.Game.Progression;
 /// The garage: browse the six cars, buy one after a yes/no confirmation, and pass the chosen car
 /// on to the run through <see cref="carIndex"/>. Buttons are hit by a ray from <see cref="uiCamera"/>
 /// and named "next", "previous", "play", "buycar" (and "wwq", a face with no action).
+/// Placed by <c>GaragePanel</c>.
 /// </summary>
 public class carSelection : Behaviour
 {

@@ -11,6 +11,7 @@ namespace HalvardRush.Game.Progression;
 /// The free coins promotion on the coin-shortage panel: "BACK" (or the back key) returns to the
 /// garage. Every hit clicks and logs this panel's name, four blanks and the hit object's name.
 /// There is no free-coins offer to give, so "Download" shows the "not available" container.
+/// Placed by <c>PurchasePanels</c>.
 /// </summary>
 public class freeCoinsADpromotion : Behaviour
 {

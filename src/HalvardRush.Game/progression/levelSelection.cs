@@ -11,6 +11,7 @@ namespace HalvardRush.Game.Progression;
 /// The level choice after the garage: "highway" or "city" records the scene in <see cref="levelName"/>
 /// and shows the loading spinner, which loads it. "BACK" acts on the press, so its release lands on
 /// the garage; "dayLight" and "Sunny" only wobble.
+/// Placed by <c>LevelPanel</c>.
 /// </summary>
 public class levelSelection : Behaviour
 {

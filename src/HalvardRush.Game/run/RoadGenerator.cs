@@ -10,6 +10,7 @@ namespace HalvardRush.Game.Run;
 /// One road block of the endless road. When the car enters this block's trigger, the partner block
 /// (the one the car has just left) jumps ahead by the length of all blocks together and takes the
 /// name "road" plus a number that counts on for the whole process.
+/// Placed by <c>RoadBlocks</c>.
 /// </summary>
 public class RoadGenerator : Behaviour
 {

@@ -12,6 +12,7 @@ namespace HalvardRush.Game.Run;
 /// buttons. Buttons are objects with colliders found by a ray cast from <see cref="UICamera"/>;
 /// a pressed button shows face 1 of its pair, a released one face 0. Keys: Up / right Control act
 /// as nitrous, Down / Space as the brake. Only these controls change the time scale (pause).
+/// Placed by <c>ControlsRig</c>.
 /// </summary>
 public class UIControl : Behaviour
 {

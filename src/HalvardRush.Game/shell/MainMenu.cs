@@ -16,6 +16,7 @@ namespace HalvardRush.Game.Shell;
 /// garage, "policy" the privacy policy page, "about" the about page, "share" shares through the
 /// host, "score" opens the leaderboards (or sign-in). The back key and "Quit" ask the bootstrap for
 /// the exit dialog and hide the banners; while the dialog shows, releases here change nothing.
+/// Placed by <c>MainMenuPanel</c>.
 /// </summary>
 public class MainMenu : Behaviour
 {

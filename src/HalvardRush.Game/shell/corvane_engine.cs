@@ -14,6 +14,7 @@ namespace HalvardRush.Game.Shell;
 /// host, asks for sign-in, hides the host's splash 3 s after start, holds the first entry until the
 /// privacy policy is accepted, opens "MainMenu", and draws the exit dialog in every GUI pass while
 /// <see cref="is_show_prompt"/> is set. A failing host call ends the step list it stands in.
+/// Placed by <c>BootstrapScene</c>.
 /// </summary>
 public class corvane_engine : Behaviour
 {

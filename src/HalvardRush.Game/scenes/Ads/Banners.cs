@@ -10,6 +10,7 @@ namespace HalvardRush.Game.Scenes.Ads;
 /// <summary>
 /// The StartApp banner test screen: a banner at the top and one at the bottom, and a "Back"
 /// button across the middle fifth of the screen that hides both and loads "StartApp" again.
+/// Placed by <c>StartAppScene</c>.
 /// </summary>
 public class Banners : Behaviour
 {
