@@ -15,6 +15,9 @@ namespace HalvardRush.Game.Progression;
 /// </summary>
 public class buyPopUP : Behaviour
 {
+    /// <summary>Names of the confirmation's buttons, as the scene builder gives them.</summary>
+    public const string YesButton = "YES", NoButton = "NO";
+
     /// <summary>Price of the car awaiting confirmation.</summary>
     public static int carCost;
 
@@ -42,7 +45,7 @@ public class buyPopUP : Behaviour
         if (!PointerRay.Cast(World, uiCamera, position, out hit)) return;
         switch (hit.Object.Name)
         {
-            case "YES":
+            case YesButton:
                 if (carSelection.carIndex >= 1 && CarListings.Has(carSelection.carIndex))
                 {
                     World.Store.SetInt(StoredKeys.CarPurchased(carSelection.carIndex), 1);
@@ -50,7 +53,7 @@ public class buyPopUP : Behaviour
                 }
                 BackToGarage();
                 break;
-            case "NO":
+            case NoButton:
                 BackToGarage();
                 break;
         }

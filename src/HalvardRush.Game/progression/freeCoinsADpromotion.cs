@@ -15,6 +15,9 @@ namespace HalvardRush.Game.Progression;
 /// </summary>
 public class freeCoinsADpromotion : Behaviour
 {
+    /// <summary>Names of the panel's buttons, as the scene builder gives them.</summary>
+    public const string DownloadButton = "Download", BackButton = "BACK";
+
     /// <summary>Part of a once-only free-coins offer; no offer exists, so nothing sets it.</summary>
     public static bool alreadyGiveFreeCoins;
 
@@ -46,8 +49,8 @@ public class freeCoinsADpromotion : Behaviour
         World.Log.Write(Owner.Name + "    " + hit.Object.Name);
         switch (hit.Object.Name)
         {
-            case "BACK": BackToGarage(); break;
-            case "Download": notAvailContainer?.SetActive(true); break;
+            case BackButton: BackToGarage(); break;
+            case DownloadButton: notAvailContainer?.SetActive(true); break;
         }
     }
 

@@ -22,6 +22,9 @@ public class levelSelection : Behaviour
     public static readonly Vector3 PunchAmount = new(1f, 1f, 0f);
     public const float PunchSeconds = 0.3f;
 
+    /// <summary>Names of the level choice's buttons, as the scene builder gives them.</summary>
+    public const string HighwayButton = "highway", CityButton = "city", DayLightButton = "dayLight", SunnyButton = "Sunny", BackButton = "BACK";
+
     public Camera? uiCamera;
     public RaycastHit hit;
     public SceneObject? carSelection;
@@ -50,12 +53,12 @@ public class levelSelection : Behaviour
         SoundController.Static?.PlayClickSound();
         switch (hit.Object.Name)
         {
-            case "BACK":
+            case BackButton:
                 carSelection?.SetActive(true);
                 Owner.SetActive(false);
                 break;
-            case "dayLight":
-            case "Sunny":
+            case DayLightButton:
+            case SunnyButton:
                 Punch(hit.Object);
                 break;
         }
@@ -66,9 +69,9 @@ public class levelSelection : Behaviour
         if (!PointerRay.Cast(World, uiCamera, position, out hit)) return;
         switch (hit.Object.Name)
         {
-            case "BACK": Punch(hit.Object); break;
-            case "highway": Choose(SceneNames.HighWayGameplay); break;
-            case "city": Choose(SceneNames.CityGameplay); break;
+            case BackButton: Punch(hit.Object); break;
+            case HighwayButton: Choose(SceneNames.HighWayGameplay); break;
+            case CityButton: Choose(SceneNames.CityGameplay); break;
         }
     }
 

@@ -27,10 +27,10 @@ internal static class GaragePanel
         garage.headingText = panel.Text("heading", 0f, 7.6f, "", 1.7f, gold);
         garage.carSpeedDisplayText = panel.Text("speed", 0f, 5.9f, "", 1.05f);
         garage.carPriceDisplayText = panel.Text("price", 0f, 4.6f, "", 1.05f);
-        MeshRenderer next = panel.Button("next", 13.5f, 0f, 4f, 4f, MenuTextures.Menu, ">");
-        MeshRenderer previous = panel.Button("previous", -13.5f, 0f, 4f, 4f, MenuTextures.Menu, "<");
-        MeshRenderer play = panel.Button("play", 0f, -7.2f, 10f, 2.8f, MenuTextures.Menu, "CHOOSE LEVEL");
-        MeshRenderer buy = panel.Button("buycar", 0f, -7.2f, 10f, 2.8f, MenuTextures.Menu, "BUY CAR");
+        MeshRenderer next = panel.Button(carSelection.NextButton, 13.5f, 0f, 4f, 4f, MenuTextures.Menu, ">");
+        MeshRenderer previous = panel.Button(carSelection.PreviousButton, -13.5f, 0f, 4f, 4f, MenuTextures.Menu, "<");
+        MeshRenderer play = panel.Button(carSelection.PlayButton, 0f, -7.2f, 10f, 2.8f, MenuTextures.Menu, "CHOOSE LEVEL");
+        MeshRenderer buy = panel.Button(carSelection.BuyButton, 0f, -7.2f, 10f, 2.8f, MenuTextures.Menu, "BUY CAR");
         panel.Text("hint", 0f, -9.3f, "Esc: back to the menu", 0.65f, new Color(0.8f, 0.85f, 0.95f));
 
         garage.uiCamera = uiCamera;

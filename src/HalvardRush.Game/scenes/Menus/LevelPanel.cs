@@ -23,11 +23,11 @@ internal static class LevelPanel
         levelSelection levels = panel.Root.AddComponent<levelSelection>();
         panel.Backdrop(40f, 22f, new Color(0.06f, 0.1f, 0.2f, 0.85f));
         panel.Text("title", 0f, 6.8f, "CHOOSE A LEVEL", 2f, new Color(1f, 0.85f, 0.3f));
-        panel.Button("highway", -7.5f, 0.5f, 12f, 5f, MenuTextures.Go, "HIGHWAY");
-        panel.Button("city", 7.5f, 0.5f, 12f, 5f, MenuTextures.Go, "CITY");
-        panel.Button("dayLight", -7.5f, -4.4f, 7f, 1.8f, MenuTextures.Menu, "DAYLIGHT");
-        panel.Button("Sunny", 7.5f, -4.4f, 7f, 1.8f, MenuTextures.Menu, "SUNNY");
-        panel.Button("BACK", -14f, 8.3f, 6f, 2.2f, MenuTextures.No, "BACK");
+        panel.Button(levelSelection.HighwayButton, -7.5f, 0.5f, 12f, 5f, MenuTextures.Go, "HIGHWAY");
+        panel.Button(levelSelection.CityButton, 7.5f, 0.5f, 12f, 5f, MenuTextures.Go, "CITY");
+        panel.Button(levelSelection.DayLightButton, -7.5f, -4.4f, 7f, 1.8f, MenuTextures.Menu, "DAYLIGHT");
+        panel.Button(levelSelection.SunnyButton, 7.5f, -4.4f, 7f, 1.8f, MenuTextures.Menu, "SUNNY");
+        panel.Button(levelSelection.BackButton, -14f, 8.3f, 6f, 2.2f, MenuTextures.No, "BACK");
         levels.uiCamera = uiCamera;
         levels.carSelection = garage;
         levels.LadingSpin = loading;

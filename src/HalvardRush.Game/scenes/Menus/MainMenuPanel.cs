@@ -14,12 +14,12 @@ internal static class MainMenuPanel
         MenuPanel panel = MenuPanel.Create(world, Name);
         MainMenu menu = panel.Root.AddComponent<MainMenu>();
         panel.Text("title", 0f, 7f, "HALVARD RUSH", 2.6f, new Color(1f, 0.8f, 0.2f));
-        MeshRenderer play = Slide(panel.Button("Play", 0f, 2.4f, 10f, 3.2f, MenuTextures.Menu, "PLAY"), Tweenbuttons.bringToTop);
-        MeshRenderer policy = Slide(panel.Button("policy", -10f, -2.2f, 9f, 2.4f, MenuTextures.Menu, "PRIVACY"), Tweenbuttons.slideToLeftSide);
-        Slide(panel.Button("about", 0f, -2.2f, 9f, 2.4f, MenuTextures.Menu, "ABOUT"), Tweenbuttons.bringToDown);
-        MeshRenderer share = Slide(panel.Button("share", 10f, -2.2f, 9f, 2.4f, MenuTextures.Menu, "SHARE"), Tweenbuttons.slideToRightSide);
-        MeshRenderer score = Slide(panel.Button("score", -5f, -5.8f, 9f, 2.4f, MenuTextures.Menu, "LEADERBOARD"), Tweenbuttons.slideToLeftSide);
-        MeshRenderer quit = Slide(panel.Button("Quit", 5f, -5.8f, 9f, 2.4f, MenuTextures.Menu, "QUIT"), Tweenbuttons.slideToRightSide);
+        MeshRenderer play = Slide(panel.Button(MainMenu.PlayButton, 0f, 2.4f, 10f, 3.2f, MenuTextures.Menu, "PLAY"), Tweenbuttons.bringToTop);
+        MeshRenderer policy = Slide(panel.Button(MainMenu.PolicyButton, -10f, -2.2f, 9f, 2.4f, MenuTextures.Menu, "PRIVACY"), Tweenbuttons.slideToLeftSide);
+        Slide(panel.Button(MainMenu.AboutButton, 0f, -2.2f, 9f, 2.4f, MenuTextures.Menu, "ABOUT"), Tweenbuttons.bringToDown);
+        MeshRenderer share = Slide(panel.Button(MainMenu.ShareButton, 10f, -2.2f, 9f, 2.4f, MenuTextures.Menu, "SHARE"), Tweenbuttons.slideToRightSide);
+        MeshRenderer score = Slide(panel.Button(MainMenu.ScoreButton, -5f, -5.8f, 9f, 2.4f, MenuTextures.Menu, "LEADERBOARD"), Tweenbuttons.slideToLeftSide);
+        MeshRenderer quit = Slide(panel.Button(MainMenu.QuitButton, 5f, -5.8f, 9f, 2.4f, MenuTextures.Menu, "QUIT"), Tweenbuttons.slideToRightSide);
         panel.Text("hint", 0f, -8.8f, "Esc or QUIT: leave the game", 0.7f, new Color(0.8f, 0.85f, 0.95f));
         menu.uiCamera = uiCamera;
         menu.menuButtonRenders = [play, policy, share, score, quit];

@@ -21,8 +21,8 @@ internal static class PurchasePanels
         panel.Text("question", 0f, 3.6f, "BUY THIS CAR FOR", 1.3f);
         popup.costText = panel.Text("cost", 0f, 1.6f, "", 1.8f, new Color(1f, 0.85f, 0.3f));
         panel.Text("unit", 0f, -0.1f, "COINS", 1f);
-        panel.Button("YES", -4.5f, -3.3f, 7f, 2.6f, MenuTextures.Go, "YES");
-        panel.Button("NO", 4.5f, -3.3f, 7f, 2.6f, MenuTextures.No, "NO");
+        panel.Button(buyPopUP.YesButton, -4.5f, -3.3f, 7f, 2.6f, MenuTextures.Go, "YES");
+        panel.Button(buyPopUP.NoButton, 4.5f, -3.3f, 7f, 2.6f, MenuTextures.No, "NO");
         popup.uiCamera = uiCamera;
         popup.carSelectionMenu = garage;
         panel.Finish(active: false);
@@ -36,8 +36,8 @@ internal static class PurchasePanels
         panel.Backdrop(22f, 14f, Card);
         panel.Text("title", 0f, 4.8f, "NOT ENOUGH COINS", 1.5f, new Color(1f, 0.5f, 0.4f));
         panel.Text("advice", 0f, 3f, "Play runs to collect coins, or look for free coins", 0.75f);
-        panel.Button("Download", 0f, 0.2f, 10f, 2.6f, MenuTextures.Go, "FREE COINS");
-        panel.Button("BACK", 0f, -3.4f, 8f, 2.4f, MenuTextures.Menu, "BACK");
+        panel.Button(freeCoinsADpromotion.DownloadButton, 0f, 0.2f, 10f, 2.6f, MenuTextures.Go, "FREE COINS");
+        panel.Button(freeCoinsADpromotion.BackButton, 0f, -3.4f, 8f, 2.4f, MenuTextures.Menu, "BACK");
         SceneObject offer = panel.Content.CreateChild("showCointainer");
         offer.SetActive(false);
         SceneObject none = panel.Content.CreateChild("notAvailContainer");
