@@ -24,6 +24,7 @@ public sealed class GameSession : IScriptHost, IDisposable
     private ScriptPlayer? _player;
     private InputRecorder? _recorder;
     private StreamWriter? _recording;
+    private long _frameRunning;
 
     private GameSession(LaunchOptions options, SessionSetup setup, IClipboard clipboard)
     {
@@ -168,7 +169,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         {
             try
             {
-                _player = new ScriptPlayer(InputScript.Load(replay), World);
+                _player = new ScriptPlayer(InputScript.Load(replay), World) { ScreenshotHost = this };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InputScriptException or ArgumentException)
             {
@@ -195,7 +196,8 @@ public sealed class GameSession : IScriptHost, IDisposable
 
     /// <summary>
     /// Sets the world's input source: the replayed script if any, else <paramref name="devices"/>,
-    /// wrapped by the recorder when recording.
+    /// wrapped by the recorder when recording, and outermost the steering keys' tilt, which the
+    /// recorder leaves out since a replay of its keys makes it again.
     /// </summary>
     public void AttachDevices(IInputSource? devices)
     {
@@ -205,7 +207,7 @@ public sealed class GameSession : IScriptHost, IDisposable
             _recorder = new InputRecorder(source, _recording);
             source = _recorder;
         }
-        World.InputSource = source;
+        World.InputSource = new Devices.SteeringKeys(source, () => FrameSeconds);
     }
 
     /// <summary>Steps one frame; <paramref name="realElapsed"/> is used only when the session is not on fixed frames.</summary>
@@ -213,6 +215,7 @@ public sealed class GameSession : IScriptHost, IDisposable
     {
         Stats.BeginFrame();
         FrameSeconds = Options.UsesFixedFrameTime ? FixedFrameTime : Math.Clamp(realElapsed, 0f, 0.1f);
+        _frameRunning = World.Clock.FrameCount + 1;
         World.Step(FrameSeconds);
         _player?.EndFrame(this);
         Host.Overlays.Advance(World.Clock.UnscaledFrameTime);
@@ -220,10 +223,10 @@ public sealed class GameSession : IScriptHost, IDisposable
         Stats.EndFrame();
     }
 
-    /// <summary>A screenshot of the frame just drawn; without a window it is skipped with a log line.</summary>
+    /// <summary>A screenshot of the frame being run (asked for in its input step); without a window it is skipped with a log line.</summary>
     public void Screenshot(string file)
     {
-        RecordAfterFrame(ScriptEvent.Screenshot(World.Clock.FrameCount, file));
+        RecordAfterFrame(ScriptEvent.Screenshot(_frameRunning, file));
         if (Screenshots is null) World.Log.Write($"screenshot skipped (headless): {file}");
         else Screenshots(file);
     }
@@ -231,7 +234,7 @@ public sealed class GameSession : IScriptHost, IDisposable
     /// <summary>Writes the loaded scenes as JSON; a file that cannot be written is logged, and the game goes on.</summary>
     public void Dump(string file)
     {
-        RecordAfterFrame(ScriptEvent.Dump(World.Clock.FrameCount, file));
+        RecordAfterFrame(ScriptEvent.Dump(_frameRunning, file));
         try
         {
             SceneDumper.WriteFile(World, file);
