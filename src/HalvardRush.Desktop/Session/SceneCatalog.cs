@@ -17,6 +17,7 @@ public static class SceneCatalog
     {
         GameScenes.Register(world);
         world.Scenes.Add(new SceneDefinition(RenderCheckScene.Name, RenderCheckScene.Build));
+        world.Scenes.Add(new SceneDefinition(LanguageCheckScene.Name, LanguageCheckScene.Build));
     }
 
     /// <summary>The objects that come before any scene and stay for the whole process (the ad engine's).</summary>

@@ -36,7 +36,7 @@ internal static class WindowedLoop
     {
         GameSession session = openSession(new RaylibClipboard());
         var audio = new Audio.RaylibAudio(session.World);
-        var frontEnd = new RaylibFrontEnd(session.Host);
+        var frontEnd = new RaylibFrontEnd(session.Host, session.World.Log.Write);
         DeviceInput? devices = null;
         try
         {
