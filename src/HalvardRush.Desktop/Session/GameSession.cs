@@ -126,6 +126,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         {
             GameSettings.Current = GameSettings.Current with { AdServerBaseAddress = adServer.TrimEnd('/') };
         }
+        if (Options.Dev) GameSettings.Current = GameSettings.Current with { DeveloperTools = true };
         HostBridge.Activity = Host;
         DeviceFacts.Current = Facts;
         AppFacilities.Current = Facilities;
