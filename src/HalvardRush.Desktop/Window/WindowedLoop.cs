@@ -36,7 +36,8 @@ internal static class WindowedLoop
     {
         GameSession session = openSession(new RaylibClipboard());
         var audio = new Audio.RaylibAudio(session.World);
-        var frontEnd = new RaylibFrontEnd(session.Host);
+        var frontEnd = new RaylibFrontEnd(session.Host, session.World.Log.Write);
+        DeviceInput? devices = null;
         try
         {
             frontEnd.ScreenshotWritten += (path, ok) =>
@@ -44,7 +45,8 @@ internal static class WindowedLoop
             session.World.Drawer = frontEnd;
             session.Screenshots = frontEnd.RequestScreenshot;
             session.Facilities.Screenshots = frontEnd.RequestScreenshot;
-            session.AttachDevices(new DeviceInput(session.Host.Overlays, session.World.Screen, () => session.FrameSeconds));
+            devices = new DeviceInput(session.Host.Overlays, session.World.Screen, () => session.FrameSeconds);
+            session.AttachDevices(devices);
             while (!session.ShouldEnd && !Raylib.WindowShouldClose())
             {
                 session.RunFrame(Raylib.GetFrameTime());
@@ -56,6 +58,7 @@ internal static class WindowedLoop
         finally
         {
             session.World.Drawer = null;
+            devices?.Dispose();
             frontEnd.Dispose();
             audio.Dispose();
             session.Dispose();

@@ -53,7 +53,7 @@ public static class MainMenuScene
         BuildWallet(world);
         SoundRig.Build(world, LevelStyle.Highway);
         world.CreateObject("ScreenShot").AddComponent<takeScreenShot>();
-        VideoButtonContent.Add(world);
+        VideoButtonContent.Add(world, policy, about, loading);
     }
 
     private static void BuildMainCamera(GameWorld world)
