@@ -48,7 +48,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         World.Screen.Height = options.Size.Height;
         Host = new DesktopHost(setup.DataFolder, World.Log.Write, clipboard, World.RequestQuit);
         Facts = new DesktopDeviceFacts(setup.DataFolder, offline: World.Web is OfflineWebClient);
-        Facilities = new DesktopFacilities(setup.DataFolder, World.Log.Write);
+        Facilities = new DesktopFacilities(setup.DataFolder, World.Log.Write) { Notice = Host.Overlays.ShowNotice };
     }
 
     public LaunchOptions Options { get; }

@@ -108,9 +108,13 @@ public class MainMenuTest
     public void While_the_exit_dialog_shows_a_release_changes_nothing_and_a_pressed_face_stays_pressed()
     {
         MenuDriver d = AtMenu();
+        // Pressed just before the dialog opens; the dialog then covers the button for the release.
+        d.PressAt(d.PointOf("Play"));
+        d.Step();
         d.KeyUp(Key.Escape);
         Assert.True(corvane_engine.is_show_prompt);
-        d.Tap("Play");
+        d.ReleaseAt(d.PointOf("Play"));
+        d.Step();
         Assert.True(PlayLooksPressed(d));
         Assert.False(d.IsActive(GaragePanel.Name));
     }
