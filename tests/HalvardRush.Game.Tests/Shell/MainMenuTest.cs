@@ -55,6 +55,31 @@ public class MainMenuTest
     }
 
     [Fact]
+    public void During_the_slide_in_a_click_on_plays_rest_spot_opens_the_garage_or_nothing_else()
+    {
+        MenuDriver d = AtMenu();
+        System.Numerics.Vector2 playRest = d.PointOf("Play");
+        System.Numerics.Vector2 aboutRest = d.PointOf("about");
+        string[] others = [PagePanels.PolicyName, PagePanels.AboutName];
+        for (int frame = 0; frame < 60; frame++)
+        {
+            d.TapAt(aboutRest);
+            Assert.True(d.IsActive(PagePanels.AboutName));
+            d.KeyUp(Key.Escape);
+            Assert.True(d.IsActive(MainMenuPanel.Name));
+
+            d.Step(frame);
+            d.TapAt(playRest);
+            Assert.DoesNotContain(others, d.IsActive);
+            Assert.Empty(d.Host.CallsOf("ShareOption"));
+
+            if (d.IsActive(GaragePanel.Name)) d.KeyUp(Key.Escape);
+            d.StepSeconds(1.2f);
+            Assert.True(d.IsActive(MainMenuPanel.Name));
+        }
+    }
+
+    [Fact]
     public void The_policy_page_opens_scrolled_to_the_top_and_its_ok_returns_to_the_menu()
     {
         MenuDriver d = AtMenu();

@@ -95,8 +95,8 @@ public static class MainMenuScene
         SceneObject wallet = world.CreateObject(WalletName);
         wallet.Transform.Position = MenuLayout.UiOrigin + new Vector3(0f, 0f, MenuLayout.UiDepth);
         TotalCoins coins = wallet.AddComponent<TotalCoins>();
-        UiKitParts.Text(wallet, "caption", new Vector3(11.2f, 8.8f, -0.2f), "COINS", 0.8f, new Color(1f, 0.85f, 0.3f), TextAnchor.MiddleRight);
-        coins.coinsTxt = UiKitParts.Text(wallet, "coinsTxt", new Vector3(11.6f, 8.8f, -0.2f), "0", 0.9f, Color.White, TextAnchor.MiddleLeft);
+        UiKitParts.Text(wallet, "caption", new Vector3(268.8f, 211.2f, -0.2f), "COINS", 19.2f, new Color(1f, 0.85f, 0.3f), TextAnchor.MiddleRight);
+        coins.coinsTxt = UiKitParts.Text(wallet, "coinsTxt", new Vector3(278.4f, 211.2f, -0.2f), "0", 21.6f, Color.White, TextAnchor.MiddleLeft);
         ShapeKit.SetLayer(wallet, MenuLayout.UiLayer);
     }
 }
