@@ -28,8 +28,7 @@ internal sealed class DeviceInput : IInputSource
 
     public void Poll(InputState state, long frame)
     {
-        _screen.Width = Raylib.GetScreenWidth();
-        _screen.Height = Raylib.GetScreenHeight();
+        _screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         PollPointer(state);
         PollKeys(state);

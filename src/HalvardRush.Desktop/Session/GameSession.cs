@@ -44,8 +44,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         });
         World.Log.AddSink(file);
         if (console is not null) World.Log.AddSink(console);
-        World.Screen.Width = options.Size.Width;
-        World.Screen.Height = options.Size.Height;
+        World.Screen.SetSize(options.Size.Width, options.Size.Height);
         Host = new DesktopHost(setup.DataFolder, World.Log.Write, clipboard, World.RequestQuit);
         Facts = new DesktopDeviceFacts(setup.DataFolder, offline: World.Web is OfflineWebClient);
         Facilities = new DesktopFacilities(setup.DataFolder, World.Log.Write) { Notice = Host.Overlays.ShowNotice };

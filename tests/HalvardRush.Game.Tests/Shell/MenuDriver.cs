@@ -35,8 +35,7 @@ public sealed class MenuDriver : IInputSource
         HostBridge.Activity = Host;
         AppFacilities.Current = Facilities;
         World = new GameWorld(new WorldOptions { Seed = seed, Store = Store });
-        World.Screen.Width = screenWidth;
-        World.Screen.Height = screenHeight;
+        World.Screen.SetSize(screenWidth, screenHeight);
         World.Log.AddSink(Log);
         World.InputSource = this;
         World.Scenes.Loaded += _ => GiveClockToBonus();
