@@ -24,16 +24,19 @@ public static class VideoButtonContent
         root.AddComponent<UiRect>().StretchToParent = true;
         AdCoVideoAdCalling calling = root.AddComponent<AdCoVideoAdCalling>();
 
-        UiButton button = AdUiParts.Button(root, "AdCoButton", new Vector2(-300f, 200f), new Vector2(170f, 50f), "Watch video", order);
-        button.Owner.GetComponent<UiRect>()!.Anchor = new Vector2(0.5f, 0.5f);
+        // The corners of the window, whatever its shape, so the menu panels keep the middle.
+        UiButton button = AdUiParts.Button(root, "AdCoButton", new Vector2(12f, -12f), new Vector2(170f, 50f), "Watch video", order);
+        AdUiParts.PinTo(button.Owner, new Vector2(0f, 1f));
         button.AddSceneListener(calling, nameof(AdCoVideoAdCalling.onVideoAddCalling));
         calling.AdCoButton = button.Owner;
 
-        Label total = AdUiParts.Text(root, "homeCoinsLbl", new Vector2(-300f, 160f), new Vector2(170f, 28f),
+        Label total = AdUiParts.Text(root, "homeCoinsLbl", new Vector2(12f, -66f), new Vector2(170f, 28f),
             world.Store.GetInt(StoredKeys.Total_money, 0).ToString(CultureInfo.InvariantCulture), 22, order);
+        AdUiParts.PinTo(total.Owner, new Vector2(0f, 1f));
         calling.homeCoinsLbl = total.Owner;
 
-        UiButton testScreen = AdUiParts.Button(root, "StartAppTestBtn", new Vector2(330f, 210f), new Vector2(120f, 36f), "Ad test", order);
+        UiButton testScreen = AdUiParts.Button(root, "StartAppTestBtn", new Vector2(-12f, -12f), new Vector2(120f, 36f), "Ad test", order);
+        AdUiParts.PinTo(testScreen.Owner, new Vector2(1f, 1f));
         testScreen.AddSceneListener(() => world.Scenes.Load(SceneNames.StartApp));
 
         calling.VideoAddCongoPrompt = RewardPrompt(root, calling, order + 100);

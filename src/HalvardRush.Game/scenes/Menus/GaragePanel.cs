@@ -31,7 +31,17 @@ internal static class GaragePanel
         MeshRenderer previous = panel.Button("previous", -324f, 0f, 96f, 96f, MenuTextures.Menu, "<");
         MeshRenderer play = panel.Button("play", 0f, -172.8f, 240f, 67.2f, MenuTextures.Menu, "CHOOSE LEVEL");
         MeshRenderer buy = panel.Button("buycar", 0f, -172.8f, 240f, 67.2f, MenuTextures.Menu, "BUY CAR");
-        panel.Text("hint", 0f, -223.2f, "Esc: back to the menu", 15.6f, new Color(0.8f, 0.85f, 0.95f));
+        TextMesh hint = panel.Text("hint", 0f, -223.2f, "Esc: back to the menu", 15.6f, new Color(0.8f, 0.85f, 0.95f));
+
+        // A portrait window has room above and below the car, not beside it.
+        panel.InPortrait(garage.headingText, 0f, 300f);
+        panel.InPortrait(garage.carSpeedDisplayText, 0f, 255f);
+        panel.InPortrait(garage.carPriceDisplayText, 0f, 220f);
+        panel.InPortrait(next, 180f, -150f);
+        panel.InPortrait(previous, -180f, -150f);
+        panel.InPortrait(play, 0f, -250f);
+        panel.InPortrait(buy, 0f, -250f);
+        panel.InPortrait(hint, 0f, -305f);
 
         garage.uiCamera = uiCamera;
         garage.buttonRenders = [next, previous, play, buy];

@@ -82,6 +82,7 @@ internal static class PagePanels
         panel.Text("line1", 0f, 2.4f, "collect coins and buy faster cars.", 19.2f);
         panel.Text("line2", 0f, -43.2f, "Steer: Left/Right or A/D   Brake and nitrous: on-screen buttons", 15.6f);
         panel.Text("hint", 0f, -132f, "Esc: back to the menu", 19.2f, new Color(0.8f, 0.85f, 0.95f));
+        panel.ScaledInPortrait(0.74f);
         about.AboutObject = panel.Root;
         about.MainMenuObject = mainMenu;
         panel.Finish(active: false);

@@ -22,6 +22,7 @@ internal static class PurchasePanels
         panel.Text("unit", 0f, -2.4f, "COINS", 24f);
         panel.Button("YES", -108f, -79.2f, 168f, 62.4f, MenuTextures.Go, "YES");
         panel.Button("NO", 108f, -79.2f, 168f, 62.4f, MenuTextures.No, "NO");
+        panel.ScaledInPortrait(0.95f);
         popup.uiCamera = uiCamera;
         popup.carSelectionMenu = garage;
         panel.Finish(active: false);
@@ -34,9 +35,11 @@ internal static class PurchasePanels
         freeCoinsADpromotion promotion = panel.Root.AddComponent<freeCoinsADpromotion>();
         panel.Backdrop(528f, 336f, Card);
         panel.Text("title", 0f, 115.2f, "NOT ENOUGH COINS", 36f, new Color(1f, 0.5f, 0.4f));
-        panel.Text("advice", 0f, 72f, "Play runs to collect coins, or look for free coins", 18f);
+        panel.Text("advice", 0f, 78f, "Play runs to collect coins,", 18f);
+        panel.Text("advice2", 0f, 54f, "or look for free coins", 18f);
         panel.Button("Download", 0f, 4.8f, 240f, 62.4f, MenuTextures.Go, "FREE COINS");
         panel.Button("BACK", 0f, -81.6f, 192f, 57.6f, MenuTextures.Menu, "BACK");
+        panel.ScaledInPortrait(0.88f);
         SceneObject offer = panel.Content.CreateChild("showCointainer");
         offer.SetActive(false);
         SceneObject none = panel.Content.CreateChild("notAvailContainer");
