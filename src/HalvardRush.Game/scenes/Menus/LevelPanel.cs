@@ -44,7 +44,7 @@ internal static class LevelPanel
         panel.Text("caption", 0f, -84f, "LOADING", 33.6f);
         SceneObject spinner = panel.Content.CreateChild("spinner");
         spinner.Transform.LocalPosition = new Vector3(0f, 24f, 0f);
-        ShapeKit.Draw(spinner, MeshShape.Box, new Vector3(96f, 96f, UiKitParts.FaceDepth),
+        ShapeKit.Draw(spinner, MeshShape.Box, new Vector3(96f, 96f, FlatParts.FaceDepth),
             Palette.Own("spinnerFace", Color.White, MenuTextures.Spinner, unlit: true));
         spinner.AddComponent<LoadingSpin>().rotationDirection = SpinRate;
         panel.Finish(active: false);
