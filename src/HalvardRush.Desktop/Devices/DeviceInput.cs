@@ -41,8 +41,7 @@ internal sealed class DeviceInput : IInputSource, IDisposable
 
     public void Poll(InputState state, long frame)
     {
-        _screen.Width = Raylib.GetScreenWidth();
-        _screen.Height = Raylib.GetScreenHeight();
+        _screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         GatherChanges();
         ApplyPointer(state);

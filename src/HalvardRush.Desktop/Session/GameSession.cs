@@ -48,11 +48,10 @@ public sealed class GameSession : IScriptHost, IDisposable
         });
         World.Log.AddSink(file);
         if (console is not null) World.Log.AddSink(console);
-        World.Screen.Width = options.Size.Width;
-        World.Screen.Height = options.Size.Height;
+        World.Screen.SetSize(options.Size.Width, options.Size.Height);
         Host = new DesktopHost(setup.DataFolder, World.Log.Write, clipboard, World.RequestQuit, Clock);
         Facts = new DesktopDeviceFacts(setup.DataFolder, offline: World.Web is OfflineWebClient, World.Log.Write);
-        Facilities = new DesktopFacilities(setup.DataFolder, World.Log.Write);
+        Facilities = new DesktopFacilities(setup.DataFolder, World.Log.Write) { Notice = Host.Overlays.ShowNotice };
     }
 
     public LaunchOptions Options { get; }
