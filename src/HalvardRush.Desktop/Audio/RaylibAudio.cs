@@ -8,7 +8,8 @@ namespace HalvardRush.Desktop.Audio;
 /// Plays the world's sounds through the library's audio device: once a frame it drains the
 /// world's play queue (one-shots over whatever sounds, stops) and keeps every looping source's
 /// clip sounding. Without a usable sound card the device does not start; the queue is still
-/// drained and everything is silence.
+/// drained and everything is silence. Nor does it start when the default device is a null sink,
+/// which would keep the mixing thread busy to play nothing.
 /// </summary>
 internal sealed class RaylibAudio : IDisposable
 {
@@ -21,6 +22,11 @@ internal sealed class RaylibAudio : IDisposable
     public RaylibAudio(GameWorld world)
     {
         _world = world;
+        if (SoundDeviceProbe.DefaultIsNullSink())
+        {
+            world.Log.Write("audio: the default sound device is a null sink; playing silence without a device");
+            return;
+        }
         Raylib.InitAudioDevice();
         IsReady = Raylib.IsAudioDeviceReady();
         world.Log.Write(IsReady ? "audio: device ready" : "audio: no sound device; playing silence");
