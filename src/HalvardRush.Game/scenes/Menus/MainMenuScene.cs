@@ -51,7 +51,8 @@ public static class MainMenuScene
 
         DailyBonusPanel.Build(world);
         BuildWallet(world);
-        SoundRig.Build(world, LevelStyle.Highway);
+        SoundRig.Build(world, LevelStyle.Highway, levelMusic: false);
+        SoundRig.BuildMenuMusic(world);
         world.CreateObject("ScreenShot").AddComponent<takeScreenShot>();
         VideoButtonContent.Add(world);
     }
