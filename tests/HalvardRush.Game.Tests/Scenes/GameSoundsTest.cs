@@ -38,9 +38,9 @@ public class GameSoundsTest(ITestOutputHelper output)
         "engine" => GameClips.Engine,
         "tyres" => GameClips.Tyres,
         "whoosh" => GameClips.Whoosh,
-        "menuMusic" => GameClips.MenuMusic,
-        "highwayMusic" => GameClips.HighwayMusic,
-        "cityMusic" => GameClips.CityMusic,
+        "menuMusic" => GameClips.MenuMusic.Result,
+        "highwayMusic" => GameClips.HighwayMusic.Result,
+        "cityMusic" => GameClips.CityMusic.Result,
         _ => throw new ArgumentException(name),
     };
 
@@ -75,6 +75,7 @@ public class GameSoundsTest(ITestOutputHelper output)
         double sumOfSquares = 0;
         long samples = 0;
         driver.Step();
+        (scene == SceneNames.CityGameplay ? GameClips.CityMusic : GameClips.HighwayMusic).Wait();
         for (int frame = 0; frame < 60 * 60; frame++)
         {
             DriveAMinute(driver, frame);
@@ -161,10 +162,12 @@ public class GameSoundsTest(ITestOutputHelper output)
     public void The_menus_play_their_music_while_the_levels_background_stays_silenced()
     {
         var driver = new SceneDriver(SceneNames.MainMenu);
-        driver.Step(3);
+        driver.Step();
+        GameClips.MenuMusic.Wait();
+        driver.Step(2);
         AudioSource[] looping = driver.World.Audio.LoopingSources.ToArray();
         AudioSource music = Assert.Single(looping, s => s.Group == AudioGroup.Music);
-        Assert.Same(GameClips.MenuMusic, music.Clip);
+        Assert.Same(GameClips.MenuMusic.Result, music.Clip);
         Assert.False(SoundController.Static!.BgSoundsObj!.ActiveInHierarchy);
     }
 

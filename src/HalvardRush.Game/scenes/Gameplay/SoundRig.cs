@@ -24,7 +24,7 @@ internal static class SoundRig
         SceneObject background = holder.CreateChild("BgSounds");
         Loop(background, "ambience", style.IsCity ? GameClips.CityAmbience : GameClips.HighwayAmbience, 0.3f);
         // The menus silence this object at once; they are spared making a level's tune for it.
-        if (levelMusic) Loop(background, "music", style.IsCity ? GameClips.CityMusic : GameClips.HighwayMusic, MusicVolume).Group = AudioGroup.Music;
+        if (levelMusic) Music(background, style.IsCity ? GameClips.CityMusic : GameClips.HighwayMusic);
         sounds.BgSoundsObj = background;
         return sounds;
     }
@@ -35,8 +35,14 @@ internal static class SoundRig
     /// The menus' music, on an object of its own: the sound controller silences its background
     /// object in scenes before the levels, and the menus' tune is not part of that.
     /// </summary>
-    public static void BuildMenuMusic(GameWorld world) =>
-        Loop(world.CreateObject("MenuMusic"), "music", GameClips.MenuMusic, MusicVolume).Group = AudioGroup.Music;
+    public static void BuildMenuMusic(GameWorld world) => Music(world.CreateObject("MenuMusic"), GameClips.MenuMusic);
+
+    private static void Music(SceneObject parent, Task<AudioClip> tune)
+    {
+        AudioSource source = Loop(parent, "music", clip: null, MusicVolume);
+        source.Group = AudioGroup.Music;
+        source.Owner.AddComponent<MusicWhenReady>().tune = tune;
+    }
 
     /// <summary>The engine and tyre loops of a player car, and what drives them.</summary>
     public static void AddCarSounds(SceneObject car)
@@ -56,7 +62,7 @@ internal static class SoundRig
 
     private static AudioSource Source(SceneObject parent, string name) => parent.CreateChild(name).AddComponent<AudioSource>();
 
-    private static AudioSource Loop(SceneObject parent, string name, AudioClip clip, float volume)
+    private static AudioSource Loop(SceneObject parent, string name, AudioClip? clip, float volume)
     {
         AudioSource source = Source(parent, name);
         source.Clip = clip;

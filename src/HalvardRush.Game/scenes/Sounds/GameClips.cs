@@ -66,9 +66,11 @@ internal static class GameClips
         ClipMaker.Noise("air", 0.6f, 0.45f, new Envelope(0.22f, 0.38f, 0f, 0f), smoothing: 0.8f),
         ClipMaker.Sweep("drop", Waveform.Triangle, 260f, 140f, 0.6f, 0.12f, new Envelope(0.2f, 0.4f, 0f, 0f))));
 
-    private static readonly Lazy<AudioClip> MenuMusicClip = new(MusicLoops.Menu);
-    private static readonly Lazy<AudioClip> HighwayMusicClip = new(MusicLoops.Highway);
-    private static readonly Lazy<AudioClip> CityMusicClip = new(MusicLoops.City);
+    // A tune takes a tenth of a second to compose: it is made off the game thread, and its
+    // scene plays it from the frame it is ready.
+    private static readonly Lazy<Task<AudioClip>> MenuMusicClip = new(() => Task.Run(MusicLoops.Menu));
+    private static readonly Lazy<Task<AudioClip>> HighwayMusicClip = new(() => Task.Run(MusicLoops.Highway));
+    private static readonly Lazy<Task<AudioClip>> CityMusicClip = new(() => Task.Run(MusicLoops.City));
 
     public static AudioClip Click => ClickClip.Value;
     public static AudioClip Crash => CrashClip.Value;
@@ -81,9 +83,9 @@ internal static class GameClips
     public static AudioClip Engine => EngineClip.Value;
     public static AudioClip Tyres => TyreClip.Value;
     public static AudioClip Whoosh => WhooshClip.Value;
-    public static AudioClip MenuMusic => MenuMusicClip.Value;
-    public static AudioClip HighwayMusic => HighwayMusicClip.Value;
-    public static AudioClip CityMusic => CityMusicClip.Value;
+    public static Task<AudioClip> MenuMusic => MenuMusicClip.Value;
+    public static Task<AudioClip> HighwayMusic => HighwayMusicClip.Value;
+    public static Task<AudioClip> CityMusic => CityMusicClip.Value;
 
     // Noise for a loop: made a little longer and its ends crossfaded, so the loop has no seam.
     private const float LoopSeam = 0.05f;
