@@ -8,6 +8,7 @@ using HalvardRush.Engine.Storage;
 using HalvardRush.Engine.Web;
 using HalvardRush.Game;
 using HalvardRush.Game.Platform;
+using HalvardRush.Game.Scenes;
 
 namespace HalvardRush.Desktop.Session;
 
@@ -24,6 +25,7 @@ public sealed class GameSession : IScriptHost, IDisposable
     private ScriptPlayer? _player;
     private InputRecorder? _recorder;
     private StreamWriter? _recording;
+    private bool _platformInstalled;
 
     private GameSession(LaunchOptions options, SessionSetup setup, IClipboard clipboard)
     {
@@ -46,12 +48,15 @@ public sealed class GameSession : IScriptHost, IDisposable
         if (console is not null) World.Log.AddSink(console);
         World.Screen.Width = options.Size.Width;
         World.Screen.Height = options.Size.Height;
-        Host = new DesktopHost(setup.DataFolder, World.Log.Write, clipboard, World.RequestQuit);
+        Host = new DesktopHost(setup.DataFolder, World.Log.Write, clipboard, World.RequestQuit, Clock);
         Facts = new DesktopDeviceFacts(setup.DataFolder, offline: World.Web is OfflineWebClient);
         Facilities = new DesktopFacilities(setup.DataFolder, World.Log.Write);
     }
 
     public LaunchOptions Options { get; }
+
+    /// <summary>The wall clock of the game's platform and of the host's leaderboard dates.</summary>
+    public TimeProvider Clock { get; } = TimeProvider.System;
 
     public SessionSetup Setup { get; }
 
@@ -121,40 +126,19 @@ public sealed class GameSession : IScriptHost, IDisposable
 
     private void Start()
     {
-        if (Options.AdServer is { Length: > 0 } adServer)
-        {
-            GameSettings.Current = GameSettings.Current with { AdServerBaseAddress = adServer.TrimEnd('/') };
-        }
-        HostBridge.Activity = Host;
-        DeviceFacts.Current = Facts;
-        AppFacilities.Current = Facilities;
         World.Log.Write($"session: seed {Setup.Seed}, data folder {Setup.DataFolder}");
         if (World.Web is OfflineWebClient) World.Log.Write("session: no network while recording or replaying (give --ad-server to use it anyway)");
         OpenScripts();
-        SceneCatalog.Register(World);
-        string first = SceneCatalog.FirstScene(Options.StartScene);
-        if (!World.Scenes.Contains(first))
-        {
-            throw new SessionStartException($"halvard-rush: there is no scene \"{first}\"; scenes: {SceneCatalog.Names(World)}", ExitCodes.BadCommandLine);
-        }
-        // The host's splash belongs to a real start, which the bootstrap scene ends by hiding it;
-        // a session that starts elsewhere has no one to hide it.
-        Host.Overlays.SplashVisible = World.Scenes.IndexOf(first) == 0 && Options.StartScene is null;
-        InstallAdStandIns();
-        SceneCatalog.CreateProcessObjects(World);
-        World.Scenes.LoadNow(first);
+        GameScenes.Start(World, BuildPlatform(), Options.StartScene, new SceneCatalog(this));
+        _platformInstalled = true;
     }
 
-    private void InstallAdStandIns()
+    /// <summary>The host, the device's facts and facilities, the clock, and the settings with the command line's ad server.</summary>
+    private GamePlatform BuildPlatform()
     {
-        try
-        {
-            Ads.AdStandIns.Install(World, Options.Ads);
-        }
-        catch (InvalidDataException e)
-        {
-            throw new SessionStartException($"halvard-rush: {e.Message}", ExitCodes.BadFile);
-        }
+        var settings = new GameSettings();
+        if (Options.AdServer is { Length: > 0 } adServer) settings = settings with { AdServerBaseAddress = adServer.TrimEnd('/') };
+        return new GamePlatform { Host = Host, Facts = Facts, Facilities = Facilities, Settings = settings, Clock = Clock };
     }
 
     /// <summary>
@@ -255,9 +239,8 @@ public sealed class GameSession : IScriptHost, IDisposable
         if (Options.Stats) Console.Out.WriteLine(Stats.Summary());
         // The recording ends where the session did, so its replay stops on the same frame.
         if (_recording is not null && FramesRun > 0) _recording.WriteLine(ScriptEvent.Quit(FramesRun - 1).ToLine());
-        if (ReferenceEquals(HostBridge.Activity, Host)) HostBridge.Activity = null;
-        if (ReferenceEquals(DeviceFacts.Current, Facts)) DeviceFacts.Current = null;
-        if (ReferenceEquals(AppFacilities.Current, Facilities)) AppFacilities.Current = null;
+        // The game's class-level values and its platform end with the session that set them.
+        if (_platformInstalled) ClassLevelValues.Reset();
         for (int i = _owned.Count - 1; i >= 0; i--) _owned[i].Dispose();
         _owned.Clear();
     }
