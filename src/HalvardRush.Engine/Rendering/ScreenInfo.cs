@@ -17,6 +17,9 @@ public sealed class ScreenInfo
     /// <summary>Seconds before the screen may dim; negative means never.</summary>
     public int SleepTimeout { get; set; } = -1;
 
+    /// <summary>Whether the window has the keyboard focus; always true headless.</summary>
+    public bool HasFocus { get; set; } = true;
+
     public void RequestResolution(int width, int height, bool fullScreen) => RequestedResolution = (width, height, fullScreen);
 
     public void ClearResolutionRequest() => RequestedResolution = null;

@@ -1,5 +1,8 @@
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
+using System.Numerics;
+using HalvardRush.Game.Scenes.Meshes;
+using HalvardRush.Game.Scenes.Settings;
 using HalvardRush.Game.Shell;
 
 namespace HalvardRush.Game.Scenes.Menus;
@@ -21,6 +24,7 @@ internal static class MainMenuPanel
         MeshRenderer score = Slide(panel.Button("score", -5f, -5.8f, 9f, 2.4f, MenuTextures.Menu, "LEADERBOARD"), Tweenbuttons.slideToLeftSide);
         MeshRenderer quit = Slide(panel.Button("Quit", 5f, -5.8f, 9f, 2.4f, MenuTextures.Menu, "QUIT"), Tweenbuttons.slideToRightSide);
         panel.Text("hint", 0f, -8.8f, "Esc or QUIT: leave the game", 0.7f, new Color(0.8f, 0.85f, 0.95f));
+        FlatParts.Button(panel.Content, SettingsRig.ButtonName, new Vector3(-14.2f, 7.4f, 0f), new Vector2(2.6f, 2.6f), GearFaces.Gear);
         menu.uiCamera = uiCamera;
         menu.menuButtonRenders = [play, policy, share, score, quit];
         menu.buttonTexture = MenuTextures.Menu;
