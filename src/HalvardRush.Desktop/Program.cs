@@ -34,7 +34,7 @@ public static class Program
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static int RunWindowed(LaunchOptions options, SessionSetup setup)
     {
-        if (!Window.WindowedLoop.TryOpenWindow(options, out string noWindow)) return Fail(noWindow, ExitCodes.NoWindow);
+        if (!Window.WindowedLoop.TryOpenWindow(options, setup.DataFolder, out string noWindow)) return Fail(noWindow, ExitCodes.NoWindow);
         return Window.WindowedLoop.Run(clipboard => GameSession.Open(options, setup, clipboard));
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using HalvardRush.Desktop.Host;
+using HalvardRush.Desktop.Settings;
 using HalvardRush.Engine.Input;
 using HalvardRush.Engine.Rendering;
 using Raylib_cs;
@@ -62,15 +63,15 @@ internal sealed class DeviceInput : IInputSource
         foreach ((Key key, KeyboardKey keyboard) in KeyMap.Bindings)
         {
             if (key == Key.Escape && Raylib.IsKeyPressed(KeyboardKey.Escape) && _overlays.Back()) continue;
-            if (Raylib.IsKeyDown(keyboard)) state.PressKey(key);
+            if (Raylib.IsKeyDown(keyboard) || PlayerKeys.Holds(key)) state.PressKey(key);
             else state.ReleaseKey(key);
         }
     }
 
     private void PollTilt(InputState state)
     {
-        bool left = Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A);
-        bool right = Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D);
+        bool left = Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A) || PlayerKeys.Holds(Key.Left);
+        bool right = Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D) || PlayerKeys.Holds(Key.Right);
         float stick = Raylib.IsGamepadAvailable(0) ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX) : 0f;
         float x = _tilt.Update(left, right, stick, _frameSeconds());
         state.Acceleration = state.Acceleration with { X = x };

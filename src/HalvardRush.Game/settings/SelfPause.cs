@@ -19,7 +19,8 @@ public class SelfPause : Behaviour
     public const string PauseButton = "pauseIngame";
     public const string ResumeButton = "resume";
 
-    private bool _hadFocus = true;
+    // A window that never had the focus (a virtual display without a window manager) never loses it.
+    private bool _hadFocus;
 
     protected override void OnFrame()
     {

@@ -23,7 +23,7 @@ public sealed class SettingsHome
     public Func<int?> BestDistance { get; init; } = static () => null;
 
     /// <summary>The front end's name of a keyboard key that went down this frame, or null.</summary>
-    public Func<string?> KeyWentDown { get; init; } = static () => null;
+    public Func<string?> KeyWentDown { get; set; } = static () => null;
 
     /// <summary>Raised after the game changed <see cref="Settings"/>.</summary>
     public event Action? Changed;

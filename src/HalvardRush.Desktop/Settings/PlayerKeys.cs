@@ -1,0 +1,44 @@
+using HalvardRush.Engine.Input;
+using HalvardRush.Game.Settings;
+using Raylib_cs;
+
+namespace HalvardRush.Desktop.Settings;
+
+/// <summary>
+/// The keyboard keys of the player's key map, beside the game's own keys: a game key counts as
+/// held while its mapped key is held too.
+/// </summary>
+internal static class PlayerKeys
+{
+    private static readonly Dictionary<string, KeyboardKey> ByName = Enum.GetValues<KeyboardKey>()
+        .Where(static k => k != KeyboardKey.Null)
+        .GroupBy(static k => k.ToString())
+        .ToDictionary(static g => g.Key, static g => g.First(), StringComparer.Ordinal);
+
+    private static readonly KeyboardKey[] All = ByName.Values.Distinct().ToArray();
+
+    /// <summary>True while the key the player mapped to the action behind <paramref name="key"/> is held.</summary>
+    public static bool Holds(Key key) => ActionOf(key) is { } action && IsHeld(SettingsHome.Current.Settings.KeyFor(action));
+
+    /// <summary>The name of a keyboard key that went down this frame, or null (for the key map).</summary>
+    public static string? WentDown()
+    {
+        foreach (KeyboardKey k in All)
+        {
+            if (Raylib.IsKeyPressed(k)) return k.ToString();
+        }
+        return null;
+    }
+
+    private static bool IsHeld(string name) => ByName.TryGetValue(name, out KeyboardKey k) && Raylib.IsKeyDown(k);
+
+    private static ControlAction? ActionOf(Key key) => key switch
+    {
+        Key.Left => ControlAction.SteerLeft,
+        Key.Right => ControlAction.SteerRight,
+        Key.Down => ControlAction.Brake,
+        Key.Up => ControlAction.Nitrous,
+        Key.Pause => ControlAction.Pause,
+        _ => null,
+    };
+}
