@@ -30,6 +30,7 @@ internal static class ControlsRig
         MeshRenderer pause = FlatParts.Button(root, "pauseIngame", new Vector3(0f, 8.2f, RunLayout.UiDepth), new Vector2(2.6f, 2.6f), ButtonFaces.Pause);
         (SceneObject pauseMenu, MeshRenderer resume, MeshRenderer pauseMainMenu, MeshRenderer share) = BuildPauseMenu(root);
         SceneObject hint = TutorialHint.Build(root);
+        SettingsRig.AddControlsHint(root, RunLayout.UiDepth);
         SettingsScreen settings = SettingsRig.BuildScreen(world);
         SettingsRig.Opens(FlatParts.Button(pauseMenu, SettingsRig.ButtonName, new Vector3(5.6f, 4.6f, 0f), new Vector2(1.8f, 1.8f), GearFaces.Gear),
             camera, settings, pauseMenu);

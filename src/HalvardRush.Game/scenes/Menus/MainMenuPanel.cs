@@ -24,6 +24,7 @@ internal static class MainMenuPanel
         MeshRenderer score = Slide(panel.Button("score", -5f, -5.8f, 9f, 2.4f, MenuTextures.Menu, "LEADERBOARD"), Tweenbuttons.slideToLeftSide);
         MeshRenderer quit = Slide(panel.Button("Quit", 5f, -5.8f, 9f, 2.4f, MenuTextures.Menu, "QUIT"), Tweenbuttons.slideToRightSide);
         panel.Text("hint", 0f, -8.8f, "Esc or QUIT: leave the game", 0.7f, new Color(0.8f, 0.85f, 0.95f));
+        SettingsRig.AddMenuBest(panel.Text("bestText", 0f, 5.1f, "", 0.9f, new Color(0.75f, 0.85f, 1f)));
         FlatParts.Button(panel.Content, SettingsRig.ButtonName, new Vector3(-14.2f, 7.4f, 0f), new Vector2(2.6f, 2.6f), GearFaces.Gear);
         menu.uiCamera = uiCamera;
         menu.menuButtonRenders = [play, policy, share, score, quit];
