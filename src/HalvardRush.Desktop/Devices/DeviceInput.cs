@@ -1,5 +1,6 @@
 using System.Numerics;
 using HalvardRush.Desktop.Host;
+using HalvardRush.Desktop.Settings;
 using HalvardRush.Engine.Input;
 using HalvardRush.Engine.Rendering;
 using Raylib_cs;
@@ -27,6 +28,7 @@ internal sealed class DeviceInput : IInputSource, IDisposable
     private readonly PressQueue _pointer = new();
     private readonly PressQueue[] _keys = Keys.Select(_ => new PressQueue()).ToArray();
     private readonly bool[] _keySwallowed = new bool[Keys.Length];
+    private readonly bool[] _mappedHeld = new bool[Keys.Length];
     private bool _pointerSwallowed;
     private bool _touching;
 
@@ -55,6 +57,7 @@ internal sealed class DeviceInput : IInputSource, IDisposable
     private void GatherChanges()
     {
         GatherTouch();
+        GatherMappedKeys();
         if (_raw is not null)
         {
             _raw.Read(_onRawChange);
@@ -62,6 +65,17 @@ internal sealed class DeviceInput : IInputSource, IDisposable
         }
         if (!_touching) _pointer.Add(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
         for (int i = 0; i < Keys.Length; i++) _keys[i].Add(Raylib.IsKeyDown(KeyMap.Bindings[i].Keyboard));
+    }
+
+    // Keys the player mapped in the settings, and the gamepad's buttons, sampled once a frame.
+    private void GatherMappedKeys()
+    {
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            bool held = PlayerKeys.Holds(Keys[i]);
+            if (held != _mappedHeld[i]) _keys[i].Add(held);
+            _mappedHeld[i] = held;
+        }
     }
 
     private void GatherTouch()

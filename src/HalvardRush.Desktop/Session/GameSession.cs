@@ -146,6 +146,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         OpenScripts();
         GameScenes.Start(World, BuildPlatform(), Options.StartScene, new SceneCatalog(this));
         _platformInstalled = true;
+        Settings.DesktopSettings.Install(Setup.DataFolder, Host, World.Log.Write);
     }
 
     /// <summary>The host, the device's facts and facilities, the clock, and the settings with the command line's ad server.</summary>
