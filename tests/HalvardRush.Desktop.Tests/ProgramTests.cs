@@ -106,9 +106,9 @@ public class ProgramTests : IDisposable
     [Fact]
     public void The_programs_start_makes_the_ad_overlays_so_an_offline_video_request_gets_its_sorry_prompt()
     {
-        // A replayed session has no network; the video button sits at (190, 660) at 1280 x 720.
+        // A replayed session has no network. The first visit's daily bonus card is taken first.
         string script = _folder.File("video.txt");
-        File.WriteAllText(script, $"60 pointer-down 190 660\n61 pointer-up 190 660\n64 dump {_folder.File("menu.json")}\n65 quit\n");
+        File.WriteAllText(script, $"60 tap bonusOk\n70 tap AdCoButton\n74 dump {_folder.File("menu.json")}\n75 quit\n");
         ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--seed", "3", "--start-scene", "MainMenu", "--replay", script, "--data-dir", _folder.File("data") }, Display(null));
         Assert.True(r.ExitCode == 0, r.StandardError);
 

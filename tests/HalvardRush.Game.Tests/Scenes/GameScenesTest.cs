@@ -63,6 +63,7 @@ public class GameScenesTest
     {
         var d = new Shell.MenuDriver(startScene: SceneNames.MainMenu);
         d.Step(2);
+        d.TapUi(DailyBonusPanel.OkName);
         Assert.False(d.IsActive("SorryPrompt"));
 
         d.TapUi("AdCoButton");
