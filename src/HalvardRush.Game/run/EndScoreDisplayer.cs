@@ -140,7 +140,7 @@ public class EndScoreDisplayer : Behaviour
     private void BankCoins()
     {
         int banked = World.Store.GetInt("TotalCoins", 0);
-        World.Store.SetInt("TotalCoins", banked + GamePlayController.collectedCoinsCounts);
+        World.Store.SetInt("TotalCoins", Progression.CoinMath.Add(banked, GamePlayController.collectedCoinsCounts));
     }
 
     private static void SetLabel(TextMesh? label, string text)
