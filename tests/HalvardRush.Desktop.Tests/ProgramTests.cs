@@ -146,4 +146,27 @@ public class ProgramTests : IDisposable
         ProgramRunner.Result after = ProgramRunner.Run(new[] { "--headless", "--frames", "5", "--data-dir", data, "--ad-server", "http://127.0.0.1:9/" });
         Assert.True(after.ExitCode == 0, after.StandardError);
     }
+
+    [Fact]
+    public void Relative_paths_on_the_command_line_are_taken_from_the_callers_working_folder()
+    {
+        string caller = _folder.File("caller");
+        Directory.CreateDirectory(caller);
+        File.WriteAllText(Path.Combine(caller, "script.txt"), "3 dump state.json\n4 quit\n");
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { WorkingDirectory = caller, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in new[] { ProgramRunner.Executable, "--headless", "--replay", "script.txt", "--record", "again.txt", "--log", "run.log", "--data-dir", "data" })
+        {
+            start.ArgumentList.Add(a);
+        }
+        using var process = System.Diagnostics.Process.Start(start)!;
+        process.StandardOutput.ReadToEnd();
+        string error = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000));
+
+        Assert.True(process.ExitCode == 0, error);
+        foreach (string made in new[] { "state.json", "again.txt", "run.log", "data/device-id" })
+        {
+            Assert.True(File.Exists(Path.Combine(caller, made)), $"{made} is not in the caller's folder");
+        }
+    }
 }
