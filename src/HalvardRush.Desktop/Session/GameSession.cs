@@ -8,6 +8,7 @@ using HalvardRush.Engine.Storage;
 using HalvardRush.Engine.Web;
 using HalvardRush.Game;
 using HalvardRush.Game.Platform;
+using HalvardRush.Game.Scenes;
 
 namespace HalvardRush.Desktop.Session;
 
@@ -26,6 +27,8 @@ public sealed class GameSession : IScriptHost, IDisposable
     private readonly FileKeyValueStore _store;
     private InputRecorder? _recorder;
     private GuardedFileWriter? _recording;
+    private bool _platformInstalled;
+    private long _frameRunning;
 
     private GameSession(LaunchOptions options, SessionSetup setup, IClipboard clipboard)
     {
@@ -47,14 +50,16 @@ public sealed class GameSession : IScriptHost, IDisposable
         });
         World.Log.AddSink(file);
         if (console is not null) World.Log.AddSink(console);
-        World.Screen.Width = options.Size.Width;
-        World.Screen.Height = options.Size.Height;
-        Host = new DesktopHost(setup.DataFolder, World.Log.Write, clipboard, World.RequestQuit);
+        World.Screen.SetSize(options.Size.Width, options.Size.Height);
+        Host = new DesktopHost(setup.DataFolder, World.Log.Write, clipboard, World.RequestQuit, Clock);
         Facts = new DesktopDeviceFacts(setup.DataFolder, offline: World.Web is OfflineWebClient, World.Log.Write);
-        Facilities = new DesktopFacilities(setup.DataFolder, World.Log.Write);
+        Facilities = new DesktopFacilities(setup.DataFolder, World.Log.Write) { Notice = Host.Overlays.ShowNotice };
     }
 
     public LaunchOptions Options { get; }
+
+    /// <summary>The wall clock of the game's platform and of the host's leaderboard dates.</summary>
+    public TimeProvider Clock { get; } = TimeProvider.System;
 
     public SessionSetup Setup { get; }
 
@@ -138,40 +143,21 @@ public sealed class GameSession : IScriptHost, IDisposable
 
     private void Start()
     {
-        if (Options.AdServer is { Length: > 0 } adServer)
-        {
-            GameSettings.Current = GameSettings.Current with { AdServerBaseAddress = adServer.TrimEnd('/') };
-        }
-        HostBridge.Activity = Host;
-        DeviceFacts.Current = Facts;
-        AppFacilities.Current = Facilities;
         World.Log.Write($"session: seed {Setup.Seed}, data folder {Setup.DataFolder}");
         if (World.Web is OfflineWebClient) World.Log.Write("session: no network while recording or replaying (give --ad-server to use it anyway)");
         OpenScripts();
-        SceneCatalog.Register(World);
-        string first = SceneCatalog.FirstScene(Options.StartScene);
-        if (!World.Scenes.Contains(first))
-        {
-            throw new SessionStartException($"halvard-rush: there is no scene \"{first}\"; scenes: {SceneCatalog.Names(World)}", ExitCodes.BadCommandLine);
-        }
-        // The host's splash belongs to a real start, which the bootstrap scene ends by hiding it;
-        // a session that starts elsewhere has no one to hide it.
-        Host.Overlays.SplashVisible = World.Scenes.IndexOf(first) == 0 && Options.StartScene is null;
-        InstallAdStandIns();
-        SceneCatalog.CreateProcessObjects(World);
-        World.Scenes.LoadNow(first);
+        GameScenes.Start(World, BuildPlatform(), Options.StartScene, new SceneCatalog(this));
+        _platformInstalled = true;
+        Settings.DesktopSettings.Install(Setup.DataFolder, Host, World.Log.Write);
     }
 
-    private void InstallAdStandIns()
+    /// <summary>The host, the device's facts and facilities, the clock, and the settings with the command line's ad server.</summary>
+    private GamePlatform BuildPlatform()
     {
-        try
-        {
-            Ads.AdStandIns.Install(World, Options.Ads);
-        }
-        catch (InvalidDataException e)
-        {
-            throw new SessionStartException($"halvard-rush: {e.Message}", ExitCodes.BadFile);
-        }
+        var settings = new GameSettings();
+        if (Options.AdServer is { Length: > 0 } adServer) settings = settings with { AdServerBaseAddress = adServer.TrimEnd('/') };
+        if (Options.Dev) settings = settings with { DeveloperTools = true };
+        return new GamePlatform { Host = Host, Facts = Facts, Facilities = Facilities, Settings = settings, Clock = Clock };
     }
 
     /// <summary>
@@ -186,7 +172,7 @@ public sealed class GameSession : IScriptHost, IDisposable
             try
             {
                 InputScript script = InputScript.Load(replay);
-                _player = new ScriptPlayer(script, World);
+                _player = new ScriptPlayer(script, World) { ScreenshotHost = this };
                 if (Options.Headless && Options.Frames is null)
                 {
                     _replayEndFrame = (script.Events.Count == 0 ? 0 : script.Events.Max(e => e.Frame)) + ReplayTailFrames;
@@ -217,7 +203,8 @@ public sealed class GameSession : IScriptHost, IDisposable
 
     /// <summary>
     /// Sets the world's input source: the replayed script if any, else <paramref name="devices"/>,
-    /// wrapped by the recorder when recording.
+    /// wrapped by the recorder when recording, and outermost the steering keys' tilt, which the
+    /// recorder leaves out since a replay of its keys makes it again.
     /// </summary>
     public void AttachDevices(IInputSource? devices)
     {
@@ -227,7 +214,7 @@ public sealed class GameSession : IScriptHost, IDisposable
             _recorder = new InputRecorder(source, _recording);
             source = _recorder;
         }
-        World.InputSource = source;
+        World.InputSource = new Devices.SteeringKeys(source, () => FrameSeconds);
     }
 
     /// <summary>Steps one frame; <paramref name="realElapsed"/> is used only when the session is not on fixed frames.</summary>
@@ -235,6 +222,7 @@ public sealed class GameSession : IScriptHost, IDisposable
     {
         Stats.BeginFrame();
         FrameSeconds = Options.UsesFixedFrameTime ? FixedFrameTime : Math.Clamp(realElapsed, 0f, 0.1f);
+        _frameRunning = World.Clock.FrameCount + 1;
         World.Step(FrameSeconds);
         _player?.EndFrame(this);
         Host.Overlays.Advance(World.Clock.UnscaledFrameTime);
@@ -243,10 +231,10 @@ public sealed class GameSession : IScriptHost, IDisposable
         Stats.EndFrame();
     }
 
-    /// <summary>A screenshot of the frame just drawn; without a window it is skipped with a log line.</summary>
+    /// <summary>A screenshot of the frame being run (asked for in its input step); without a window it is skipped with a log line.</summary>
     public void Screenshot(string file)
     {
-        RecordAfterFrame(ScriptEvent.Screenshot(World.Clock.FrameCount, file));
+        RecordAfterFrame(ScriptEvent.Screenshot(_frameRunning, file));
         if (Screenshots is null) World.Log.Write($"screenshot skipped (headless): {file}");
         else Screenshots(file);
     }
@@ -254,7 +242,7 @@ public sealed class GameSession : IScriptHost, IDisposable
     /// <summary>Writes the loaded scenes as JSON; a file that cannot be written is logged, and the game goes on.</summary>
     public void Dump(string file)
     {
-        RecordAfterFrame(ScriptEvent.Dump(World.Clock.FrameCount, file));
+        RecordAfterFrame(ScriptEvent.Dump(_frameRunning, file));
         try
         {
             SceneDumper.WriteFile(World, file);
@@ -280,9 +268,8 @@ public sealed class GameSession : IScriptHost, IDisposable
         if (Options.Stats) Console.Out.WriteLine(Stats.Summary());
         // The recording ends where the session did, so its replay stops on the same frame.
         if (_recording is not null && FramesRun > 0) _recording.WriteLine(ScriptEvent.Quit(FramesRun - 1).ToLine());
-        if (ReferenceEquals(HostBridge.Activity, Host)) HostBridge.Activity = null;
-        if (ReferenceEquals(DeviceFacts.Current, Facts)) DeviceFacts.Current = null;
-        if (ReferenceEquals(AppFacilities.Current, Facilities)) AppFacilities.Current = null;
+        // The game's class-level values and its platform end with the session that set them.
+        if (_platformInstalled) ClassLevelValues.Reset();
         for (int i = _owned.Count - 1; i >= 0; i--) _owned[i].Dispose();
         _owned.Clear();
     }

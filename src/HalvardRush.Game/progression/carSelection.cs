@@ -4,7 +4,6 @@ using HalvardRush.Engine.Input;
 using HalvardRush.Engine.Physics;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Game.Common;
-using HalvardRush.Game.Shell;
 
 namespace HalvardRush.Game.Progression;
 
@@ -13,7 +12,7 @@ namespace HalvardRush.Game.Progression;
 /// on to the run through <see cref="carIndex"/>. Buttons are hit by a ray from <see cref="uiCamera"/>
 /// and named "next", "previous", "play", "buycar" (and "wwq", a face with no action).
 /// </summary>
-public partial class carSelection : Behaviour
+public class carSelection : Behaviour
 {
     /// <summary>Index of the selected car in the run controller's car templates; 0 at process start.</summary>
     public static int carIndex;
@@ -59,7 +58,7 @@ public partial class carSelection : Behaviour
             Owner.SetActive(false);
         }
         if (input.WentUp(Key.P)) TotalCoins.staticInstance?.AddCoins(DeveloperCoins);
-        if (input.WentUp(Key.Q)) TotalCoins.staticInstance?.ClearCoins();
+        if (input.WentUp(Key.Q) && GameSettings.Current.DeveloperTools) TotalCoins.staticInstance?.ClearCoins();
     }
 
     public void MouseDown(Vector2 position)

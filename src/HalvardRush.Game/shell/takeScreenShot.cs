@@ -33,7 +33,7 @@ public class takeScreenShot : Behaviour
         resolution = World.Screen.Width.ToString(CultureInfo.InvariantCulture) + "X" + World.Screen.Height.ToString(CultureInfo.InvariantCulture);
         // A counter edited negative would make names such as "...--7.png"; the count starts at 0 then.
         int counter = Math.Max(0, World.Store.GetInt(StoredKeys.number, 0));
-        AppFacilities.Current?.CaptureScreenshot(FileName(resolution, counter));
+        GamePlatform.Current.Facilities?.CaptureScreenshot(FileName(resolution, counter));
         World.Store.SetInt(StoredKeys.number, CoinMath.Add(counter, 1));
     }
 }
