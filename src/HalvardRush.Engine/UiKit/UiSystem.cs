@@ -30,9 +30,6 @@ public sealed class UiSystem
     public float ScaleFactor =>
         MathF.Min(_world.Screen.Width / ReferenceWidth, _world.Screen.Height / ReferenceHeight);
 
-    /// <summary>A text size in design units as pixels on this screen (at least 1).</summary>
-    public int ScreenFontSize(int designSize) => Math.Max(1, (int)MathF.Round(designSize * ScaleFactor));
-
     /// <summary>
     /// Every element of the live world, shown or not, in drawing order: by sort order, then the
     /// order they went live. Draw those whose <see cref="UiElement.IsShown"/> is true.
@@ -148,6 +145,20 @@ public sealed class UiSystem
         _pressed = null;
         pressed.IsPressed = false;
         if (pressed.IsShown && pressed.Interactable && ReferenceEquals(TargetAt(pointer), pressed)) pressed.Click();
+    }
+
+    /// <summary>
+    /// Whether a shown element that stops the pointer lies under this point, whether or not it
+    /// leads to a button: a card or a dim drawn on top hides what is behind it from the pointer.
+    /// </summary>
+    public bool BlocksPointerAt(Vector2 pointer)
+    {
+        for (int i = _order.Count - 1; i >= 0; i--)
+        {
+            UiElement e = _order[i];
+            if (e.BlocksPointer && e.IsShown && e.ScreenRect.Contains(pointer)) return true;
+        }
+        return false;
     }
 
     /// <summary>The button or scroll bar that a pointer at this point reaches, or null.</summary>

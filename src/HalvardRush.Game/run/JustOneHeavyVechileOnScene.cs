@@ -8,6 +8,7 @@ namespace HalvardRush.Game.Run;
 /// view behind the car, and also when it goes any other way (a contact with other traffic, the
 /// end of its scene), so a vehicle that is gone never keeps the road closed to the next one. A run
 /// start clears it too (the run controller).
+/// Placed by <c>TrafficTemplates</c>.
 /// </summary>
 public class JustOneHeavyVechileOnScene : Behaviour
 {

@@ -4,7 +4,10 @@ using HalvardRush.Engine.UiKit;
 
 namespace HalvardRush.Game.Shell;
 
-/// <summary>Moves a page's content up by <see cref="range"/> reference units as its scroll bar goes from 0 to 1.</summary>
+/// <summary>
+/// Moves a page's content up by <see cref="range"/> reference units as its scroll bar goes from 0 to 1.
+/// Placed by <c>PagePanels</c>.
+/// </summary>
 public class ScrolledContent : Behaviour
 {
     public ScrollBar? bar;
