@@ -14,6 +14,9 @@ shoot() { # name width height
   { grep -v -e '^#' -e quit bench/frame/drive.txt | awk '$1 < 150'
     printf '150 screenshot %s/%s.png\n151 quit\n' "$docs" "$1"
   } | sort -n -s -k1,1 > "$work/$1.txt"
+  # The window size the settings keep, so that saving a setting during the run keeps this shape.
+  mkdir -p "$work/$1"
+  printf '{"windowWidth": %s, "windowHeight": %s}\n' "$2" "$3" > "$work/$1/settings.json"
   xvfb-run -a -s '-screen 0 2560x1440x24' "${exe[@]}" --seed 21 --start-scene highWayGameplay --size "$2x$3" \
     --ad-server http://127.0.0.1:9/ --replay "$work/$1.txt" --data-dir "$work/$1"
 }
