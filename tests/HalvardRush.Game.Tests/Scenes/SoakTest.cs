@@ -31,7 +31,7 @@ public class SoakTest
         public readonly SortedDictionary<int, SoakCounts> ByMinute = new();
         public readonly HashSet<SceneObject> Heavy = new(ReferenceEqualityComparer.Instance);
         public SoakCounts FirstHalfPeak, SecondHalfPeak;
-        public int Crashes;
+        public readonly List<double> CrashTimes = new();
         public double LongestRun;
         public string AtTenMinutes = "";
     }
@@ -52,7 +52,7 @@ public class SoakTest
                 record.ByMinute.TryAdd((int)(SoakSeconds / 60), SoakCounts.Of(driver.World));
                 break;
             }
-            record.Crashes++;
+            record.CrashTimes.Add(driver.World.Clock.GameTime);
             StartAgain(driver, record);
         }
         // A careful driver may have crashed too rarely to compare reloads: end a few short runs on purpose.
@@ -128,7 +128,7 @@ public class SoakTest
     {
         string At(int minute) => record.ByMinute.TryGetValue(minute, out SoakCounts c) ? c.ToString() : "(not reached)";
         _output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{scene}: {record.Crashes} crashes in {SoakSeconds / 60:F0} min of game time; longest run {record.LongestRun:F0} s; {record.Heavy.Count} heavy vehicles on the road"));
+            $"{scene}: {record.CrashTimes.Count} crashes in {SoakSeconds / 60:F0} min of game time (at {string.Join(", ", record.CrashTimes.Select(t => t.ToString("F0", CultureInfo.InvariantCulture)))} s); longest run {record.LongestRun:F0} s; {record.Heavy.Count} heavy vehicles on the road"));
         _output.WriteLine($"peak, first half: {record.FirstHalfPeak}");
         _output.WriteLine($"peak, second half: {record.SecondHalfPeak}");
         _output.WriteLine($"at 1 min: {At(1)}");
