@@ -18,6 +18,8 @@ internal sealed class DeviceInput : IInputSource
     private readonly ScreenInfo _screen;
     private readonly Func<float> _frameSeconds;
     private bool _pointerTakenByOverlay;
+    private bool _escapeTakenByOverlay;
+    private readonly bool[] _held = new bool[Enum.GetValues<Key>().Length];
 
     public DeviceInput(HostOverlays overlays, ScreenInfo screen, Func<float> frameSeconds)
     {
@@ -58,11 +60,23 @@ internal sealed class DeviceInput : IInputSource
 
     private void PollKeys(InputState state)
     {
-        foreach ((Key key, KeyboardKey keyboard) in KeyMap.Bindings)
+        Array.Clear(_held);
+        foreach ((Key key, KeyboardKey keyboard) in KeyMap.Bindings) _held[(int)key] |= Raylib.IsKeyDown(keyboard);
+        if (Raylib.IsGamepadAvailable(0))
         {
-            if (key == Key.Escape && Raylib.IsKeyPressed(KeyboardKey.Escape) && _overlays.Back()) continue;
-            if (Raylib.IsKeyDown(keyboard)) state.PressKey(key);
-            else state.ReleaseKey(key);
+            foreach ((Key key, GamepadButton button) in KeyMap.GamepadBindings) _held[(int)key] |= Raylib.IsGamepadButtonDown(0, button);
+        }
+        // A host overlay that closes on Escape takes that press and its release: the key never reaches the game.
+        if (_held[(int)Key.Escape] && !state.IsHeld(Key.Escape) && !_escapeTakenByOverlay && _overlays.Back()) _escapeTakenByOverlay = true;
+        if (_escapeTakenByOverlay)
+        {
+            if (!_held[(int)Key.Escape]) _escapeTakenByOverlay = false;
+            _held[(int)Key.Escape] = false;
+        }
+        for (int i = 0; i < _held.Length; i++)
+        {
+            if (_held[i]) state.PressKey((Key)i);
+            else state.ReleaseKey((Key)i);
         }
     }
 

@@ -16,4 +16,7 @@ public enum Key
     F11,
     A,
     D,
+    Enter,
+    Digit1,
+    Digit2,
 }

@@ -12,7 +12,7 @@ namespace HalvardRush.Game.Progression;
 /// goes back. The coins are not checked again here: the garage checked them right before opening.
 /// The back key does nothing on this panel.
 /// </summary>
-public class buyPopUP : Behaviour
+public class buyPopUP : Behaviour, IPointerPanel
 {
     /// <summary>Price of the car awaiting confirmation.</summary>
     public static int carCost;
@@ -60,4 +60,9 @@ public class buyPopUP : Behaviour
         carSelectionMenu?.SetActive(true);
         Owner.SetActive(false);
     }
+
+    // Its buttons act on the release only.
+    void IPointerPanel.PressAt(Vector2 screenPoint) { }
+
+    void IPointerPanel.ReleaseAt(Vector2 screenPoint) => MouseUp(screenPoint);
 }

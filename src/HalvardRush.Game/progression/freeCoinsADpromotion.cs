@@ -12,7 +12,7 @@ namespace HalvardRush.Game.Progression;
 /// garage. Every hit clicks and logs this panel's name, four blanks and the hit object's name.
 /// There is no free-coins offer to give, so "Download" shows the "not available" container.
 /// </summary>
-public class freeCoinsADpromotion : Behaviour
+public class freeCoinsADpromotion : Behaviour, IPointerPanel
 {
     /// <summary>Part of a once-only free-coins offer; no offer exists, so nothing sets it.</summary>
     public static bool alreadyGiveFreeCoins;
@@ -55,4 +55,9 @@ public class freeCoinsADpromotion : Behaviour
         carSelectionMenu?.SetActive(true);
         Owner.SetActive(false);
     }
+
+    // Its buttons act on the release only.
+    void IPointerPanel.PressAt(Vector2 screenPoint) { }
+
+    void IPointerPanel.ReleaseAt(Vector2 screenPoint) => Release(screenPoint);
 }

@@ -12,7 +12,7 @@ namespace HalvardRush.Game.Progression;
 /// and shows the loading spinner, which loads it. "BACK" acts on the press, so its release lands on
 /// the garage; "dayLight" and "Sunny" only wobble.
 /// </summary>
-public class levelSelection : Behaviour
+public class levelSelection : Behaviour, IPointerPanel
 {
     /// <summary>Scene name of the selected level; none until a level is picked.</summary>
     public static string? levelName;
@@ -79,4 +79,8 @@ public class levelSelection : Behaviour
         LadingSpin?.SetActive(true);
         Owner.SetActive(false);
     }
+
+    void IPointerPanel.PressAt(Vector2 screenPoint) => MouseDown(screenPoint);
+
+    void IPointerPanel.ReleaseAt(Vector2 screenPoint) => MouseUp(screenPoint);
 }

@@ -13,7 +13,7 @@ namespace HalvardRush.Game.Run;
 /// a pressed button shows face 1 of its pair, a released one face 0. Keys: Up / right Control act
 /// as nitrous, Down / Space as the brake. Only these controls change the time scale (pause).
 /// </summary>
-public class UIControl : Behaviour
+public partial class UIControl : Behaviour
 {
     /// <summary>True while the brake button or key is held; false again on release. Survives reloads.</summary>
     public static bool isBrakesOn;
@@ -49,6 +49,7 @@ public class UIControl : Behaviour
         if ((input.WentDown(Key.Up) || input.WentDown(Key.RightControl)) && NitrousIndicator.NitrousCount > 1f) PressNitrous();
         if (input.WentDown(Key.Down) || input.WentDown(Key.Space)) PressBrake();
         if (input.WentUp(Key.Down) || input.WentUp(Key.Space)) ReleaseBrake();
+        AnswerPauseKeys(input);
     }
 
     /// <summary>Press handling for a pointer position in screen pixels.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Common;
 using HalvardRush.Game.Run;
 using HalvardRush.Game.Scenes.Meshes;
 using HalvardRush.Game.Scenes.Textures;
@@ -45,6 +46,8 @@ internal static class ControlsRig
         controls.brakeRenderer = brake;
         controls.nitrousButtonRenderer = nitrous;
         controls.buttonRenders = [endPanel.PlayAgain, endPanel.MainMenu, share, resume, pauseMainMenu];
+        KeyButton.Default(resume);
+        KeyButton.Default(endPanel.PlayAgain).panel = controls;
         ShapeKit.SetLayer(root, RunLayout.UiLayer);
         return (controls, hud);
     }

@@ -1,5 +1,6 @@
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Common;
 using HalvardRush.Game.Shell;
 
 namespace HalvardRush.Game.Scenes.Menus;
@@ -24,6 +25,7 @@ internal static class MainMenuPanel
 
         // A portrait window stacks the buttons in one column under PLAY.
         panel.InPortrait(play, 0f, 180f);
+        KeyButton.Default(play);
         MeshRenderer[] column = [policy, about, share, score, quit];
         for (int i = 0; i < column.Length; i++) panel.InPortrait(column[i], 0f, 85f - 74f * i);
         panel.InPortrait(hint, 0f, -315f);

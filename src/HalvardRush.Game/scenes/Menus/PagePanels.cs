@@ -2,6 +2,7 @@ using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Engine.UiKit;
+using HalvardRush.Game.Common;
 using HalvardRush.Game.Shell;
 
 namespace HalvardRush.Game.Scenes.Menus;
@@ -63,7 +64,7 @@ internal static class PagePanels
         scrolled.content = contentRect;
         scrolled.range = LineHeight * ScrollLines;
 
-        MenuUi.Button(page, "OK", new Vector2(0f, 175f), new Vector2(160f, 40f), "OK", script, nameof(PrivacyPolicyScript.privacy_ok));
+        KeyButton.Default(MenuUi.Button(page, "OK", new Vector2(0f, 175f), new Vector2(160f, 40f), "OK", script, nameof(PrivacyPolicyScript.privacy_ok)));
         MenuUi.Text(page, "hint", new Vector2(250f, 175f), new Vector2(160f, 30f), "Esc: back", 14);
         script.PrivacyObject = page;
         script.MainMenuObject = mainMenu;
