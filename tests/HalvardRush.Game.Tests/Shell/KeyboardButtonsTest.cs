@@ -111,6 +111,27 @@ public class KeyboardButtonsTest
         Assert.False(d.IsActive(GaragePanel.Name));
     }
 
+    [Fact]
+    public void A_session_started_in_the_menu_opens_and_closes_the_exit_dialog_every_time()
+    {
+        FixedClock clock = MenuStores.Noon();
+        var d = new MenuDriver(MenuStores.ReturningPlayer(clock), startScene: SceneNames.MainMenu, clock: clock);
+        var drawer = new RecordingFrameDrawer();
+        d.World.Drawer = drawer;
+        d.StepSeconds(1.2f);
+        Assert.Equal(SceneNames.MainMenu, d.Scene);
+        Assert.Equal("1107", corvane_engine.AppID);
+        for (int visit = 0; visit < 2; visit++)
+        {
+            d.KeyUp(Key.Escape);
+            Assert.True(corvane_engine.is_show_prompt);
+            d.TapAt(ExitDialogLayout.OnScreen(ExitDialogLayout.Back, 1280f, 720f).Center);
+            Assert.False(corvane_engine.is_show_prompt);
+        }
+        d.Tap("about");
+        Assert.True(d.IsActive(PagePanels.AboutName));
+    }
+
     private static MenuDriver AtMenu()
     {
         FixedClock clock = MenuStores.Noon();
