@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Rendering;
 using HalvardRush.Engine.UiKit;
 using HalvardRush.Game.Ads;
 using HalvardRush.Game.Common;
@@ -30,8 +31,10 @@ public static class VideoButtonContent
         button.AddSceneListener(calling, nameof(AdCoVideoAdCalling.onVideoAddCalling));
         calling.AdCoButton = button.Owner;
 
-        Label total = AdUiParts.Text(root, "homeCoinsLbl", new Vector2(12f, -66f), new Vector2(170f, 28f),
+        // Beside the button rather than above it, so no card in the middle of the window reaches it.
+        Label total = AdUiParts.Text(root, "homeCoinsLbl", new Vector2(192f, -23f), new Vector2(170f, 28f),
             world.Store.GetInt(StoredKeys.Total_money, 0).ToString(CultureInfo.InvariantCulture), 22, order);
+        total.Alignment = TextAnchor.MiddleLeft;
         AdUiParts.PinTo(total.Owner, new Vector2(0f, 1f));
         calling.homeCoinsLbl = total.Owner;
 

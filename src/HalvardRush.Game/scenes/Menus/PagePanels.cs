@@ -37,35 +37,41 @@ internal static class PagePanels
 
     private const float LineHeight = 15f;
 
-    // The whole text fits the page; the bar lets it move by two lines.
-    private const float ScrollLines = 2f;
+    /// <summary>The card leaves the window's corners to the video and test buttons and the top to the coin count.</summary>
+    public static readonly Vector2 CardSize = new(700f, 330f);
+
+    /// <summary>The text shows through a window this tall; the rest scrolls into it.</summary>
+    private const float ViewHeight = 210f;
 
     public static (SceneObject Page, ScrollBar Bar) BuildPolicy(GameWorld world, SceneObject mainMenu)
     {
-        SceneObject page = MenuUi.Panel(world, PolicyName, new Vector2(700f, 420f));
+        SceneObject page = MenuUi.Panel(world, PolicyName, CardSize);
         PrivacyPolicyScript script = page.AddComponent<PrivacyPolicyScript>();
-        MenuUi.Text(page, "title", new Vector2(0f, -180f), new Vector2(600f, 36f), "PRIVACY POLICY", 26);
+        MenuUi.Text(page, "title", new Vector2(0f, -137f), new Vector2(600f, 36f), "PRIVACY POLICY", 26);
 
-        SceneObject content = page.CreateChild("text");
+        SceneObject view = page.CreateChild("textView");
+        UiRect viewRect = MenuUi.Place(view, new Vector2(-10f, -5f), new Vector2(620f, ViewHeight));
+        view.AddComponent<UiClip>();
+        SceneObject content = view.CreateChild("text");
         UiRect contentRect = MenuUi.Place(content, Vector2.Zero, new Vector2(620f, LineHeight * PolicyText.Length));
+        contentRect.Anchor = new Vector2(0.5f, 0f);
+        contentRect.Pivot = new Vector2(0.5f, 0f);
         float top = -LineHeight * (PolicyText.Length - 1) / 2f;
         for (int i = 0; i < PolicyText.Length; i++)
         {
             MenuUi.Text(content, "line" + i, new Vector2(0f, top + LineHeight * i), new Vector2(620f, LineHeight), PolicyText[i], 13, TextAnchor.MiddleLeft);
         }
-        contentRect.Position = new Vector2(-10f, -150f + LineHeight * PolicyText.Length / 2f);
 
         SceneObject barObject = page.CreateChild(ScrollBarName);
-        MenuUi.Place(barObject, new Vector2(330f, -10f), new Vector2(18f, 300f));
+        MenuUi.Place(barObject, new Vector2(330f, -5f), new Vector2(18f, ViewHeight));
         ScrollBar bar = barObject.AddComponent<ScrollBar>();
-        bar.HandleSize = 1f - ScrollLines / PolicyText.Length;
         ScrolledContent scrolled = page.AddComponent<ScrolledContent>();
         scrolled.bar = bar;
         scrolled.content = contentRect;
-        scrolled.range = LineHeight * ScrollLines;
+        scrolled.viewport = viewRect;
 
-        KeyButton.Default(MenuUi.Button(page, "OK", new Vector2(0f, 175f), new Vector2(160f, 40f), "OK", script, nameof(PrivacyPolicyScript.privacy_ok)));
-        MenuUi.Text(page, "hint", new Vector2(250f, 175f), new Vector2(160f, 30f), "Esc: back", 14);
+        KeyButton.Default(MenuUi.Button(page, "OK", new Vector2(0f, 135f), new Vector2(160f, 36f), "OK", script, nameof(PrivacyPolicyScript.privacy_ok)));
+        MenuUi.Text(page, "hint", new Vector2(250f, 135f), new Vector2(160f, 30f), "Esc: back", 14);
         script.PrivacyObject = page;
         script.MainMenuObject = mainMenu;
         page.SetActive(false);
