@@ -22,18 +22,9 @@ internal static class KeyMap
         (Key.A, KeyboardKey.A),
         (Key.D, KeyboardKey.D),
         (Key.Enter, KeyboardKey.Enter),
-        (Key.Enter, KeyboardKey.KpEnter),
         (Key.Digit1, KeyboardKey.One),
         (Key.Digit2, KeyboardKey.Two),
-        (Key.Digit1, KeyboardKey.Kp1),
-        (Key.Digit2, KeyboardKey.Kp2),
-    };
-
-    /// <summary>A gamepad's face and menu buttons as the keys they stand for: A confirms, B goes back, Start pauses.</summary>
-    public static readonly (Key Key, GamepadButton Button)[] GamepadBindings =
-    {
-        (Key.Enter, GamepadButton.RightFaceDown),
-        (Key.Escape, GamepadButton.RightFaceRight),
-        (Key.P, GamepadButton.MiddleRight),
+        // Only the player's key map gives the pause key a keyboard key.
+        (Key.Pause, KeyboardKey.Null),
     };
 }

@@ -19,4 +19,7 @@ public enum Key
     Enter,
     Digit1,
     Digit2,
+
+    /// <summary>The player's pause key (the key map chooses which keyboard key it is).</summary>
+    Pause,
 }

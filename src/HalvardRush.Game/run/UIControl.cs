@@ -49,7 +49,6 @@ public partial class UIControl : Behaviour
         if ((input.WentDown(Key.Up) || input.WentDown(Key.RightControl)) && NitrousIndicator.NitrousCount > 1f) PressNitrous();
         if (input.WentDown(Key.Down) || input.WentDown(Key.Space)) PressBrake();
         if (input.WentUp(Key.Down) || input.WentUp(Key.Space)) ReleaseBrake();
-        AnswerPauseKeys(input);
     }
 
     /// <summary>Press handling for a pointer position in screen pixels.</summary>

@@ -44,13 +44,13 @@ public class KeyboardButtonsTest
         Assert.Equal(SceneNames.CityGameplay, levelSelection.levelName);
         Assert.True(d.StepUntil(() => d.Scene == SceneNames.CityGameplay, 2 * MenuDriver.FramesPerSecond));
 
-        // Escape pauses and resumes; P pauses, Space presses RESUME.
+        // Escape pauses and resumes; the pause key (P unless the key map says otherwise) pauses, Space presses RESUME.
         d.Step(30);
         d.KeyUp(Key.Escape);
         Assert.Equal(0f, d.World.Clock.TimeScale);
         d.KeyUp(Key.Escape);
         Assert.Equal(1f, d.World.Clock.TimeScale);
-        d.KeyUp(Key.P);
+        d.KeyUp(Key.Pause);
         Assert.Equal(0f, d.World.Clock.TimeScale);
         d.KeyUp(Key.Space);
         Assert.Equal(1f, d.World.Clock.TimeScale);

@@ -26,7 +26,7 @@ public sealed class MenuDriver : IInputSource
     private readonly Queue<Action<InputState>> _pending = new();
 
     public MenuDriver(MemoryKeyValueStore? store = null, string? startScene = null, FixedClock? clock = null,
-        int screenWidth = 1280, int screenHeight = 720, int seed = 11, bool signedIn = true)
+        int screenWidth = 1280, int screenHeight = 720, int seed = 11, bool signedIn = true, bool developer = false)
     {
         GameStatics.Reset();
         Store = store ?? new MemoryKeyValueStore();
@@ -36,7 +36,7 @@ public sealed class MenuDriver : IInputSource
         World.Screen.SetSize(screenWidth, screenHeight);
         World.Log.AddSink(Log);
         World.InputSource = this;
-        GameScenes.Start(World, new GamePlatform { Host = Host, Facilities = Facilities, Clock = Clock }, startScene);
+        GameScenes.Start(World, new GamePlatform { Host = Host, Facilities = Facilities, Clock = Clock, Settings = new GameSettings { DeveloperTools = developer } }, startScene);
     }
 
     public GameWorld World { get; }

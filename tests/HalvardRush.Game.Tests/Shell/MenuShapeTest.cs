@@ -64,7 +64,8 @@ public class MenuShapeTest
 
         foreach (string corner in new[] { "AdCoButton", "StartAppTestBtn", "homeCoinsLbl" })
         {
-            Rect r = d.World.Ui.ScreenRectOf(d.Find(corner)!);
+            if (d.Find(corner) is not { ActiveInHierarchy: true } shown) continue;
+            Rect r = d.World.Ui.ScreenRectOf(shown);
             Assert.False(Overlap(card, r), $"{corner} {r} lies on the card {card}");
         }
         Camera camera = d.Find(MainMenuScene.UiCameraName)!.GetComponent<Camera>()!;

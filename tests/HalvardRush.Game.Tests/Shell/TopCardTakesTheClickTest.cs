@@ -37,7 +37,7 @@ public class TopCardTakesTheClickTest
     [MemberData(nameof(Cases))]
     public void A_click_does_only_what_the_top_card_does_there(Top top, Spot spot, string expected)
     {
-        MenuDriver d = Open(top, withBonus: top == Top.BonusCard || spot == Spot.BonusOk);
+        MenuDriver d = Open(top, withBonus: top == Top.BonusCard || spot == Spot.BonusOk, developer: spot == Spot.AdTest);
         Vector2 point = PointOf(d, spot);
         string before = State(d);
 
@@ -48,13 +48,13 @@ public class TopCardTakesTheClickTest
         Assert.Equal(expected == "" ? before : before + "|" + expected, after);
     }
 
-    private static MenuDriver Open(Top top, bool withBonus)
+    private static MenuDriver Open(Top top, bool withBonus, bool developer)
     {
         FixedClock clock = MenuStores.Noon();
         var store = MenuStores.ReturningPlayer(clock, coins: 100);
         // The bonus card shows only on a new day.
         if (withBonus) MenuStores.SetLastVisit(store, clock.LocalZone, clock.Now.DateTime.AddDays(-1));
-        var d = new MenuDriver(store, clock: clock);
+        var d = new MenuDriver(store, clock: clock, developer: developer);
         d.StepSeconds(1.2f);
         Assert.Equal(SceneNames.MainMenu, d.Scene);
         switch (top)
