@@ -10,6 +10,7 @@ namespace HalvardRush.Game.Settings;
 /// Pauses the run the way the pause button does when the window loses the focus, and pauses or
 /// resumes it on the player's pause key. Both go through the in-game controls' own release of
 /// the pause or resume button, so the controls stay the only ones that change the time scale.
+/// Escape does the same as the pause key.
 /// </summary>
 public class SelfPause : Behaviour
 {
@@ -30,7 +31,8 @@ public class SelfPause : Behaviour
         if (controls is null || GamePlayController.isGameEnded || settings is { IsOpen: true }) return;
         bool running = controls.pauseButton is { ActiveInHierarchy: true };
         if (lostFocus && running) Release(PauseButton);
-        else if (World.Input.WentDown(Key.Pause)) Release(running ? PauseButton : ResumeButton);
+        // Escape pauses too, and leaves the pause panel as RESUME does.
+        else if (World.Input.WentDown(Key.Pause) || World.Input.WentUp(Key.Escape)) Release(running ? PauseButton : ResumeButton);
     }
 
     private void Release(string button)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Common;
 using HalvardRush.Game.Run;
 using HalvardRush.Game.Scenes.Meshes;
 using HalvardRush.Game.Scenes.Settings;
@@ -58,6 +59,8 @@ internal static class ControlsRig
         controls.buttonRenders[ControlButtons.ResumeFace] = resume;
         controls.buttonRenders[ControlButtons.PauseMenuFace] = pauseMainMenu;
         SettingsRig.AddSelfPause(root, controls, settings);
+        KeyButton.Default(resume);
+        KeyButton.Default(endPanel.PlayAgain).panel = controls;
         ShapeKit.SetLayer(root, RunLayout.UiLayer);
         AddLayout(root, camera, hud, pause, brake, nitrous, pauseMenu, endPanel);
         return (controls, hud);

@@ -1,6 +1,7 @@
+using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
-using System.Numerics;
+using HalvardRush.Game.Common;
 using HalvardRush.Game.Scenes.Meshes;
 using HalvardRush.Game.Scenes.Settings;
 using HalvardRush.Game.Shell;
@@ -31,6 +32,7 @@ internal static class MainMenuPanel
 
         // A portrait window stacks the buttons in one column under PLAY.
         panel.InPortrait(play, 0f, 180f);
+        KeyButton.Default(play);
         MeshRenderer[] column = [policy, about, share, score, quit];
         for (int i = 0; i < column.Length; i++) panel.InPortrait(column[i], 0f, 85f - 74f * i);
         panel.InPortrait(hint, 0f, -315f);
