@@ -1,5 +1,6 @@
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Scripting;
+using HalvardRush.Game.Platform;
 using HalvardRush.Game.Run;
 using HalvardRush.Game.Scenes;
 
@@ -20,7 +21,7 @@ public sealed class DrivenRun : IScriptHost
         World.Screen.Height = 720;
         _script = new ScriptPlayer(InputScript.Load(FindDrive(drive)), World);
         World.InputSource = _script;
-        GameScenes.Start(World, scene);
+        GameScenes.Start(World, new GamePlatform(), scene);
     }
 
     public GameWorld World { get; }
