@@ -21,5 +21,7 @@ internal static class KeyMap
         (Key.F11, KeyboardKey.F11),
         (Key.A, KeyboardKey.A),
         (Key.D, KeyboardKey.D),
+        // Only the player's key map gives the pause key a keyboard key.
+        (Key.Pause, KeyboardKey.Null),
     };
 }

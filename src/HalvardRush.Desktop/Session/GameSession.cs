@@ -27,6 +27,7 @@ public sealed class GameSession : IScriptHost, IDisposable
     private InputRecorder? _recorder;
     private GuardedFileWriter? _recording;
     private bool _platformInstalled;
+    private long _frameRunning;
 
     private GameSession(LaunchOptions options, SessionSetup setup, IClipboard clipboard)
     {
@@ -47,11 +48,10 @@ public sealed class GameSession : IScriptHost, IDisposable
         });
         World.Log.AddSink(file);
         if (console is not null) World.Log.AddSink(console);
-        World.Screen.Width = options.Size.Width;
-        World.Screen.Height = options.Size.Height;
+        World.Screen.SetSize(options.Size.Width, options.Size.Height);
         Host = new DesktopHost(setup.DataFolder, World.Log.Write, clipboard, World.RequestQuit, Clock);
         Facts = new DesktopDeviceFacts(setup.DataFolder, offline: World.Web is OfflineWebClient, World.Log.Write);
-        Facilities = new DesktopFacilities(setup.DataFolder, World.Log.Write);
+        Facilities = new DesktopFacilities(setup.DataFolder, World.Log.Write) { Notice = Host.Overlays.ShowNotice };
     }
 
     public LaunchOptions Options { get; }
@@ -146,6 +146,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         OpenScripts();
         GameScenes.Start(World, BuildPlatform(), Options.StartScene, new SceneCatalog(this));
         _platformInstalled = true;
+        Settings.DesktopSettings.Install(Setup.DataFolder, Host, World.Log.Write);
     }
 
     /// <summary>The host, the device's facts and facilities, the clock, and the settings with the command line's ad server.</summary>
@@ -153,6 +154,7 @@ public sealed class GameSession : IScriptHost, IDisposable
     {
         var settings = new GameSettings();
         if (Options.AdServer is { Length: > 0 } adServer) settings = settings with { AdServerBaseAddress = adServer.TrimEnd('/') };
+        if (Options.Dev) settings = settings with { DeveloperTools = true };
         return new GamePlatform { Host = Host, Facts = Facts, Facilities = Facilities, Settings = settings, Clock = Clock };
     }
 
@@ -168,7 +170,7 @@ public sealed class GameSession : IScriptHost, IDisposable
             try
             {
                 InputScript script = InputScript.Load(replay);
-                _player = new ScriptPlayer(script, World);
+                _player = new ScriptPlayer(script, World) { ScreenshotHost = this };
                 if (Options.Headless && Options.Frames is null)
                 {
                     _replayEndFrame = (script.Events.Count == 0 ? 0 : script.Events.Max(e => e.Frame)) + ReplayTailFrames;
@@ -199,7 +201,8 @@ public sealed class GameSession : IScriptHost, IDisposable
 
     /// <summary>
     /// Sets the world's input source: the replayed script if any, else <paramref name="devices"/>,
-    /// wrapped by the recorder when recording.
+    /// wrapped by the recorder when recording, and outermost the steering keys' tilt, which the
+    /// recorder leaves out since a replay of its keys makes it again.
     /// </summary>
     public void AttachDevices(IInputSource? devices)
     {
@@ -209,7 +212,7 @@ public sealed class GameSession : IScriptHost, IDisposable
             _recorder = new InputRecorder(source, _recording);
             source = _recorder;
         }
-        World.InputSource = source;
+        World.InputSource = new Devices.SteeringKeys(source, () => FrameSeconds);
     }
 
     /// <summary>Steps one frame; <paramref name="realElapsed"/> is used only when the session is not on fixed frames.</summary>
@@ -217,6 +220,7 @@ public sealed class GameSession : IScriptHost, IDisposable
     {
         Stats.BeginFrame();
         FrameSeconds = Options.UsesFixedFrameTime ? FixedFrameTime : Math.Clamp(realElapsed, 0f, 0.1f);
+        _frameRunning = World.Clock.FrameCount + 1;
         World.Step(FrameSeconds);
         _player?.EndFrame(this);
         Host.Overlays.Advance(World.Clock.UnscaledFrameTime);
@@ -224,10 +228,10 @@ public sealed class GameSession : IScriptHost, IDisposable
         Stats.EndFrame();
     }
 
-    /// <summary>A screenshot of the frame just drawn; without a window it is skipped with a log line.</summary>
+    /// <summary>A screenshot of the frame being run (asked for in its input step); without a window it is skipped with a log line.</summary>
     public void Screenshot(string file)
     {
-        RecordAfterFrame(ScriptEvent.Screenshot(World.Clock.FrameCount, file));
+        RecordAfterFrame(ScriptEvent.Screenshot(_frameRunning, file));
         if (Screenshots is null) World.Log.Write($"screenshot skipped (headless): {file}");
         else Screenshots(file);
     }
@@ -235,7 +239,7 @@ public sealed class GameSession : IScriptHost, IDisposable
     /// <summary>Writes the loaded scenes as JSON; a file that cannot be written is logged, and the game goes on.</summary>
     public void Dump(string file)
     {
-        RecordAfterFrame(ScriptEvent.Dump(World.Clock.FrameCount, file));
+        RecordAfterFrame(ScriptEvent.Dump(_frameRunning, file));
         try
         {
             SceneDumper.WriteFile(World, file);

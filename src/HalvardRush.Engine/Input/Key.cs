@@ -16,4 +16,7 @@ public enum Key
     F11,
     A,
     D,
+
+    /// <summary>The player's pause key (the key map chooses which keyboard key it is).</summary>
+    Pause,
 }

@@ -3,6 +3,8 @@ using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Game.Run;
 using HalvardRush.Game.Scenes.Meshes;
+using HalvardRush.Game.Scenes.Settings;
+using HalvardRush.Game.Settings;
 using HalvardRush.Game.Scenes.Textures;
 
 namespace HalvardRush.Game.Scenes.Gameplay;
@@ -29,6 +31,10 @@ internal static class ControlsRig
         MeshRenderer pause = FlatParts.Button(root, "pauseIngame", new Vector3(0f, 0f, RunLayout.UiDepth), new Vector2(2.6f, 2.6f), ButtonFaces.Pause);
         (SceneObject pauseMenu, MeshRenderer resume, MeshRenderer pauseMainMenu) = BuildPauseMenu(root);
         SceneObject hint = TutorialHint.Build(root);
+        SettingsRig.AddControlsHint(root, RunLayout.UiDepth);
+        SettingsScreen settings = SettingsRig.BuildScreen(world);
+        SettingsRig.Opens(FlatParts.Button(pauseMenu, SettingsRig.ButtonName, new Vector3(5.6f, 4.6f, 0f), new Vector2(1.8f, 1.8f), GearFaces.Gear),
+            camera, settings, pauseMenu);
 
         UIControl controls = root.AddComponent<UIControl>();
         controls.UICamera = camera;
@@ -46,6 +52,7 @@ internal static class ControlsRig
         controls.brakeRenderer = brake;
         controls.nitrousButtonRenderer = nitrous;
         controls.buttonRenders = [endPanel.PlayAgain, endPanel.MainMenu, endPanel.Share, resume, pauseMainMenu];
+        SettingsRig.AddSelfPause(root, controls, settings);
         ShapeKit.SetLayer(root, RunLayout.UiLayer);
         AddLayout(root, camera, hud, pause, brake, nitrous, pauseMenu, endPanel);
         return (controls, hud);

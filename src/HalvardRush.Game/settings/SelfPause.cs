@@ -1,0 +1,40 @@
+using System.Numerics;
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Input;
+using HalvardRush.Engine.Scripting;
+using HalvardRush.Game.Run;
+
+namespace HalvardRush.Game.Settings;
+
+/// <summary>
+/// Pauses the run the way the pause button does when the window loses the focus, and pauses or
+/// resumes it on the player's pause key. Both go through the in-game controls' own release of
+/// the pause or resume button, so the controls stay the only ones that change the time scale.
+/// </summary>
+public class SelfPause : Behaviour
+{
+    public UIControl? controls;
+    public SettingsScreen? settings;
+
+    public const string PauseButton = "pauseIngame";
+    public const string ResumeButton = "resume";
+
+    // A window that never had the focus (a virtual display without a window manager) never loses it.
+    private bool _hadFocus;
+
+    protected override void OnFrame()
+    {
+        bool hasFocus = World.Screen.HasFocus;
+        bool lostFocus = _hadFocus && !hasFocus;
+        _hadFocus = hasFocus;
+        if (controls is null || GamePlayController.isGameEnded || settings is { IsOpen: true }) return;
+        bool running = controls.pauseButton is { ActiveInHierarchy: true };
+        if (lostFocus && running) Release(PauseButton);
+        else if (World.Input.WentDown(Key.Pause)) Release(running ? PauseButton : ResumeButton);
+    }
+
+    private void Release(string button)
+    {
+        if (TapTarget.TryFind(World, button, out Vector2 point, out _)) controls!.upState(new Vector3(point, 0f));
+    }
+}
