@@ -27,7 +27,7 @@ public class SelfPause : Behaviour
         bool hasFocus = World.Screen.HasFocus;
         bool lostFocus = _hadFocus && !hasFocus;
         _hadFocus = hasFocus;
-        if (controls is null || GamePlayController.isGameEnded || settings is { IsOpen: true }) return;
+        if (controls is null || settings is { IsOpen: true }) return;
         bool running = controls.pauseButton is { ActiveInHierarchy: true };
         if (lostFocus && running) Release(PauseButton);
         else if (World.Input.WentDown(Key.Pause)) Release(running ? PauseButton : ResumeButton);
