@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json;
+using HalvardRush.Engine.Diagnostics;
 using HalvardRush.Game.Platform;
 
 namespace HalvardRush.Desktop.Host;
@@ -122,7 +122,7 @@ public sealed class DesktopHost : IHostActivity
     private void Log(string method, params string[] args) =>
         _log(args.Length == 0 ? $"host: {method}" : $"host: {method} {string.Join(' ', args)}");
 
-    private static string Quote(string text) => JsonSerializer.Serialize(text);
+    private static string Quote(string text) => LogText.Quote(text);
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 

@@ -23,15 +23,17 @@ public sealed class GameSession : IScriptHost, IDisposable
 
     private readonly List<IDisposable> _owned = new();
     private ScriptPlayer? _player;
+    private long? _replayEndFrame;
     private InputRecorder? _recorder;
-    private StreamWriter? _recording;
+    private GuardedFileWriter? _recording;
     private bool _platformInstalled;
+    private long _frameRunning;
 
     private GameSession(LaunchOptions options, SessionSetup setup, IClipboard clipboard)
     {
         Options = options;
         Setup = setup;
-        FileLogSink file = OpenLog(setup.LogFile);
+        FileLogSink file = OpenLog(setup.LogFile, followLink: options.Log is not null);
         _owned.Add(file);
         ILogSink? console = options.Headless ? new ConsoleLogSink() : null;
         // The store reads its file before the world (and its log) exists.
@@ -46,11 +48,10 @@ public sealed class GameSession : IScriptHost, IDisposable
         });
         World.Log.AddSink(file);
         if (console is not null) World.Log.AddSink(console);
-        World.Screen.Width = options.Size.Width;
-        World.Screen.Height = options.Size.Height;
+        World.Screen.SetSize(options.Size.Width, options.Size.Height);
         Host = new DesktopHost(setup.DataFolder, World.Log.Write, clipboard, World.RequestQuit, Clock);
-        Facts = new DesktopDeviceFacts(setup.DataFolder, offline: World.Web is OfflineWebClient);
-        Facilities = new DesktopFacilities(setup.DataFolder, World.Log.Write);
+        Facts = new DesktopDeviceFacts(setup.DataFolder, offline: World.Web is OfflineWebClient, World.Log.Write);
+        Facilities = new DesktopFacilities(setup.DataFolder, World.Log.Write) { Notice = Host.Overlays.ShowNotice };
     }
 
     public LaunchOptions Options { get; }
@@ -80,8 +81,17 @@ public sealed class GameSession : IScriptHost, IDisposable
     /// <summary>Frames stepped so far.</summary>
     public long FramesRun { get; private set; }
 
-    /// <summary>True once the frame limit is reached or someone asked to quit.</summary>
-    public bool ShouldEnd => World.QuitRequested || (Options.Frames is long limit && FramesRun >= limit);
+    /// <summary>Frames a headless replay runs on after its last event when neither the script nor --frames ends it: one second.</summary>
+    public const int ReplayTailFrames = 60;
+
+    /// <summary>
+    /// True once the frame limit is reached or someone asked to quit; a headless replay without
+    /// --frames also ends <see cref="ReplayTailFrames"/> after its last event, so a script cut short
+    /// (a crash during its recording, an empty file) still ends.
+    /// </summary>
+    public bool ShouldEnd => World.QuitRequested
+        || (Options.Frames is long limit && FramesRun >= limit)
+        || (_replayEndFrame is long end && World.Clock.FrameCount >= end);
 
     /// <summary>
     /// The network, except for recording and replaying sessions without an explicit --ad-server:
@@ -91,16 +101,21 @@ public sealed class GameSession : IScriptHost, IDisposable
     private IWebClient OpenWeb(LaunchOptions options)
     {
         if ((options.Record is not null || options.Replay is not null) && options.AdServer is null) return new OfflineWebClient();
-        var web = new HttpWebClient();
+        var web = new HttpWebClient(options.WebTimeoutSeconds switch
+        {
+            null => null,
+            0 => Timeout.InfiniteTimeSpan,
+            double seconds => TimeSpan.FromSeconds(seconds),
+        });
         _owned.Add(web);
         return web;
     }
 
-    private static FileLogSink OpenLog(string path)
+    private static FileLogSink OpenLog(string path, bool followLink)
     {
         try
         {
-            return new FileLogSink(path);
+            return new FileLogSink(path, followLink);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -139,6 +154,7 @@ public sealed class GameSession : IScriptHost, IDisposable
     {
         var settings = new GameSettings();
         if (Options.AdServer is { Length: > 0 } adServer) settings = settings with { AdServerBaseAddress = adServer.TrimEnd('/') };
+        if (Options.Dev) settings = settings with { DeveloperTools = true };
         return new GamePlatform { Host = Host, Facts = Facts, Facilities = Facilities, Settings = settings, Clock = Clock };
     }
 
@@ -153,7 +169,12 @@ public sealed class GameSession : IScriptHost, IDisposable
         {
             try
             {
-                _player = new ScriptPlayer(InputScript.Load(replay), World);
+                InputScript script = InputScript.Load(replay);
+                _player = new ScriptPlayer(script, World) { ScreenshotHost = this };
+                if (Options.Headless && Options.Frames is null)
+                {
+                    _replayEndFrame = (script.Events.Count == 0 ? 0 : script.Events.Max(e => e.Frame)) + ReplayTailFrames;
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InputScriptException or ArgumentException)
             {
@@ -165,7 +186,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         {
             try
             {
-                _recording = new StreamWriter(record, append: false) { AutoFlush = true, NewLine = "\n" };
+                _recording = new GuardedFileWriter(record, append: false);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -180,7 +201,8 @@ public sealed class GameSession : IScriptHost, IDisposable
 
     /// <summary>
     /// Sets the world's input source: the replayed script if any, else <paramref name="devices"/>,
-    /// wrapped by the recorder when recording.
+    /// wrapped by the recorder when recording, and outermost the steering keys' tilt, which the
+    /// recorder leaves out since a replay of its keys makes it again.
     /// </summary>
     public void AttachDevices(IInputSource? devices)
     {
@@ -190,7 +212,7 @@ public sealed class GameSession : IScriptHost, IDisposable
             _recorder = new InputRecorder(source, _recording);
             source = _recorder;
         }
-        World.InputSource = source;
+        World.InputSource = new Devices.SteeringKeys(source, () => FrameSeconds);
     }
 
     /// <summary>Steps one frame; <paramref name="realElapsed"/> is used only when the session is not on fixed frames.</summary>
@@ -198,6 +220,7 @@ public sealed class GameSession : IScriptHost, IDisposable
     {
         Stats.BeginFrame();
         FrameSeconds = Options.UsesFixedFrameTime ? FixedFrameTime : Math.Clamp(realElapsed, 0f, 0.1f);
+        _frameRunning = World.Clock.FrameCount + 1;
         World.Step(FrameSeconds);
         _player?.EndFrame(this);
         Host.Overlays.Advance(World.Clock.UnscaledFrameTime);
@@ -205,10 +228,10 @@ public sealed class GameSession : IScriptHost, IDisposable
         Stats.EndFrame();
     }
 
-    /// <summary>A screenshot of the frame just drawn; without a window it is skipped with a log line.</summary>
+    /// <summary>A screenshot of the frame being run (asked for in its input step); without a window it is skipped with a log line.</summary>
     public void Screenshot(string file)
     {
-        RecordAfterFrame(ScriptEvent.Screenshot(World.Clock.FrameCount, file));
+        RecordAfterFrame(ScriptEvent.Screenshot(_frameRunning, file));
         if (Screenshots is null) World.Log.Write($"screenshot skipped (headless): {file}");
         else Screenshots(file);
     }
@@ -216,7 +239,7 @@ public sealed class GameSession : IScriptHost, IDisposable
     /// <summary>Writes the loaded scenes as JSON; a file that cannot be written is logged, and the game goes on.</summary>
     public void Dump(string file)
     {
-        RecordAfterFrame(ScriptEvent.Dump(World.Clock.FrameCount, file));
+        RecordAfterFrame(ScriptEvent.Dump(_frameRunning, file));
         try
         {
             SceneDumper.WriteFile(World, file);

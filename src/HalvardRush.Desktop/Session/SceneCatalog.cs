@@ -19,7 +19,11 @@ public sealed class SceneCatalog : StartAdditions
 
     public SceneCatalog(GameSession session) => _session = session;
 
-    public override void AddScenes(GameWorld world) => world.Scenes.Add(new SceneDefinition(RenderCheckScene.Name, RenderCheckScene.Build));
+    public override void AddScenes(GameWorld world)
+    {
+        world.Scenes.Add(new SceneDefinition(RenderCheckScene.Name, RenderCheckScene.Build));
+        world.Scenes.Add(new SceneDefinition(LanguageCheckScene.Name, LanguageCheckScene.Build));
+    }
 
     public override GamePlatform BeforeFirstObjects(GameWorld world, string firstScene, GamePlatform platform)
     {

@@ -1,12 +1,13 @@
-using HalvardRush.Desktop.Host;
+using System.Text;
+using HalvardRush.Engine.Storage;
 using HalvardRush.Game.Settings;
 
 namespace HalvardRush.Desktop.Settings;
 
 /// <summary>
 /// The player's settings in the data folder, apart from the stored keys: read once at the start,
-/// written whole (temporary file, then rename) whenever they change. A file that cannot be read
-/// is moved aside with a log line and the defaults are used; nothing is overwritten in place.
+/// written whole whenever they change. A file that cannot be read is moved aside with a log line
+/// and the defaults are used; one that could not even be moved is left alone and not written over.
 /// </summary>
 internal sealed class SettingsFile
 {
@@ -14,6 +15,7 @@ internal sealed class SettingsFile
 
     private readonly string _path;
     private readonly Action<string> _log;
+    private bool _writable = true;
 
     public SettingsFile(string dataFolder, Action<string> log)
     {
@@ -23,40 +25,14 @@ internal sealed class SettingsFile
 
     public PlayerSettings Load()
     {
-        if (!File.Exists(_path)) return new PlayerSettings();
-        try
-        {
-            return SettingsFormat.Read(File.ReadAllText(_path));
-        }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
-        {
-            return MoveAside(e.Message);
-        }
+        SafeFile.RemoveStaleTemporaries(_path);
+        _writable = SafeFile.TryLoad(_path, static bytes => SettingsFormat.Read(Encoding.UTF8.GetString(bytes)),
+            static () => DateTime.UtcNow, _log, out PlayerSettings? loaded, out _);
+        return loaded ?? new PlayerSettings();
     }
 
     public void Save(PlayerSettings settings)
     {
-        try
-        {
-            AtomicFile.WriteAllText(_path, SettingsFormat.Write(settings));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log($"error: settings not saved: {e.Message}");
-        }
-    }
-
-    private PlayerSettings MoveAside(string reason)
-    {
-        try
-        {
-            string aside = AtomicFile.MoveAside(_path);
-            _log($"settings: {FileName} could not be read ({reason}); moved aside as {Path.GetFileName(aside)}, starting from the defaults");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log($"settings: {FileName} could not be read ({reason}) nor moved aside ({e.Message}); using the defaults");
-        }
-        return new PlayerSettings();
+        if (_writable) SafeFile.TryWrite(_path, Encoding.UTF8.GetBytes(SettingsFormat.Write(settings)), _log);
     }
 }

@@ -13,7 +13,7 @@ namespace HalvardRush.Desktop.Window;
 /// </summary>
 internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
 {
-    private readonly FontLibrary _fonts = new();
+    private readonly FontLibrary _fonts;
     private readonly TextureCache _textures = new();
     private readonly WorldRenderer _renderer;
     private readonly RaylibGuiDrawer _gui;
@@ -22,8 +22,9 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
     private readonly Queue<string> _screenshots = new();
     private readonly DrawListDump? _dump = DrawListDump.FromEnvironment();
 
-    public RaylibFrontEnd(DesktopHost host)
+    public RaylibFrontEnd(DesktopHost host, Action<string> log)
     {
+        _fonts = new FontLibrary(log);
         _renderer = new WorldRenderer(_fonts, _textures, _dump);
         _gui = new RaylibGuiDrawer(_fonts, _textures, _dump);
         _uiKit = new UiKitDrawer(_gui);

@@ -46,7 +46,8 @@ internal static class WindowedLoop
         settings.KeyWentDown = PlayerKeys.WentDown;
         settings.Changed += () => WindowSettings.Apply(settings.Settings);
         var audio = new Audio.RaylibAudio(session.World);
-        var frontEnd = new RaylibFrontEnd(session.Host);
+        var frontEnd = new RaylibFrontEnd(session.Host, session.World.Log.Write);
+        DeviceInput? devices = null;
         try
         {
             frontEnd.ScreenshotWritten += (path, ok) =>
@@ -54,7 +55,8 @@ internal static class WindowedLoop
             session.World.Drawer = frontEnd;
             session.Screenshots = frontEnd.RequestScreenshot;
             session.Facilities.Screenshots = frontEnd.RequestScreenshot;
-            session.AttachDevices(new DeviceInput(session.Host.Overlays, session.World.Screen, () => session.FrameSeconds));
+            devices = new DeviceInput(session.Host.Overlays, session.World.Screen, () => session.FrameSeconds);
+            session.AttachDevices(devices);
             while (!session.ShouldEnd && !Raylib.WindowShouldClose())
             {
                 session.World.Screen.HasFocus = Raylib.IsWindowFocused();
@@ -69,6 +71,7 @@ internal static class WindowedLoop
             WindowSettings.Remember(settings.Settings);
             settings.NotifyChanged();
             session.World.Drawer = null;
+            devices?.Dispose();
             frontEnd.Dispose();
             audio.Dispose();
             session.Dispose();

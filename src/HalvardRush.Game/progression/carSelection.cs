@@ -58,7 +58,7 @@ public class carSelection : Behaviour
             Owner.SetActive(false);
         }
         if (input.WentUp(Key.P)) TotalCoins.staticInstance?.AddCoins(DeveloperCoins);
-        if (input.WentUp(Key.Q)) TotalCoins.staticInstance?.ClearCoins();
+        if (input.WentUp(Key.Q) && GameSettings.Current.DeveloperTools) TotalCoins.staticInstance?.ClearCoins();
     }
 
     public void MouseDown(Vector2 position)

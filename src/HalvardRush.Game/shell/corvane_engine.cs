@@ -44,6 +44,9 @@ public class corvane_engine : Behaviour
     public Texture? download_games;
     public int temp;
 
+    /// <summary>A screen-wide UI kit element kept shown while the dialog is up, so only the dialog takes the pointer.</summary>
+    internal SceneObject? DialogCover;
+
     protected override void OnCreated()
     {
         World.KeepAcrossLoads(Owner);
@@ -76,6 +79,12 @@ public class corvane_engine : Behaviour
     {
         yield return Wait.Seconds(SplashSeconds);
         HostBridge.hideSplashView();
+    }
+
+    // After every frame callback, so a dialog asked for in this frame covers this frame's pointer.
+    protected override void OnAfterFrame()
+    {
+        if (DialogCover is not null && DialogCover.ActiveSelf != is_show_prompt) DialogCover.SetActive(is_show_prompt);
     }
 
     protected override void OnGuiPass()

@@ -36,7 +36,7 @@ public class SettingsFileTests : IDisposable
         Assert.False(File.Exists(path));
         string aside = Assert.Single(Directory.GetFiles(_folder.Path, SettingsFile.FileName + ".unreadable-*"));
         Assert.Equal("{ not json", File.ReadAllText(aside));
-        Assert.Contains(_log, l => l.StartsWith("settings: settings.json could not be read", StringComparison.Ordinal));
+        Assert.Contains(_log, l => l.Contains("settings.json", StringComparison.Ordinal) && l.Contains("moved aside", StringComparison.Ordinal));
     }
 
     [WindowFact]
