@@ -31,11 +31,16 @@ public class SettingsScreenTest
 
     private SceneDriver Start(string scene)
     {
-        var driver = new SceneDriver(scene);
+        // A returning player: the daily bonus of today is taken, so its card does not cover the menu.
+        var store = new Engine.Storage.MemoryKeyValueStore();
+        store.SetInt(Game.Progression.StoredKeys.PrivacyPolicyAccepted, 1);
+        Shell.MenuStores.SetLastVisit(store, TimeZoneInfo.Local, DateTime.Now);
+        var driver = new SceneDriver(scene, store: store);
         var home = new SettingsHome { KeyWentDown = () => _keyDown };
         home.Changed += () => _changes++;
         SettingsHome.Install(home);
-        driver.Step(2);
+        // The menu's buttons slide in over its first second.
+        driver.Step(60);
         return driver;
     }
 
