@@ -28,6 +28,7 @@ internal sealed class DeviceInput : IInputSource, IDisposable
     private readonly PressQueue _pointer = new();
     private readonly PressQueue[] _keys = Keys.Select(_ => new PressQueue()).ToArray();
     private readonly PressQueue[] _mapped = Keys.Select(_ => new PressQueue()).ToArray();
+    private readonly FocusKey _focus = new(static () => Raylib.IsWindowFocused());
     private readonly bool[] _keySwallowed = new bool[Keys.Length];
     private bool _pointerSwallowed;
     private bool _touching;
@@ -48,6 +49,7 @@ internal sealed class DeviceInput : IInputSource, IDisposable
         GatherChanges();
         ApplyPointer(state);
         ApplyKeys(state);
+        _focus.Apply(state);
         PollStick(state);
         _ = frame;
     }

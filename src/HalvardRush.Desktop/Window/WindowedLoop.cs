@@ -60,7 +60,6 @@ internal static class WindowedLoop
             session.AttachDevices(devices);
             while (!session.ShouldEnd && !Raylib.WindowShouldClose())
             {
-                session.World.Screen.HasFocus = Raylib.IsWindowFocused();
                 WindowSettings.Follow(settings.Settings);
                 session.RunFrame(Raylib.GetFrameTime());
                 WindowResize.ApplyRequest(session.World.Screen);

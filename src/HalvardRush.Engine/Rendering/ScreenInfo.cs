@@ -17,9 +17,6 @@ public sealed class ScreenInfo
     /// <summary>Seconds before the screen may dim; negative means never.</summary>
     public int SleepTimeout { get; set; } = -1;
 
-    /// <summary>Whether the window has the keyboard focus; always true headless.</summary>
-    public bool HasFocus { get; set; } = true;
-
     /// <summary>
     /// Takes a window's new size. A window turns with its shape, not with a device, so its
     /// orientation follows: portrait when taller than wide, landscape otherwise.

@@ -27,36 +27,29 @@ public class RunExtrasTest
     public void Losing_the_focus_pauses_the_run_as_the_pause_button_does()
     {
         SceneDriver driver = Highway();
-        driver.World.Screen.HasFocus = true;
-        driver.Step();
-        driver.World.Screen.HasFocus = false;
+        driver.PressKey(Key.FocusLost);
         driver.Step();
         Assert.True(Paused(driver));
         Assert.False(driver.World.FindFirst<UIControl>()!.pauseButton!.ActiveSelf);
 
         // Getting the focus back leaves the choice to resume with the player.
-        driver.World.Screen.HasFocus = true;
+        driver.ReleaseKey(Key.FocusLost);
         driver.Step(5);
         Assert.True(Paused(driver));
-    }
 
-    [Fact]
-    public void A_window_that_never_had_the_focus_does_not_pause_the_run()
-    {
-        var driver = new SceneDriver(SceneNames.HighWayGameplay);
-        driver.World.Screen.HasFocus = false;
-        driver.Step(30);
-        Assert.False(Paused(driver));
+        // Losing it again while paused keeps the game paused.
+        driver.PressKey(Key.FocusLost);
+        driver.Step();
+        Assert.True(Paused(driver));
     }
 
     [Fact]
     public void Losing_the_focus_after_the_crash_leaves_the_end_panel_alone()
     {
         SceneDriver driver = Highway();
-        driver.World.Screen.HasFocus = true;
         driver.PlaceTrafficAhead(distance: 20f);
         Assert.True(driver.DriveUntilCrash(5f));
-        driver.World.Screen.HasFocus = false;
+        driver.PressKey(Key.FocusLost);
         driver.Step(3);
         Assert.Equal(1f, driver.World.Clock.TimeScale);
     }
