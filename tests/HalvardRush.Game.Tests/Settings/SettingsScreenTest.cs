@@ -52,13 +52,16 @@ public class SettingsScreenTest
     public void The_gear_opens_the_screen_over_the_main_menu_and_back_brings_the_menu_again()
     {
         SceneDriver driver = Start(SceneNames.MainMenu);
+        SceneObject video = driver.World.Find(Game.Scenes.Ads.VideoButtonContent.ObjectName)!;
         driver.Tap("settings");
         Assert.True(Screen(driver).IsOpen);
         Assert.False(MenuPanel(driver).ActiveSelf);
+        Assert.False(video.ActiveSelf);     // its buttons would take clicks through the screen
 
         driver.ClickAt(Back);
         Assert.False(Screen(driver).IsOpen);
         Assert.True(MenuPanel(driver).ActiveSelf);
+        Assert.True(video.ActiveSelf);
     }
 
     [Fact]
