@@ -27,8 +27,9 @@ internal sealed class DeviceInput : IInputSource, IDisposable
     private readonly X11RawInput.ChangeHandler _onRawChange;
     private readonly PressQueue _pointer = new();
     private readonly PressQueue[] _keys = Keys.Select(_ => new PressQueue()).ToArray();
+    private readonly PressQueue[] _mapped = Keys.Select(_ => new PressQueue()).ToArray();
+    private readonly FocusKey _focus = new(static () => Raylib.IsWindowFocused());
     private readonly bool[] _keySwallowed = new bool[Keys.Length];
-    private readonly bool[] _mappedHeld = new bool[Keys.Length];
     private bool _pointerSwallowed;
     private bool _touching;
 
@@ -48,6 +49,7 @@ internal sealed class DeviceInput : IInputSource, IDisposable
         GatherChanges();
         ApplyPointer(state);
         ApplyKeys(state);
+        _focus.Apply(state);
         PollStick(state);
         _ = frame;
     }
@@ -57,7 +59,7 @@ internal sealed class DeviceInput : IInputSource, IDisposable
     private void GatherChanges()
     {
         GatherTouch();
-        GatherMappedKeys();
+        for (int i = 0; i < Keys.Length; i++) _mapped[i].Add(PlayerKeys.Holds(Keys[i]));
         if (_raw is not null)
         {
             _raw.Read(_onRawChange);
@@ -65,17 +67,6 @@ internal sealed class DeviceInput : IInputSource, IDisposable
         }
         if (!_touching) _pointer.Add(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
         for (int i = 0; i < Keys.Length; i++) _keys[i].Add(Raylib.IsKeyDown(KeyMap.Bindings[i].Keyboard));
-    }
-
-    // Keys the player mapped in the settings, and the gamepad's buttons, sampled once a frame.
-    private void GatherMappedKeys()
-    {
-        for (int i = 0; i < Keys.Length; i++)
-        {
-            bool held = PlayerKeys.Holds(Keys[i]);
-            if (held != _mappedHeld[i]) _keys[i].Add(held);
-            _mappedHeld[i] = held;
-        }
     }
 
     private void GatherTouch()
@@ -124,19 +115,22 @@ internal sealed class DeviceInput : IInputSource, IDisposable
         else state.ReleasePointer(at);
     }
 
+    // A game key is held while its own key or the player's mapped key (or gamepad button) is.
     private void ApplyKeys(InputState state)
     {
         for (int i = 0; i < Keys.Length; i++)
         {
-            if (!_keys[i].TryNext(out bool down, out _)) continue;
+            bool changed = _keys[i].TryNext(out bool down, out _);
+            bool mappedChanged = _mapped[i].TryNext(out _, out _);
+            if (!changed && !mappedChanged) continue;
             Key key = Keys[i];
-            if (down && key == Key.Escape && _overlays.Back()) _keySwallowed[i] = true;
+            if (changed && down && key == Key.Escape && _overlays.Back()) _keySwallowed[i] = true;
             if (_keySwallowed[i])
             {
-                if (!down) _keySwallowed[i] = false;
+                if (changed && !down) _keySwallowed[i] = false;
                 continue;
             }
-            if (down) state.PressKey(key);
+            if (_keys[i].Held || _mapped[i].Held) state.PressKey(key);
             else state.ReleaseKey(key);
         }
     }

@@ -28,9 +28,6 @@ public sealed class ScreenInfo
         Orientation = height > width ? DeviceOrientation.Portrait : DeviceOrientation.LandscapeLeft;
     }
 
-    /// <summary>Whether the window has the keyboard focus; always true headless.</summary>
-    public bool HasFocus { get; set; } = true;
-
     public void RequestResolution(int width, int height, bool fullScreen) => RequestedResolution = (width, height, fullScreen);
 
     public void ClearResolutionRequest() => RequestedResolution = null;

@@ -34,7 +34,7 @@ internal static class ControlsRig
         SceneObject hint = TutorialHint.Build(root);
         SettingsRig.AddControlsHint(root, RunLayout.UiDepth);
         SettingsScreen settings = SettingsRig.BuildScreen(world);
-        SettingsRig.Opens(FlatParts.Button(pauseMenu, SettingsRig.ButtonName, new Vector3(5.6f, 4.6f, 0f), new Vector2(1.8f, 1.8f), GearFaces.Gear),
+        SettingsRig.Opens(FlatParts.Button(pauseMenu, SettingsRig.ButtonName, new Vector3(5.6f, 3.9f, 0f), new Vector2(1.8f, 1.8f), GearFaces.Gear),
             camera, settings, pauseMenu);
 
         UIControl controls = root.AddComponent<UIControl>();
