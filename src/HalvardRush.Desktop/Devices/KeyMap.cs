@@ -21,5 +21,6 @@ internal static class KeyMap
         (Key.F11, KeyboardKey.F11),
         (Key.A, KeyboardKey.A),
         (Key.D, KeyboardKey.D),
+        (Key.Enter, KeyboardKey.Enter),
     };
 }

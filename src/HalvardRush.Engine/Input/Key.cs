@@ -16,4 +16,5 @@ public enum Key
     F11,
     A,
     D,
+    Enter,
 }

@@ -20,6 +20,8 @@ namespace HalvardRush.Engine.Scripting;
 /// <item>a button of the last frame's GUI pass, named by its caption or its picture's name; the
 /// centre of its rectangle.</item>
 /// </list>
+/// The point is in window pixels, as scripts are written: the game's area starts
+/// <see cref="ScreenInfo.Top"/> pixels down.
 /// </summary>
 public static class TapTarget
 {
@@ -29,6 +31,13 @@ public static class TapTarget
     /// button's caption or picture name. On failure <paramref name="problem"/> says why.
     /// </summary>
     public static bool TryFind(GameWorld world, string name, out Vector2 point, out string problem)
+    {
+        bool found = TryFindInArea(world, name, out point, out problem);
+        point.Y += world.Screen.Top;
+        return found;
+    }
+
+    private static bool TryFindInArea(GameWorld world, string name, out Vector2 point, out string problem)
     {
         point = default;
         SceneObject? target = FindObject(world, name);

@@ -51,7 +51,7 @@ public static class VideoButtonContent
         SceneObject row = AdUiParts.Placed(root, "rewardTotal", new Vector2(0.5f, 0.5f), new Vector2(-300f, 160f), new Vector2(200f, 28f));
         Label caption = AdUiParts.Text(row, "caption", new Vector2(-25f, 0f), new Vector2(150f, 28f), "video rewards", 18, order);
         caption.Alignment = TextAnchor.MiddleRight;
-        Label total = AdUiParts.Text(row, "homeCoinsLbl", new Vector2(75f, 0f), new Vector2(50f, 28f),
+        Label total = AdUiParts.Text(row, "homeCoinsLbl", new Vector2(83f, 0f), new Vector2(50f, 28f),
             world.Store.GetInt(StoredKeys.Total_money, 0).ToString(CultureInfo.InvariantCulture), 18, order);
         total.Alignment = TextAnchor.MiddleLeft;
         RewardTotalRow placement = root.AddComponent<RewardTotalRow>();
