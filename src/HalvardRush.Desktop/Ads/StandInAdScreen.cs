@@ -17,7 +17,7 @@ namespace HalvardRush.Desktop.Ads;
 public sealed class StandInAdScreen : Behaviour
 {
     /// <summary>The card's share of the window's width and height.</summary>
-    public const float CardShare = 0.62f;
+    public const float CardShare = 0.5f;
 
     private static readonly Color BackdropColor = new(0f, 0f, 0f, 0.35f);
     private static readonly Color CardColor = new(0.05f, 0.05f, 0.08f, 1f);
@@ -120,8 +120,8 @@ public sealed class StandInAdScreen : Behaviour
         GuiSkin skin = World.Gui.DefaultSkin;
         _backdrop = new GuiStyle(skin.Box) { BackgroundColor = BackdropColor };
         _card = new GuiStyle(skin.Box) { BackgroundColor = CardColor };
-        _title = new GuiStyle(skin.Label) { FontSize = 40, Alignment = TextAnchor.MiddleCenter, TextColor = Color.White };
-        _hint = new GuiStyle(skin.Label) { FontSize = 20, Alignment = TextAnchor.MiddleCenter, TextColor = new Color(0.8f, 0.8f, 0.8f) };
+        _title = new GuiStyle(skin.Label) { FontSize = 34, Alignment = TextAnchor.MiddleCenter, TextColor = Color.White };
+        _hint = new GuiStyle(skin.Label) { FontSize = 17, Alignment = TextAnchor.MiddleCenter, TextColor = new Color(0.8f, 0.8f, 0.8f) };
         _banner = new GuiStyle(skin.Box) { BackgroundColor = BannerColor, FontSize = 22, Alignment = TextAnchor.MiddleCenter };
     }
 }
