@@ -4,5 +4,11 @@ namespace HalvardRush.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// <summary>"drive SCENE FILE FRAMES" times one drive in this process; anything else goes to the benchmarks.</summary>
+    public static int Main(string[] args)
+    {
+        if (args is ["drive", string scene, string drive, string frames]) return SteadyDrive.Run(scene, drive, int.Parse(frames));
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

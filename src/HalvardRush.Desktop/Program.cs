@@ -7,7 +7,7 @@ namespace HalvardRush.Desktop;
 /// <summary>The halvard-rush executable: parse the command line, check the display and the data folder, run.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => LaunchCommand.Create(Run).Parse(args).Invoke();
+    public static int Main(string[] args) => LaunchCommand.Run(args, Run);
 
     /// <summary>Runs a session as the options say and returns the process's exit code.</summary>
     public static int Run(LaunchOptions options)
@@ -16,6 +16,11 @@ public static class Program
 
         string dataFolder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         if (!DataFolder.TryOpen(dataFolder, out string noFolder)) return Fail(noFolder, ExitCodes.NoDataFolder);
+        if (!DataFolderLock.TryTake(dataFolder, out DataFolderLock? held, out string notHeld, out bool inUse))
+        {
+            return Fail(notHeld, inUse ? ExitCodes.DataFolderInUse : ExitCodes.NoDataFolder);
+        }
+        using DataFolderLock folderLock = held!;
 
         var setup = new SessionSetup(dataFolder, options.Log ?? Path.Combine(dataFolder, "log.txt"), options.Seed ?? Environment.TickCount & 0x7fffffff);
         try
@@ -34,6 +39,7 @@ public static class Program
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static int RunWindowed(LaunchOptions options, SessionSetup setup)
     {
+        HeapTrim.Apply();
         if (!Window.WindowedLoop.TryOpenWindow(options, out string noWindow)) return Fail(noWindow, ExitCodes.NoWindow);
         return Window.WindowedLoop.Run(clipboard => GameSession.Open(options, setup, clipboard));
     }

@@ -38,11 +38,17 @@ public class DesktopFacilitiesTests
         Assert.Contains(_log, l => l.StartsWith("open: refused", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void An_opener_that_does_not_start_is_logged()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void An_opener_that_does_not_start_is_logged_and_told_on_screen(bool starts, bool told)
     {
-        Facilities(starts: false).OpenAddress("https://example.test/");
-        Assert.Contains(_log, l => l.StartsWith("error: could not start", StringComparison.Ordinal));
+        var notices = new List<string>();
+        DesktopFacilities facilities = Facilities(starts: starts);
+        facilities.Notice = notices.Add;
+        facilities.OpenAddress("https://example.test/");
+        Assert.Equal(told, _log.Exists(l => l.StartsWith("error: could not start", StringComparison.Ordinal)));
+        Assert.Equal(told ? [DesktopFacilities.NoBrowserNotice] : [], notices);
     }
 
     [Fact]

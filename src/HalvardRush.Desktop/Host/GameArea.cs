@@ -32,8 +32,7 @@ public sealed class GameArea : IInputSource
     public static void Update(ScreenInfo screen, int windowWidth, int windowHeight, HostOverlays overlays)
     {
         int reserved = overlays.BannerVisible ? Reserved(windowHeight) : 0;
-        screen.Width = windowWidth;
-        screen.Height = windowHeight - reserved;
+        screen.SetSize(windowWidth, windowHeight - reserved);
         screen.Top = overlays.BannerVisible && overlays.BannerAtTop ? reserved : 0;
     }
 

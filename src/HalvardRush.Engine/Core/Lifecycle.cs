@@ -62,6 +62,7 @@ public sealed class Lifecycle
         if ((hooks & HookFlags.AfterFrame) != 0) _afterFrame.Add(b);
         if ((hooks & HookFlags.PhysicsStep) != 0) _physics.Add(b);
         if ((hooks & HookFlags.GuiPass) != 0) _gui.Add(b);
+        if ((hooks & HookFlags.LeftView) != 0) _world.Rendering.Watch(b.Owner);
     }
 
     private void Activate(Behaviour b)
@@ -150,6 +151,7 @@ public sealed class Lifecycle
             _afterFrame.Remove(b);
             _physics.Remove(b);
             _gui.Remove(b);
+            if ((HookTable.For(b.GetType()) & HookFlags.LeftView) != 0) _world.Rendering.Unwatch(b.Owner);
             _world.Timers.CancelAll(b);
             _world.Routines.StopAll(b);
         }

@@ -8,8 +8,9 @@ namespace HalvardRush.Engine.Physics;
 /// those with a body and those without. A collider is tested only against open colliders with a
 /// body, and, if it has a body itself, also against the open ones without; pairs that could
 /// never report (no body on either side) are never tested, so a long road block or thousands of
-/// coins in one place cost a pass, not a square. Nothing is allocated once the arrays and sets
-/// have grown to the scene's size.
+/// coins in one place cost a pass, not a square. Pairs whose bounds overlap are then confirmed on
+/// the turned boxes themselves. Nothing is allocated once the arrays and sets have grown to the
+/// scene's size.
 /// </summary>
 internal sealed class ContactFinder
 {
@@ -198,7 +199,8 @@ internal sealed class ContactFinder
             }
             // Colliders of one body move together and never report against each other.
             if (c.Body is not null && ReferenceEquals(c.Body, other.Body)) continue;
-            if (c.MinX <= other.MaxX && other.MinX <= c.MaxX && c.MinY <= other.MaxY && other.MinY <= c.MaxY)
+            if (c.MinX <= other.MaxX && other.MinX <= c.MaxX && c.MinY <= other.MaxY && other.MinY <= c.MaxY
+                && OrientedBoxOverlap.Touches(in _order[other.Slot].StepBox, in _order[c.Slot].StepBox))
             {
                 Touch(otherIndex, index);
             }

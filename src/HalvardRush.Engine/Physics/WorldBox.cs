@@ -4,7 +4,8 @@ namespace HalvardRush.Engine.Physics;
 
 /// <summary>
 /// A collider's box in world space: its oriented form (centre, rotation, half extents), used by
-/// ray casts, and the axis-aligned bounds around it, used for contacts.
+/// ray casts and to confirm contacts, and the axis-aligned bounds around it, which pick the pairs
+/// worth confirming.
 /// </summary>
 internal readonly struct WorldBox
 {

@@ -24,6 +24,17 @@ public sealed class ScreenInfo
     /// <summary>Seconds before the screen may dim; negative means never.</summary>
     public int SleepTimeout { get; set; } = -1;
 
+    /// <summary>
+    /// Takes a window's new size. A window turns with its shape, not with a device, so its
+    /// orientation follows: portrait when taller than wide, landscape otherwise.
+    /// </summary>
+    public void SetSize(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        Orientation = height > width ? DeviceOrientation.Portrait : DeviceOrientation.LandscapeLeft;
+    }
+
     public void RequestResolution(int width, int height, bool fullScreen) => RequestedResolution = (width, height, fullScreen);
 
     public void ClearResolutionRequest() => RequestedResolution = null;

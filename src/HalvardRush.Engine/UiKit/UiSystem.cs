@@ -150,6 +150,20 @@ public sealed class UiSystem
         if (pressed.IsShown && pressed.Interactable && ReferenceEquals(TargetAt(pointer), pressed)) pressed.Click();
     }
 
+    /// <summary>
+    /// Whether a shown element that stops the pointer lies under this point, whether or not it
+    /// leads to a button: a card or a dim drawn on top hides what is behind it from the pointer.
+    /// </summary>
+    public bool BlocksPointerAt(Vector2 pointer)
+    {
+        for (int i = _order.Count - 1; i >= 0; i--)
+        {
+            UiElement e = _order[i];
+            if (e.BlocksPointer && e.IsShown && e.ScreenRect.Contains(pointer)) return true;
+        }
+        return false;
+    }
+
     /// <summary>The button or scroll bar that a pointer at this point reaches, or null.</summary>
     public UiElement? TargetAt(Vector2 pointer)
     {

@@ -44,6 +44,9 @@ public class corvane_engine : Behaviour
     public Texture? download_games;
     public int temp;
 
+    /// <summary>A screen-wide UI kit element kept shown while the dialog is up, so only the dialog takes the pointer.</summary>
+    internal SceneObject? DialogCover;
+
     protected override void OnCreated()
     {
         World.KeepAcrossLoads(Owner);
@@ -78,6 +81,12 @@ public class corvane_engine : Behaviour
         HostBridge.hideSplashView();
     }
 
+    // After every frame callback, so a dialog asked for in this frame covers this frame's pointer.
+    protected override void OnAfterFrame()
+    {
+        if (DialogCover is not null && DialogCover.ActiveSelf != is_show_prompt) DialogCover.SetActive(is_show_prompt);
+    }
+
     protected override void OnGuiPass()
     {
         if (is_show_prompt) prompt_cp();
@@ -104,7 +113,7 @@ public class corvane_engine : Behaviour
         }
         if (gui.Button(ExitDialogLayout.OnScreen(ExitDialogLayout.Rate, w, h), _txt_rateus))
         {
-            AppFacilities.Current?.OpenAddress(GameSettings.Current.AppStorePageAddress);
+            GamePlatform.Current.Facilities?.OpenAddress(GameSettings.Current.AppStorePageAddress);
         }
         if (gui.Button(ExitDialogLayout.OnScreen(ExitDialogLayout.Back, w, h), txt_back))
         {
@@ -114,7 +123,7 @@ public class corvane_engine : Behaviour
         Texture? moreGamesLook = temp >= BlinkSecondLook ? download_games : more_games;
         if (gui.Button(ExitDialogLayout.OnScreen(ExitDialogLayout.MoreGames, w, h), moreGamesLook))
         {
-            AppFacilities.Current?.OpenAddress(GameSettings.Current.DeveloperPageAddress);
+            GamePlatform.Current.Facilities?.OpenAddress(GameSettings.Current.DeveloperPageAddress);
         }
 
         if (temp >= BlinkWrap) temp = 0;

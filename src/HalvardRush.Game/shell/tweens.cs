@@ -43,6 +43,14 @@ public class tweens : Behaviour
         Transform.LocalPosition = startPos;
     }
 
+    /// <summary>Gives the button a new place to stand (the window changed shape): any glide ends and it stands there at once.</summary>
+    public void MoveRest(Vector3 localPosition)
+    {
+        World.Tweens.Stop(Owner, TweenKind.Move);
+        startPos = localPosition;
+        Transform.LocalPosition = localPosition;
+    }
+
     private void JumpAndGlideBack(Vector3 jump)
     {
         Transform.Translate(jump, Space.Self);

@@ -3,23 +3,23 @@ using HalvardRush.Engine.UiKit;
 using HalvardRush.Game.Ads;
 using HalvardRush.Game.Progression;
 using HalvardRush.Game.Scenes.Ads;
-using HalvardRush.Game.Tests.Shell;
+using HalvardRush.Game.Platform;
 
 namespace HalvardRush.Game.Tests.Ads;
 
 [Collection("GameStatics")]
 public sealed class VideoButtonContentTests : IDisposable
 {
-    public VideoButtonContentTests() => MenuStatics.Reset();
+    public VideoButtonContentTests() => GameStatics.Reset();
 
-    public void Dispose() => MenuStatics.Reset();
+    public void Dispose() => GameStatics.Reset();
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_ad_test_button_comes_only_with_the_developer_tools(bool developer)
     {
-        GameSettings.Current = GameSettings.Current with { DeveloperTools = developer };
+        GamePlatform.Install(GamePlatform.Current with { Settings = GameSettings.Current with { DeveloperTools = developer } });
         var world = new GameWorld();
 
         VideoButtonContent.Add(world);

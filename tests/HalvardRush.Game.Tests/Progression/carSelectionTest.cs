@@ -1,3 +1,4 @@
+using HalvardRush.Game.Platform;
 using HalvardRush.Engine.Input;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Game.Common;
@@ -132,7 +133,7 @@ public class carSelectionTest
     public void P_adds_coins_and_with_the_developer_tools_Q_erases_every_stored_key_so_the_next_launch_asks_for_the_policy_again()
     {
         MenuDriver d = OpenGarage(coins: 5, arrange: s => s.SetInt("iscar2Purchased", 1));
-        GameSettings.Current = GameSettings.Current with { DeveloperTools = true };
+        GamePlatform.Install(GamePlatform.Current with { Settings = GameSettings.Current with { DeveloperTools = true } });
         d.KeyUp(Key.P);
         Assert.Equal(5 + carSelection.DeveloperCoins, d.Coins);
         Assert.Equal((5 + carSelection.DeveloperCoins).ToString(), d.Find("coinsTxt")!.GetComponent<TextMesh>()!.Text);

@@ -1,5 +1,6 @@
 using HalvardRush.Engine.Input;
 using HalvardRush.Engine.Physics;
+using HalvardRush.Engine.UiKit;
 using HalvardRush.Game.Common;
 using HalvardRush.Game.Run;
 using HalvardRush.Game.Tests.Scenes;
@@ -114,18 +115,58 @@ public class UIControlTest
     }
 
     [Fact]
-    public void Share_writes_its_log_line_and_the_pause_panels_menu_button_leaves_for_the_menu()
+    public void Pause_and_resume_keep_the_charge_and_the_next_run_starts_empty()
     {
         var driver = new SceneDriver();
         driver.Step(10);
+        NitrousIndicator.NitrousCount = 17f;
+        NitrousIndicator.Static!.UpdateNitrousDisplay();
         driver.Tap("pauseIngame");
+        driver.Tap("resume");
+        Assert.Equal(17f, NitrousIndicator.NitrousCount);
+        Assert.Equal(0.82f, NitrousIndicator.Static!.progress!.GetFloat("_Cutoff"), 3);
+
+        driver.PlaceTrafficAhead();
+        Assert.True(driver.DriveUntilCrash(5f));
+        driver.PlayAgain();
+        Assert.Equal(0f, NitrousIndicator.NitrousCount);
+    }
+
+    [Fact]
+    public void Share_on_the_end_panel_writes_its_log_line_and_the_pause_panels_menu_button_leaves_for_the_menu()
+    {
+        var driver = new SceneDriver();
+        driver.Step(10);
+        driver.PlaceTrafficAhead();
+        Assert.True(driver.DriveUntilCrash(5f));
+        driver.Step(60 * 5);
+        UIControl controls = driver.World.FindFirst<UIControl>()!;
+        Assert.Equal("GameEndMenu/fShare", controls.buttonRenders[2].Owner.Path);
+        Assert.True(controls.buttonRenders[2].Owner.ActiveInHierarchy);
         driver.Tap("fShare");
         Assert.Contains("fb share post", driver.Log.Lines);
         Assert.Equal(SceneNames.HighWayGameplay, driver.World.Scenes.LoadedName);
 
+        driver = new SceneDriver();
+        driver.Step(10);
+        driver.Tap("pauseIngame");
         driver.Tap("mainmenu");
         Assert.Equal(SceneNames.MainMenu, driver.World.Scenes.LoadedName);
         Assert.Equal(1f, driver.World.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void A_UI_kit_button_drawn_over_the_controls_takes_the_press_first()
+    {
+        var driver = new SceneDriver();
+        driver.Step(10);
+        // Without a placement the button fills the screen, as an ad prompt over the run does.
+        driver.World.CreateObject("prompt").AddComponent<UiButton>();
+        driver.Step();
+
+        driver.Tap("pauseIngame");
+        Assert.Equal(1f, driver.World.Clock.TimeScale);
+        Assert.False(driver.World.FindFirst<UIControl>()!.pauseMenu!.ActiveSelf);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using HalvardRush.Engine.Input;
 using HalvardRush.Engine.UiKit;
+using HalvardRush.Game.Platform;
 using HalvardRush.Game.Common;
 using HalvardRush.Game.Scenes.Menus;
 using HalvardRush.Game.Shell;
@@ -31,7 +32,7 @@ public class MainMenuTest
     public void Share_sends_the_message_with_the_friend_link_and_app_id_and_the_menu_stays(string siteRoot)
     {
         MenuDriver d = AtMenu();
-        GameSettings.Current = GameSettings.Current with { MakerSiteRoot = siteRoot };
+        GamePlatform.Install(GamePlatform.Current with { Settings = GameSettings.Current with { MakerSiteRoot = siteRoot } });
         d.Tap("share");
         Assert.Equal(["ShareOption  check it out 'Halvard Rush' -" + siteRoot + "links/friendlink.aspx?id=1107"], d.Host.CallsOf("ShareOption"));
         Assert.True(d.IsActive(MainMenuPanel.Name));
@@ -52,6 +53,31 @@ public class MainMenuTest
         Assert.True(d.IsActive(MainMenuPanel.Name));
         Assert.False(d.IsActive(panel));
         Assert.False(corvane_engine.is_show_prompt);
+    }
+
+    [Fact]
+    public void During_the_slide_in_a_click_on_plays_rest_spot_opens_the_garage_or_nothing_else()
+    {
+        MenuDriver d = AtMenu();
+        System.Numerics.Vector2 playRest = d.PointOf("Play");
+        System.Numerics.Vector2 aboutRest = d.PointOf("about");
+        string[] others = [PagePanels.PolicyName, PagePanels.AboutName];
+        for (int frame = 0; frame < 60; frame++)
+        {
+            d.TapAt(aboutRest);
+            Assert.True(d.IsActive(PagePanels.AboutName));
+            d.KeyUp(Key.Escape);
+            Assert.True(d.IsActive(MainMenuPanel.Name));
+
+            d.Step(frame);
+            d.TapAt(playRest);
+            Assert.DoesNotContain(others, d.IsActive);
+            Assert.Empty(d.Host.CallsOf("ShareOption"));
+
+            if (d.IsActive(GaragePanel.Name)) d.KeyUp(Key.Escape);
+            d.StepSeconds(1.2f);
+            Assert.True(d.IsActive(MainMenuPanel.Name));
+        }
     }
 
     [Fact]
@@ -108,9 +134,13 @@ public class MainMenuTest
     public void While_the_exit_dialog_shows_a_release_changes_nothing_and_a_pressed_face_stays_pressed()
     {
         MenuDriver d = AtMenu();
+        // Pressed just before the dialog opens; the dialog then covers the button for the release.
+        d.PressAt(d.PointOf("Play"));
+        d.Step();
         d.KeyUp(Key.Escape);
         Assert.True(corvane_engine.is_show_prompt);
-        d.Tap("Play");
+        d.ReleaseAt(d.PointOf("Play"));
+        d.Step();
         Assert.True(PlayLooksPressed(d));
         Assert.False(d.IsActive(GaragePanel.Name));
     }

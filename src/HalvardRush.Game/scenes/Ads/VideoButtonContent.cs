@@ -28,8 +28,9 @@ public static class VideoButtonContent
         root.AddComponent<UiRect>().StretchToParent = true;
         AdCoVideoAdCalling calling = root.AddComponent<AdCoVideoAdCalling>();
 
-        UiButton button = AdUiParts.Button(root, "AdCoButton", new Vector2(-300f, 200f), new Vector2(170f, 50f), "Watch video", order);
-        button.Owner.GetComponent<UiRect>()!.Anchor = new Vector2(0.5f, 0.5f);
+        // The corners of the window, whatever its shape, so the menu panels keep the middle.
+        UiButton button = AdUiParts.Button(root, "AdCoButton", new Vector2(12f, -12f), new Vector2(170f, 50f), "Watch video", order);
+        AdUiParts.PinTo(button.Owner, new Vector2(0f, 1f));
         button.AddSceneListener(calling, nameof(AdCoVideoAdCalling.onVideoAddCalling));
         calling.AdCoButton = button.Owner;
 
@@ -37,7 +38,8 @@ public static class VideoButtonContent
 
         if (GameSettings.Current.DeveloperTools)
         {
-            UiButton testScreen = AdUiParts.Button(root, "StartAppTestBtn", new Vector2(330f, 210f), new Vector2(120f, 36f), "Ad test", order);
+            UiButton testScreen = AdUiParts.Button(root, "StartAppTestBtn", new Vector2(-12f, -12f), new Vector2(120f, 36f), "Ad test", order);
+            AdUiParts.PinTo(testScreen.Owner, new Vector2(1f, 1f));
             testScreen.AddSceneListener(() => world.Scenes.Load(SceneNames.StartApp));
         }
 
@@ -48,7 +50,9 @@ public static class VideoButtonContent
     /// <summary>"video rewards" and the total beside it; the total's label alone carries the number.</summary>
     private static SceneObject RewardTotal(SceneObject root, GameWorld world, int order, SceneObject[] coveringPanels)
     {
-        SceneObject row = AdUiParts.Placed(root, "rewardTotal", new Vector2(0.5f, 0.5f), new Vector2(-300f, 160f), new Vector2(200f, 28f));
+        // Just above the video button in the window's bottom left corner.
+        SceneObject row = AdUiParts.Placed(root, "rewardTotal", new Vector2(0f, 1f), new Vector2(12f, -66f), new Vector2(200f, 28f));
+        AdUiParts.PinTo(row, new Vector2(0f, 1f));
         Label caption = AdUiParts.Text(row, "caption", new Vector2(-25f, 0f), new Vector2(150f, 28f), "video rewards", 18, order);
         caption.Alignment = TextAnchor.MiddleRight;
         Label total = AdUiParts.Text(row, "homeCoinsLbl", new Vector2(83f, 0f), new Vector2(50f, 28f),

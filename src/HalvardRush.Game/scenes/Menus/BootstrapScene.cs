@@ -2,6 +2,7 @@ using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Gui;
 using HalvardRush.Engine.Rendering;
+using HalvardRush.Engine.UiKit;
 using HalvardRush.Game.Ads;
 using HalvardRush.Game.Shell;
 
@@ -72,7 +73,23 @@ public static class BootstrapScene
         bootstrap.txt_back = pictures.Back;
         bootstrap.more_games = pictures.MoreGames;
         bootstrap.download_games = pictures.Download;
+        bootstrap.DialogCover = BuildDialogCover(bootstrap.Owner);
         return bootstrap;
+    }
+
+    /// <summary>Above every UI kit screen, ad overlays included: the exit dialog is drawn over all of them.</summary>
+    public const int DialogCoverOrder = 100_000;
+
+    // Invisible: the dialog draws itself; this only keeps the pointer off what lies under it.
+    private static SceneObject BuildDialogCover(SceneObject bootstrap)
+    {
+        SceneObject cover = bootstrap.CreateChild("exitDialogCover");
+        cover.AddComponent<UiRect>().StretchToParent = true;
+        UiImage image = cover.AddComponent<UiImage>();
+        image.Color = Color.Clear;
+        image.SortOrder = DialogCoverOrder;
+        cover.SetActive(false);
+        return cover;
     }
 
     private static SceneObject BuildPrompt(GameWorld world, corvane_engine bootstrap)

@@ -3,6 +3,7 @@ using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Game.Scenes.Gameplay;
 using HalvardRush.Game.Scenes.Meshes;
+using HalvardRush.Game.Shell;
 
 namespace HalvardRush.Game.Scenes.Menus;
 
@@ -32,13 +33,33 @@ internal sealed class MenuPanel
     }
 
     public MeshRenderer Button(string name, float x, float y, float width, float height, Texture[] faces, string caption) =>
-        UiKitParts.Button(Content, name, new Vector3(x, y, 0f), new Vector2(width, height), faces, caption);
+        FlatParts.Button(Content, name, new Vector3(x, y, 0f), new Vector2(width, height), faces, caption);
 
     public TextMesh Text(string name, float x, float y, string text, float size, Color? color = null, TextAnchor anchor = TextAnchor.MiddleCenter) =>
-        UiKitParts.Text(Content, name, new Vector3(x, y, -0.2f), text, size, color ?? Color.White, anchor);
+        FlatParts.Text(Content, name, new Vector3(x, y, -0.2f), text, size, color ?? Color.White, anchor);
 
     public SceneObject Backdrop(float width, float height, Color color) =>
-        UiKitParts.Panel(Content, "background", new Vector3(0f, 0f, MenuLayout.BackdropDepth), new Vector2(width, height), color);
+        FlatParts.Panel(Content, "background", new Vector3(0f, 0f, MenuLayout.BackdropDepth), new Vector2(width, height), color);
+
+    /// <summary>Moves a part of the panel to (<paramref name="x"/>, <paramref name="y"/>) in a portrait window.</summary>
+    public void InPortrait(Component part, float x, float y) => PlaceInPortrait(part.Owner, x, y);
+
+    /// <summary>Moves a part (of any panel, or the wallet) to (<paramref name="x"/>, <paramref name="y"/>) in a portrait window.</summary>
+    public static void PlaceInPortrait(SceneObject part, float x, float y)
+    {
+        Vector3 here = part.Transform.LocalPosition;
+        ShapePlacement p = part.AddComponent<ShapePlacement>();
+        p.landscape = here;
+        p.portrait = new Vector3(x, y, here.Z);
+    }
+
+    /// <summary>Shrinks the whole flat content by <paramref name="scale"/> in a portrait window, for panels laid out in one block.</summary>
+    public void ScaledInPortrait(float scale)
+    {
+        ShapePlacement p = Content.AddComponent<ShapePlacement>();
+        p.landscape = p.portrait = Content.Transform.LocalPosition;
+        p.portraitScale = scale;
+    }
 
     /// <summary>Puts the flat parts on the UI layer; call once the panel's content is complete.</summary>
     public MenuPanel Finish(bool active)

@@ -20,12 +20,16 @@ internal static class MenuTextures
     private static readonly Lazy<Texture[]> BuyFaces = new(() => Pair("buyButton", Amber));
     private static readonly Lazy<Texture[]> NoFaces = new(() => Pair("noButton", Red));
     private static readonly Lazy<Texture> SpinnerTexture = new(MakeSpinner);
+    private static readonly Lazy<Texture[]> TagFaces = new(MakeTag);
 
     public static Texture[] Menu => MenuFaces.Value;
     public static Texture[] Go => GoFaces.Value;
     public static Texture[] Buy => BuyFaces.Value;
     public static Texture[] No => NoFaces.Value;
     public static Texture Spinner => SpinnerTexture.Value;
+
+    /// <summary>A flat label plate with no raised edge: it reads as a fact about a level, not as something to press.</summary>
+    public static Texture[] Tag => TagFaces.Value;
 
     /// <summary>The exit dialog's pictures: backdrop, second layer, question, exit, rate, back, more games (two looks).</summary>
     public static ExitDialogTextures ExitDialog => ExitDialogPictures.Value;
@@ -91,6 +95,14 @@ internal static class MenuTextures
         int top = (height - lineHeight * lines.Length) / 2;
         for (int i = 0; i < lines.Length; i++) Painter.Word(t, lines[i], width / 2, top + lineHeight * i + lineHeight / 2, cell, Color.White);
         return t;
+    }
+
+    private static Texture[] MakeTag()
+    {
+        var plate = new Texture("tag", 128, 32);
+        var fill = new Color(0.1f, 0.16f, 0.28f, 0.9f);
+        Painter.ButtonBody(plate, fill, Painter.Shade(new Color(0.5f, 0.65f, 0.9f), 0.7f), 1);
+        return [plate, plate];
     }
 
     private static Texture MakeSpinner()

@@ -75,13 +75,14 @@ internal static class PagePanels
     {
         MenuPanel panel = MenuPanel.Create(world, AboutName);
         AboutPage about = panel.Root.AddComponent<AboutPage>();
-        panel.Backdrop(26f, 16f, new Color(0.05f, 0.08f, 0.15f, 0.92f));
-        panel.Text("title", 0f, 5.5f, "ABOUT", 2f, new Color(1f, 0.85f, 0.3f));
-        panel.Text("name", 0f, 3f, "Halvard Rush", 1.2f);
-        panel.Text("line0", 0f, 1.2f, "Drive the endless highway, dodge the traffic,", 0.8f);
-        panel.Text("line1", 0f, 0.1f, "collect coins and buy faster cars.", 0.8f);
-        panel.Text("line2", 0f, -1.8f, "Steer: Left/Right or A/D   Brake and nitrous: on-screen buttons", 0.65f);
-        panel.Text("hint", 0f, -5.5f, "Esc: back to the menu", 0.8f, new Color(0.8f, 0.85f, 0.95f));
+        panel.Backdrop(624f, 384f, new Color(0.05f, 0.08f, 0.15f, 0.92f));
+        panel.Text("title", 0f, 132f, "ABOUT", 48f, new Color(1f, 0.85f, 0.3f));
+        panel.Text("name", 0f, 72f, "Halvard Rush", 28.8f);
+        panel.Text("line0", 0f, 28.8f, "Drive the endless highway, dodge the traffic,", 19.2f);
+        panel.Text("line1", 0f, 2.4f, "collect coins and buy faster cars.", 19.2f);
+        panel.Text("line2", 0f, -43.2f, "Steer: Left/Right or A/D   Brake and nitrous: on-screen buttons", 15.6f);
+        panel.Text("hint", 0f, -132f, "Esc: back to the menu", 19.2f, new Color(0.8f, 0.85f, 0.95f));
+        panel.ScaledInPortrait(0.74f);
         about.AboutObject = panel.Root;
         about.MainMenuObject = mainMenu;
         panel.Finish(active: false);
