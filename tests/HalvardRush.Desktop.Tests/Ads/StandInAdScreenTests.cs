@@ -100,9 +100,10 @@ public sealed class StandInAdScreenTests
         var world = new GameWorld();
         var closer = new Closer(what);
         world.InputSource = closer;
-        StandInAdDesk desk = AdStandIns.Install(world, null);
+        GamePlatform platform = AdStandIns.Install(world, null, new GamePlatform());
+        StandInAdDesk desk = world.FindFirst<StandInAdScreen>()!.Desk!;
         FlagProbe probe = world.CreateObject("probe").AddComponent<FlagProbe>();
-        IStartAppAd ad = AdNetworks.StartApp!.CreateAd();
+        IStartAppAd ad = platform.StartApp!.CreateAd();
         ad.Load(StartAppAdMode.FullScreen);
         world.StepFrames((int)(desk.Settings.InterstitialDelaySeconds * 60) + 2);
         ad.Show();
