@@ -41,13 +41,13 @@ public static class TapTarget
     {
         point = default;
         SceneObject? target = FindObject(world, name);
+        if ((target is null || !IsClickable(target)) && TryGuiButton(world, name, out point))
+        {
+            problem = "";
+            return true;
+        }
         if (target is null)
         {
-            if (TryGuiButton(world, name, out point))
-            {
-                problem = "";
-                return true;
-            }
             problem = "no active object or GUI button of that name";
             return false;
         }
@@ -86,11 +86,13 @@ public static class TapTarget
         foreach (SceneObject o in world.LiveObjects)
         {
             if (o.IsRemoved || !o.ActiveInHierarchy || o.Name != name) continue;
-            if (EnabledCollider(o) is not null || UiKitButton(o) is not null) return o;
+            if (IsClickable(o)) return o;
             firstActive ??= o;
         }
         return firstActive;
     }
+
+    private static bool IsClickable(SceneObject o) => EnabledCollider(o) is not null || UiKitButton(o) is not null;
 
     private static bool TryGuiButton(GameWorld world, string name, out Vector2 point)
     {
