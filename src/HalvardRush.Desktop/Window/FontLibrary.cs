@@ -89,10 +89,6 @@ internal sealed unsafe class FontLibrary : IDisposable
         return set.ToArray();
     }
 
-    /// <summary>The code points of <paramref name="text"/> that the atlas has no glyph for (they draw as the fallback glyph).</summary>
-    public IEnumerable<int> Missing(string text) =>
-        text.EnumerateRunes().Select(r => r.Value).Where(c => c >= 0x20 && !_loaded.Contains(c)).Distinct().ToArray();
-
     public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing(size));
 
     public void Draw(string text, Vector2 topLeft, float size, Raylib_cs.Color color)
