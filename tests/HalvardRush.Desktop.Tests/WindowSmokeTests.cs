@@ -49,6 +49,39 @@ public class WindowSmokeTests : IDisposable
         return PngImage.Load(shot);
     }
 
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_written_is_logged_and_the_window_goes_on()
+    {
+        string script = _folder.File("shots.txt");
+        File.WriteAllText(script, "30 screenshot /dev/null/no-folder/shot.png\n60 dump " + _folder.File("after.json") + "\n61 quit\n");
+        ProgramRunner.Result r = ProgramRunner.Run(
+            new[] { "--seed", "2", "--replay", script, "--data-dir", _folder.File("data"), "--start-scene", "highWayGameplay", "--ad-server", "http://127.0.0.1:9/" },
+            underXvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StandardError}");
+        Assert.Contains("error: screenshot not written: /dev/null/no-folder/shot.png", File.ReadAllText(_folder.File("data/log.txt")));
+        Assert.True(File.Exists(_folder.File("after.json")), "the session did not go on after the failed screenshot");
+    }
+
+    [WindowFact]
+    public void While_progress_cannot_be_saved_the_window_says_so_along_its_top()
+    {
+        Directory.CreateDirectory(_folder.File("data/prefs.json"));
+        string shot = _folder.File("notice.png");
+        string script = _folder.File("accept.txt");
+        // Accepting the privacy policy is the first thing the game stores.
+        File.WriteAllText(script, $"200 pointer-down 640 495\n201 pointer-up 640 495\n260 screenshot {shot}\n261 quit\n");
+        ProgramRunner.Result r = ProgramRunner.Run(
+            new[] { "--seed", "2", "--replay", script, "--data-dir", _folder.File("data"), "--ad-server", "http://127.0.0.1:9/" },
+            underXvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StandardError}");
+        (byte red, byte green, byte blue) = PngImage.Load(shot).Pixel(1200, 5);
+        Assert.True(red > 90 && green < 50 && blue < 50, $"no notice strip at the top: ({red}, {green}, {blue})");
+        string log = File.ReadAllText(_folder.File("data/log.txt"));
+        Assert.Single(log.Split('\n'), l => l.StartsWith("error: could not save prefs.json", StringComparison.Ordinal));
+    }
+
     private static int DistinctColours(PngImage image)
     {
         var seen = new HashSet<int>();

@@ -36,14 +36,14 @@ public class TotalCoins : Behaviour
     /// <summary>Adds <paramref name="coins"/> to the stored balance (not to the possibly stale copy).</summary>
     public void AddCoins(int coins)
     {
-        World.Store.SetInt(StoredKeys.TotalCoins, World.Store.GetInt(StoredKeys.TotalCoins, 0) + coins);
+        World.Store.SetInt(StoredKeys.TotalCoins, CoinMath.Add(World.Store.GetInt(StoredKeys.TotalCoins, 0), coins));
         UpdateCoins();
     }
 
     /// <summary>Takes <paramref name="coins"/> from the stored balance.</summary>
     public void deductCoins(int coins)
     {
-        World.Store.SetInt(StoredKeys.TotalCoins, World.Store.GetInt(StoredKeys.TotalCoins, 0) - coins);
+        World.Store.SetInt(StoredKeys.TotalCoins, CoinMath.Subtract(World.Store.GetInt(StoredKeys.TotalCoins, 0), coins));
         UpdateCoins();
     }
 

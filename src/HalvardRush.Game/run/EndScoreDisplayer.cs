@@ -145,7 +145,7 @@ public class EndScoreDisplayer : Behaviour
     private void BankCoins()
     {
         int banked = World.Store.GetInt(StoredKeys.TotalCoins, 0);
-        World.Store.SetInt(StoredKeys.TotalCoins, banked + GamePlayController.collectedCoinsCounts);
+        World.Store.SetInt(StoredKeys.TotalCoins, Progression.CoinMath.Add(banked, GamePlayController.collectedCoinsCounts));
     }
 
     private static void SetLabel(TextMesh? label, string text)

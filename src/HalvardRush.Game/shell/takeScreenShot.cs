@@ -32,8 +32,9 @@ public class takeScreenShot : Behaviour
     {
         World.Screen.RequestResolution(RequestedWidth, RequestedHeight, fullScreen: false);
         resolution = World.Screen.Width.ToString(CultureInfo.InvariantCulture) + "X" + World.Screen.Height.ToString(CultureInfo.InvariantCulture);
-        int counter = World.Store.GetInt(StoredKeys.number, 0);
+        // A counter edited negative would make names such as "...--7.png"; the count starts at 0 then.
+        int counter = Math.Max(0, World.Store.GetInt(StoredKeys.number, 0));
         GamePlatform.Current.Facilities?.CaptureScreenshot(FileName(resolution, counter));
-        World.Store.SetInt(StoredKeys.number, counter + 1);
+        World.Store.SetInt(StoredKeys.number, CoinMath.Add(counter, 1));
     }
 }
