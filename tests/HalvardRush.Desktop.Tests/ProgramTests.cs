@@ -35,7 +35,10 @@ public class ProgramTests : IDisposable
         }
         string program = Path.Combine(copy, "halvard-rush.dll");
         var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in new[] { program, "--headless", "--frames", "60", "--data-dir", _folder.File("data") }) start.ArgumentList.Add(a);
+        foreach (string a in new[] { program, "--headless", "--frames", "60", "--data-dir", _folder.File("data"), "--ad-server", ProgramRunner.UnreachableAdServer })
+        {
+            start.ArgumentList.Add(a);
+        }
         start.Environment.Remove("DISPLAY");
         using var process = System.Diagnostics.Process.Start(start)!;
         string error = process.StandardError.ReadToEnd();
@@ -99,6 +102,21 @@ public class ProgramTests : IDisposable
         Assert.Contains("\"GameEndMenu\", \"active\": false", File.ReadAllText(_folder.File("again.json")));
         Assert.Equal(2, r.StandardOutput.Split('\n').Count(l => l == "scene: loaded highWayGameplay"));
         Assert.Contains("host: submitScoreOnGBoard", r.StandardOutput);
+    }
+
+    [Fact]
+    public void The_programs_start_makes_the_ad_overlays_so_an_offline_video_request_gets_its_sorry_prompt()
+    {
+        // A replayed session has no network. The first visit's daily bonus card is taken first.
+        string script = _folder.File("video.txt");
+        File.WriteAllText(script, $"60 tap bonusOk\n70 tap AdCoButton\n74 dump {_folder.File("menu.json")}\n75 quit\n");
+        ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--seed", "3", "--start-scene", "MainMenu", "--replay", script, "--data-dir", _folder.File("data") }, Display(null));
+        Assert.True(r.ExitCode == 0, r.StandardError);
+
+        string dump = File.ReadAllText(_folder.File("menu.json"));
+        Assert.Contains("\"AdOverlays/SorryPrompt\", \"active\": true", dump);
+        string[] first = dump.Split('\n').Skip(1).Take(3).Select(static l => l.Split('"')[3]).ToArray();
+        Assert.Equal(["AdNetworkStandIns", "AdEngine", "AdOverlays"], first);
     }
 
     [Fact]

@@ -8,6 +8,7 @@ namespace HalvardRush.Game.Progression;
 /// The coin wallet. The balance itself is the stored key "TotalCoins"; every change reads the
 /// store and writes it back with nothing in between, so no update is lost. The wallet checks
 /// nothing: callers compare <see cref="totalCoins"/> with a price first.
+/// Placed by <c>MainMenuScene</c> (the coin wallet).
 /// </summary>
 public class TotalCoins : Behaviour
 {

@@ -26,7 +26,10 @@ public class SettingsScreen : Behaviour
         (ControlAction.Pause, "Pause"),
     ];
 
-    private SceneObject? _hidden;
+    /// <summary>Objects drawn over the scene (the UI kit's buttons) that the screen hides too while open.</summary>
+    public SceneObject[] alsoHidden = [];
+
+    private readonly List<SceneObject> _hidden = new();
     private ControlAction? _waitingForKey;
     private SettingsLook? _look;
 
@@ -45,8 +48,8 @@ public class SettingsScreen : Behaviour
         if (IsOpen) return;
         IsOpen = true;
         _waitingForKey = null;
-        _hidden = openedFrom is { ActiveSelf: true } ? openedFrom : null;
-        _hidden?.SetActive(false);
+        Hide(openedFrom);
+        foreach (SceneObject o in alsoHidden) Hide(o);
     }
 
     public void Close()
@@ -54,8 +57,15 @@ public class SettingsScreen : Behaviour
         if (!IsOpen) return;
         IsOpen = false;
         _waitingForKey = null;
-        _hidden?.SetActive(true);
-        _hidden = null;
+        foreach (SceneObject o in _hidden) o.SetActive(true);
+        _hidden.Clear();
+    }
+
+    private void Hide(SceneObject? o)
+    {
+        if (o is not { ActiveSelf: true, IsRemoved: false }) return;
+        o.SetActive(false);
+        _hidden.Add(o);
     }
 
     protected override void OnFrame()

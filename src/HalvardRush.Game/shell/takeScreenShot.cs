@@ -10,6 +10,7 @@ namespace HalvardRush.Game.Shell;
 /// A developer key: G asks for a 640 × 1136 window and saves the screen as
 /// "ScreenShot-&lt;W&gt;X&lt;H&gt;-&lt;n&gt;.png", n being the stored counter "number", which then grows by one.
 /// The size is read right after the request, so it is the size the screen had when G went down.
+/// Placed by <c>MainMenuScene</c>.
 /// </summary>
 public class takeScreenShot : Behaviour
 {
