@@ -5,8 +5,9 @@ namespace HalvardRush.Desktop.Tests;
 
 /// <summary>
 /// Real X input into the window, as fast as X delivers it: five clicks and three key taps whose
-/// press and release arrive together must each reach the game, one change a frame. The session
-/// records its input, so the recording shows what the game saw.
+/// press and release arrive together must each reach the game, one change a frame, and a slow
+/// click and key press after them count once each. The session records its input, so the
+/// recording shows what the game saw.
 /// </summary>
 public class QuickInputWindowTests : IDisposable
 {
@@ -27,6 +28,10 @@ public class QuickInputWindowTests : IDisposable
         sleep 0.3
         xdotool mousedown 1 mouseup 1 mousedown 1 mouseup 1 mousedown 1 mouseup 1 mousedown 1 mouseup 1 mousedown 1 mouseup 1
         xdotool key --delay 0 Up Up Up
+        sleep 0.3
+        # and one slow click and key, which must not count twice
+        xdotool mousedown 1; sleep 0.3; xdotool mouseup 1
+        xdotool keydown Up; sleep 0.3; xdotool keyup Up
         wait $pid
         """;
 
@@ -49,12 +54,13 @@ public class QuickInputWindowTests : IDisposable
         string[] lines = File.ReadAllLines(recording);
         long[] Frames(string verb) => lines.Select(l => Regex.Match(l, $@"^(\d+) {verb}\b")).Where(m => m.Success).Select(m => long.Parse(m.Groups[1].Value)).ToArray();
         long[] downs = Frames("pointer-down"), ups = Frames("pointer-up");
-        Assert.Equal(5, downs.Length);
-        Assert.Equal(5, ups.Length);
+        Assert.Equal(6, downs.Length);
+        Assert.Equal(6, ups.Length);
         long[] changes = downs.Concat(ups).Order().ToArray();
         Assert.Equal(changes.Length, changes.Distinct().Count());
-        for (int i = 0; i < 5; i++) Assert.True(downs[i] < ups[i], $"release {i} before its press: {string.Join(", ", lines)}");
-        Assert.Equal(3, lines.Count(l => l.EndsWith(" key-down Up")));
-        Assert.Equal(3, lines.Count(l => l.EndsWith(" key-up Up")));
+        for (int i = 0; i < 6; i++) Assert.True(downs[i] < ups[i], $"release {i} before its press: {string.Join(", ", lines)}");
+        Assert.Equal(4, lines.Count(l => l.EndsWith(" key-down Up")));
+        Assert.Equal(4, lines.Count(l => l.EndsWith(" key-up Up")));
+        Assert.True(ups[5] - downs[5] > 1, "the slow click was not held over several frames");
     }
 }
