@@ -18,7 +18,7 @@ public class QuickInputWindowTests : IDisposable
     private const string Driver = """
         #!/bin/sh
         # $1 the program, $2 the recording, $3 the data folder
-        dotnet "$1" --start-scene MainMenu --record "$2" --data-dir "$3" --ad-server http://127.0.0.1:9/ --frames 400 &
+        dotnet "$1" --start-scene MainMenu --record "$2" --data-dir "$3" --ad-server http://127.0.0.1:9/ &
         pid=$!
         wid=""
         for i in $(seq 200); do wid=$(xdotool search --name "Halvard" 2>/dev/null | head -1); [ -n "$wid" ] && break; sleep 0.1; done
@@ -32,7 +32,12 @@ public class QuickInputWindowTests : IDisposable
         # and one slow click and key, which must not count twice
         xdotool mousedown 1; sleep 0.3; xdotool mouseup 1
         xdotool keydown Up; sleep 0.3; xdotool keyup Up
+        # time for the queued changes to reach their frames, however slow the machine; the
+        # recording is written line by line, so ending the program here loses none of it
+        sleep 3
+        kill -TERM $pid
         wait $pid
+        exit 0
         """;
 
     [WindowInputFact]
