@@ -40,7 +40,7 @@ public static class Program
     private static int RunWindowed(LaunchOptions options, SessionSetup setup)
     {
         HeapTrim.Apply();
-        if (!Window.WindowedLoop.TryOpenWindow(options, out string noWindow)) return Fail(noWindow, ExitCodes.NoWindow);
+        if (!Window.WindowedLoop.TryOpenWindow(options, setup.DataFolder, out string noWindow)) return Fail(noWindow, ExitCodes.NoWindow);
         return Window.WindowedLoop.Run(clipboard => GameSession.Open(options, setup, clipboard));
     }
 

@@ -12,7 +12,7 @@ namespace HalvardRush.Desktop.Ads;
 /// around it) and the banners as strips in the GUI pass, and while a card is up takes the frame's
 /// presses itself, as a full-screen ad would: a click, Escape or Enter closes the card at once, and
 /// neither that press nor its release reaches the game. Its object is created before any scene, so
-/// its frame hook runs before every scene behaviour's.
+/// its frame hook runs before every scene behaviour's. Placed by <see cref="AdStandIns"/>.
 /// </summary>
 public sealed class StandInAdScreen : Behaviour
 {

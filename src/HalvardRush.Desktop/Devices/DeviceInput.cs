@@ -1,5 +1,6 @@
 using System.Numerics;
 using HalvardRush.Desktop.Host;
+using HalvardRush.Desktop.Settings;
 using HalvardRush.Engine.Input;
 using Raylib_cs;
 
@@ -24,6 +25,8 @@ internal sealed class DeviceInput : IInputSource, IDisposable
     private readonly X11RawInput.ChangeHandler _onRawChange;
     private readonly PressQueue _pointer = new();
     private readonly PressQueue[] _keys = Keys.Select(_ => new PressQueue()).ToArray();
+    private readonly PressQueue[] _mapped = Keys.Select(_ => new PressQueue()).ToArray();
+    private readonly FocusKey _focus = new(static () => Raylib.IsWindowFocused());
     private readonly bool[] _keySwallowed = new bool[Keys.Length];
     private bool _pointerSwallowed;
     private bool _touching;
@@ -42,6 +45,7 @@ internal sealed class DeviceInput : IInputSource, IDisposable
         GatherChanges();
         ApplyPointer(state);
         ApplyKeys(state);
+        _focus.Apply(state);
         PollStick(state);
         _ = frame;
     }
@@ -51,6 +55,7 @@ internal sealed class DeviceInput : IInputSource, IDisposable
     private void GatherChanges()
     {
         GatherTouch();
+        for (int i = 0; i < Keys.Length; i++) _mapped[i].Add(PlayerKeys.Holds(Keys[i]));
         if (_raw is not null)
         {
             _raw.Read(_onRawChange);
@@ -106,19 +111,22 @@ internal sealed class DeviceInput : IInputSource, IDisposable
         else state.ReleasePointer(at);
     }
 
+    // A game key is held while its own key or the player's mapped key (or gamepad button) is.
     private void ApplyKeys(InputState state)
     {
         for (int i = 0; i < Keys.Length; i++)
         {
-            if (!_keys[i].TryNext(out bool down, out _)) continue;
+            bool changed = _keys[i].TryNext(out bool down, out _);
+            bool mappedChanged = _mapped[i].TryNext(out _, out _);
+            if (!changed && !mappedChanged) continue;
             Key key = Keys[i];
-            if (down && key is Key.Escape or Key.Enter && _overlays.Back()) _keySwallowed[i] = true;
+            if (changed && down && key is Key.Escape or Key.Enter && _overlays.Back()) _keySwallowed[i] = true;
             if (_keySwallowed[i])
             {
-                if (!down) _keySwallowed[i] = false;
+                if (changed && !down) _keySwallowed[i] = false;
                 continue;
             }
-            if (down) state.PressKey(key);
+            if (_keys[i].Held || _mapped[i].Held) state.PressKey(key);
             else state.ReleaseKey(key);
         }
     }

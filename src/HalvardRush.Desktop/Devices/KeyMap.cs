@@ -22,5 +22,9 @@ internal static class KeyMap
         (Key.A, KeyboardKey.A),
         (Key.D, KeyboardKey.D),
         (Key.Enter, KeyboardKey.Enter),
+        (Key.Digit1, KeyboardKey.One),
+        (Key.Digit2, KeyboardKey.Two),
+        // Only the player's key map gives the pause key a keyboard key.
+        (Key.Pause, KeyboardKey.Null),
     };
 }

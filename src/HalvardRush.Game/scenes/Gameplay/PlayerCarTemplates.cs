@@ -64,6 +64,7 @@ internal static class PlayerCarTemplates
         control.wheelObjs = wheels;
         control.wheelSpeed = topSpeed * 6f;
         control.magnetPowerTime = 6f;
+        SoundRig.AddCarSounds(car);
         return car;
     }
 

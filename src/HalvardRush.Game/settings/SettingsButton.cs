@@ -1,0 +1,25 @@
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Physics;
+using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Common;
+
+namespace HalvardRush.Game.Settings;
+
+/// <summary>
+/// A ray-cast button that opens the settings screen when released over, hiding
+/// <see cref="openedFrom"/> (the panel it sits on) while the screen is open. The panel's own
+/// behaviour plays the click of the press.
+/// </summary>
+public class SettingsButton : Behaviour
+{
+    public Camera? uiCamera;
+    public SettingsScreen? screen;
+    public SceneObject? openedFrom;
+
+    protected override void OnFrame()
+    {
+        if (!World.Input.PointerWentUp || screen is null || screen.IsOpen) return;
+        if (!PointerRay.Cast(World, uiCamera, World.Input.PointerPosition, out RaycastHit hit)) return;
+        if (ReferenceEquals(hit.Collider.Owner, Owner)) screen.Open(openedFrom);
+    }
+}
