@@ -11,7 +11,7 @@ namespace HalvardRush.Desktop.Ads;
 /// during a pause too), draws the card over the whole window and the banners as strips in the GUI
 /// pass, and while a card is up takes the frame's presses itself, as a full-screen ad would: a
 /// click or Escape closes the card and nothing reaches the game. Its object is created before any
-/// scene, so its frame hook runs before every scene behaviour's.
+/// scene, so its frame hook runs before every scene behaviour's. Placed by <see cref="AdStandIns"/>.
 /// </summary>
 public sealed class StandInAdScreen : Behaviour
 {

@@ -30,6 +30,12 @@ public sealed class HostOverlays
 
     public float NoticeSecondsLeft { get; private set; }
 
+    /// <summary>The line shown at the top of the window while the player's progress is not reaching the disk.</summary>
+    public const string SavesFailingNotice = "Progress is not being saved: the data folder cannot be written (see log.txt)";
+
+    /// <summary>True while saves fail; the window shows <see cref="SavesFailingNotice"/> until they work again.</summary>
+    public bool SavesFailing { get; set; }
+
     /// <summary>The leaderboard shown in the panel, or null when the panel is closed.</summary>
     public string? OpenLeaderboard { get; private set; }
 

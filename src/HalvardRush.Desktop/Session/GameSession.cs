@@ -24,6 +24,7 @@ public sealed class GameSession : IScriptHost, IDisposable
     private readonly List<IDisposable> _owned = new();
     private ScriptPlayer? _player;
     private long? _replayEndFrame;
+    private readonly FileKeyValueStore _store;
     private InputRecorder? _recorder;
     private GuardedFileWriter? _recording;
     private bool _platformInstalled;
@@ -40,10 +41,11 @@ public sealed class GameSession : IScriptHost, IDisposable
         var log = new GameLog();
         log.AddSink(file);
         if (console is not null) log.AddSink(console);
+        _store = new FileKeyValueStore(setup.DataFolder, log.Write);
         World = new GameWorld(new WorldOptions
         {
             Seed = setup.Seed,
-            Store = new FileKeyValueStore(setup.DataFolder, log.Write),
+            Store = _store,
             Web = OpenWeb(options),
         });
         World.Log.AddSink(file);
@@ -224,6 +226,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         World.Step(FrameSeconds);
         _player?.EndFrame(this);
         Host.Overlays.Advance(World.Clock.UnscaledFrameTime);
+        Host.Overlays.SavesFailing = _store.IsFailing || Host.Leaderboards.IsFailing;
         FramesRun++;
         Stats.EndFrame();
     }
@@ -260,6 +263,8 @@ public sealed class GameSession : IScriptHost, IDisposable
     /// <summary>Ends the session: prints the figures if asked, detaches the host, closes the files.</summary>
     public void Dispose()
     {
+        // A store that was backing off gets one last try at exit.
+        _store.SaveNow();
         if (Options.Stats) Console.Out.WriteLine(Stats.Summary());
         // The recording ends where the session did, so its replay stops on the same frame.
         if (_recording is not null && FramesRun > 0) _recording.WriteLine(ScriptEvent.Quit(FramesRun - 1).ToLine());

@@ -32,6 +32,7 @@ internal sealed class HostOverlayDrawer
         if (o.InterstitialOpen) DrawInterstitial(width, height, o.InterstitialSecondsLeft);
         if (o.Notice is not null) DrawNotice(width, height, o.Notice);
         if (o.SplashVisible) DrawSplash(width, height);
+        if (o.SavesFailing) DrawSavesFailing(width);
     }
 
     private void DrawBanner(int width, int height, bool top)
@@ -94,6 +95,15 @@ internal sealed class HostOverlayDrawer
         float x = (width - box.X) * 0.5f, y = height * 0.82f;
         Raylib.DrawRectangleRounded(new Rectangle(x - 18, y - 10, box.X + 36, box.Y + 20), 0.4f, 8, new Raylib_cs.Color(0, 0, 0, 200));
         _fonts.Draw(notice, new Vector2(x, y), 26f, Ink);
+    }
+
+    // One small line along the top, over everything, so the player knows before playing on.
+    private void DrawSavesFailing(int width)
+    {
+        const float size = 18f;
+        Vector2 box = _fonts.Measure(HostOverlays.SavesFailingNotice, size);
+        Raylib.DrawRectangle(0, 0, width, (int)box.Y + 8, new Raylib_cs.Color(120, 20, 20, 220));
+        _fonts.Draw(HostOverlays.SavesFailingNotice, new Vector2(8, 4), size, Ink);
     }
 
     private void DrawSplash(int width, int height)

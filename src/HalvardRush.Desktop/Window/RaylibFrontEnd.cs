@@ -21,6 +21,7 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
     private readonly HostOverlayDrawer _overlays;
     private readonly Queue<string> _screenshots = new();
     private readonly DrawListDump? _dump = DrawListDump.FromEnvironment();
+    private string? _lastDrawFailure;
 
     public RaylibFrontEnd(DesktopHost host, Action<string> log)
     {
@@ -41,20 +42,37 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
     /// <summary>Screenshots written so far, with their paths (for the log).</summary>
     public event Action<string, bool>? ScreenshotWritten;
 
+    /// <summary>Where a failure while drawing is told; the frame is then shown as far as it got and the game goes on.</summary>
+    public Action<string>? Log { get; set; }
+
     /// <summary>Writes a PNG of the frame being drawn (or the next one) once it is complete.</summary>
     public void RequestScreenshot(string path) => _screenshots.Enqueue(path);
 
     public void DrawWorld(GameWorld world)
     {
         Raylib.BeginDrawing();
-        _dump?.BeginFrame();
-        _renderer.Draw(world);
-        _uiKit.Draw(world);
+        try
+        {
+            _dump?.BeginFrame();
+            _renderer.Draw(world);
+            _uiKit.Draw(world);
+        }
+        catch (Exception e)
+        {
+            DrawFailed(e);
+        }
     }
 
     public void Present(GameWorld world)
     {
-        _overlays.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        try
+        {
+            _overlays.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+        catch (Exception e)
+        {
+            DrawFailed(e);
+        }
         Rlgl.DrawRenderBatchActive();
         _dump?.EndFrame();
         while (_screenshots.Count > 0) WriteScreenshot(_screenshots.Dequeue());
@@ -64,13 +82,31 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
 
     private void WriteScreenshot(string path)
     {
-        string full = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            string? folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log?.Invoke($"error: screenshot not written: {path}: {e.Message}");
+            return;
+        }
         Image image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         ScreenshotWritten?.Invoke(full, ok);
+    }
+
+    // One line per new failure, not one a frame: a fault that repeats every frame says so once.
+    private void DrawFailed(Exception e)
+    {
+        string line = $"error: drawing failed: {e.GetType().Name}: {e.Message}";
+        if (line == _lastDrawFailure) return;
+        _lastDrawFailure = line;
+        Log?.Invoke(line);
     }
 
     public void Dispose()

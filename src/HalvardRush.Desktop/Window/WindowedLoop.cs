@@ -53,6 +53,7 @@ internal static class WindowedLoop
         {
             frontEnd.ScreenshotWritten += (path, ok) =>
                 session.World.Log.Write(ok ? $"screenshot: {path}" : $"error: screenshot not written: {path}");
+            frontEnd.Log = session.World.Log.Write;
             session.World.Drawer = frontEnd;
             session.Screenshots = frontEnd.RequestScreenshot;
             session.Facilities.Screenshots = frontEnd.RequestScreenshot;

@@ -16,6 +16,9 @@ public enum Key
     F11,
     A,
     D,
+    Enter,
+    Digit1,
+    Digit2,
 
     /// <summary>The player's pause key (the key map chooses which keyboard key it is).</summary>
     Pause,

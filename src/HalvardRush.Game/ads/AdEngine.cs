@@ -8,6 +8,7 @@ namespace HalvardRush.Game.Ads;
 /// for the whole process (see <see cref="CreateProcessObject"/>). It keeps one priority list of
 /// network codes per format, filled from the ad server's answers, and announces the progress of
 /// full-screen and rewarded requests through five class-wide events.
+/// Placed by its own <see cref="CreateProcessObject"/>, called by the start path <c>GameScenes.Start</c>.
 /// </summary>
 public partial class AdEngine : Behaviour
 {

@@ -35,6 +35,9 @@ public class SettingsScreen : Behaviour
 
     public bool IsOpen { get; private set; }
 
+    /// <summary>The frame in which the screen last closed, so the key that closed it does nothing more.</summary>
+    public long ClosedAtFrame { get; private set; } = -1;
+
     /// <summary>The action whose key the screen is waiting for, if any.</summary>
     public ControlAction? WaitingForKey => _waitingForKey;
 
@@ -56,6 +59,7 @@ public class SettingsScreen : Behaviour
     {
         if (!IsOpen) return;
         IsOpen = false;
+        ClosedAtFrame = World.Clock.FrameCount;
         _waitingForKey = null;
         foreach (SceneObject o in _hidden) o.SetActive(true);
         _hidden.Clear();

@@ -2,6 +2,7 @@ using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.UiKit;
 using HalvardRush.Game.Ads;
+using HalvardRush.Game.Common;
 
 namespace HalvardRush.Game.Scenes.Ads;
 
@@ -65,6 +66,7 @@ public static class AdOverlayContent
         AdUiParts.Text(panel, "message", new Vector2(0f, -5f), new Vector2(420f, 30f), "No video is available right now.", 22, order + 2);
         UiButton ok = AdUiParts.Button(panel, "okBtn", new Vector2(0f, 55f), new Vector2(140f, 44f), "OK", order + 2);
         ok.AddSceneListener(board, nameof(AdLoading.SorryOk));
+        KeyButton.Default(ok);
         prompt.SetActive(false);
         return prompt;
     }

@@ -55,7 +55,7 @@ public static class VideoButtonContent
         AdUiParts.PinTo(row, new Vector2(0f, 1f));
         Label caption = AdUiParts.Text(row, "caption", new Vector2(-25f, 0f), new Vector2(150f, 28f), "video rewards", 18, order);
         caption.Alignment = TextAnchor.MiddleRight;
-        Label total = AdUiParts.Text(row, "homeCoinsLbl", new Vector2(75f, 0f), new Vector2(50f, 28f),
+        Label total = AdUiParts.Text(row, "homeCoinsLbl", new Vector2(83f, 0f), new Vector2(50f, 28f),
             world.Store.GetInt(StoredKeys.Total_money, 0).ToString(CultureInfo.InvariantCulture), 18, order);
         total.Alignment = TextAnchor.MiddleLeft;
         RewardTotalRow placement = root.AddComponent<RewardTotalRow>();
@@ -75,6 +75,7 @@ public static class VideoButtonContent
         AdUiParts.Text(panel, "lbl", new Vector2(0f, 25f), new Vector2(400f, 36f), "Rewards!", 28, order + 2);
         UiButton ok = AdUiParts.Button(panel, "okBtn", new Vector2(0f, 85f), new Vector2(180f, 48f), "Claim", order + 2);
         ok.AddSceneListener(calling, nameof(AdCoVideoAdCalling.videoOkyBtn));
+        KeyButton.Default(ok);
         return prompt;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Common;
 using HalvardRush.Game.Run;
 using HalvardRush.Game.Scenes.Meshes;
 using HalvardRush.Game.Scenes.Settings;
@@ -24,11 +25,11 @@ internal static class ControlsRig
         Camera camera = BuildCamera(root);
         Hud hud = Hud.Build(root, palette);
         // Built at the middle; the layout puts them in their places for the screen's shape.
-        MeshRenderer brake = FlatParts.Button(hud.NitrousGroup, "BrakeButton", new Vector3(0f, 0f, RunLayout.UiDepth),
+        MeshRenderer brake = FlatParts.Button(hud.NitrousGroup, ControlButtons.Brake, new Vector3(0f, 0f, RunLayout.UiDepth),
             new Vector2(DriveButtonSize, DriveButtonSize), ButtonFaces.Brake);
-        MeshRenderer nitrous = FlatParts.Button(hud.NitrousGroup, "NitrousButton", new Vector3(0f, 0f, RunLayout.UiDepth),
+        MeshRenderer nitrous = FlatParts.Button(hud.NitrousGroup, ControlButtons.Nitrous, new Vector3(0f, 0f, RunLayout.UiDepth),
             new Vector2(DriveButtonSize, DriveButtonSize), ButtonFaces.Nitrous);
-        MeshRenderer pause = FlatParts.Button(root, "pauseIngame", new Vector3(0f, 0f, RunLayout.UiDepth), new Vector2(2.6f, 2.6f), ButtonFaces.Pause);
+        MeshRenderer pause = FlatParts.Button(root, ControlButtons.Pause, new Vector3(0f, 0f, RunLayout.UiDepth), new Vector2(2.6f, 2.6f), ButtonFaces.Pause);
         (SceneObject pauseMenu, MeshRenderer resume, MeshRenderer pauseMainMenu) = BuildPauseMenu(root);
         SceneObject hint = TutorialHint.Build(root);
         SettingsRig.AddControlsHint(root, RunLayout.UiDepth);
@@ -51,8 +52,15 @@ internal static class ControlsRig
         controls.pauseButtonRenderer = pause;
         controls.brakeRenderer = brake;
         controls.nitrousButtonRenderer = nitrous;
-        controls.buttonRenders = [endPanel.PlayAgain, endPanel.MainMenu, endPanel.Share, resume, pauseMainMenu];
+        controls.buttonRenders = new MeshRenderer[ControlButtons.PanelFaceCount];
+        controls.buttonRenders[ControlButtons.PlayAgainFace] = endPanel.PlayAgain;
+        controls.buttonRenders[ControlButtons.EndMenuFace] = endPanel.MainMenu;
+        controls.buttonRenders[ControlButtons.ShareFace] = endPanel.Share;
+        controls.buttonRenders[ControlButtons.ResumeFace] = resume;
+        controls.buttonRenders[ControlButtons.PauseMenuFace] = pauseMainMenu;
         SettingsRig.AddSelfPause(root, controls, settings);
+        KeyButton.Default(resume);
+        KeyButton.Default(endPanel.PlayAgain).panel = controls;
         ShapeKit.SetLayer(root, RunLayout.UiLayer);
         AddLayout(root, camera, hud, pause, brake, nitrous, pauseMenu, endPanel);
         return (controls, hud);
@@ -84,8 +92,8 @@ internal static class ControlsRig
         FlatParts.Panel(menu, "background", new Vector3(0f, 0.3f, 1f), new Vector2(14f, 10f), new Color(0.05f, 0.08f, 0.15f, 0.88f));
         FlatParts.Text(menu, "title", new Vector3(0f, 3.4f, 0f), "PAUSED", 1.8f, Color.White);
         var size = new Vector2(8f, 2.4f);
-        MeshRenderer resume = FlatParts.Button(menu, "resume", new Vector3(0f, 0.6f, 0f), size, ButtonFaces.Panel, "RESUME");
-        MeshRenderer mainMenu = FlatParts.Button(menu, "mainmenu", new Vector3(0f, -2.4f, 0f), size, ButtonFaces.Panel, "MENU");
+        MeshRenderer resume = FlatParts.Button(menu, ControlButtons.Resume, new Vector3(0f, 0.6f, 0f), size, ButtonFaces.Panel, "RESUME");
+        MeshRenderer mainMenu = FlatParts.Button(menu, ControlButtons.MainMenu, new Vector3(0f, -2.4f, 0f), size, ButtonFaces.Panel, "MENU");
         menu.SetActive(false);
         return (menu, resume, mainMenu);
     }

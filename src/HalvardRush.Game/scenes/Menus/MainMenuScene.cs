@@ -28,6 +28,7 @@ public static class MainMenuScene
 
     public static void Build(GameWorld world)
     {
+        BootstrapScene.EnsureProcessPart(world);
         var palette = new Palette();
         Camera showroomCamera = BuildMainCamera(world);
         Camera uiCamera = BuildUiCamera(world);
