@@ -107,6 +107,9 @@ public class DesktopHostTests : IDisposable
         DesktopHost host = NewHost();
         host.hideSplashView();
         host.loadInterstital(false);
+        host.Overlays.Advance(host.Overlays.InterstitialDelaySeconds - 0.1f);
+        Assert.False(host.Overlays.BlocksPointer);
+        host.Overlays.Advance(0.2f);
         Assert.True(host.Overlays.BlocksPointer);
         host.Overlays.Advance(HostOverlays.InterstitialSeconds - 0.5f);
         Assert.True(host.Overlays.InterstitialOpen);
@@ -114,6 +117,7 @@ public class DesktopHostTests : IDisposable
         Assert.False(host.Overlays.InterstitialOpen);
 
         host.loadInterstital(true);
+        host.Overlays.Advance(host.Overlays.InterstitialDelaySeconds);
         Assert.True(host.Overlays.Click(default));
         Assert.False(host.Overlays.InterstitialOpen);
         Assert.False(host.Overlays.Click(default));

@@ -2,7 +2,6 @@ using System.Numerics;
 using HalvardRush.Desktop.Host;
 using HalvardRush.Desktop.Settings;
 using HalvardRush.Engine.Input;
-using HalvardRush.Engine.Rendering;
 using Raylib_cs;
 
 namespace HalvardRush.Desktop.Devices;
@@ -21,7 +20,6 @@ internal sealed class DeviceInput : IInputSource, IDisposable
 
     private readonly TiltSimulator _stick = new();
     private readonly HostOverlays _overlays;
-    private readonly ScreenInfo _screen;
     private readonly Func<float> _frameSeconds;
     private readonly X11RawInput? _raw;
     private readonly X11RawInput.ChangeHandler _onRawChange;
@@ -33,10 +31,9 @@ internal sealed class DeviceInput : IInputSource, IDisposable
     private bool _pointerSwallowed;
     private bool _touching;
 
-    public DeviceInput(HostOverlays overlays, ScreenInfo screen, Func<float> frameSeconds)
+    public DeviceInput(HostOverlays overlays, Func<float> frameSeconds)
     {
         _overlays = overlays;
-        _screen = screen;
         _frameSeconds = frameSeconds;
         _raw = X11RawInput.TryOpen();
         _onRawChange = OnRawChange;
@@ -44,7 +41,6 @@ internal sealed class DeviceInput : IInputSource, IDisposable
 
     public void Poll(InputState state, long frame)
     {
-        _screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         GatherChanges();
         ApplyPointer(state);
@@ -88,7 +84,7 @@ internal sealed class DeviceInput : IInputSource, IDisposable
             return;
         }
         Vector2 at = _raw!.PointerIn(Raylib.GetWindowPosition());
-        bool inside = at.X >= 0 && at.Y >= 0 && at.X < _screen.Width && at.Y < _screen.Height;
+        bool inside = at.X >= 0 && at.Y >= 0 && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight();
         if (!down || (focused && inside)) _pointer.Add(down, at);
     }
 
@@ -124,7 +120,7 @@ internal sealed class DeviceInput : IInputSource, IDisposable
             bool mappedChanged = _mapped[i].TryNext(out _, out _);
             if (!changed && !mappedChanged) continue;
             Key key = Keys[i];
-            if (changed && down && key == Key.Escape && _overlays.Back()) _keySwallowed[i] = true;
+            if (changed && down && key is Key.Escape or Key.Enter && _overlays.Back()) _keySwallowed[i] = true;
             if (_keySwallowed[i])
             {
                 if (changed && !down) _keySwallowed[i] = false;

@@ -51,6 +51,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         World.Log.AddSink(file);
         if (console is not null) World.Log.AddSink(console);
         World.Screen.SetSize(options.Size.Width, options.Size.Height);
+        WindowSize = (options.Size.Width, options.Size.Height);
         Host = new DesktopHost(setup.DataFolder, World.Log.Write, clipboard, World.RequestQuit, Clock);
         Facts = new DesktopDeviceFacts(setup.DataFolder, offline: World.Web is OfflineWebClient, World.Log.Write);
         Facilities = new DesktopFacilities(setup.DataFolder, World.Log.Write) { Notice = Host.Overlays.ShowNotice };
@@ -73,6 +74,9 @@ public sealed class GameSession : IScriptHost, IDisposable
     public DesktopFacilities Facilities { get; }
 
     public FrameStats Stats { get; } = new();
+
+    /// <summary>The window's size in pixels (the --size one without a window); the game's area is worked out from it each frame.</summary>
+    public (int Width, int Height) WindowSize { get; set; }
 
     /// <summary>The frame time handed to the world for the frame being run.</summary>
     public float FrameSeconds { get; private set; } = FixedFrameTime;
@@ -203,8 +207,9 @@ public sealed class GameSession : IScriptHost, IDisposable
 
     /// <summary>
     /// Sets the world's input source: the replayed script if any, else <paramref name="devices"/>,
-    /// wrapped by the recorder when recording, and outermost the steering keys' tilt, which the
-    /// recorder leaves out since a replay of its keys makes it again.
+    /// wrapped by the recorder when recording, then the steering keys' tilt, which the recorder
+    /// leaves out since a replay of its keys makes it again, and outermost the move of the pointer
+    /// into the game's area (the recorder keeps window pixels, as scripts are written).
     /// </summary>
     public void AttachDevices(IInputSource? devices)
     {
@@ -214,7 +219,7 @@ public sealed class GameSession : IScriptHost, IDisposable
             _recorder = new InputRecorder(source, _recording);
             source = _recorder;
         }
-        World.InputSource = new Devices.SteeringKeys(source, () => FrameSeconds);
+        World.InputSource = new GameArea(new Devices.SteeringKeys(source, () => FrameSeconds), World.Screen);
     }
 
     /// <summary>Steps one frame; <paramref name="realElapsed"/> is used only when the session is not on fixed frames.</summary>
@@ -223,6 +228,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         Stats.BeginFrame();
         FrameSeconds = Options.UsesFixedFrameTime ? FixedFrameTime : Math.Clamp(realElapsed, 0f, 0.1f);
         _frameRunning = World.Clock.FrameCount + 1;
+        GameArea.Update(World.Screen, WindowSize.Width, WindowSize.Height, Host.Overlays);
         World.Step(FrameSeconds);
         _player?.EndFrame(this);
         Host.Overlays.Advance(World.Clock.UnscaledFrameTime);

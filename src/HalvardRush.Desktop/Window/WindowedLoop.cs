@@ -57,11 +57,12 @@ internal static class WindowedLoop
             session.World.Drawer = frontEnd;
             session.Screenshots = frontEnd.RequestScreenshot;
             session.Facilities.Screenshots = frontEnd.RequestScreenshot;
-            devices = new DeviceInput(session.Host.Overlays, session.World.Screen, () => session.FrameSeconds);
+            devices = new DeviceInput(session.Host.Overlays, () => session.FrameSeconds);
             session.AttachDevices(devices);
             while (!session.ShouldEnd && !Raylib.WindowShouldClose())
             {
                 WindowSettings.Follow(settings.Settings);
+                session.WindowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 session.RunFrame(Raylib.GetFrameTime());
                 WindowResize.ApplyRequest(session.World.Screen);
                 audio.Update();
