@@ -135,6 +135,21 @@ public class SettingsScreenTest
     }
 
     [Fact]
+    public void Escape_closes_the_screen_over_the_pause_panel_and_the_game_stays_paused()
+    {
+        SceneDriver driver = Start(SceneNames.HighWayGameplay);
+        driver.Tap("pauseIngame");
+        driver.Tap("settings");
+        driver.PressKey(Key.Escape);
+        driver.Step();
+        driver.ReleaseKey(Key.Escape);
+        driver.Step(2);
+        Assert.False(Screen(driver).IsOpen);
+        Assert.True(driver.World.FindFirst<UIControl>()!.pauseMenu!.ActiveSelf);
+        Assert.Equal(0f, driver.World.Clock.TimeScale);
+    }
+
+    [Fact]
     public void Window_sizes_step_through_the_list_and_round_to_the_first()
     {
         var s = new PlayerSettings { WindowWidth = 2560, WindowHeight = 1440 };
