@@ -8,7 +8,8 @@ namespace HalvardRush.Desktop.Window;
 
 /// <summary>
 /// The window's frame drawer: the world's cameras, then (after the GUI pass) the host's overlays,
-/// pending screenshots and the swap. Only the windowed path creates it, so a headless run never
+/// pending screenshots and the swap. While the game has less than the whole window (a host banner
+/// takes a strip), the game is drawn into a picture of its area's size that is then put in place. Only the windowed path creates it, so a headless run never
 /// loads the window library.
 /// </summary>
 internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
@@ -22,6 +23,8 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
     private readonly Queue<string> _screenshots = new();
     private readonly DrawListDump? _dump = DrawListDump.FromEnvironment();
     private string? _lastDrawFailure;
+    private RenderTexture2D _area;
+    private bool _drawingToArea;
 
     public RaylibFrontEnd(DesktopHost host, Action<string> log)
     {
@@ -53,6 +56,7 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
         Raylib.BeginDrawing();
         try
         {
+            BeginArea(world);
             _dump?.BeginFrame();
             _renderer.Draw(world);
             _uiKit.Draw(world);
@@ -67,6 +71,7 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
     {
         try
         {
+            EndArea(world);
             _overlays.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
         catch (Exception e)
@@ -78,6 +83,29 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
         while (_screenshots.Count > 0) WriteScreenshot(_screenshots.Dequeue());
         Raylib.EndDrawing();
         _ = world;
+    }
+
+    private void BeginArea(GameWorld world)
+    {
+        _drawingToArea = world.Screen.Height < Raylib.GetScreenHeight() || world.Screen.Width < Raylib.GetScreenWidth();
+        if (!_drawingToArea) return;
+        int w = Math.Max(1, world.Screen.Width), h = Math.Max(1, world.Screen.Height);
+        if (_area.Texture.Width != w || _area.Texture.Height != h)
+        {
+            if (_area.Id != 0) Raylib.UnloadRenderTexture(_area);
+            _area = Raylib.LoadRenderTexture(w, h);
+        }
+        Raylib.BeginTextureMode(_area);
+    }
+
+    private void EndArea(GameWorld world)
+    {
+        if (!_drawingToArea) return;
+        Raylib.EndTextureMode();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // Pictures drawn into are upside down to the window.
+        var source = new Rectangle(0, 0, _area.Texture.Width, -_area.Texture.Height);
+        Raylib.DrawTextureRec(_area.Texture, source, new System.Numerics.Vector2(0, world.Screen.Top), Raylib_cs.Color.White);
     }
 
     private void WriteScreenshot(string path)
@@ -111,6 +139,7 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
 
     public void Dispose()
     {
+        if (_area.Id != 0) Raylib.UnloadRenderTexture(_area);
         _renderer.Dispose();
         _textures.Dispose();
         _fonts.Dispose();

@@ -60,6 +60,8 @@ internal static class FieldRemapper
             foreach (FieldInfo f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue; // listeners are kept as they are
+                // Numbers, structs and strings never point into a tree; reading them would only box them.
+                if (f.FieldType.IsValueType || f.FieldType == typeof(string)) continue;
                 found.Add(f);
             }
         }

@@ -13,7 +13,7 @@ namespace HalvardRush.Game.Progression;
 /// The back key does nothing on this panel.
 /// Placed by <c>PurchasePanels</c>.
 /// </summary>
-public class buyPopUP : Behaviour
+public class buyPopUP : Behaviour, IPointerPanel
 {
     /// <summary>Names of the confirmation's buttons, as the scene builder gives them.</summary>
     public const string YesButton = "YES", NoButton = "NO";
@@ -64,4 +64,9 @@ public class buyPopUP : Behaviour
         carSelectionMenu?.SetActive(true);
         Owner.SetActive(false);
     }
+
+    // Its buttons act on the release only.
+    void IPointerPanel.PressAt(Vector2 screenPoint) { }
+
+    void IPointerPanel.ReleaseAt(Vector2 screenPoint) => MouseUp(screenPoint);
 }

@@ -13,7 +13,7 @@ namespace HalvardRush.Game.Progression;
 /// and named "next", "previous", "play", "buycar" (and "wwq", a face with no action).
 /// Placed by <c>GaragePanel</c>.
 /// </summary>
-public class carSelection : Behaviour
+public class carSelection : Behaviour, IPointerPanel
 {
     /// <summary>Index of the selected car in the run controller's car templates; 0 at process start.</summary>
     public static int carIndex;
@@ -160,4 +160,8 @@ public class carSelection : Behaviour
         playButton?.SetActive(owned);
         buyButton?.SetActive(!owned);
     }
+
+    void IPointerPanel.PressAt(Vector2 screenPoint) => MouseDown(screenPoint);
+
+    void IPointerPanel.ReleaseAt(Vector2 screenPoint) => MouseUp(screenPoint);
 }

@@ -13,7 +13,7 @@ namespace HalvardRush.Game.Progression;
 /// There is no free-coins offer to give, so "Download" shows the "not available" container.
 /// Placed by <c>PurchasePanels</c>.
 /// </summary>
-public class freeCoinsADpromotion : Behaviour
+public class freeCoinsADpromotion : Behaviour, IPointerPanel
 {
     /// <summary>Names of the panel's buttons, as the scene builder gives them.</summary>
     public const string DownloadButton = "Download", BackButton = "BACK";
@@ -59,4 +59,9 @@ public class freeCoinsADpromotion : Behaviour
         carSelectionMenu?.SetActive(true);
         Owner.SetActive(false);
     }
+
+    // Its buttons act on the release only.
+    void IPointerPanel.PressAt(Vector2 screenPoint) { }
+
+    void IPointerPanel.ReleaseAt(Vector2 screenPoint) => Release(screenPoint);
 }

@@ -13,7 +13,7 @@ namespace HalvardRush.Game.Progression;
 /// the garage; "dayLight" and "Sunny" only wobble.
 /// Placed by <c>LevelPanel</c>.
 /// </summary>
-public class levelSelection : Behaviour
+public class levelSelection : Behaviour, IPointerPanel
 {
     /// <summary>Scene name of the selected level; none until a level is picked.</summary>
     public static string? levelName;
@@ -83,4 +83,8 @@ public class levelSelection : Behaviour
         LadingSpin?.SetActive(true);
         Owner.SetActive(false);
     }
+
+    void IPointerPanel.PressAt(Vector2 screenPoint) => MouseDown(screenPoint);
+
+    void IPointerPanel.ReleaseAt(Vector2 screenPoint) => MouseUp(screenPoint);
 }

@@ -14,7 +14,7 @@ namespace HalvardRush.Game.Run;
 /// as nitrous, Down / Space as the brake. Only these controls change the time scale (pause).
 /// Placed by <c>ControlsRig</c>.
 /// </summary>
-public class UIControl : Behaviour
+public partial class UIControl : Behaviour
 {
     /// <summary>True while the brake button or key is held; false again on release. Survives reloads.</summary>
     public static bool isBrakesOn;

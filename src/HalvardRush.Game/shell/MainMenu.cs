@@ -18,7 +18,7 @@ namespace HalvardRush.Game.Shell;
 /// the exit dialog and hide the banners; while the dialog shows, releases here change nothing.
 /// Placed by <c>MainMenuPanel</c>.
 /// </summary>
-public class MainMenu : Behaviour
+public class MainMenu : Behaviour, IPointerPanel
 {
     /// <summary>Face indices of <see cref="menuButtonRenders"/>.</summary>
     public const int PlayFace = 0, PolicyFace = 1, ShareFace = 2, ScoreFace = 3, QuitFace = 4;
@@ -53,7 +53,8 @@ public class MainMenu : Behaviour
         var input = World.Input;
         if (input.PointerWentDown) MouseDown(input.PointerPosition);
         if (input.PointerWentUp) MouseUp(input.PointerPosition);
-        if (input.WentUp(Key.Escape)) AskToExit();
+        // With the dialog already up, the back key is the dialog's (it closes it).
+        if (input.WentUp(Key.Escape) && !corvane_engine.is_show_prompt) AskToExit();
     }
 
     /// <summary>Shows the bootstrap's exit dialog and hides the banners while it is up.</summary>
@@ -115,4 +116,8 @@ public class MainMenu : Behaviour
                 break;
         }
     }
+
+    void IPointerPanel.PressAt(Vector2 screenPoint) => MouseDown(screenPoint);
+
+    void IPointerPanel.ReleaseAt(Vector2 screenPoint) => MouseUp(screenPoint);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Common;
 using HalvardRush.Game.Run;
 using HalvardRush.Game.Scenes.Meshes;
 using HalvardRush.Game.Scenes.Settings;
@@ -33,7 +34,7 @@ internal static class ControlsRig
         SceneObject hint = TutorialHint.Build(root);
         SettingsRig.AddControlsHint(root, RunLayout.UiDepth);
         SettingsScreen settings = SettingsRig.BuildScreen(world);
-        SettingsRig.Opens(FlatParts.Button(pauseMenu, SettingsRig.ButtonName, new Vector3(5.6f, 4.6f, 0f), new Vector2(1.8f, 1.8f), GearFaces.Gear),
+        SettingsRig.Opens(FlatParts.Button(pauseMenu, SettingsRig.ButtonName, new Vector3(5.6f, 3.9f, 0f), new Vector2(1.8f, 1.8f), GearFaces.Gear),
             camera, settings, pauseMenu);
 
         UIControl controls = root.AddComponent<UIControl>();
@@ -58,6 +59,8 @@ internal static class ControlsRig
         controls.buttonRenders[ControlButtons.ResumeFace] = resume;
         controls.buttonRenders[ControlButtons.PauseMenuFace] = pauseMainMenu;
         SettingsRig.AddSelfPause(root, controls, settings);
+        KeyButton.Default(resume);
+        KeyButton.Default(endPanel.PlayAgain).panel = controls;
         ShapeKit.SetLayer(root, RunLayout.UiLayer);
         AddLayout(root, camera, hud, pause, brake, nitrous, pauseMenu, endPanel, hint);
         return (controls, hud);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Input;
 using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Common;
 using HalvardRush.Game.Progression;
 using HalvardRush.Game.Run;
 using HalvardRush.Game.Scenes.Gameplay;
@@ -34,6 +36,11 @@ internal static class GaragePanel
         TextMesh hint = panel.Text("hint", 0f, -223.2f, "Esc: back to the menu", 15.6f, new Color(0.8f, 0.85f, 0.95f));
 
         // A portrait window has room above and below the car, not beside it.
+        KeyButton.Default(play);
+        KeyButton.Default(buy);
+        KeyButton.Shortcut(previous, Key.Left);
+        KeyButton.Shortcut(next, Key.Right);
+
         panel.InPortrait(garage.headingText, 0f, 300f);
         panel.InPortrait(garage.carSpeedDisplayText, 0f, 255f);
         panel.InPortrait(garage.carPriceDisplayText, 0f, 220f);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Input;
 using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Common;
 using HalvardRush.Game.Progression;
 using HalvardRush.Game.Scenes.Gameplay;
 using HalvardRush.Game.Scenes.Meshes;
@@ -23,8 +25,8 @@ internal static class LevelPanel
         levelSelection levels = panel.Root.AddComponent<levelSelection>();
         panel.Backdrop(MenuLayout.CoverWidth, MenuLayout.CoverHeight, new Color(0.06f, 0.1f, 0.2f, 0.85f));
         panel.Text("title", 0f, 163.2f, "CHOOSE A LEVEL", 48f, new Color(1f, 0.85f, 0.3f));
-        panel.Button(levelSelection.HighwayButton, -180f, 12f, 288f, 120f, MenuTextures.Go, "HIGHWAY");
-        panel.Button(levelSelection.CityButton, 180f, 12f, 288f, 120f, MenuTextures.Go, "CITY");
+        KeyButton.Default(panel.Button(levelSelection.HighwayButton, -180f, 12f, 288f, 120f, MenuTextures.Go, "HIGHWAY"), rank: 0, shortcut: Key.Digit1);
+        KeyButton.Default(panel.Button(levelSelection.CityButton, 180f, 12f, 288f, 120f, MenuTextures.Go, "CITY"), rank: 1, shortcut: Key.Digit2);
         // Tags that say what the level is like; they only wobble when pressed, so they are not drawn as buttons.
         panel.Button(levelSelection.DayLightButton, -180f, -105.6f, 150f, 36f, MenuTextures.Tag, "DAYLIGHT");
         panel.Button(levelSelection.SunnyButton, 180f, -105.6f, 150f, 36f, MenuTextures.Tag, "SUNNY");
