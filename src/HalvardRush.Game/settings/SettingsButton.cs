@@ -9,6 +9,7 @@ namespace HalvardRush.Game.Settings;
 /// A ray-cast button that opens the settings screen when released over, hiding
 /// <see cref="openedFrom"/> (the panel it sits on) while the screen is open. The panel's own
 /// behaviour plays the click of the press.
+/// Placed by <c>SettingsRig</c>.
 /// </summary>
 public class SettingsButton : Behaviour
 {

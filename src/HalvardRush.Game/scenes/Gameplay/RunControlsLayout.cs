@@ -10,6 +10,7 @@ namespace HalvardRush.Game.Scenes.Gameplay;
 /// gauge between them (or above them when the screen is too narrow), the panels in the middle.
 /// The controls' camera shows at least <see cref="MinHalfWidth"/> units either side, so a square
 /// or portrait window shows everything smaller rather than cutting it off.
+/// Placed by <c>ControlsRig</c>.
 /// </summary>
 public class RunControlsLayout : Behaviour
 {
