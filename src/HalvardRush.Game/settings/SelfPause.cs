@@ -24,7 +24,8 @@ public class SelfPause : Behaviour
 
     protected override void OnFrame()
     {
-        if (controls is null || settings is { IsOpen: true }) return;
+        // The Escape that closed the settings screen goes back to the pause panel, not on into the run.
+        if (controls is null || settings is { IsOpen: true } || settings?.ClosedAtFrame == World.Clock.FrameCount) return;
         bool running = controls.pauseButton is { ActiveInHierarchy: true };
         if (World.Input.WentDown(Key.FocusLost)) { if (running) Release(PauseButton); }
         // Escape pauses too, and leaves the pause panel as RESUME does.
