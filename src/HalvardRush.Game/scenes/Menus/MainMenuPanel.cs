@@ -26,9 +26,11 @@ internal static class MainMenuPanel
         MeshRenderer quit = Slide(panel.Button("Quit", 120f, -139.2f, 216f, 57.6f, MenuTextures.Menu, "QUIT"), Tweenbuttons.slideToRightSide);
         TextMesh hint = panel.Text("hint", 0f, -211.2f, "Esc or QUIT: leave the game", 16.8f, new Color(0.8f, 0.85f, 0.95f));
 
-        SettingsRig.AddMenuBest(panel.Text("bestText", 0f, 122.4f, "", 21.6f, new Color(0.75f, 0.85f, 1f)));
+        TextMesh best = panel.Text("bestText", 0f, 122.4f, "", 21.6f, new Color(0.75f, 0.85f, 1f));
+        SettingsRig.AddMenuBest(best);
+        panel.InPortrait(best, 0f, 248f);
         MeshRenderer gear = FlatParts.Button(panel.Content, SettingsRig.ButtonName, new Vector3(-340.8f, 177.6f, 0f), new Vector2(62.4f, 62.4f), GearFaces.Gear);
-        panel.InPortrait(gear, -140f, 300f);
+        panel.InPortrait(gear, -190f, 385f);
 
         // A portrait window stacks the buttons in one column under PLAY.
         panel.InPortrait(play, 0f, 180f);
