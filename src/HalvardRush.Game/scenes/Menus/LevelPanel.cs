@@ -30,7 +30,7 @@ internal static class LevelPanel
         // Tags that say what the level is like; they only wobble when pressed, so they are not drawn as buttons.
         panel.Button("dayLight", -180f, -105.6f, 150f, 36f, MenuTextures.Tag, "DAYLIGHT");
         panel.Button("Sunny", 180f, -105.6f, 150f, 36f, MenuTextures.Tag, "SUNNY");
-        panel.Button("BACK", -336f, 199.2f, 144f, 52.8f, MenuTextures.No, "BACK");
+        panel.InPortrait(panel.Button("BACK", -336f, 199.2f, 144f, 52.8f, MenuTextures.No, "BACK"), -250f, 330f);
         panel.ScaledInPortrait(0.7f);
         levels.uiCamera = uiCamera;
         levels.carSelection = garage;
