@@ -56,9 +56,10 @@ for pair in 1 2 3; do
   echo "pair $pair game: $game ($(tail -1 "$data/game-mem"))"
   echo "pair $pair $bare ($(tail -1 "$data/bare-mem"))"
   gen0=$(sed -E 's/.*after the first 300 frames: ([0-9a-z/]+)\).*/\1/' <<<"$game")
-  read -r ratio spread <<<"$(awk -v g="$game" -v b="$bare" 'function at(s, k) { match(s, k " [0-9.]+"); return substr(s, RSTART + length(k) + 1, RLENGTH - length(k) - 1) }
-    BEGIN { printf "%.3f %.3f\n", at(g, "median") / at(b, "median"), at(g, "p99") / at(g, "median") }')"
-  echo "pair $pair: median ratio game/bare $ratio (goal <= 1.10), game p99/median $spread (goal <= 1.5), gen-0 collections in steady driving $gen0 (goal 0)"
+  read -r ratio spread bare_spread <<<"$(awk -v g="$game" -v b="$bare" 'function at(s, k) { match(s, k " [0-9.]+"); return substr(s, RSTART + length(k) + 1, RLENGTH - length(k) - 1) }
+    BEGIN { printf "%.3f %.3f %.3f\n", at(g, "median") / at(b, "median"), at(g, "p99") / at(g, "median"), at(b, "p99") / at(b, "median") }')"
+  # The bare program's own spread shows how much of the game's is the machine's.
+  echo "pair $pair: median ratio game/bare $ratio (goal <= 1.10), game p99/median $spread (goal <= 1.5; bare $bare_spread), gen-0 collections in steady driving $gen0 (goal 0)"
   ratios+=("$ratio") spreads+=("$spread")
 done
 printf '%s\n' "${ratios[@]}" | sort -n | awk '{ r[NR] = $1 } END { printf "median ratio over the pairs: %.3f (goal <= 1.10): %s\n", r[2], (r[2] <= 1.10 ? "met" : "missed") }'

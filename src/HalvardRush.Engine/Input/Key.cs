@@ -22,4 +22,7 @@ public enum Key
 
     /// <summary>The player's pause key (the key map chooses which keyboard key it is).</summary>
     Pause,
+
+    /// <summary>Held while the window has lost the focus it had; a key, so recordings replay it.</summary>
+    FocusLost,
 }

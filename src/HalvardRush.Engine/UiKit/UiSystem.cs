@@ -30,9 +30,6 @@ public sealed class UiSystem
     public float ScaleFactor =>
         MathF.Min(_world.Screen.Width / ReferenceWidth, _world.Screen.Height / ReferenceHeight);
 
-    /// <summary>A text size in design units as pixels on this screen (at least 1).</summary>
-    public int ScreenFontSize(int designSize) => Math.Max(1, (int)MathF.Round(designSize * ScaleFactor));
-
     /// <summary>
     /// Every element of the live world, shown or not, in drawing order: by sort order, then the
     /// order they went live. Draw those whose <see cref="UiElement.IsShown"/> is true.

@@ -7,6 +7,7 @@ namespace HalvardRush.Game.Run;
 /// the road removes itself. The flag is cleared when a heavy vehicle drops out of view behind the
 /// car, and when a run starts (the run controller); one that goes any other way during a run leaves
 /// it set for the rest of that run.
+/// Placed by <c>TrafficTemplates</c>.
 /// </summary>
 public class JustOneHeavyVechileOnScene : Behaviour
 {

@@ -27,6 +27,7 @@ public class KeyboardButtons : Behaviour
     private readonly List<Target> _targets = new();
     private KeyButton? _armed;
     private int _choice;
+    private KeyButton? _choiceAmong;
 
     /// <summary>One for the whole process, so every scene's cards answer the keys.</summary>
     public static KeyboardButtons CreateProcessObject(GameWorld world)
@@ -46,8 +47,7 @@ public class KeyboardButtons : Behaviour
         }
         if (!AnyWatchedKey(input)) return;
         Collect();
-        Target? top = TopDefault();
-        if (top is null) _choice = 0;
+        ForgetChoiceOnNewPanel();
         ChooseAmongDefaults(input);
         PressShortcuts(input);
         Confirm(input, TopDefault());
@@ -64,6 +64,23 @@ public class KeyboardButtons : Behaviour
             if (input.WentDown(k) || input.WentUp(k)) return true;
         }
         return false;
+    }
+
+    // A choice made with Left and Right belongs to the panel it was made on; another panel starts at its first default.
+    private void ForgetChoiceOnNewPanel()
+    {
+        KeyButton? first = null;
+        foreach (Target t in _targets)
+        {
+            if (t.Button.isDefault && t.Kit is null && Usable(t))
+            {
+                first = t.Button;
+                break;
+            }
+        }
+        if (ReferenceEquals(first, _choiceAmong)) return;
+        _choiceAmong = first;
+        _choice = 0;
     }
 
     private void ChooseAmongDefaults(InputState input)

@@ -8,6 +8,7 @@ namespace HalvardRush.Game.Shell;
 /// Scrolls a page's content inside its viewport as the page's scroll bar goes from 0 to 1: by
 /// exactly as much as the content is taller than the viewport, so the last line comes to rest at
 /// the viewport's bottom and the bar's handle shows how much of the text is in view.
+/// Placed by <c>PagePanels</c>.
 /// </summary>
 public class ScrolledContent : Behaviour
 {

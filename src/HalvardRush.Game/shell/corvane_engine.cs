@@ -15,6 +15,7 @@ namespace HalvardRush.Game.Shell;
 /// host, asks for sign-in, hides the host's splash 3 s after start, holds the first entry until the
 /// privacy policy is accepted, opens "MainMenu", and draws the exit dialog in every GUI pass while
 /// <see cref="is_show_prompt"/> is set. A failing host call ends the step list it stands in.
+/// Placed by <c>BootstrapScene</c>.
 /// </summary>
 public class corvane_engine : Behaviour
 {
@@ -170,12 +171,12 @@ public class corvane_engine : Behaviour
     {
         var store = World.Store;
         DeleteIfPresent(StoredKeys.UserAppearence);
-        for (int t = 1; t <= 4; t++)
+        for (int t = 1; t <= StoredKeys.ChampionshipGroups; t++)
         {
-            DeleteRunIfFirstPresent("IconId_", t, 7);
-            DeleteRunIfFirstPresent("NameId_", t, 7);
-            for (int n = 1; n <= 4; n++) DeleteIfPresent(EntryKey("WinnerId_", t, n));
-            DeleteIfPresent("ObjectsActive_T" + t);
+            DeleteRunIfFirstPresent(StoredKeys.IconId, t);
+            DeleteRunIfFirstPresent(StoredKeys.NameId, t);
+            for (int n = 1; n <= StoredKeys.ChampionshipWinners; n++) DeleteIfPresent(StoredKeys.WinnerId(t, n));
+            DeleteIfPresent(StoredKeys.ObjectsActive(t));
         }
 
         void DeleteIfPresent(string key)
@@ -183,12 +184,10 @@ public class corvane_engine : Behaviour
             if (store.HasKey(key)) store.DeleteKey(key);
         }
 
-        void DeleteRunIfFirstPresent(string prefix, int group, int count)
+        void DeleteRunIfFirstPresent(Func<int, int, string> key, int group)
         {
-            if (!store.HasKey(EntryKey(prefix, group, 1))) return;
-            for (int n = 1; n <= count; n++) store.DeleteKey(EntryKey(prefix, group, n));
+            if (!store.HasKey(key(group, 1))) return;
+            for (int n = 1; n <= StoredKeys.ChampionshipEntries; n++) store.DeleteKey(key(group, n));
         }
     }
-
-    private static string EntryKey(string prefix, int group, int entry) => prefix + group + "_" + entry;
 }
