@@ -27,7 +27,7 @@ public class KeyboardButtons : Behaviour
     private readonly List<Target> _targets = new();
     private KeyButton? _armed;
     private int _choice;
-    private KeyButton? _choiceAmong;
+    private KeyButton? _firstRayDefault;
 
     /// <summary>One for the whole process, so every scene's cards answer the keys.</summary>
     public static KeyboardButtons CreateProcessObject(GameWorld world)
@@ -53,6 +53,19 @@ public class KeyboardButtons : Behaviour
         Confirm(input, TopDefault());
     }
 
+    // A choice made with Left and Right belongs to the panel it was made on: the level panel's
+    // city must not pick the pause panel's second button later.
+    private void ForgetChoiceOnNewPanel()
+    {
+        KeyButton? first = null;
+        foreach (Target t in _targets)
+        {
+            if (t.Button.isDefault && t.Kit is null && Usable(t)) { first = t.Button; break; }
+        }
+        if (!ReferenceEquals(first, _firstRayDefault)) _choice = 0;
+        _firstRayDefault = first;
+    }
+
     private static bool AnyWatchedKey(InputState input)
     {
         foreach (Key k in ConfirmKeys)
@@ -64,23 +77,6 @@ public class KeyboardButtons : Behaviour
             if (input.WentDown(k) || input.WentUp(k)) return true;
         }
         return false;
-    }
-
-    // A choice made with Left and Right belongs to the panel it was made on; another panel starts at its first default.
-    private void ForgetChoiceOnNewPanel()
-    {
-        KeyButton? first = null;
-        foreach (Target t in _targets)
-        {
-            if (t.Button.isDefault && t.Kit is null && Usable(t))
-            {
-                first = t.Button;
-                break;
-            }
-        }
-        if (ReferenceEquals(first, _choiceAmong)) return;
-        _choiceAmong = first;
-        _choice = 0;
     }
 
     private void ChooseAmongDefaults(InputState input)
