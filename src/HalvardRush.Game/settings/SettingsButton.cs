@@ -11,6 +11,7 @@ namespace HalvardRush.Game.Settings;
 /// <see cref="openedFrom"/> (the panel it sits on) while the screen is open. The panel's own
 /// behaviour plays the click of the press. Keys reach it as a panel of its own, through the
 /// same release at its place on screen.
+/// Placed by <c>SettingsRig</c>.
 /// </summary>
 public class SettingsButton : Behaviour, IPointerPanel
 {

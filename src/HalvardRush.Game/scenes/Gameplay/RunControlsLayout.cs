@@ -11,6 +11,7 @@ namespace HalvardRush.Game.Scenes.Gameplay;
 /// the first run's controls hint beside the tilt hint (below it on a portrait screen).
 /// The controls' camera shows at least <see cref="MinHalfWidth"/> units either side, so a square
 /// or portrait window shows everything smaller rather than cutting it off.
+/// Placed by <c>ControlsRig</c>.
 /// </summary>
 internal sealed class RunControlsLayout : Behaviour
 {
