@@ -57,7 +57,10 @@ internal sealed class WorldRenderer : IDisposable
             PrepareTarget(camera, ref cleared);
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
             Camera3D view = ToRaylibCamera(camera);
-            _dump?.Camera(view, camera.NearClip, camera.FarClip, camera.ClearsScreen, ColorConvert.ToRaylib(camera.Background));
+            var light = ViewLight.From(camera.Owner.GetComponent<Atmosphere>());
+            _shader.SetView(light);
+            _cutoffShader.SetView(light);
+            _dump?.Camera(view, camera.NearClip, camera.FarClip, camera.ClearsScreen, ColorConvert.ToRaylib(camera.Background), light);
             Raylib.BeginMode3D(view);
             CollectMeshes(world, camera);
             DrawSorted(_opaque);
@@ -176,11 +179,12 @@ internal sealed class WorldRenderer : IDisposable
         ref Raylib_cs.Material target = ref cutoff ? ref _cutoffMaterial : ref _material;
         float cutoffValue = cutoff ? material.GetFloat(EngineMaterial.CutoffProperty, 0.5f) : -1f;
         Raylib_cs.Color color = ColorConvert.ToRaylib(material.Color);
-        shader.SetSurface(material.GetTextureScale(), material.GetTextureOffset(), !material.Unlit, cutoffValue);
+        shader.SetSurface(material.GetTextureScale(), material.GetTextureOffset(), !material.Unlit, !material.IgnoresFog, cutoffValue);
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         target.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         if (_dump is { Recording: true })
-            _dump.Mesh((int)shape, texture, !material.Unlit, cutoffValue, material.GetTextureScale(), material.GetTextureOffset(), color, model);
+            _dump.Mesh((int)shape, texture, !material.Unlit, cutoffValue, material.GetTextureScale(), material.GetTextureOffset(), color, model,
+                !material.IgnoresFog);
         Raylib.DrawMesh(_meshes.Get(shape), target, model);
         MeshesDrawn++;
     }

@@ -9,7 +9,7 @@ namespace HalvardRush.Game.Scenes.Gameplay;
 /// <summary>Grass verges, guard rails and distant hills along a highway block.</summary>
 internal static class HighwayDressing
 {
-    private const float VergeWidth = 400f;
+    private const float VergeWidth = 1500f;
 
     public static void Dress(SceneObject block, Palette palette)
     {
