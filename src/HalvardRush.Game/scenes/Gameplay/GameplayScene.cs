@@ -30,11 +30,11 @@ public static class GameplayScene
     {
         SceneObject holder = world.CreateObject("GamePlayController");
         GamePlayController controller = holder.AddComponent<GamePlayController>();
-        controller.trafficCars = TrafficTemplates.Build(world, palette);
+        controller.trafficCars = TrafficTemplates.Build(world, palette, style);
         controller.sideTres = style.IsCity ? [] : RoadsideTemplates.Build(world, palette);
         controller.coinsParent = CoinGroupTemplates.Build(world, palette);
         controller.powerPickups = PowerUpTemplates.Build(world, palette);
-        controller.playerCars = PlayerCarTemplates.Build(world, palette);
+        controller.playerCars = PlayerCarTemplates.Build(world, palette, style);
         controller.gameEndMenu = endPanel.Root;
         controller.coinsText = hud.CoinsText;
         controller.distanceText = hud.DistanceText;
