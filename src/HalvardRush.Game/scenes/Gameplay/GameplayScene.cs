@@ -30,7 +30,7 @@ public static class GameplayScene
     {
         SceneObject holder = world.CreateObject("GamePlayController");
         GamePlayController controller = holder.AddComponent<GamePlayController>();
-        controller.trafficCars = TrafficTemplates.Build(world, palette, style);
+        controller.trafficCars = TrafficTemplates.Build(world, palette);
         controller.sideTres = style.IsCity ? [] : RoadsideTemplates.Build(world, palette);
         controller.coinsParent = CoinGroupTemplates.Build(world, palette);
         controller.powerPickups = PowerUpTemplates.Build(world, palette);

@@ -45,11 +45,17 @@ internal static class PlayerCarTemplates
         SceneObject car = world.CreateTemplate("playerCar_" + shape.Name);
         car.Tag = "Player";
         car.Transform.Position = new Vector3(0f, 0f, RunLayout.CarStartZ);
-        VehicleParts parts = VehicleModels.Build(car, shape, palette, wheelsOnBody: true, brakeLights: true, beams: style.IsNight);
+        VehicleParts parts = VehicleModels.Build(car, shape, palette, wheelsOnBody: true, brakeLights: true);
         (Transform body, Transform[] wheels) = (parts.Body, parts.Wheels);
         car.AddComponent<Body>();
         ShapeKit.Collider(car, new Vector3(0f, shape.Height / 2f, 0f), new Vector3(shape.Width, shape.Height, shape.Length), isTrigger: false);
         car.AddComponent<BrakeLights>().tailLight = parts.TailLight;
+        if (style.IsNight)
+        {
+            HeadlightPool pool = car.AddComponent<HeadlightPool>();
+            pool.beamTemplate = VehicleModels.Beam(world, shape, palette);
+            pool.front = shape.Length / 2f;
+        }
         AddFlame(car, shape);
         playerCarControl control = car.AddComponent<playerCarControl>();
         control.turnSpeed = TurnSpeed;

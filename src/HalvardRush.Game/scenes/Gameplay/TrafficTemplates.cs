@@ -44,10 +44,10 @@ internal static class TrafficTemplates
         }
     }
 
-    public static SceneObject[] Build(GameWorld world, Palette palette, LevelStyle style)
+    public static SceneObject[] Build(GameWorld world, Palette palette)
     {
         var distinct = new SceneObject[Vehicles.Length];
-        for (int i = 0; i < Vehicles.Length; i++) distinct[i] = BuildVehicle(world, palette, Vehicles[i], style);
+        for (int i = 0; i < Vehicles.Length; i++) distinct[i] = BuildVehicle(world, palette, Vehicles[i]);
         var list = new SceneObject[ListLength];
         for (int slot = 0; slot < ListLength; slot++)
         {
@@ -57,12 +57,12 @@ internal static class TrafficTemplates
         return list;
     }
 
-    private static SceneObject BuildVehicle(GameWorld world, Palette palette, Vehicle vehicle, LevelStyle style)
+    private static SceneObject BuildVehicle(GameWorld world, Palette palette, Vehicle vehicle)
     {
         VehicleShape shape = vehicle.Shape;
         SceneObject root = world.CreateTemplate("traffic_" + shape.Name);
         root.Tag = Tag;
-        Transform[] wheels = VehicleModels.Build(root, shape, palette, wheelsOnBody: false, beams: style.IsNight).Wheels;
+        Transform[] wheels = VehicleModels.Build(root, shape, palette, wheelsOnBody: false).Wheels;
         ShapeKit.Collider(root, new Vector3(0f, shape.Height / 2f, 0f), new Vector3(shape.Width, shape.Height, shape.Length), isTrigger: false);
         trafficCar car = root.AddComponent<trafficCar>();
         car.speed = vehicle.Speed;

@@ -13,26 +13,29 @@ namespace HalvardRush.Game.Scenes.Meshes;
 internal static class VehicleModels
 {
     /// <summary>Builds the model under <paramref name="root"/>; the wheels go under the body or the root.
-    /// <paramref name="brakeLights"/> gives the tail lights a material of their own, for a car that brakes;
-    /// <paramref name="beams"/> adds the headlights' pool on the road ahead (at night).</summary>
-    public static VehicleParts Build(SceneObject root, VehicleShape shape, Palette palette, bool wheelsOnBody,
-        bool brakeLights = false, bool beams = false)
+    /// <paramref name="brakeLights"/> gives the tail lights a material of their own, for a car that brakes.</summary>
+    public static VehicleParts Build(SceneObject root, VehicleShape shape, Palette palette, bool wheelsOnBody, bool brakeLights = false)
     {
         SceneObject body = root.CreateChild("body");
         ShapeKit.Part(root, "shadow", MeshShape.Plane, new Vector3(0f, 0.07f, 0f), new Vector3(shape.Width, 1f, shape.Length), palette.Shadow);
         var kit = new Kit(body, shape, palette, brakeLights);
         kit.Silhouette();
-        if (beams) AddBeams(root, shape, palette);
         Transform[] wheels = AddWheels(wheelsOnBody ? body : root, shape, palette);
         return new VehicleParts(body.Transform, wheels, kit.TailLight);
     }
 
-    /// <summary>How far the headlight pool reaches in front of the model.</summary>
-    public const float BeamLength = 16f;
+    /// <summary>How far the headlight pool reaches in front of a car.</summary>
+    public const float BeamLength = 24f;
 
-    private static void AddBeams(SceneObject root, VehicleShape s, Palette palette) =>
-        ShapeKit.Part(root, "headlightBeam", MeshShape.Plane, new Vector3(0f, 0.09f, s.Length / 2f + BeamLength / 2f - 0.5f),
-            new Vector3(s.Width * 1.4f, 1f, BeamLength), palette.Beam);
+    /// <summary>The headlights' pool on the road, as a template of its own (it lies outside the car's footprint)
+    /// whose origin is where the car's front stands.</summary>
+    public static SceneObject Beam(GameWorld world, VehicleShape s, Palette palette)
+    {
+        SceneObject beam = world.CreateTemplate("headlightBeam");
+        ShapeKit.Draw(beam, MeshShape.Plane, new Vector3(s.Width * 2.2f, 1f, BeamLength), palette.Beam).Center =
+            new Vector3(0f, 0.09f, BeamLength / 2f - 0.8f);
+        return beam;
+    }
 
     private static Transform[] AddWheels(SceneObject parent, VehicleShape s, Palette palette)
     {
