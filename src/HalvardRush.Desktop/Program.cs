@@ -7,7 +7,7 @@ namespace HalvardRush.Desktop;
 /// <summary>The halvard-rush executable: parse the command line, check the display and the data folder, run.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => LaunchCommand.Create(Run).Parse(args).Invoke();
+    public static int Main(string[] args) => LaunchCommand.Run(args, Run);
 
     /// <summary>Runs a session as the options say and returns the process's exit code.</summary>
     public static int Run(LaunchOptions options)
@@ -16,6 +16,11 @@ public static class Program
 
         string dataFolder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         if (!DataFolder.TryOpen(dataFolder, out string noFolder)) return Fail(noFolder, ExitCodes.NoDataFolder);
+        if (!DataFolderLock.TryTake(dataFolder, out DataFolderLock? held, out string notHeld, out bool inUse))
+        {
+            return Fail(notHeld, inUse ? ExitCodes.DataFolderInUse : ExitCodes.NoDataFolder);
+        }
+        using DataFolderLock folderLock = held!;
 
         var setup = new SessionSetup(dataFolder, options.Log ?? Path.Combine(dataFolder, "log.txt"), options.Seed ?? Environment.TickCount & 0x7fffffff);
         try

@@ -1,13 +1,13 @@
 namespace HalvardRush.Game;
 
 /// <summary>
-/// Settings of the build: addresses and ids, with the shipped values as defaults. The front end may
-/// replace <see cref="Current"/> before the first scene loads (for example from the command line).
+/// Settings of the build: addresses and ids, with the shipped values as defaults. The front end
+/// puts its own (for example from the command line) in the platform it installs.
 /// </summary>
 public sealed record GameSettings
 {
-    /// <summary>The settings in force.</summary>
-    public static GameSettings Current { get; set; } = new();
+    /// <summary>The settings in force: the installed platform's.</summary>
+    public static GameSettings Current => Platform.GamePlatform.Current.Settings;
 
     /// <summary>The app's id at the ad server and with the host.</summary>
     public string AppId { get; init; } = "1107";

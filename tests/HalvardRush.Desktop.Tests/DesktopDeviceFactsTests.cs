@@ -24,6 +24,21 @@ public class DesktopDeviceFactsTests
     }
 
     [Fact]
+    public void An_id_that_cannot_be_kept_lasts_the_session_and_is_logged()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File(DesktopDeviceFacts.DeviceIdFileName));
+        var log = new List<string>();
+        var facts = new DesktopDeviceFacts(folder.Path, log: log.Add);
+
+        string id = facts.AndroidId;
+
+        Assert.Matches("^[0-9a-f]{32}$", id);
+        Assert.Equal(id, facts.UniqueDeviceId);
+        Assert.Contains(log, l => l.StartsWith("error: could not save device-id", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void An_offline_session_reports_no_network()
     {
         Assert.False(new DesktopDeviceFacts(Path.GetTempPath(), offline: true).IsInternetReachable);

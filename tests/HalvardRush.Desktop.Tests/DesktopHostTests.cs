@@ -34,7 +34,7 @@ public class DesktopHostTests : IDisposable
             "host: isLogin",
             "host: submitScoreOnGBoard 1234 \"Best Score\"",
             "host: set_AppId \"1107\"",
-            "host: ShareOption \"check \\u0022it\\u0022 out\"",
+            "host: ShareOption \"check \\\"it\\\" out\"",
             "host: loadInterstital true",
             "host: setAdLayout 1 0",
             "host: hideAds false",
@@ -63,7 +63,7 @@ public class DesktopHostTests : IDisposable
         DesktopHost host = NewHost();
         Assert.False(host.isLogin());
         Assert.Single(Directory.GetFiles(_folder.Path, LocalProfile.FileName + ".unreadable-*"));
-        Assert.Contains(_log, l => l.Contains("profile unreadable"));
+        Assert.Contains(_log, l => l.Contains("profile.json cannot be parsed"));
     }
 
     [Fact]
@@ -141,5 +141,89 @@ public class DesktopHostTests : IDisposable
 
         host.exit_Activity();
         Assert.Equal(1, _exits);
+    }
+
+    [Fact]
+    public void Logged_strings_stay_readable_valid_json_with_only_the_unprintable_escaped()
+    {
+        NewHost().ShareOption("l'Été \"Halvard Rush\" — ラッシュ 🚗\u001b[2J\r\n");
+
+        string line = Assert.Single(_log);
+        const string quoted = "\"l'Été \\\"Halvard Rush\\\" — ラッシュ 🚗\\u001b[2J\\r\\n\"";
+        Assert.Equal("host: ShareOption " + quoted, line);
+        Assert.Equal("l'Été \"Halvard Rush\" — ラッシュ 🚗\u001b[2J\r\n", System.Text.Json.JsonSerializer.Deserialize<string>(quoted));
+    }
+
+    public static TheoryData<string, string> BrokenHostFiles => new()
+    {
+        { LocalProfile.FileName, "{ not json" },
+        { LocalProfile.FileName, "{\"name\": \"\\ud800\", \"signedIn\": true}" },
+        { LocalProfile.FileName, "null" },
+        { LeaderboardStore.FileName, "[null]" },
+        { LeaderboardStore.FileName, "null" },
+        { LeaderboardStore.FileName, "{\"Best Score\": [{\"score\": \"many\"}]}" },
+        { LeaderboardStore.FileName, "{\"Best Score\": [{\"score\": 5, \"player\": \"\\udc00\"}]}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenHostFiles))]
+    public void A_broken_host_file_is_set_aside_and_the_host_goes_on_saving(string file, string contents)
+    {
+        File.WriteAllText(_folder.File(file), contents);
+
+        DesktopHost host = NewHost();
+        host.onSignInButtonClicked();
+        host.submitScoreOnGBoard(420, "Best Score");
+
+        string aside = Assert.Single(Directory.GetFiles(_folder.Path, file + ".unreadable-*"));
+        Assert.Equal(contents, File.ReadAllText(aside));
+        Assert.Contains(_log, l => l.Contains($"{file} cannot be parsed", StringComparison.Ordinal));
+        DesktopHost next = NewHost();
+        Assert.True(next.isLogin());
+        Assert.Equal(new[] { 420 }, next.Leaderboards.Entries("Best Score").Select(e => e.Score));
+    }
+
+    [Fact]
+    public void Null_boards_and_entries_are_dropped_on_load_and_the_rest_kept()
+    {
+        File.WriteAllText(_folder.File(LeaderboardStore.FileName),
+            "{\"Best Score\": null, \"Other\": [null, {\"score\": 7, \"player\": \"Ann\", \"utc\": \"2026-12-23T10:11:12Z\"}, {\"score\": 9}]}");
+
+        DesktopHost host = NewHost();
+
+        Assert.Empty(host.Leaderboards.Entries("Best Score"));
+        LeaderboardEntry kept = Assert.Single(host.Leaderboards.Entries("Other"));
+        Assert.Equal(("Ann", 7), (kept.Player, kept.Score));
+        Assert.Contains(_log, l => l.Contains("dropped 3", StringComparison.Ordinal));
+        host.submitScoreOnGBoard(100, "Best Score");
+        Assert.Equal(new[] { 100 }, NewHost().Leaderboards.Entries("Best Score").Select(e => e.Score));
+    }
+
+    [Fact]
+    public void A_broken_profile_whose_set_aside_name_is_taken_gets_the_next_name()
+    {
+        var moment = new DateTime(2026, 12, 23, 10, 11, 12, DateTimeKind.Utc);
+        string path = _folder.File(LocalProfile.FileName);
+        File.WriteAllText(path, "{ broken");
+        File.WriteAllText(path + ".unreadable-20261223T101112Z", "an older broken profile");
+
+        var profile = new LocalProfile(_folder.Path, _log.Add, () => moment);
+
+        Assert.False(profile.IsSignedIn);
+        Assert.Equal("an older broken profile", File.ReadAllText(path + ".unreadable-20261223T101112Z"));
+        Assert.Equal("{ broken", File.ReadAllText(path + ".unreadable-20261223T101112Z-1"));
+    }
+
+    [Fact]
+    public void A_score_that_cannot_be_written_is_logged_and_kept_for_the_session()
+    {
+        Directory.CreateDirectory(_folder.File(LeaderboardStore.FileName));
+        DesktopHost host = NewHost();
+
+        host.submitScoreOnGBoard(420, "Best Score");
+
+        Assert.True(host.Leaderboards.IsFailing);
+        Assert.Equal(new[] { 420 }, host.Leaderboards.Entries("Best Score").Select(e => e.Score));
+        Assert.Contains(_log, l => l.StartsWith("error: could not save leaderboards.json", StringComparison.Ordinal));
     }
 }

@@ -24,13 +24,37 @@ public class FrameStatsTests
     }
 
     [Fact]
-    public void Keeps_frames_past_its_first_buffer()
+    public void Keeps_frames_past_an_hour_at_60_fps()
     {
         var stats = new FrameStats();
         for (int i = 0; i < 60 * 60 * 60 + 10; i++) stats.Add(1f);
         stats.Add(1000f);
         Assert.Equal(60 * 60 * 60 + 11, stats.Count);
         Assert.Equal(1000f, stats.Percentile(1.0));
+    }
+
+    [Fact]
+    public void A_long_session_costs_no_memory_per_frame()
+    {
+        var stats = new FrameStats();
+        stats.Add(1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1_000_000; i++) stats.Add(i % 7);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [InlineData(0.004f, 0f)]
+    [InlineData(16.667f, 16.67f)]
+    [InlineData(99.99f, 99.99f)]
+    [InlineData(250.4f, 250f)]
+    [InlineData(60_000f, 10_000f - 1f)]
+    public void A_frame_time_is_reported_to_within_its_step(float milliseconds, float reported)
+    {
+        var stats = new FrameStats();
+        stats.Add(milliseconds);
+        stats.Add(milliseconds);
+        Assert.Equal(reported, stats.Percentile(0.5), 0.001f);
     }
 
     [Fact]

@@ -4,13 +4,14 @@ namespace HalvardRush.Desktop.Tests;
 
 public class LaunchCommandTests
 {
-    private static (int Code, LaunchOptions? Options) Parse(params string[] args)
+    private static (int Code, LaunchOptions? Options) Parse(params string[] args) => ParseTelling(args).Result;
+
+    private static ((int Code, LaunchOptions? Options) Result, string Told) ParseTelling(string[] args)
     {
         LaunchOptions? seen = null;
         var output = new StringWriter();
-        int code = LaunchCommand.Create(o => { seen = o; return 0; })
-            .Parse(args).Invoke(new System.CommandLine.InvocationConfiguration { Output = output, Error = output });
-        return (code, seen);
+        int code = LaunchCommand.Run(args, o => { seen = o; return 0; }, output, output);
+        return ((code, seen), output.ToString());
     }
 
     [Fact]
@@ -42,14 +43,34 @@ public class LaunchCommandTests
     [InlineData("--size", "800")]
     [InlineData("--size", "0x600")]
     [InlineData("--frames", "-1")]
+    [InlineData("--frames", "abc")]
+    [InlineData("--frames", "1e3")]
+    [InlineData("--frames", "99999999999999999999")]
+    [InlineData("--frames")]
     [InlineData("--seed", "many")]
+    [InlineData("--seed", "2147483648")]
+    [InlineData("--web-timeout", "-1")]
+    [InlineData("--web-timeout", "soon")]
     [InlineData("--replay", "same.txt", "--record", "same.txt")]
     [InlineData("--no-such-option")]
-    public void Bad_command_lines_end_with_code_1_without_a_session(params string[] args)
+    public void Bad_command_lines_end_with_code_1_and_one_line_naming_the_option(params string[] args)
     {
-        (int code, LaunchOptions? o) = Parse(args);
+        ((int code, LaunchOptions? o), string told) = ParseTelling(args);
         Assert.Equal(ExitCodes.BadCommandLine, code);
         Assert.Null(o);
+        string line = Assert.Single(told.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("halvard-rush: ", line);
+        Assert.Contains(args[0], line);
+        Assert.DoesNotContain("Usage", line);
+    }
+
+    [Theory]
+    [InlineData("0", 0.0)]
+    [InlineData("2.5", 2.5)]
+    public void The_web_time_out_is_a_setting(string given, double seconds)
+    {
+        Assert.Equal(seconds, Parse("--web-timeout", given).Options!.WebTimeoutSeconds);
+        Assert.Null(Parse().Options!.WebTimeoutSeconds);
     }
 
     [Theory]

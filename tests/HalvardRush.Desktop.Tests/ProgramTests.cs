@@ -107,4 +107,43 @@ public class ProgramTests : IDisposable
         Assert.Equal(0, r.ExitCode);
         Assert.Matches(@"frames: 20 .*median [0-9.]+ .*p95 [0-9.]+ .*p99 [0-9.]+ .*gen-0 collections: \d+", r.StandardOutput);
     }
+
+    [Fact]
+    public void A_second_session_on_a_data_folder_in_use_says_so_in_one_line_and_leaves_the_first_ones_files_alone()
+    {
+        string data = _folder.File("shared");
+        var first = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in new[] { ProgramRunner.Executable, "--headless", "--frames", "100000000", "--data-dir", data, "--ad-server", "http://127.0.0.1:9/" }) first.ArgumentList.Add(a);
+        using var running = System.Diagnostics.Process.Start(first)!;
+        running.BeginOutputReadLine();
+        running.BeginErrorReadLine();
+        try
+        {
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!File.Exists(Path.Combine(data, "log.txt")) || !File.ReadAllText(Path.Combine(data, "log.txt")).Contains("scene: loaded"))
+            {
+                Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "the first session never started");
+                Thread.Sleep(20);
+            }
+            File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"TotalCoins\": {\"int\": 4321}}");
+            string[] filesBefore = Directory.GetFiles(data).Order(StringComparer.Ordinal).ToArray();
+
+            ProgramRunner.Result second = ProgramRunner.Run(new[] { "--headless", "--frames", "5", "--data-dir", data, "--ad-server", "http://127.0.0.1:9/" });
+
+            Assert.Equal(ExitCodes.DataFolderInUse, second.ExitCode);
+            Assert.Contains("in use", Assert.Single(second.ErrorLines));
+            Assert.Equal("", second.StandardOutput);
+            Assert.Equal("{\"TotalCoins\": {\"int\": 4321}}", File.ReadAllText(Path.Combine(data, "prefs.json")));
+            Assert.Equal(filesBefore, Directory.GetFiles(data).Order(StringComparer.Ordinal).ToArray());
+        }
+        finally
+        {
+            running.Kill();
+            running.WaitForExit();
+        }
+
+        // Killed, the first session leaves no hold behind.
+        ProgramRunner.Result after = ProgramRunner.Run(new[] { "--headless", "--frames", "5", "--data-dir", data, "--ad-server", "http://127.0.0.1:9/" });
+        Assert.True(after.ExitCode == 0, after.StandardError);
+    }
 }

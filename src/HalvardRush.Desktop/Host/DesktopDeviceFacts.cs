@@ -2,13 +2,15 @@ using System.Globalization;
 using System.Net.NetworkInformation;
 using System.Reflection;
 using System.Runtime.InteropServices;
+using HalvardRush.Engine.Storage;
 using HalvardRush.Game.Platform;
 
 namespace HalvardRush.Desktop.Host;
 
 /// <summary>
 /// Device facts from the desktop. The device id is a random id made once and kept in the data
-/// folder (device-id), so nothing that identifies the machine itself leaves it.
+/// folder (device-id), so nothing that identifies the machine itself leaves it. A file that cannot
+/// be read is set aside and a new id made; a failure to keep the id is logged and the id lasts the session.
 /// </summary>
 public sealed class DesktopDeviceFacts : IDeviceFacts
 {
@@ -16,13 +18,16 @@ public sealed class DesktopDeviceFacts : IDeviceFacts
 
     private readonly string _dataFolder;
     private readonly bool _offline;
+    private readonly Action<string> _log;
     private string? _deviceId;
 
     /// <param name="offline">The session runs without network (recording or replaying): say so, as a phone would.</param>
-    public DesktopDeviceFacts(string dataFolder, bool offline = false)
+    /// <param name="log">Where a failure to read or keep the id is told; nowhere when null.</param>
+    public DesktopDeviceFacts(string dataFolder, bool offline = false, Action<string>? log = null)
     {
         _dataFolder = dataFolder;
         _offline = offline;
+        _log = log ?? (_ => { });
     }
 
     public string AndroidId => DeviceId();
@@ -79,10 +84,11 @@ public sealed class DesktopDeviceFacts : IDeviceFacts
     {
         if (_deviceId is not null) return _deviceId;
         string path = Path.Combine(_dataFolder, DeviceIdFileName);
-        string existing = File.Exists(path) ? File.ReadAllText(path).Trim() : "";
-        if (existing.Length == 32 && existing.All(Uri.IsHexDigit)) return _deviceId = existing;
+        SafeFile.RemoveStaleTemporaries(path);
+        bool writable = SafeFile.TryLoad(path, static bytes => System.Text.Encoding.UTF8.GetString(bytes).Trim(), static () => DateTime.UtcNow, _log, out string? existing, out _);
+        if (existing is { Length: 32 } && existing.All(Uri.IsHexDigit)) return _deviceId = existing;
         _deviceId = Guid.NewGuid().ToString("N");
-        AtomicFile.WriteAllText(path, _deviceId);
+        if (writable) SafeFile.TryWrite(path, System.Text.Encoding.UTF8.GetBytes(_deviceId), _log);
         return _deviceId;
     }
 }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using System.Text.Json;
+using HalvardRush.Engine.Diagnostics;
 using HalvardRush.Game.Platform;
 
 namespace HalvardRush.Desktop.Host;
@@ -17,10 +17,13 @@ public sealed class DesktopHost : IHostActivity
     private readonly Action _exit;
     private readonly LocalProfile _profile;
     private readonly LeaderboardStore _leaderboards;
+    private readonly TimeProvider _clock;
 
-    public DesktopHost(string dataFolder, Action<string> log, IClipboard clipboard, Action exit)
+    /// <param name="clock">Dates the leaderboard entries; the system clock unless given.</param>
+    public DesktopHost(string dataFolder, Action<string> log, IClipboard clipboard, Action exit, TimeProvider? clock = null)
     {
         _log = log;
+        _clock = clock ?? TimeProvider.System;
         _clipboard = clipboard;
         _exit = exit;
         _profile = new LocalProfile(dataFolder, log);
@@ -63,7 +66,7 @@ public sealed class DesktopHost : IHostActivity
     public void submitScoreOnGBoard(int score, string leaderboardName)
     {
         Log(nameof(submitScoreOnGBoard), Number(score), Quote(leaderboardName));
-        _leaderboards.Submit(leaderboardName, score, _profile.PlayerName, DateTime.UtcNow);
+        _leaderboards.Submit(leaderboardName, score, _profile.PlayerName, _clock.GetUtcNow().UtcDateTime);
     }
 
     public void set_AppId(string appId)
@@ -119,7 +122,7 @@ public sealed class DesktopHost : IHostActivity
     private void Log(string method, params string[] args) =>
         _log(args.Length == 0 ? $"host: {method}" : $"host: {method} {string.Join(' ', args)}");
 
-    private static string Quote(string text) => JsonSerializer.Serialize(text);
+    private static string Quote(string text) => LogText.Quote(text);
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 

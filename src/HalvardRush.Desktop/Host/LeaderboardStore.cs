@@ -1,11 +1,14 @@
 using System.Text.Json;
+using HalvardRush.Engine.Storage;
 
 namespace HalvardRush.Desktop.Host;
 
 /// <summary>
 /// Submitted scores per leaderboard name, kept in the data folder (leaderboards.json), highest
 /// first. Every submission is kept up to <see cref="MaxEntries"/> per board; a board that
-/// overflows drops its lowest scores.
+/// overflows drops its lowest scores. A file that cannot be read is set aside (<see cref="SafeFile"/>)
+/// and the boards start empty; null boards and entries in it are dropped on load with a log line,
+/// since drawing the board must never meet them.
 /// </summary>
 public sealed class LeaderboardStore
 {
@@ -17,13 +20,19 @@ public sealed class LeaderboardStore
     private readonly string _path;
     private readonly Action<string> _log;
     private readonly SortedDictionary<string, List<LeaderboardEntry>> _boards = new(StringComparer.Ordinal);
+    private readonly bool _writable;
 
-    public LeaderboardStore(string dataFolder, Action<string> log)
+    public LeaderboardStore(string dataFolder, Action<string> log, Func<DateTime>? utcNow = null)
     {
         _path = Path.Combine(dataFolder, FileName);
         _log = log;
-        Load();
+        SafeFile.RemoveStaleTemporaries(_path);
+        _writable = SafeFile.TryLoad(_path, Parse, utcNow ?? (() => DateTime.UtcNow), log, out Dictionary<string, List<LeaderboardEntry?>?>? loaded, out _);
+        if (loaded is not null) Keep(loaded);
     }
+
+    /// <summary>True while the last write of the boards failed (or the broken file could not be set aside).</summary>
+    public bool IsFailing { get; private set; }
 
     public IEnumerable<string> BoardNames => _boards.Keys;
 
@@ -41,22 +50,30 @@ public sealed class LeaderboardStore
         list.Add(new LeaderboardEntry(score, player, utc));
         list.Sort(static (a, b) => a.Score != b.Score ? b.Score.CompareTo(a.Score) : a.SubmittedUtc.CompareTo(b.SubmittedUtc));
         if (list.Count > MaxEntries) list.RemoveRange(MaxEntries, list.Count - MaxEntries);
-        AtomicFile.WriteAllText(_path, JsonSerializer.Serialize(_boards, JsonOptions));
+        IsFailing = !_writable || !SafeFile.TryWrite(_path, JsonSerializer.SerializeToUtf8Bytes(_boards, JsonOptions), _log);
     }
 
-    private void Load()
+    private static Dictionary<string, List<LeaderboardEntry?>?> Parse(byte[] bytes) =>
+        JsonSerializer.Deserialize<Dictionary<string, List<LeaderboardEntry?>?>>(bytes) ?? throw new JsonException("the file holds null");
+
+    private void Keep(Dictionary<string, List<LeaderboardEntry?>?> loaded)
     {
-        if (!File.Exists(_path)) return;
-        try
+        int dropped = 0;
+        foreach ((string board, List<LeaderboardEntry?>? entries) in loaded)
         {
-            var loaded = JsonSerializer.Deserialize<Dictionary<string, List<LeaderboardEntry>>>(File.ReadAllText(_path))
-                ?? throw new JsonException("empty file");
-            foreach ((string board, List<LeaderboardEntry> entries) in loaded) _boards[board] = entries;
+            if (entries is null)
+            {
+                dropped++;
+                continue;
+            }
+            var kept = new List<LeaderboardEntry>(entries.Count);
+            foreach (LeaderboardEntry? entry in entries)
+            {
+                if (entry is { Player: not null }) kept.Add(entry);
+                else dropped++;
+            }
+            _boards[board] = kept;
         }
-        catch (JsonException e)
-        {
-            string aside = AtomicFile.MoveAside(_path);
-            _log($"host: leaderboards unreadable ({e.Message}); moved to {Path.GetFileName(aside)}");
-        }
+        if (dropped > 0) _log($"host: {FileName}: dropped {dropped} empty boards or entries");
     }
 }

@@ -1,11 +1,14 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using HalvardRush.Engine.Storage;
 
 namespace HalvardRush.Desktop.Host;
 
 /// <summary>
 /// The desktop's game-service account: a local profile in the data folder (profile.json). Signing
-/// in creates it under the user's login name; it stays signed in across launches.
+/// in creates it under the user's login name; it stays signed in across launches. A profile that
+/// cannot be read is set aside (<see cref="SafeFile"/>) and the player starts signed out; if it
+/// cannot even be set aside, it is left alone and not written this session.
 /// </summary>
 public sealed class LocalProfile
 {
@@ -13,12 +16,17 @@ public sealed class LocalProfile
 
     private readonly string _path;
     private readonly Action<string> _log;
+    private readonly bool _writable;
 
-    public LocalProfile(string dataFolder, Action<string> log)
+    public LocalProfile(string dataFolder, Action<string> log, Func<DateTime>? utcNow = null)
     {
         _path = Path.Combine(dataFolder, FileName);
         _log = log;
-        Load();
+        SafeFile.RemoveStaleTemporaries(_path);
+        _writable = SafeFile.TryLoad(_path, Parse, utcNow ?? (() => DateTime.UtcNow), log, out ProfileFile? file, out _);
+        if (file is null) return;
+        PlayerName = file.Name;
+        IsSignedIn = file.SignedIn;
     }
 
     public bool IsSignedIn { get; private set; }
@@ -34,24 +42,15 @@ public sealed class LocalProfile
             PlayerName = string.IsNullOrWhiteSpace(user) ? "Player" : user;
         }
         IsSignedIn = true;
-        AtomicFile.WriteAllText(_path, JsonSerializer.Serialize(new ProfileFile { Name = PlayerName, SignedIn = true }, ProfileJson.Options));
+        if (!_writable) return;
+        SafeFile.TryWrite(_path, JsonSerializer.SerializeToUtf8Bytes(new ProfileFile { Name = PlayerName, SignedIn = true }, ProfileJson.Options), _log);
     }
 
-    private void Load()
+    private static ProfileFile Parse(byte[] bytes)
     {
-        if (!File.Exists(_path)) return;
-        try
-        {
-            ProfileFile? file = JsonSerializer.Deserialize<ProfileFile>(File.ReadAllText(_path), ProfileJson.Options);
-            if (file is null || string.IsNullOrWhiteSpace(file.Name)) throw new JsonException("no player name");
-            PlayerName = file.Name;
-            IsSignedIn = file.SignedIn;
-        }
-        catch (JsonException e)
-        {
-            string aside = AtomicFile.MoveAside(_path);
-            _log($"host: profile unreadable ({e.Message}); moved to {Path.GetFileName(aside)}");
-        }
+        ProfileFile? file = JsonSerializer.Deserialize<ProfileFile>(bytes, ProfileJson.Options);
+        if (file is null || string.IsNullOrWhiteSpace(file.Name)) throw new JsonException("no player name");
+        return file;
     }
 
     private sealed class ProfileFile

@@ -16,4 +16,7 @@ public static class ExitCodes
 
     /// <summary>A script, record or log file given on the command line could not be used.</summary>
     public const int BadFile = 4;
+
+    /// <summary>Another session is using the data folder; a second one would undo its progress.</summary>
+    public const int DataFolderInUse = 5;
 }

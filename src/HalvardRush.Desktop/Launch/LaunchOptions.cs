@@ -28,6 +28,13 @@ public sealed record LaunchOptions
 
     public WindowSize Size { get; init; } = WindowSize.Default;
 
+    /// <summary>
+    /// Seconds an ad server request may take before it fails; null: the client's default (30 s),
+    /// 0: no limit. A limit keeps a server that never answers from holding a connection and a
+    /// waiting routine for the whole session.
+    /// </summary>
+    public double? WebTimeoutSeconds { get; init; }
+
     /// <summary>Print frame-time figures at exit; also lifts the 60 fps cap so the figures show the real cost.</summary>
     public bool Stats { get; init; }
 

@@ -1,23 +1,70 @@
 using HalvardRush.Engine.Diagnostics;
+using HalvardRush.Engine.Storage;
 
 namespace HalvardRush.Desktop.Session;
 
-/// <summary>Appends log lines to a file, flushed per line so a crash keeps what came before it.</summary>
+/// <summary>
+/// Appends log lines to a file, flushed per line so a crash keeps what came before it. A regular
+/// file that passes <see cref="MaxBytes"/> rolls over: it becomes <c>&lt;file&gt;.1</c> (replacing
+/// the one before) and a new file starts, so the log never outgrows two files. A failure to write
+/// is told once on standard error and the session goes on without a file log.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter _writer;
+    public const long MaxBytes = 1024 * 1024;
 
-    public FileLogSink(string path)
+    private readonly TextWriter? _complaints;
+    private GuardedFileWriter? _writer;
+    private bool _cannotRoll;
+
+    /// <param name="followLink">False for the data folder's own log: a link planted under its name is removed, not written through.</param>
+    /// <param name="complaints">Where a write failure is told; standard error unless a test gives another.</param>
+    public FileLogSink(string path, bool followLink = true, TextWriter? complaints = null)
     {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        if (!followLink && SafeFile.IsLink(path)) File.Delete(path);
         FilePath = path;
+        _complaints = complaints;
+        _writer = new GuardedFileWriter(path, append: true, complaints);
+        if (IsFull) RollOver();
     }
 
     public string FilePath { get; }
 
-    public void WriteLine(string line) => _writer.WriteLine(line);
+    /// <summary>Where the previous file goes when this one rolls over.</summary>
+    public string PreviousPath => FilePath + ".1";
 
-    public void Dispose() => _writer.Dispose();
+    public void WriteLine(string line)
+    {
+        if (IsFull) RollOver();
+        _writer?.WriteLine(line);
+    }
+
+    public void Dispose() => _writer?.Dispose();
+
+    private bool IsFull => !_cannotRoll && _writer is { Failed: false, Stream.CanSeek: true } && _writer.Stream.Length >= MaxBytes;
+
+    private void RollOver()
+    {
+        _writer?.Dispose();
+        _writer = null;
+        try
+        {
+            File.Move(FilePath, PreviousPath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Reopened below all the same: the file then grows past the limit rather than losing lines.
+            _cannotRoll = true;
+        }
+        try
+        {
+            _writer = new GuardedFileWriter(FilePath, append: true, _complaints);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            (_complaints ?? Console.Error).WriteLine($"halvard-rush: cannot reopen the log {FilePath}: {e.Message}; log lines are not written there");
+        }
+    }
 }

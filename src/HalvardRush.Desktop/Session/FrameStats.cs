@@ -4,15 +4,24 @@ using System.Globalization;
 namespace HalvardRush.Desktop.Session;
 
 /// <summary>
-/// Frame times of a session and its gen-0 collections. Recording is allocation-free (a buffer sized
-/// for an hour at 60 fps, grown only past that); the figures are worked out once, at exit.
+/// Frame times of a session and its gen-0 collections, in a fixed size however long the session
+/// runs: a histogram of 10 µs steps up to 100 ms and 1 ms steps up to 10 s (longer frames count in
+/// the last step, the longest is kept exactly), plus the warm-up frames' own times. Recording is
+/// allocation-free; the figures are worked out once, at exit, to within one step.
 /// </summary>
 public sealed class FrameStats
 {
     /// <summary>Frames left out of the "steady" gen-0 count: loading, the first uploads and the JIT.</summary>
     public const int WarmUpFrames = 300;
 
-    private float[] _milliseconds = new float[60 * 60 * 60];
+    // Fine steps of 1/100 ms up to 100 ms, then steps of 1 ms up to 10 s.
+    private const float FineStepsPerMs = 100f;
+    private const int FineSteps = 10_000, CoarseSteps = 9_900;
+    private const float FineLimit = FineSteps / FineStepsPerMs;
+
+    private readonly int[] _histogram = new int[FineSteps + CoarseSteps];
+    private readonly float[] _warmUp = new float[WarmUpFrames];
+    private float _longest;
     private int _count;
     private long _frameStart;
     private int _gen0AtStart = -1;
@@ -45,20 +54,37 @@ public sealed class FrameStats
     /// <summary>Adds one frame time in milliseconds.</summary>
     public void Add(float milliseconds)
     {
-        if (_count == _milliseconds.Length) Array.Resize(ref _milliseconds, _milliseconds.Length * 2);
-        _milliseconds[_count++] = milliseconds;
+        if (!(milliseconds >= 0f)) milliseconds = 0f;
+        if (_count < WarmUpFrames) _warmUp[_count] = milliseconds;
+        _histogram[StepOf(milliseconds)]++;
+        if (milliseconds > _longest) _longest = milliseconds;
+        if (_count < int.MaxValue) _count++;
     }
 
-    /// <summary>The value below which the given share of frames lie (nearest rank); 0 without frames.</summary>
+    /// <summary>The value below which the given share of frames lie (nearest rank, to within one step); 0 without frames.</summary>
     public float Percentile(double share, int skipFirst = 0)
     {
+        skipFirst = Math.Clamp(skipFirst, 0, Math.Min(_count, WarmUpFrames));
         int n = _count - skipFirst;
         if (n <= 0) return 0f;
-        float[] sorted = _milliseconds[skipFirst.._count];
-        Array.Sort(sorted);
-        int rank = (int)Math.Ceiling(share * n) - 1;
-        return sorted[Math.Clamp(rank, 0, n - 1)];
+        int[] counts = (int[])_histogram.Clone();
+        for (int i = 0; i < skipFirst; i++) counts[StepOf(_warmUp[i])]--;
+        int rank = Math.Clamp((int)Math.Ceiling(share * n) - 1, 0, n - 1);
+        int seen = 0;
+        for (int step = 0; step < counts.Length; step++)
+        {
+            seen += counts[step];
+            // The longest of all frames is kept exactly.
+            if (seen > rank) return rank == n - 1 && skipFirst == 0 ? _longest : ValueOf(step);
+        }
+        return _longest;
     }
+
+    private static int StepOf(float milliseconds) => milliseconds < FineLimit
+        ? (int)MathF.Round(milliseconds * FineStepsPerMs)
+        : Math.Min(FineSteps + (int)MathF.Round(milliseconds - FineLimit), FineSteps + CoarseSteps - 1);
+
+    private static float ValueOf(int step) => step < FineSteps ? step / FineStepsPerMs : FineLimit + (step - FineSteps);
 
     public int Gen0Total => _gen0AtStart < 0 ? 0 : GC.CollectionCount(0) - _gen0AtStart;
 

@@ -8,6 +8,7 @@ using HalvardRush.Engine.Storage;
 using HalvardRush.Engine.Web;
 using HalvardRush.Game;
 using HalvardRush.Game.Platform;
+using HalvardRush.Game.Scenes;
 
 namespace HalvardRush.Desktop.Session;
 
@@ -22,14 +23,16 @@ public sealed class GameSession : IScriptHost, IDisposable
 
     private readonly List<IDisposable> _owned = new();
     private ScriptPlayer? _player;
+    private long? _replayEndFrame;
     private InputRecorder? _recorder;
-    private StreamWriter? _recording;
+    private GuardedFileWriter? _recording;
+    private bool _platformInstalled;
 
     private GameSession(LaunchOptions options, SessionSetup setup, IClipboard clipboard)
     {
         Options = options;
         Setup = setup;
-        FileLogSink file = OpenLog(setup.LogFile);
+        FileLogSink file = OpenLog(setup.LogFile, followLink: options.Log is not null);
         _owned.Add(file);
         ILogSink? console = options.Headless ? new ConsoleLogSink() : null;
         // The store reads its file before the world (and its log) exists.
@@ -46,12 +49,15 @@ public sealed class GameSession : IScriptHost, IDisposable
         if (console is not null) World.Log.AddSink(console);
         World.Screen.Width = options.Size.Width;
         World.Screen.Height = options.Size.Height;
-        Host = new DesktopHost(setup.DataFolder, World.Log.Write, clipboard, World.RequestQuit);
-        Facts = new DesktopDeviceFacts(setup.DataFolder, offline: World.Web is OfflineWebClient);
+        Host = new DesktopHost(setup.DataFolder, World.Log.Write, clipboard, World.RequestQuit, Clock);
+        Facts = new DesktopDeviceFacts(setup.DataFolder, offline: World.Web is OfflineWebClient, World.Log.Write);
         Facilities = new DesktopFacilities(setup.DataFolder, World.Log.Write);
     }
 
     public LaunchOptions Options { get; }
+
+    /// <summary>The wall clock of the game's platform and of the host's leaderboard dates.</summary>
+    public TimeProvider Clock { get; } = TimeProvider.System;
 
     public SessionSetup Setup { get; }
 
@@ -75,8 +81,17 @@ public sealed class GameSession : IScriptHost, IDisposable
     /// <summary>Frames stepped so far.</summary>
     public long FramesRun { get; private set; }
 
-    /// <summary>True once the frame limit is reached or someone asked to quit.</summary>
-    public bool ShouldEnd => World.QuitRequested || (Options.Frames is long limit && FramesRun >= limit);
+    /// <summary>Frames a headless replay runs on after its last event when neither the script nor --frames ends it: one second.</summary>
+    public const int ReplayTailFrames = 60;
+
+    /// <summary>
+    /// True once the frame limit is reached or someone asked to quit; a headless replay without
+    /// --frames also ends <see cref="ReplayTailFrames"/> after its last event, so a script cut short
+    /// (a crash during its recording, an empty file) still ends.
+    /// </summary>
+    public bool ShouldEnd => World.QuitRequested
+        || (Options.Frames is long limit && FramesRun >= limit)
+        || (_replayEndFrame is long end && World.Clock.FrameCount >= end);
 
     /// <summary>
     /// The network, except for recording and replaying sessions without an explicit --ad-server:
@@ -86,16 +101,21 @@ public sealed class GameSession : IScriptHost, IDisposable
     private IWebClient OpenWeb(LaunchOptions options)
     {
         if ((options.Record is not null || options.Replay is not null) && options.AdServer is null) return new OfflineWebClient();
-        var web = new HttpWebClient();
+        var web = new HttpWebClient(options.WebTimeoutSeconds switch
+        {
+            null => null,
+            0 => Timeout.InfiniteTimeSpan,
+            double seconds => TimeSpan.FromSeconds(seconds),
+        });
         _owned.Add(web);
         return web;
     }
 
-    private static FileLogSink OpenLog(string path)
+    private static FileLogSink OpenLog(string path, bool followLink)
     {
         try
         {
-            return new FileLogSink(path);
+            return new FileLogSink(path, followLink);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -121,40 +141,19 @@ public sealed class GameSession : IScriptHost, IDisposable
 
     private void Start()
     {
-        if (Options.AdServer is { Length: > 0 } adServer)
-        {
-            GameSettings.Current = GameSettings.Current with { AdServerBaseAddress = adServer.TrimEnd('/') };
-        }
-        HostBridge.Activity = Host;
-        DeviceFacts.Current = Facts;
-        AppFacilities.Current = Facilities;
         World.Log.Write($"session: seed {Setup.Seed}, data folder {Setup.DataFolder}");
         if (World.Web is OfflineWebClient) World.Log.Write("session: no network while recording or replaying (give --ad-server to use it anyway)");
         OpenScripts();
-        SceneCatalog.Register(World);
-        string first = SceneCatalog.FirstScene(Options.StartScene);
-        if (!World.Scenes.Contains(first))
-        {
-            throw new SessionStartException($"halvard-rush: there is no scene \"{first}\"; scenes: {SceneCatalog.Names(World)}", ExitCodes.BadCommandLine);
-        }
-        // The host's splash belongs to a real start, which the bootstrap scene ends by hiding it;
-        // a session that starts elsewhere has no one to hide it.
-        Host.Overlays.SplashVisible = World.Scenes.IndexOf(first) == 0 && Options.StartScene is null;
-        InstallAdStandIns();
-        SceneCatalog.CreateProcessObjects(World);
-        World.Scenes.LoadNow(first);
+        GameScenes.Start(World, BuildPlatform(), Options.StartScene, new SceneCatalog(this));
+        _platformInstalled = true;
     }
 
-    private void InstallAdStandIns()
+    /// <summary>The host, the device's facts and facilities, the clock, and the settings with the command line's ad server.</summary>
+    private GamePlatform BuildPlatform()
     {
-        try
-        {
-            Ads.AdStandIns.Install(World, Options.Ads);
-        }
-        catch (InvalidDataException e)
-        {
-            throw new SessionStartException($"halvard-rush: {e.Message}", ExitCodes.BadFile);
-        }
+        var settings = new GameSettings();
+        if (Options.AdServer is { Length: > 0 } adServer) settings = settings with { AdServerBaseAddress = adServer.TrimEnd('/') };
+        return new GamePlatform { Host = Host, Facts = Facts, Facilities = Facilities, Settings = settings, Clock = Clock };
     }
 
     /// <summary>
@@ -168,7 +167,12 @@ public sealed class GameSession : IScriptHost, IDisposable
         {
             try
             {
-                _player = new ScriptPlayer(InputScript.Load(replay), World);
+                InputScript script = InputScript.Load(replay);
+                _player = new ScriptPlayer(script, World);
+                if (Options.Headless && Options.Frames is null)
+                {
+                    _replayEndFrame = (script.Events.Count == 0 ? 0 : script.Events.Max(e => e.Frame)) + ReplayTailFrames;
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InputScriptException or ArgumentException)
             {
@@ -180,7 +184,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         {
             try
             {
-                _recording = new StreamWriter(record, append: false) { AutoFlush = true, NewLine = "\n" };
+                _recording = new GuardedFileWriter(record, append: false);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
@@ -255,9 +259,8 @@ public sealed class GameSession : IScriptHost, IDisposable
         if (Options.Stats) Console.Out.WriteLine(Stats.Summary());
         // The recording ends where the session did, so its replay stops on the same frame.
         if (_recording is not null && FramesRun > 0) _recording.WriteLine(ScriptEvent.Quit(FramesRun - 1).ToLine());
-        if (ReferenceEquals(HostBridge.Activity, Host)) HostBridge.Activity = null;
-        if (ReferenceEquals(DeviceFacts.Current, Facts)) DeviceFacts.Current = null;
-        if (ReferenceEquals(AppFacilities.Current, Facilities)) AppFacilities.Current = null;
+        // The game's class-level values and its platform end with the session that set them.
+        if (_platformInstalled) ClassLevelValues.Reset();
         for (int i = _owned.Count - 1; i >= 0; i--) _owned[i].Dispose();
         _owned.Clear();
     }

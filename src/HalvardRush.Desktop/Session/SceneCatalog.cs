@@ -1,34 +1,45 @@
+using HalvardRush.Desktop.Ads;
 using HalvardRush.Desktop.Diagnostics;
+using HalvardRush.Desktop.Launch;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Scenes;
-using HalvardRush.Game.Ads;
+using HalvardRush.Game.Platform;
 using HalvardRush.Game.Scenes;
 
 namespace HalvardRush.Desktop.Session;
 
-/// <summary>The build list of the desktop program, the objects that live for the whole process, and the first scene.</summary>
-public static class SceneCatalog
+/// <summary>
+/// The desktop's additions to the game's start: its test screen after the game's scenes, a clear
+/// exit for an unknown first scene, the host's splash, and the ad network stand-ins with the
+/// screen that runs them, made before the game's first objects.
+/// </summary>
+public sealed class SceneCatalog : StartAdditions
 {
-    /// <summary>A session starts in the first scene, whose bootstrap moves on to the menu.</summary>
-    public const string DefaultFirstScene = GameScenes.DefaultStartScene;
+    private readonly GameSession _session;
 
-    /// <summary>The game's scenes in their order, then the desktop's own test screens after them.</summary>
-    public static void Register(GameWorld world)
-    {
-        GameScenes.Register(world);
-        world.Scenes.Add(new SceneDefinition(RenderCheckScene.Name, RenderCheckScene.Build));
-    }
+    public SceneCatalog(GameSession session) => _session = session;
 
-    /// <summary>The objects that come before any scene and stay for the whole process (the ad engine's).</summary>
-    public static void CreateProcessObjects(GameWorld world)
+    public override void AddScenes(GameWorld world) => world.Scenes.Add(new SceneDefinition(RenderCheckScene.Name, RenderCheckScene.Build));
+
+    public override GamePlatform BeforeFirstObjects(GameWorld world, string firstScene, GamePlatform platform)
     {
-        AdEngine.CreateProcessObject(world);
-        HalvardRush.Game.Scenes.Ads.AdOverlayContent.CreateProcessObject(world);
+        if (!world.Scenes.Contains(firstScene))
+        {
+            throw new SessionStartException($"halvard-rush: there is no scene \"{firstScene}\"; scenes: {Names(world)}", ExitCodes.BadCommandLine);
+        }
+        // The host's splash belongs to a real start, which the bootstrap scene ends by hiding it;
+        // a session that starts elsewhere has no one to hide it.
+        _session.Host.Overlays.SplashVisible = world.Scenes.IndexOf(firstScene) == 0 && _session.Options.StartScene is null;
+        try
+        {
+            return AdStandIns.Install(world, _session.Options.Ads, platform);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new SessionStartException($"halvard-rush: {e.Message}", ExitCodes.BadFile);
+        }
     }
 
     /// <summary>The names of the build list, for messages.</summary>
     public static string Names(GameWorld world) => string.Join(", ", world.Scenes.BuildList.Select(static s => s.Name));
-
-    /// <summary>The scene to load first: the asked-for one, else the default.</summary>
-    public static string FirstScene(string? asked) => string.IsNullOrEmpty(asked) ? DefaultFirstScene : asked;
 }

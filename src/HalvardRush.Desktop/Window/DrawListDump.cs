@@ -25,20 +25,33 @@ internal sealed class DrawListDump
     private long _current = -1;
     private StringWriter? _text;
 
-    private DrawListDump(string path, long every)
+    private DrawListDump(StreamWriter file, long every)
     {
         _every = every;
-        _file = new StreamWriter(path, append: false);
+        _file = file;
     }
 
-    /// <summary>The dump asked for by the environment, or null.</summary>
-    public static DrawListDump? FromEnvironment()
+    /// <summary>
+    /// The dump asked for by the environment, or null. The list goes only to a new file: a name
+    /// that exists already (any file the variable happens to name) is refused with one line on
+    /// standard error, never emptied.
+    /// </summary>
+    public static DrawListDump? FromEnvironment(Func<string, string?>? environment = null, TextWriter? complaints = null)
     {
-        string? path = Environment.GetEnvironmentVariable("HALVARD_DRAW_LIST");
+        environment ??= Environment.GetEnvironmentVariable;
+        string? path = environment("HALVARD_DRAW_LIST");
         if (string.IsNullOrEmpty(path)) return null;
-        string? everyText = Environment.GetEnvironmentVariable("HALVARD_DRAW_LIST_EVERY");
+        string? everyText = environment("HALVARD_DRAW_LIST_EVERY");
         long every = long.TryParse(everyText, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) && n > 0 ? n : 60;
-        return new DrawListDump(path, every);
+        try
+        {
+            return new DrawListDump(new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read)), every);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            (complaints ?? Console.Error).WriteLine($"halvard-rush: HALVARD_DRAW_LIST: no draw list written to {path}: {e.Message} (it must name a file that does not exist yet)");
+            return null;
+        }
     }
 
     /// <summary>True while the frame being drawn is one of those written.</summary>

@@ -61,6 +61,8 @@ public sealed class SceneDirector
         if (_pending is null) return;
         SceneDefinition scene = _pending;
         _pending = null;
+        // A store that is backing off after failed writes tries again at every scene change.
+        _world.Store.SaveNow();
         _world.UnloadSceneObjects();
         LoadedName = scene.Name;
         LoadedIndex = _buildList.IndexOf(scene);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using HalvardRush.Engine.Diagnostics;
 
 namespace HalvardRush.Engine.Storage;
@@ -8,13 +7,15 @@ namespace HalvardRush.Engine.Storage;
 /// Guarantees:
 /// <list type="bullet">
 /// <item>The file is loaded once, at construction. A missing file is an empty store.</item>
-/// <item>A file that cannot be read or parsed is moved aside as
+/// <item>A file that cannot be read or parsed, whatever the reason, is moved aside as
 /// <c>prefs.json.unreadable-yyyyMMddTHHmmssZ</c> (UTC) with a log line, and the store starts empty;
 /// it is never overwritten in place. If it cannot even be moved, nothing is saved this session.</item>
-/// <item><see cref="Save"/> writes atomically: the whole file goes to a temporary file in the same
-/// folder, is flushed to disk, then renamed over the old one; readers see the old file or the new
-/// one, never a part. A failed write leaves the old file as it was, removes the temporary file,
-/// logs once and keeps the changes pending, so a later frame tries again.</item>
+/// <item>Temporaries of a write cut off in an earlier session are removed at construction.</item>
+/// <item><see cref="Save"/> writes through <see cref="SafeFile.WriteAtomically"/>: readers see the
+/// old file or the new one, never a part. A failed write leaves the old file as it was, logs once
+/// and keeps the changes pending. While writes keep failing, <see cref="Save"/> tries again after
+/// growing numbers of calls (1, 2, 4, … up to <see cref="MaxBackOffSaves"/>), so a broken disk does
+/// not cost a write every frame; <see cref="SaveNow"/> (scene loads, exit) always tries.</item>
 /// <item>Values read by the rules of <see cref="StoredValue"/>: an int key read with GetFloat gives
 /// the int; every other type mismatch gives the default.</item>
 /// </list>
@@ -23,11 +24,14 @@ namespace HalvardRush.Engine.Storage;
 public sealed class FileKeyValueStore : TableKeyValueStore
 {
     public const string FileName = "prefs.json";
-    private const string TempSuffix = ".tmp";
+
+    /// <summary>Most calls of <see cref="Save"/> skipped between two tries while writes fail (10 s of frames).</summary>
+    public const int MaxBackOffSaves = 600;
 
     private readonly Action<string> _log;
     private readonly bool _savingDisabled;
-    private bool _lastSaveFailed;
+    private int _failures;
+    private int _skipsLeft;
 
     /// <param name="dataDirectory">The folder that holds prefs.json; created on the first save if missing.</param>
     /// <param name="log">Where the store's diagnostic lines go (the world's log).</param>
@@ -38,6 +42,7 @@ public sealed class FileKeyValueStore : TableKeyValueStore
         _log = log ?? throw new ArgumentNullException(nameof(log));
         DataDirectory = dataDirectory;
         FilePath = Path.Combine(dataDirectory, FileName);
+        SafeFile.RemoveStaleTemporaries(FilePath);
         Table = Load(utcNow ?? (() => DateTime.UtcNow), out _savingDisabled);
     }
 
@@ -57,7 +62,24 @@ public sealed class FileKeyValueStore : TableKeyValueStore
     /// <summary>Called after the temporary file is complete and before it replaces the old one; lets tests fail a write there.</summary>
     internal Action<string>? BeforeReplace { get; set; }
 
+    /// <summary>True while the player's progress is not reaching the disk: the last write failed, or the file could not be set aside.</summary>
+    public bool IsFailing => _savingDisabled || _failures > 0;
+
+    /// <summary>Writes tried so far (successful or not); lets tests see the back-off.</summary>
+    public int WriteAttempts { get; private set; }
+
     public override void Save()
+    {
+        if (!Table.IsDirty) return;
+        if (_skipsLeft > 0)
+        {
+            _skipsLeft--;
+            return;
+        }
+        SaveNow();
+    }
+
+    public override void SaveNow()
     {
         if (!Table.IsDirty) return;
         if (_savingDisabled)
@@ -65,96 +87,27 @@ public sealed class FileKeyValueStore : TableKeyValueStore
             Table.IsDirty = false;
             return;
         }
+        WriteAttempts++;
         try
         {
-            WriteAtomically(PrefsFormat.Write(Table.Values));
+            SafeFile.WriteAtomically(FilePath, PrefsFormat.Write(Table.Values), BeforeReplace);
             Table.IsDirty = false;
-            _lastSaveFailed = false;
+            if (_failures > 0) _log($"store: {FileName} saved again");
+            _failures = 0;
+            _skipsLeft = 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_lastSaveFailed) _log($"error: could not save {FileName}: {e.Message}; will try again");
-            _lastSaveFailed = true;
+            if (_failures == 0) _log($"error: could not save {FileName}: {e.Message}; will try again");
+            _failures++;
+            _skipsLeft = Math.Min(MaxBackOffSaves, 1 << Math.Min(_failures - 1, 30));
         }
     }
 
     private KeyValueTable Load(Func<DateTime> utcNow, out bool savingDisabled)
     {
-        savingDisabled = false;
-        byte[] bytes;
-        try
-        {
-            if (!File.Exists(FilePath)) return new KeyValueTable();
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            savingDisabled = !MoveAside($"cannot be read ({e.Message})", utcNow());
-            return new KeyValueTable();
-        }
-        try
-        {
-            return new KeyValueTable(PrefsFormat.Read(bytes));
-        }
-        catch (FormatException e)
-        {
-            savingDisabled = !MoveAside($"cannot be parsed ({e.Message})", utcNow());
-            return new KeyValueTable();
-        }
-    }
-
-    /// <summary>Moves the unreadable file out of the way; false if it had to stay where it is.</summary>
-    private bool MoveAside(string reason, DateTime now)
-    {
-        string stamp = now.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string target = FilePath + ".unreadable-" + stamp;
-        for (int n = 1; File.Exists(target) || Directory.Exists(target); n++)
-        {
-            target = FilePath + ".unreadable-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        }
-        try
-        {
-            File.Move(FilePath, target);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log($"error: {FileName} {reason} and could not be moved aside ({e.Message}); starting from an empty store, and nothing will be saved this session");
-            return false;
-        }
-        MovedAsidePath = target;
-        _log($"store: {FileName} {reason}; moved aside as {Path.GetFileName(target)}; starting from an empty store");
-        return true;
-    }
-
-    private void WriteAtomically(byte[] contents)
-    {
-        Directory.CreateDirectory(DataDirectory);
-        string temp = Path.Combine(DataDirectory, $"{FileName}.{Guid.NewGuid():N}{TempSuffix}");
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(contents);
-                stream.Flush(flushToDisk: true);
-            }
-            BeforeReplace?.Invoke(temp);
-            File.Move(temp, FilePath, overwrite: true);
-        }
-        finally
-        {
-            TryDelete(temp);
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A stray temporary file is harmless; it never has the real file's name.
-        }
+        savingDisabled = !SafeFile.TryLoad(FilePath, static bytes => new KeyValueTable(PrefsFormat.Read(bytes)), utcNow, _log, out KeyValueTable? table, out string? setAside);
+        MovedAsidePath = setAside;
+        return table ?? new KeyValueTable();
     }
 }

@@ -18,4 +18,7 @@ public interface IKeyValueStore
 
     /// <summary>Writes the store out if it changed; called at the end of each frame.</summary>
     void Save();
+
+    /// <summary>Writes the store out if it changed, even while a failing store is waiting before its next try; called on scene loads and at exit.</summary>
+    void SaveNow() => Save();
 }

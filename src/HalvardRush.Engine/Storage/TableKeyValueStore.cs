@@ -29,4 +29,6 @@ public abstract class TableKeyValueStore : IKeyValueStore
     public void DeleteAll() => Table.DeleteAll();
 
     public abstract void Save();
+
+    public virtual void SaveNow() => Save();
 }

@@ -14,6 +14,11 @@ namespace HalvardRush.Engine.Web;
 /// <item>A 2xx answer completes with its body (decoded by its charset, UTF-8 when none is given);
 /// any other status fails with "HTTP &lt;code&gt; &lt;reason&gt;"; no network, a refused connection,
 /// a bad address or the time-out fail with a message. Nothing is thrown into the game.</item>
+/// <item>An answer is read at most <see cref="MaxAnswerBytes"/> bytes far: a longer one (or an endless
+/// one) fails with a message as soon as it passes the limit, so a hostile server cannot fill the
+/// memory. A real answer is a few dozen characters.</item>
+/// <item>A request that takes longer than <see cref="Timeout"/> in all fails, so a server that never
+/// answers does not hold a connection and a waiting routine for the whole session.</item>
 /// <item>Redirects, caching and certificate checks are HttpClient's defaults.</item>
 /// <item>After <see cref="Dispose"/>, requests in flight and new ones fail at the next <see cref="CompleteArrived"/>.</item>
 /// </list>
@@ -22,20 +27,28 @@ public sealed class HttpWebClient : IWebClient, IDisposable
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(30);
 
+    /// <summary>The longest answer read by default: 64 KiB, far above the 4,096 characters the ad engine reads at all.</summary>
+    public const int DefaultMaxAnswerBytes = 64 * 1024;
+
     private readonly HttpClient _http;
     private readonly CancellationTokenSource _closing = new();
     private readonly ConcurrentQueue<Arrival> _arrived = new();
     private int _inFlight;
     private volatile bool _disposed;
 
-    /// <param name="timeout">How long one request may take in all; <see cref="DefaultTimeout"/> when null.</param>
-    public HttpWebClient(TimeSpan? timeout = null)
+    /// <param name="timeout">How long one request may take in all; <see cref="DefaultTimeout"/> when null, no limit when <see cref="System.Threading.Timeout.InfiniteTimeSpan"/>.</param>
+    /// <param name="maxAnswerBytes">The longest answer body read; a longer one fails the request.</param>
+    public HttpWebClient(TimeSpan? timeout = null, int maxAnswerBytes = DefaultMaxAnswerBytes)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxAnswerBytes, 1);
         Timeout = timeout ?? DefaultTimeout;
-        _http = new HttpClient { Timeout = Timeout };
+        MaxAnswerBytes = maxAnswerBytes;
+        _http = new HttpClient { Timeout = Timeout, MaxResponseContentBufferSize = maxAnswerBytes };
     }
 
     public TimeSpan Timeout { get; }
+
+    public int MaxAnswerBytes { get; }
 
     /// <summary>Requests sent whose answers have not arrived yet.</summary>
     public int InFlightCount => Volatile.Read(ref _inFlight);
@@ -127,12 +140,53 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             message.Content = new ByteArrayContent(form);
             message.Content.Headers.ContentType = new MediaTypeHeaderValue(FormEncoding.ContentType);
         }
-        using HttpResponseMessage response = await _http.SendAsync(message, HttpCompletionOption.ResponseContentRead, _closing.Token).ConfigureAwait(false);
-        string body = await response.Content.ReadAsStringAsync(_closing.Token).ConfigureAwait(false);
+        // The headers first, so the body can be read under the limit instead of buffered whole.
+        using HttpResponseMessage response = await _http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, _closing.Token).ConfigureAwait(false);
         int status = (int)response.StatusCode;
-        return response.IsSuccessStatusCode
-            ? Arrival.Success(request, body, status)
-            : Arrival.Failure(request, $"HTTP {status.ToString(CultureInfo.InvariantCulture)} {response.ReasonPhrase}".TrimEnd(), status);
+        if (!response.IsSuccessStatusCode)
+        {
+            return Arrival.Failure(request, $"HTTP {status.ToString(CultureInfo.InvariantCulture)} {response.ReasonPhrase}".TrimEnd(), status);
+        }
+        string? body = await ReadBoundedAsync(response.Content).ConfigureAwait(false);
+        return body is null
+            ? Arrival.Failure(request, $"the answer is longer than {MaxAnswerBytes.ToString(CultureInfo.InvariantCulture)} bytes", status)
+            : Arrival.Success(request, body, status);
+    }
+
+    /// <summary>The body decoded by its charset (UTF-8 when none or an unknown one is given), or null once it passes <see cref="MaxAnswerBytes"/>.</summary>
+    private async Task<string?> ReadBoundedAsync(HttpContent content)
+    {
+        if (content.Headers.ContentLength > MaxAnswerBytes) return null;
+        var buffer = new byte[Math.Min(MaxAnswerBytes + 1, 16 * 1024)];
+        int length = 0;
+        using Stream stream = await content.ReadAsStreamAsync(_closing.Token).ConfigureAwait(false);
+        while (true)
+        {
+            if (length == buffer.Length)
+            {
+                if (length > MaxAnswerBytes) return null;
+                Array.Resize(ref buffer, Math.Min(MaxAnswerBytes + 1, buffer.Length * 2));
+            }
+            int read = await stream.ReadAsync(buffer.AsMemory(length), _closing.Token).ConfigureAwait(false);
+            if (read == 0) break;
+            length += read;
+            if (length > MaxAnswerBytes) return null;
+        }
+        return CharsetOf(content).GetString(buffer, 0, length);
+    }
+
+    private static Encoding CharsetOf(HttpContent content)
+    {
+        string? charset = content.Headers.ContentType?.CharSet?.Trim('"', ' ');
+        if (string.IsNullOrEmpty(charset)) return Encoding.UTF8;
+        try
+        {
+            return Encoding.GetEncoding(charset);
+        }
+        catch (ArgumentException)
+        {
+            return Encoding.UTF8;
+        }
     }
 
     private readonly record struct Arrival(WebRequest Request, string Text, string? Error, int StatusCode)

@@ -12,7 +12,7 @@ public sealed class AdColonyAdapter
 
     /// <summary>The client; using AdColony without one fails.</summary>
     public IAdColonyClient Client =>
-        AdNetworks.AdColony ?? throw new InvalidOperationException("no AdColony client is set");
+        GamePlatform.Current.AdColony ?? throw new InvalidOperationException("no AdColony client is set");
 
     public void Configure(AdColonyAppOptions options, string appId, IReadOnlyList<string> zoneIds)
     {

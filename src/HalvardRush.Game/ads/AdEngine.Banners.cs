@@ -17,9 +17,9 @@ public partial class AdEngine
         is_banner = true;
         switch (bannerId)
         {
-            case 6: LoadBanner(2); break;
-            case 5: if (!nativeAdBlank) showNativeBanner(false); break;
-            case 4: if (is_ADC_Configured) RequestBannerAd(false); break;
+            case AdNetworkCode.AudienceNetwork: LoadBanner(2); break;
+            case AdNetworkCode.Host: if (!nativeAdBlank) showNativeBanner(false); break;
+            case AdNetworkCode.AdColony: if (is_ADC_Configured) RequestBannerAd(false); break;
         }
     }
 
@@ -30,9 +30,9 @@ public partial class AdEngine
         is_banner = true;
         switch (bannerId)
         {
-            case 6: LoadBanner(1); break;
-            case 5: if (!nativeAdBlank) showNativeBanner(Top); break;
-            case 4: if (is_ADC_Configured) RequestBannerAd(Top); break;
+            case AdNetworkCode.AudienceNetwork: LoadBanner(1); break;
+            case AdNetworkCode.Host: if (!nativeAdBlank) showNativeBanner(Top); break;
+            case AdNetworkCode.AdColony: if (is_ADC_Configured) RequestBannerAd(Top); break;
         }
     }
 
@@ -53,16 +53,9 @@ public partial class AdEngine
         Schedule(nameof(showBanner), BannerRetryDelay);
     }
 
-    /// <summary>Advances the banner chain (never back); past its end the host's native banner, 5.</summary>
-    public int change_bannerPriority()
-    {
-        if (bannerPriorityIndex < bannerPriority.Count - 1)
-        {
-            bannerPriorityIndex++;
-            return bannerPriority[bannerPriorityIndex];
-        }
-        return 5;
-    }
+    /// <summary>Advances the banner chain (never back); past its end the host's native banner.</summary>
+    public int change_bannerPriority() =>
+        TryNextCode(bannerPriority, ref bannerPriorityIndex, out int next) ? next : AdNetworkCode.Host;
 
     /// <summary>The retry: shows a banner only while one is still wanted.</summary>
     public void showBanner()

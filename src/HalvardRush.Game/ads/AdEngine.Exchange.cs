@@ -11,9 +11,9 @@ public partial class AdEngine
     public const string InterstitialPath = "/sdk/inter.aspx";
     public const string RewardPath = "/sdk/reward.aspx";
 
-    partial void StartTestPageRequest() => StartRoutine(TestUrl());
+    private void StartTestPageRequest() => StartRoutine(TestUrl());
 
-    partial void PostAdServerRequests()
+    private void PostAdServerRequests()
     {
         FetchBannerDetail();
         FetchIntertetialDetail();
@@ -28,7 +28,7 @@ public partial class AdEngine
     {
         try
         {
-            IDeviceFacts facts = DeviceFacts.Current ?? throw new InvalidOperationException("no device facts");
+            IDeviceFacts facts = GamePlatform.Current.Facts ?? throw new InvalidOperationException("no device facts");
             _ = facts.VersionCode;
             return facts.VersionName;
         }
@@ -126,7 +126,7 @@ public partial class AdEngine
     {
         if (bannerPriority.Count == 0)
         {
-            bannerId = 5;
+            bannerId = AdNetworkCode.Host;
             return;
         }
         removeExtraBanId();
@@ -139,7 +139,7 @@ public partial class AdEngine
     {
         if (fulladPriority.Count == 0)
         {
-            fullAdId = 5;
+            fullAdId = AdNetworkCode.Host;
             return;
         }
         removeExtraFullId();
@@ -152,7 +152,7 @@ public partial class AdEngine
     {
         if (videoadPriority.Count == 0)
         {
-            rewardAdId = 1;
+            rewardAdId = AdNetworkCode.StartApp;
             return;
         }
         removeExtraVideoId();
@@ -161,19 +161,19 @@ public partial class AdEngine
         World.Log.Write($"ads: rewarded list [{string.Join(", ", videoadPriority)}], code {rewardAdId}");
     }
 
-    /// <summary>Sets up the client of a banner code: 6 the Audience Network, 4 AdColony; others need nothing.</summary>
+    /// <summary>Sets up the client of a banner code (Audience Network, AdColony); others need nothing.</summary>
     public void init_banner(int id)
     {
-        if (id == 6) AudienceSource.EnsureInitialized();
-        else if (id == 4 && !is_ADC_Configured) ConfigureAds();
+        if (id == AdNetworkCode.AudienceNetwork) AudienceSource.EnsureInitialized();
+        else if (id == AdNetworkCode.AdColony && !is_ADC_Configured) ConfigureAds();
     }
 
     private void SetNetworkSwitches(List<int> codes)
     {
-        startApp = codes.Contains(1);
-        adCol = codes.Contains(4);
-        facebook = codes.Contains(6);
-        applovin = codes.Contains(7);
+        startApp = codes.Contains(AdNetworkCode.StartApp);
+        adCol = codes.Contains(AdNetworkCode.AdColony);
+        facebook = codes.Contains(AdNetworkCode.AudienceNetwork);
+        applovin = codes.Contains(AdNetworkCode.AppLovin);
         if (adCol && !is_ADC_Configured) ConfigureAds();
         if (facebook) AudienceSource.EnsureInitialized();
     }

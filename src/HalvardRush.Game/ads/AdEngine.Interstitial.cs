@@ -5,7 +5,7 @@ namespace HalvardRush.Game.Ads;
 // The interstitial chain of full-screen type 1 and each source's interstitial.
 public partial class AdEngine
 {
-    partial void showIntertetialAd()
+    private void showIntertetialAd()
     {
         rewardedAd = false;
         fullAdId = fulladPriority[0];
@@ -18,9 +18,9 @@ public partial class AdEngine
     {
         switch (fullAdId)
         {
-            case 1: startaap_requestIntertetial(); break;
-            case 4: RequestFullad(); break;
-            case 6: LoadFbInterstitial(); break;
+            case AdNetworkCode.StartApp: startaap_requestIntertetial(); break;
+            case AdNetworkCode.AdColony: RequestFullad(); break;
+            case AdNetworkCode.AudienceNetwork: LoadFbInterstitial(); break;
         }
     }
 
@@ -36,13 +36,13 @@ public partial class AdEngine
         RaiseInterAdLoaded();
         switch (fullAdId)
         {
-            case 6:
+            case AdNetworkCode.AudienceNetwork:
                 ShowFbInterstitial();
                 break;
-            case 4:
+            case AdNetworkCode.AdColony:
                 Fullad_adc();
                 break;
-            case 1:
+            case AdNetworkCode.StartApp:
                 startAppfullAd();
                 break;
         }
@@ -50,11 +50,10 @@ public partial class AdEngine
 
     private void MoveToNextInterstitial()
     {
-        if (fullAdPriorityIndex < fulladPriority.Count - 1)
+        if (TryNextCode(fulladPriority, ref fullAdPriorityIndex, out int next))
         {
-            fullAdPriorityIndex++;
-            fullAdId = fulladPriority[fullAdPriorityIndex];
-            if (fullAdId == 5) showfullAds();
+            fullAdId = next;
+            if (fullAdId == AdNetworkCode.Host) showfullAds();
             else CheckRequestFullad();
             return;
         }
@@ -74,16 +73,16 @@ public partial class AdEngine
         ad.Loaded += () =>
         {
             startappfullad = true;
-            if (fullAdId == 1) showAfterResponse(true);
+            if (fullAdId == AdNetworkCode.StartApp) showAfterResponse(true);
         };
         ad.LoadFailed += _ =>
         {
-            if (fullAdId == 1) showAfterResponse(false);
+            if (fullAdId == AdNetworkCode.StartApp) showAfterResponse(false);
         };
         return ad;
     }
 
-    partial void startAppfullAd()
+    private void startAppfullAd()
     {
         if (startapp_fullad is not null) StartAppSource.Show(startapp_fullad, "interstitial");
         startappfullad = false;

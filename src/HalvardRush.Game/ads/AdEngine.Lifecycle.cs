@@ -5,11 +5,11 @@ namespace HalvardRush.Game.Ads;
 // Sign-in, the per-frame flag, the rewarded entry point and the engine's end.
 public partial class AdEngine
 {
-    partial void StartSignIn()
+    private void StartSignIn()
     {
         try
         {
-            IGameServiceSignIn signIn = GameService.SignIn ?? throw new InvalidOperationException("no game service");
+            IGameServiceSignIn signIn = GamePlatform.Current.SignIn ?? throw new InvalidOperationException("no game service");
             signIn.SignIn(success =>
             {
                 if (success) is_login = true;
@@ -76,7 +76,7 @@ public partial class AdEngine
     {
         try
         {
-            return DeviceFacts.Current?.IsInternetReachable ?? false;
+            return GamePlatform.Current.Facts?.IsInternetReachable ?? false;
         }
         catch (Exception failure)
         {

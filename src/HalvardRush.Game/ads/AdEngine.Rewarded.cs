@@ -12,9 +12,9 @@ public partial class AdEngine
     {
         switch (rewardAdId)
         {
-            case 1: startaap_requestRewarded(); break;
-            case 4: RequestvideoAd(); break;
-            case 6: LoadRewardedVideo(); break;
+            case AdNetworkCode.StartApp: startaap_requestRewarded(); break;
+            case AdNetworkCode.AdColony: RequestvideoAd(); break;
+            case AdNetworkCode.AudienceNetwork: LoadRewardedVideo(); break;
         }
     }
 
@@ -28,10 +28,9 @@ public partial class AdEngine
             return;
         }
         if (videoAdPriorityIndex >= videoadPriority.Count) return;
-        if (videoAdPriorityIndex < videoadPriority.Count - 1)
+        if (TryNextCode(videoadPriority, ref videoAdPriorityIndex, out int next))
         {
-            videoAdPriorityIndex++;
-            rewardAdId = videoadPriority[videoAdPriorityIndex];
+            rewardAdId = next;
             CheckRequestVideoad();
             return;
         }
@@ -43,9 +42,9 @@ public partial class AdEngine
     {
         switch (rewardAdId)
         {
-            case 6: ShowRewardedVideo(); break;
-            case 4: PlayAd(); break;
-            case 1: startAppVideoAd(); break;
+            case AdNetworkCode.AudienceNetwork: ShowRewardedVideo(); break;
+            case AdNetworkCode.AdColony: PlayAd(); break;
+            case AdNetworkCode.StartApp: startAppVideoAd(); break;
         }
     }
 
@@ -77,7 +76,7 @@ public partial class AdEngine
         return ad;
     }
 
-    partial void startAppVideoAd()
+    private void startAppVideoAd()
     {
         if (startapp_rewardAd is not null) StartAppSource.Show(startapp_rewardAd, "rewarded video");
         startappvideoad = false;
@@ -163,7 +162,7 @@ public partial class AdEngine
 
     // ---- the timed chain of full-screen type 2 ----
 
-    partial void intertetialvideoAd()
+    private void intertetialvideoAd()
     {
         if (!NetworkReachable()) return;
         try
@@ -196,9 +195,9 @@ public partial class AdEngine
         {
             switch (rewardAdId)
             {
-                case 6: LoadRewardedVideo(); break;
-                case 4: RequestvideoAd(); break;
-                case 1: startaap_requestRewarded(); break;
+                case AdNetworkCode.AudienceNetwork: LoadRewardedVideo(); break;
+                case AdNetworkCode.AdColony: RequestvideoAd(); break;
+                case AdNetworkCode.StartApp: startaap_requestRewarded(); break;
             }
         }
         finally
@@ -212,7 +211,7 @@ public partial class AdEngine
     {
         switch (rewardAdId)
         {
-            case 6:
+            case AdNetworkCode.AudienceNetwork:
                 if (isLoadedvideo)
                 {
                     RaiseAdLoaded();
@@ -220,7 +219,7 @@ public partial class AdEngine
                 }
                 else AdvanceTimedVideo();
                 break;
-            case 4:
+            case AdNetworkCode.AdColony:
                 if (Ad is not null)
                 {
                     RaiseAdLoaded();
@@ -228,7 +227,7 @@ public partial class AdEngine
                 }
                 else AdvanceTimedVideo();
                 break;
-            case 1:
+            case AdNetworkCode.StartApp:
                 if (startappvideoad)
                 {
                     RaiseAdLoaded();
@@ -241,10 +240,9 @@ public partial class AdEngine
 
     private void AdvanceTimedVideo()
     {
-        if (videoAdPriorityIndex < videoadPriority.Count - 1)
+        if (TryNextCode(videoadPriority, ref videoAdPriorityIndex, out int next))
         {
-            videoAdPriorityIndex++;
-            rewardAdId = videoadPriority[videoAdPriorityIndex];
+            rewardAdId = next;
             CheckfulladRequestVideoad();
             return;
         }

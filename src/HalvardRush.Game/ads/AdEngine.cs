@@ -37,6 +37,16 @@ public partial class AdEngine : Behaviour
     /// <summary>An interstitial loaded (just before it shows), or the last code of the chain failed.</summary>
     public static event InterAdComplete? OnInterAdLoaded;
 
+    /// <summary>Forgets the handlers of the five events (see <see cref="ClassLevelValues"/>).</summary>
+    internal static void ClearHandlers()
+    {
+        OnLoadingAd = null;
+        OnAdLoaded = null;
+        OnSorryPrompt = null;
+        OnInterLoadingAd = null;
+        OnInterAdLoaded = null;
+    }
+
     /// <summary>The reward flag: a rewarded video has earned its reward.</summary>
     public static bool startappReward;
 
@@ -54,14 +64,14 @@ public partial class AdEngine : Behaviour
     public List<int> videoadPriority = [];
 
     // Allowed codes per format; fixed by the build, so not scene fields.
-    internal readonly int[] BannersdkArray = [5];
-    internal readonly int[] FullsdkArray = [1, 5];
-    internal readonly int[] RewardedsdkArray = [1];
+    internal readonly int[] BannersdkArray = [AdNetworkCode.Host];
+    internal readonly int[] FullsdkArray = [AdNetworkCode.StartApp, AdNetworkCode.Host];
+    internal readonly int[] RewardedsdkArray = [AdNetworkCode.StartApp];
 
     public int fulladType = 1;
-    public int bannerId = 3;
-    public int fullAdId = 1;
-    public int rewardAdId = 1;
+    public int bannerId = AdNetworkCode.NoBannerYet;
+    public int fullAdId = AdNetworkCode.StartApp;
+    public int rewardAdId = AdNetworkCode.StartApp;
     public int bannerPriorityIndex;
     public int fullAdPriorityIndex;
     public int videoAdPriorityIndex;
@@ -130,6 +140,23 @@ public partial class AdEngine : Behaviour
         }
     }
 
+    /// <summary>
+    /// The step every chain takes when its code fails: on to the next code of
+    /// <paramref name="codes"/>. False, with nothing changed, at the list's last code or past it,
+    /// where each chain has its own end.
+    /// </summary>
+    private static bool TryNextCode(List<int> codes, ref int index, out int code)
+    {
+        if (index < codes.Count - 1)
+        {
+            index++;
+            code = codes[index];
+            return true;
+        }
+        code = 0;
+        return false;
+    }
+
     // Raising an event with no handlers does nothing.
     internal static void RaiseLoadingAd() => OnLoadingAd?.Invoke();
     internal static void RaiseAdLoaded() => OnAdLoaded?.Invoke();
@@ -137,36 +164,27 @@ public partial class AdEngine : Behaviour
     internal static void RaiseInterLoadingAd() => OnInterLoadingAd?.Invoke();
     internal static void RaiseInterAdLoaded() => OnInterAdLoaded?.Invoke();
 
-    // The chains and the network clients are added beside this file; until then these do nothing.
-    partial void showIntertetialAd();
-    partial void startAppfullAd();
-    partial void intertetialvideoAd();
-    partial void startAppVideoAd();
-    partial void StartTestPageRequest();
-    partial void StartSignIn();
-    partial void PostAdServerRequests();
-
     protected override void OnCreated()
     {
         StartTestPageRequest();
         _instance = this;
         StartSignIn();
         GatherDeviceFacts();
-        HostBridge.IntializeIntertital();
+        HostSource.IntializeIntertital();
     }
 
     protected override void OnStart()
     {
         World.Screen.SleepTimeout = -1;
         PostAdServerRequests();
-        HostBridge.hideAds(true);
+        HostSource.hideAds(true);
     }
 
     private void GatherDeviceFacts()
     {
         try
         {
-            IDeviceFacts? facts = DeviceFacts.Current;
+            IDeviceFacts? facts = GamePlatform.Current.Facts;
             if (facts is null) return;
             android_id = facts.AndroidId;
             packageName = facts.PackageName;

@@ -66,7 +66,7 @@ public class AdLoading : Behaviour
     {
         try
         {
-            return DeviceFacts.Current?.IsInternetReachable ?? false;
+            return GamePlatform.Current.Facts?.IsInternetReachable ?? false;
         }
         catch (Exception)
         {

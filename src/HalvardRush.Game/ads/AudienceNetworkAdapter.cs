@@ -14,7 +14,7 @@ public sealed class AudienceNetworkAdapter
     public AudienceNetworkAdapter(GameLog log) => _log = log;
 
     private static IAudienceNetworkClient Client =>
-        AdNetworks.AudienceNetwork ?? throw new InvalidOperationException("no Audience Network client is set");
+        GamePlatform.Current.AudienceNetwork ?? throw new InvalidOperationException("no Audience Network client is set");
 
     /// <summary>Initialises the client unless it reports itself initialised.</summary>
     public void EnsureInitialized()

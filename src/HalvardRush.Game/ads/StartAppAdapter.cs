@@ -11,7 +11,7 @@ public sealed class StartAppAdapter
     public StartAppAdapter(GameLog log) => _log = log;
 
     private static IStartAppClient Client =>
-        AdNetworks.StartApp ?? throw new InvalidOperationException("no StartApp client is set");
+        GamePlatform.Current.StartApp ?? throw new InvalidOperationException("no StartApp client is set");
 
     /// <summary>A fresh ad object, to be given its handlers before <see cref="Load"/>.</summary>
     public IStartAppAd NewAd() => Client.CreateAd();

@@ -1,21 +1,12 @@
 namespace HalvardRush.Game.Platform;
 
 /// <summary>
-/// The game's side of the host activity. The front end sets <see cref="Activity"/>; every call goes
-/// to it. With no host, or when the host throws, the call throws <see cref="HostCallFailedException"/>,
+/// The game's side of the host activity: every call goes to the installed platform's
+/// <see cref="GamePlatform.Host"/>. With no host, or when the host throws, the call throws <see cref="HostCallFailedException"/>,
 /// which ends the calling handler (no call site catches it).
 /// </summary>
 public static class HostBridge
 {
-    private static volatile IHostActivity? s_activity;
-
-    /// <summary>The running host activity, or none (tests, a bare engine).</summary>
-    public static IHostActivity? Activity
-    {
-        get => s_activity;
-        set => s_activity = value;
-    }
-
     public static bool isLogin() => Call(nameof(isLogin), static h => h.isLogin());
 
     public static void onSignInButtonClicked() => Call(nameof(onSignInButtonClicked), static h => h.onSignInButtonClicked());
@@ -49,7 +40,7 @@ public static class HostBridge
 
     private static T Call<T>(string method, Func<IHostActivity, T> call)
     {
-        var host = s_activity ?? throw new HostCallFailedException(method, "no host activity");
+        var host = GamePlatform.Current.Host ?? throw new HostCallFailedException(method, "no host activity");
         try
         {
             return call(host);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.UiKit;
+using HalvardRush.Game.Platform;
 
 namespace HalvardRush.Game.Progression;
 
@@ -14,9 +15,6 @@ public class Daily_Bonus_Controller : Behaviour
     public const int MinBonus = 200;
     public const int MaxBonus = 500;
     public const string LabelSuffix = " Coins";
-
-    /// <summary>The clock the check reads; tests give a fixed one.</summary>
-    public TimeProvider clock = TimeProvider.System;
 
     public DateTime installationDate;
     public DateTime currentDate;
@@ -54,7 +52,10 @@ public class Daily_Bonus_Controller : Behaviour
         dailyBonus?.SetActive(false);
     }
 
-    private DateTime LocalNow() => new DateTime(clock.GetLocalNow().DateTime.Ticks, DateTimeKind.Local);
+    // The platform's wall clock, so tests can stand it at a chosen day.
+    private static TimeProvider Clock => GamePlatform.Current.Clock;
+
+    private DateTime LocalNow() => new DateTime(Clock.GetLocalNow().DateTime.Ticks, DateTimeKind.Local);
 
     private void OfferBonus()
     {
@@ -63,7 +64,7 @@ public class Daily_Bonus_Controller : Behaviour
     }
 
     private void StoreVisit(DateTime local) =>
-        World.Store.SetString(StoredKeys.CurDate3, PackedDateTime.Pack(local, clock.LocalTimeZone).ToString(CultureInfo.InvariantCulture));
+        World.Store.SetString(StoredKeys.CurDate3, PackedDateTime.Pack(local, Clock.LocalTimeZone).ToString(CultureInfo.InvariantCulture));
 
     // A stored text that is not a 64-bit number is treated like a first launch, with a log line,
     // rather than ending the check with the store left as it was.
@@ -77,7 +78,7 @@ public class Daily_Bonus_Controller : Behaviour
             World.Log.Write($"daily bonus: unreadable last visit \"{text}\", starting afresh");
             return false;
         }
-        lastVisit = PackedDateTime.Unpack(packed, clock.LocalTimeZone);
+        lastVisit = PackedDateTime.Unpack(packed, Clock.LocalTimeZone);
         return true;
     }
 }

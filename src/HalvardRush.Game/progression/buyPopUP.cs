@@ -3,7 +3,7 @@ using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Physics;
 using HalvardRush.Engine.Rendering;
-using HalvardRush.Game.Shell;
+using HalvardRush.Game.Common;
 
 namespace HalvardRush.Game.Progression;
 

@@ -4,7 +4,6 @@ using HalvardRush.Engine.Input;
 using HalvardRush.Engine.Physics;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Game.Common;
-using HalvardRush.Game.Shell;
 
 namespace HalvardRush.Game.Progression;
 
@@ -13,7 +12,7 @@ namespace HalvardRush.Game.Progression;
 /// on to the run through <see cref="carIndex"/>. Buttons are hit by a ray from <see cref="uiCamera"/>
 /// and named "next", "previous", "play", "buycar" (and "wwq", a face with no action).
 /// </summary>
-public partial class carSelection : Behaviour
+public class carSelection : Behaviour
 {
     /// <summary>Index of the selected car in the run controller's car templates; 0 at process start.</summary>
     public static int carIndex;

@@ -4,7 +4,6 @@ using HalvardRush.Engine.Input;
 using HalvardRush.Engine.Physics;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Game.Common;
-using HalvardRush.Game.Shell;
 
 namespace HalvardRush.Game.Progression;
 

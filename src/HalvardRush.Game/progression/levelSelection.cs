@@ -4,7 +4,6 @@ using HalvardRush.Engine.Input;
 using HalvardRush.Engine.Physics;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Game.Common;
-using HalvardRush.Game.Shell;
 
 namespace HalvardRush.Game.Progression;
 
@@ -13,7 +12,7 @@ namespace HalvardRush.Game.Progression;
 /// and shows the loading spinner, which loads it. "BACK" acts on the press, so its release lands on
 /// the garage; "dayLight" and "Sunny" only wobble.
 /// </summary>
-public partial class levelSelection : Behaviour
+public class levelSelection : Behaviour
 {
     /// <summary>Scene name of the selected level; none until a level is picked.</summary>
     public static string? levelName;

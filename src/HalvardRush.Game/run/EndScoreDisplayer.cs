@@ -24,6 +24,9 @@ public class EndScoreDisplayer : Behaviour
     /// <summary>Raised when the buttons start to slide in; nothing in the game listens.</summary>
     public static event EventHandler? showFullScreenAd;
 
+    /// <summary>Forgets the event's handlers (see <see cref="ClassLevelValues"/>).</summary>
+    internal static void ClearHandlers() => showFullScreenAd = null;
+
     public TextMesh? coinsText;
     public TextMesh? distancetext;
 

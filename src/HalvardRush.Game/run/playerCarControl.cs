@@ -30,6 +30,14 @@ public class playerCarControl : Behaviour
     /// <summary>Raised <see cref="magnetPowerTime"/> seconds after each magnet pickup.</summary>
     public static event EventHandler? switchOFFMagnetPower;
 
+    /// <summary>Forgets every handler of the three events (see <see cref="ClassLevelValues"/>).</summary>
+    internal static void ClearHandlers()
+    {
+        gameEnded = null;
+        switchOnMagnetPower = null;
+        switchOFFMagnetPower = null;
+    }
+
     public float turnSpeed;
     public float carSpeed;
     public float tilt;

@@ -2,6 +2,7 @@ using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Scenes;
 using HalvardRush.Game.Ads;
 using HalvardRush.Game.Common;
+using HalvardRush.Game.Platform;
 using HalvardRush.Game.Scenes.Ads;
 using HalvardRush.Game.Scenes.Gameplay;
 using HalvardRush.Game.Scenes.Menus;
@@ -28,17 +29,25 @@ public static class GameScenes
         world.Scenes.Add(new SceneDefinition(SceneNames.StartApp, StartAppScene.Build));
     }
 
+    /// <summary>The scene to load first: the asked-for one, else <see cref="DefaultStartScene"/>.</summary>
+    public static string FirstScene(string? asked) => string.IsNullOrEmpty(asked) ? DefaultStartScene : asked;
+
     /// <summary>
-    /// Makes a world ready to run: the build list, then the objects that live for the whole process
-    /// (the ad engine's), then the start scene, loaded at once. An unknown start scene is logged by
-    /// the scene director and nothing is loaded.
+    /// The one start of a session, the program's and the tests': the build list (the front end's
+    /// scenes after the game's), the front end's own start, the platform installed, the objects that
+    /// live for the whole process (the ad engine's, then the ad overlays'), then the first scene,
+    /// loaded at once. An unknown first scene that the front end lets through is logged by the scene
+    /// director and nothing is loaded.
     /// </summary>
-    public static GameWorld Start(GameWorld world, string? startScene = null)
+    public static GameWorld Start(GameWorld world, GamePlatform platform, string? startScene = null, StartAdditions? additions = null)
     {
         Register(world);
+        additions?.AddScenes(world);
+        string first = FirstScene(startScene);
+        GamePlatform.Install(additions?.BeforeFirstObjects(world, first, platform) ?? platform);
         AdEngine.CreateProcessObject(world);
         AdOverlayContent.CreateProcessObject(world);
-        world.Scenes.LoadNow(startScene ?? DefaultStartScene);
+        world.Scenes.LoadNow(first);
         return world;
     }
 }

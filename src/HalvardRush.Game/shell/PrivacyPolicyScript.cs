@@ -1,5 +1,6 @@
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Input;
+using HalvardRush.Game.Common;
 
 namespace HalvardRush.Game.Shell;
 

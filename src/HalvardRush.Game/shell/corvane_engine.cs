@@ -104,7 +104,7 @@ public class corvane_engine : Behaviour
         }
         if (gui.Button(ExitDialogLayout.OnScreen(ExitDialogLayout.Rate, w, h), _txt_rateus))
         {
-            AppFacilities.Current?.OpenAddress(GameSettings.Current.AppStorePageAddress);
+            GamePlatform.Current.Facilities?.OpenAddress(GameSettings.Current.AppStorePageAddress);
         }
         if (gui.Button(ExitDialogLayout.OnScreen(ExitDialogLayout.Back, w, h), txt_back))
         {
@@ -114,7 +114,7 @@ public class corvane_engine : Behaviour
         Texture? moreGamesLook = temp >= BlinkSecondLook ? download_games : more_games;
         if (gui.Button(ExitDialogLayout.OnScreen(ExitDialogLayout.MoreGames, w, h), moreGamesLook))
         {
-            AppFacilities.Current?.OpenAddress(GameSettings.Current.DeveloperPageAddress);
+            GamePlatform.Current.Facilities?.OpenAddress(GameSettings.Current.DeveloperPageAddress);
         }
 
         if (temp >= BlinkWrap) temp = 0;

@@ -32,7 +32,7 @@ public class takeScreenShot : Behaviour
         World.Screen.RequestResolution(RequestedWidth, RequestedHeight, fullScreen: false);
         resolution = World.Screen.Width.ToString(CultureInfo.InvariantCulture) + "X" + World.Screen.Height.ToString(CultureInfo.InvariantCulture);
         int counter = World.Store.GetInt(StoredKeys.number, 0);
-        AppFacilities.Current?.CaptureScreenshot(FileName(resolution, counter));
+        GamePlatform.Current.Facilities?.CaptureScreenshot(FileName(resolution, counter));
         World.Store.SetInt(StoredKeys.number, counter + 1);
     }
 }

@@ -35,9 +35,10 @@ public sealed class StandInAdScreenTests
         var world = new GameWorld();
         var clicks = new Clicks();
         world.InputSource = clicks;
-        StandInAdDesk desk = AdStandIns.Install(world, null);
+        GamePlatform platform = AdStandIns.Install(world, null, new GamePlatform());
+        StandInAdDesk desk = world.FindFirst<StandInAdScreen>()!.Desk!;
         PressProbe probe = world.CreateObject("probe").AddComponent<PressProbe>();
-        IStartAppAd ad = AdNetworks.StartApp!.CreateAd();
+        IStartAppAd ad = platform.StartApp!.CreateAd();
         bool completed = false;
         ad.VideoCompleted += () => completed = true;
         ad.Load(StartAppAdMode.Rewarded);

@@ -176,6 +176,7 @@ public sealed class FileKeyValueStoreTest : IDisposable
         "{\"TotalCoins\": {\"int\": 1, \"text\": \"1\"}}",
         "{\"speed\": {\"float\": \"fast\"}}",
         "{\"CurDate3\": {\"text\": 5}}",
+        "{\"x\": {\"text\": \"\\ud800\"}}",
     };
 
     [Theory]
@@ -223,5 +224,61 @@ public sealed class FileKeyValueStoreTest : IDisposable
 
         Assert.Equal(5, Open().GetInt("TotalCoins"));
         Assert.False(world.Store.IsDirty);
+    }
+
+    [Fact]
+    public void While_saves_keep_failing_the_store_backs_off_and_says_so_once()
+    {
+        Directory.CreateDirectory(PrefsPath);
+        FileKeyValueStore store = Open();
+        store.SetInt("TotalCoins", 100);
+
+        for (int frame = 0; frame < 2000; frame++) store.Save();
+
+        Assert.True(store.IsFailing);
+        Assert.True(store.IsDirty);
+        Assert.InRange(store.WriteAttempts, 5, 20);
+        Assert.Single(_log, l => l.Contains("could not save prefs.json", StringComparison.Ordinal));
+
+        int before = store.WriteAttempts;
+        store.SaveNow();
+        Assert.Equal(before + 1, store.WriteAttempts);
+
+        Directory.Delete(PrefsPath);
+        store.SaveNow();
+        Assert.False(store.IsFailing);
+        Assert.Equal(100, Open().GetInt("TotalCoins"));
+    }
+
+    [Fact]
+    public void A_scene_load_makes_a_backing_off_store_try_again()
+    {
+        var world = new GameWorld();
+        world.Scenes.Add(new HalvardRush.Engine.Scenes.SceneDefinition("next", _ => { }));
+        FileKeyValueStore store = Open();
+        world.Store = store;
+        store.BeforeReplace = _ => throw new IOException("disk full");
+        store.SetInt("TotalCoins", 5);
+        world.StepFrames(3);
+        int attempts = store.WriteAttempts;
+        store.BeforeReplace = null;
+
+        world.Scenes.LoadNow("next");
+
+        Assert.Equal(attempts + 1, store.WriteAttempts);
+        Assert.False(store.IsFailing);
+        Assert.Equal(5, Open().GetInt("TotalCoins"));
+    }
+
+    [Fact]
+    public void Temporaries_left_by_a_write_cut_off_earlier_are_removed_at_start()
+    {
+        string stale = _folder.File("prefs.json.0123456789abcdef0123456789abcdef.tmp");
+        File.WriteAllText(stale, "{\"TotalCoins\": {\"int\": 1");
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddMinutes(-5));
+
+        Open();
+
+        Assert.False(File.Exists(stale));
     }
 }

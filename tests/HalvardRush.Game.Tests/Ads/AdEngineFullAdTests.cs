@@ -14,7 +14,7 @@ public class AdEngineFullAdTests
     {
         GameStatics.Reset();
         var host = new RecordingHost();
-        HostBridge.Activity = host;
+        GamePlatform.Install(GamePlatform.Current with { Host = host });
         var world = new GameWorld();
         world.Scenes.Add(new SceneDefinition("one", _ => { }));
         world.Scenes.Add(new SceneDefinition("two", w => w.CreateObject("scenery")));

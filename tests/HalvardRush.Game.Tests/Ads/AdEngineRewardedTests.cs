@@ -117,4 +117,50 @@ public sealed class AdEngineRewardedTests
         Assert.Equal(["StartApp load FullScreen", "OnInterAdLoaded", "StartApp show FullScreen"], ads.Timeline);
         Assert.False(AdEngine.startappReward);
     }
+
+    // The build's allowed codes keep AdColony and the Audience Network out of the server's
+    // answers; their video paths are reached by giving the chain their code directly.
+    private static AdTestWorld WithVideoCode(int code)
+    {
+        var ads = new AdTestWorld(banner: "5", fullScreen: "1~1", rewarded: "1").Settle();
+        ads.Engine.videoadPriority.Clear();
+        ads.Engine.videoadPriority.Add(code);
+        if (code == AdNetworkCode.AdColony) ads.Engine.ConfigureAds();
+        ads.Timeline.Clear();
+        return ads;
+    }
+
+    [Fact]
+    public void An_AdColony_video_is_asked_of_the_currency_zone_shown_on_load_and_paid_once_by_its_grant()
+    {
+        AdTestWorld ads = WithVideoCode(AdNetworkCode.AdColony);
+
+        ads.Engine.videoAd();
+        ads.AdColony.ReportLoaded();
+        Assert.Equal(["OnLoadingAd", "AdColony request currency", "OnAdLoaded", "AdColony show currency"], ads.Timeline);
+        Assert.False(AdEngine.startappReward);
+
+        ads.AdColony.GrantReward(GameSettings.Current.AdColonyCurrencyZoneId);
+        Assert.True(AdEngine.startappReward);
+        AdEngine.startappReward = false;
+        ads.AdColony.GrantReward(GameSettings.Current.AdColonyCurrencyZoneId);
+        Assert.False(AdEngine.startappReward);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_Audience_Network_video_pays_when_it_is_shown_and_not_when_it_cannot_be(bool shows)
+    {
+        AdTestWorld ads = WithVideoCode(AdNetworkCode.AudienceNetwork);
+
+        ads.Engine.videoAd();
+        ScriptedAudienceRewardedVideo video = Assert.Single(ads.Audience.Videos);
+        video.Shows = shows;
+        video.ReportLoaded();
+
+        Assert.Equal(["OnLoadingAd", "Audience video load", "OnAdLoaded", "Audience video show"], ads.Timeline);
+        Assert.Equal(shows, AdEngine.startappReward);
+        Assert.Equal(!shows, ads.Engine.rewardedAd);
+    }
 }

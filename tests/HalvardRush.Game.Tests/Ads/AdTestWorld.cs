@@ -8,7 +8,7 @@ namespace HalvardRush.Game.Tests.Ads;
 
 /// <summary>
 /// A world with the ad engine, a scripted ad server, a recording host, device facts and scripted
-/// StartApp and Audience Network clients. One timeline records, in order, the engine's five
+/// StartApp, AdColony and Audience Network clients. One timeline records, in order, the engine's five
 /// events, the host's calls and the networks' loads and shows.
 /// </summary>
 public sealed class AdTestWorld
@@ -19,26 +19,23 @@ public sealed class AdTestWorld
         IWebClient? realWeb = null, Action<FakeDeviceFacts>? facts = null, string serverBase = Base)
     {
         GameStatics.Reset();
-        AdNetworks.Clear();
-        GameService.SignIn = null;
-        ModalDialog.dialog = null;
-        AdCoVideoAdCalling.is_reward_btn = false;
-        GameSettings.Current = new GameSettings { AdServerBaseAddress = serverBase };
+        var settings = new GameSettings { AdServerBaseAddress = serverBase };
 
         Answer(AdEngine.BannerPath, banner);
         Answer(AdEngine.InterstitialPath, fullScreen);
         Answer(AdEngine.RewardPath, rewarded);
-        Answer(GameSettings.Current.AdServerTestPagePath, testPage);
+        Answer(settings.AdServerTestPagePath, testPage);
 
         Host = new RecordingHost(Timeline);
-        HostBridge.Activity = Host;
         Facts.FailAt = failingFact;
         facts?.Invoke(Facts);
-        DeviceFacts.Current = Facts;
         StartApp = new ScriptedStartApp(Timeline);
         Audience = new ScriptedAudienceNetwork(Timeline);
-        AdNetworks.StartApp = StartApp;
-        AdNetworks.AudienceNetwork = Audience;
+        AdColony = new ScriptedAdColony(Timeline);
+        GamePlatform.Install(new GamePlatform
+        {
+            Host = Host, Facts = Facts, StartApp = StartApp, AudienceNetwork = Audience, AdColony = AdColony, Settings = settings,
+        });
         SubscribeTimeline();
 
         World = new GameWorld(new WorldOptions { Web = realWeb ?? Web });
@@ -56,6 +53,8 @@ public sealed class AdTestWorld
     public ScriptedStartApp StartApp { get; }
 
     public ScriptedAudienceNetwork Audience { get; }
+
+    public ScriptedAdColony AdColony { get; }
 
     public GameWorld World { get; }
 

@@ -2,7 +2,7 @@ using HalvardRush.Game.Platform;
 
 namespace HalvardRush.Game.Tests.Ads;
 
-/// <summary>An Audience Network client for the banner chain; interstitials and videos are not scripted.</summary>
+/// <summary>An Audience Network client for the banner chain and the rewarded video; interstitials are not scripted.</summary>
 public sealed class ScriptedAudienceNetwork : IAudienceNetworkClient
 {
     private readonly List<string> _timeline;
@@ -10,6 +10,8 @@ public sealed class ScriptedAudienceNetwork : IAudienceNetworkClient
     public ScriptedAudienceNetwork(List<string> timeline) => _timeline = timeline;
 
     public List<ScriptedAudienceBanner> Banners { get; } = new();
+
+    public List<ScriptedAudienceRewardedVideo> Videos { get; } = new();
 
     public bool IsInitialized { get; private set; }
 
@@ -28,5 +30,10 @@ public sealed class ScriptedAudienceNetwork : IAudienceNetworkClient
 
     public IAudienceNetworkInterstitial CreateInterstitial(string placementId) => throw new NotSupportedException();
 
-    public IAudienceNetworkRewardedVideo CreateRewardedVideo(string placementId) => throw new NotSupportedException();
+    public IAudienceNetworkRewardedVideo CreateRewardedVideo(string placementId)
+    {
+        var video = new ScriptedAudienceRewardedVideo(_timeline);
+        Videos.Add(video);
+        return video;
+    }
 }

@@ -28,7 +28,7 @@ public class HostBridgeTests
     {
         GameStatics.Reset();
         var host = new RecordingHost();
-        HostBridge.Activity = host;
+        GamePlatform.Install(GamePlatform.Current with { Host = host });
         call();
         Assert.Equal([recorded], host.Calls);
         Assert.StartsWith(method, recorded);
@@ -49,7 +49,7 @@ public class HostBridgeTests
     {
         GameStatics.Reset();
         var cause = new InvalidOperationException("activity gone");
-        HostBridge.Activity = new RecordingHost { FailWith = cause };
+        GamePlatform.Install(GamePlatform.Current with { Host = new RecordingHost { FailWith = cause } });
         var failure = Assert.Throws<HostCallFailedException>(() => HostBridge.submitScoreOnGBoard(3, "Best Score"));
         Assert.Same(cause, failure.InnerException);
         Assert.Contains("submitScoreOnGBoard", failure.Message);
@@ -59,7 +59,7 @@ public class HostBridgeTests
     public void Results_come_back_from_the_host()
     {
         GameStatics.Reset();
-        HostBridge.Activity = new RecordingHost { SignedIn = true, ShareAnswer = "ok" };
+        GamePlatform.Install(GamePlatform.Current with { Host = new RecordingHost { SignedIn = true, ShareAnswer = "ok" } });
         Assert.True(HostBridge.isLogin());
         Assert.Equal("ok", HostBridge.ShareOption("hi"));
     }

@@ -252,7 +252,7 @@ public class GamePlayControllerTests
     {
         var driver = new SceneDriver(scene);
         var journal = new List<string>();
-        if (withHost) HostBridge.Activity = new RecordingHost(journal);
+        if (withHost) GamePlatform.Install(GamePlatform.Current with { Host = new RecordingHost(journal) });
         if (threshold is int t) driver.Store.SetInt(StoredKeys.TotaldistanceTravelled, t);
         AdEngine.OnInterLoadingAd += () => journal.Add("ad: full-screen requested");
         driver.Controller!.gameEndMenu!.AddComponent<JournalProbe>().Setup(journal, "panel shown");

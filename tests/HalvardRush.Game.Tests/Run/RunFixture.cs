@@ -55,7 +55,7 @@ public sealed class RunFixture
         if (withHost)
         {
             Host = new RecordingHost(Journal);
-            HostBridge.Activity = Host;
+            GamePlatform.Install(GamePlatform.Current with { Host = Host });
         }
         World.Scenes.Add(new SceneDefinition("bootstrap", _ => { }));
         World.Scenes.Add(new SceneDefinition(SceneNames.MainMenu, _ => { }, SceneNames.MainMenuAlias));

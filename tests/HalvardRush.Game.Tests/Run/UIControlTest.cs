@@ -1,5 +1,6 @@
 using HalvardRush.Engine.Input;
 using HalvardRush.Engine.Physics;
+using HalvardRush.Engine.UiKit;
 using HalvardRush.Game.Common;
 using HalvardRush.Game.Run;
 using HalvardRush.Game.Tests.Scenes;
@@ -126,6 +127,20 @@ public class UIControlTest
         driver.Tap("mainmenu");
         Assert.Equal(SceneNames.MainMenu, driver.World.Scenes.LoadedName);
         Assert.Equal(1f, driver.World.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void A_UI_kit_button_drawn_over_the_controls_takes_the_press_first()
+    {
+        var driver = new SceneDriver();
+        driver.Step(10);
+        // Without a placement the button fills the screen, as an ad prompt over the run does.
+        driver.World.CreateObject("prompt").AddComponent<UiButton>();
+        driver.Step();
+
+        driver.Tap("pauseIngame");
+        Assert.Equal(1f, driver.World.Clock.TimeScale);
+        Assert.False(driver.World.FindFirst<UIControl>()!.pauseMenu!.ActiveSelf);
     }
 
     [Fact]

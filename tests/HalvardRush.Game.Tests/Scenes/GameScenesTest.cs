@@ -52,7 +52,7 @@ public class GameScenesTest
         var store = new MemoryKeyValueStore();
         store.SetInt(StoredKeys.PrivacyPolicyAccepted, 1);
         var driver = new SceneDriver(BootstrapScene.Name, store: store);
-        HostBridge.Activity = new RecordingHost();
+        GamePlatform.Install(GamePlatform.Current with { Host = new RecordingHost() });
         driver.Step();
 
         Assert.Equal(SceneNames.MainMenu, driver.World.Scenes.LoadedName);

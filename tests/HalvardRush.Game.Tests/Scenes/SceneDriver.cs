@@ -5,6 +5,7 @@ using HalvardRush.Engine.Input;
 using HalvardRush.Engine.Scripting;
 using HalvardRush.Engine.Storage;
 using HalvardRush.Game.Common;
+using HalvardRush.Game.Platform;
 using HalvardRush.Game.Run;
 using HalvardRush.Game.Scenes;
 
@@ -29,7 +30,7 @@ public sealed class SceneDriver : IInputSource
         World.Log.AddSink(Log);
         World.InputSource = this;
         // Run tests start on the highway unless told; the program itself starts in the first scene.
-        GameScenes.Start(World, startScene ?? SceneNames.HighWayGameplay);
+        GameScenes.Start(World, new GamePlatform(), startScene ?? SceneNames.HighWayGameplay);
     }
 
     public GameWorld World { get; }

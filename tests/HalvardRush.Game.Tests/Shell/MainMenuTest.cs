@@ -1,5 +1,6 @@
 using HalvardRush.Engine.Input;
 using HalvardRush.Engine.UiKit;
+using HalvardRush.Game.Platform;
 using HalvardRush.Game.Common;
 using HalvardRush.Game.Scenes.Menus;
 using HalvardRush.Game.Shell;
@@ -31,7 +32,7 @@ public class MainMenuTest
     public void Share_sends_the_message_with_the_friend_link_and_app_id_and_the_menu_stays(string siteRoot)
     {
         MenuDriver d = AtMenu();
-        GameSettings.Current = GameSettings.Current with { MakerSiteRoot = siteRoot };
+        GamePlatform.Install(GamePlatform.Current with { Settings = GameSettings.Current with { MakerSiteRoot = siteRoot } });
         d.Tap("share");
         Assert.Equal(["ShareOption  check it out 'Halvard Rush' -" + siteRoot + "links/friendlink.aspx?id=1107"], d.Host.CallsOf("ShareOption"));
         Assert.True(d.IsActive(MainMenuPanel.Name));

@@ -28,20 +28,16 @@ public sealed class MenuDriver : IInputSource
     public MenuDriver(MemoryKeyValueStore? store = null, string? startScene = null, FixedClock? clock = null,
         int screenWidth = 1280, int screenHeight = 720, int seed = 11, bool signedIn = true)
     {
-        MenuStatics.Reset();
+        GameStatics.Reset();
         Store = store ?? new MemoryKeyValueStore();
         Clock = clock ?? new FixedClock(FixedClock.EastZone, new DateTime(2026, 12, 23, 12, 0, 0));
         Host = new RecordingHost { SignedIn = signedIn };
-        HostBridge.Activity = Host;
-        AppFacilities.Current = Facilities;
         World = new GameWorld(new WorldOptions { Seed = seed, Store = Store });
         World.Screen.Width = screenWidth;
         World.Screen.Height = screenHeight;
         World.Log.AddSink(Log);
         World.InputSource = this;
-        World.Scenes.Loaded += _ => GiveClockToBonus();
-        GameScenes.Start(World, startScene);
-        GiveClockToBonus();
+        GameScenes.Start(World, new GamePlatform { Host = Host, Facilities = Facilities, Clock = Clock }, startScene);
     }
 
     public GameWorld World { get; }
@@ -129,12 +125,4 @@ public sealed class MenuDriver : IInputSource
     public T Behaviour<T>() where T : class => World.FindFirst<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name}");
 
     public int Coins => Store.GetInt(StoredKeys.TotalCoins, 0);
-
-    private void GiveClockToBonus()
-    {
-        foreach (SceneObject o in World.LiveObjects)
-        {
-            if (o.GetComponent<Daily_Bonus_Controller>() is { } bonus) bonus.clock = Clock;
-        }
-    }
 }

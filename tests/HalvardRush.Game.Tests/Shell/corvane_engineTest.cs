@@ -1,6 +1,7 @@
 using HalvardRush.Engine.Gui;
 using HalvardRush.Engine.Input;
 using HalvardRush.Engine.Storage;
+using HalvardRush.Game.Platform;
 using HalvardRush.Game.Ads;
 using HalvardRush.Game.Common;
 using HalvardRush.Game.Progression;
@@ -175,7 +176,7 @@ public class corvane_engineTest
     public void Rate_and_more_games_open_the_store_pages_of_the_settings_and_keep_the_dialog(bool rate)
     {
         (MenuDriver d, _, _) = ExitDialog(800, 480);
-        GameSettings.Current = GameSettings.Current with { AppStorePageAddress = "https://store.test/app", DeveloperPageAddress = "https://store.test/maker" };
+        GamePlatform.Install(GamePlatform.Current with { Settings = GameSettings.Current with { AppStorePageAddress = "https://store.test/app", DeveloperPageAddress = "https://store.test/maker" } });
         d.TapAt((rate ? ExitDialogLayout.Rate : ExitDialogLayout.MoreGames).Center);
         Assert.Equal([rate ? "https://store.test/app" : "https://store.test/maker"], d.Facilities.Opened);
         Assert.True(corvane_engine.is_show_prompt);

@@ -43,9 +43,9 @@ public class takeScreenShotTest
     [Fact]
     public void Each_press_of_G_asks_for_640_by_1136_and_saves_a_numbered_file_whose_counter_survives_a_restart()
     {
-        MenuStatics.Reset();
+        GameStatics.Reset();
         var facilities = new RecordingFacilities();
-        AppFacilities.Current = facilities;
+        GamePlatform.Install(GamePlatform.Current with { Facilities = facilities });
         var store = new MemoryKeyValueStore();
 
         (GameWorld world, Keys keys) = Launch(store);

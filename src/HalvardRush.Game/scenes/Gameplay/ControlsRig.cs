@@ -21,11 +21,11 @@ internal static class ControlsRig
         root.Transform.Position = RunLayout.UiOrigin;
         Camera camera = BuildCamera(root);
         Hud hud = Hud.Build(root, palette);
-        MeshRenderer brake = UiKitParts.Button(hud.NitrousGroup, "BrakeButton", new Vector3(-13.5f, -6.8f, RunLayout.UiDepth),
+        MeshRenderer brake = FlatParts.Button(hud.NitrousGroup, "BrakeButton", new Vector3(-13.5f, -6.8f, RunLayout.UiDepth),
             new Vector2(DriveButtonSize, DriveButtonSize), ButtonFaces.Brake);
-        MeshRenderer nitrous = UiKitParts.Button(hud.NitrousGroup, "NitrousButton", new Vector3(13.5f, -6.8f, RunLayout.UiDepth),
+        MeshRenderer nitrous = FlatParts.Button(hud.NitrousGroup, "NitrousButton", new Vector3(13.5f, -6.8f, RunLayout.UiDepth),
             new Vector2(DriveButtonSize, DriveButtonSize), ButtonFaces.Nitrous);
-        MeshRenderer pause = UiKitParts.Button(root, "pauseIngame", new Vector3(0f, 8.2f, RunLayout.UiDepth), new Vector2(2.6f, 2.6f), ButtonFaces.Pause);
+        MeshRenderer pause = FlatParts.Button(root, "pauseIngame", new Vector3(0f, 8.2f, RunLayout.UiDepth), new Vector2(2.6f, 2.6f), ButtonFaces.Pause);
         (SceneObject pauseMenu, MeshRenderer resume, MeshRenderer pauseMainMenu, MeshRenderer share) = BuildPauseMenu(root);
         SceneObject hint = TutorialHint.Build(root);
 
@@ -49,30 +49,19 @@ internal static class ControlsRig
         return (controls, hud);
     }
 
-    private static Camera BuildCamera(SceneObject root)
-    {
-        SceneObject holder = root.CreateChild("UICamera");
-        Camera camera = holder.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = RunLayout.UiHalfHeight;
-        camera.NearClip = 0.1f;
-        camera.FarClip = 50f;
-        camera.Depth = 1f;
-        camera.ClearsScreen = false;
-        camera.LayerMask = 1 << RunLayout.UiLayer;
-        return camera;
-    }
+    private static Camera BuildCamera(SceneObject root) =>
+        FlatParts.Camera(root.CreateChild(FlatParts.CameraName), RunLayout.UiHalfHeight, RunLayout.UiLayer);
 
     private static (SceneObject Menu, MeshRenderer Resume, MeshRenderer MainMenu, MeshRenderer Share) BuildPauseMenu(SceneObject root)
     {
         SceneObject menu = root.CreateChild("pauseMenu");
         menu.Transform.LocalPosition = new Vector3(0f, 0f, RunLayout.UiDepth);
-        UiKitParts.Panel(menu, "background", new Vector3(0f, 0f, 1f), new Vector2(14f, 13f), new Color(0.05f, 0.08f, 0.15f, 0.88f));
-        UiKitParts.Text(menu, "title", new Vector3(0f, 4.6f, 0f), "PAUSED", 1.8f, Color.White);
+        FlatParts.Panel(menu, "background", new Vector3(0f, 0f, 1f), new Vector2(14f, 13f), new Color(0.05f, 0.08f, 0.15f, 0.88f));
+        FlatParts.Text(menu, "title", new Vector3(0f, 4.6f, 0f), "PAUSED", 1.8f, Color.White);
         var size = new Vector2(8f, 2.4f);
-        MeshRenderer resume = UiKitParts.Button(menu, "resume", new Vector3(0f, 1.8f, 0f), size, ButtonFaces.Panel, "RESUME");
-        MeshRenderer mainMenu = UiKitParts.Button(menu, "mainmenu", new Vector3(0f, -1.2f, 0f), size, ButtonFaces.Panel, "MENU");
-        MeshRenderer share = UiKitParts.Button(menu, "fShare", new Vector3(0f, -4.2f, 0f), size, ButtonFaces.Panel, "SHARE");
+        MeshRenderer resume = FlatParts.Button(menu, "resume", new Vector3(0f, 1.8f, 0f), size, ButtonFaces.Panel, "RESUME");
+        MeshRenderer mainMenu = FlatParts.Button(menu, "mainmenu", new Vector3(0f, -1.2f, 0f), size, ButtonFaces.Panel, "MENU");
+        MeshRenderer share = FlatParts.Button(menu, "fShare", new Vector3(0f, -4.2f, 0f), size, ButtonFaces.Panel, "SHARE");
         menu.SetActive(false);
         return (menu, resume, mainMenu, share);
     }

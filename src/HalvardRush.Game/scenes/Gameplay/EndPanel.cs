@@ -2,6 +2,7 @@ using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Game.Run;
+using HalvardRush.Game.Scenes.Meshes;
 using HalvardRush.Game.Scenes.Textures;
 
 namespace HalvardRush.Game.Scenes.Gameplay;
@@ -18,14 +19,14 @@ internal sealed class EndPanel
         var panel = new EndPanel();
         SceneObject root = world.CreateObject("GameEndMenu");
         root.Transform.Position = RunLayout.Ui(0f, 0f);
-        UiKitParts.Panel(root, "background", new Vector3(0f, 0f, 1f), new Vector2(18f, 14f), new Color(0.05f, 0.08f, 0.15f, 0.88f));
-        UiKitParts.Text(root, "title", new Vector3(0f, 5f, 0f), "CRASHED!", 1.8f, new Color(1f, 0.85f, 0.2f));
-        UiKitParts.Text(root, "coinsLabel", new Vector3(-1f, 2.2f, 0f), "COINS", 1.2f, Color.White, TextAnchor.MiddleRight);
-        TextMesh coins = UiKitParts.Text(root, "coinsText", new Vector3(1f, 2.2f, 0f), "0", 1.4f, Color.White, TextAnchor.MiddleLeft);
-        UiKitParts.Text(root, "distanceLabel", new Vector3(-1f, -0.2f, 0f), "DISTANCE", 1.2f, Color.White, TextAnchor.MiddleRight);
-        TextMesh distance = UiKitParts.Text(root, "distancetext", new Vector3(1f, -0.2f, 0f), "0", 1.4f, Color.White, TextAnchor.MiddleLeft);
-        panel.PlayAgain = UiKitParts.Button(root, "PlayAgain", new Vector3(-4.5f, -4f, 0f), new Vector2(7.5f, 2.6f), ButtonFaces.Panel, "PLAY AGAIN");
-        panel.MainMenu = UiKitParts.Button(root, "mainmenu", new Vector3(4.5f, -4f, 0f), new Vector2(7.5f, 2.6f), ButtonFaces.Panel, "MENU");
+        FlatParts.Panel(root, "background", new Vector3(0f, 0f, 1f), new Vector2(18f, 14f), new Color(0.05f, 0.08f, 0.15f, 0.88f));
+        FlatParts.Text(root, "title", new Vector3(0f, 5f, 0f), "CRASHED!", 1.8f, new Color(1f, 0.85f, 0.2f));
+        FlatParts.Text(root, "coinsLabel", new Vector3(-1f, 2.2f, 0f), "COINS", 1.2f, Color.White, TextAnchor.MiddleRight);
+        TextMesh coins = FlatParts.Text(root, "coinsText", new Vector3(1f, 2.2f, 0f), "0", 1.4f, Color.White, TextAnchor.MiddleLeft);
+        FlatParts.Text(root, "distanceLabel", new Vector3(-1f, -0.2f, 0f), "DISTANCE", 1.2f, Color.White, TextAnchor.MiddleRight);
+        TextMesh distance = FlatParts.Text(root, "distancetext", new Vector3(1f, -0.2f, 0f), "0", 1.4f, Color.White, TextAnchor.MiddleLeft);
+        panel.PlayAgain = FlatParts.Button(root, "PlayAgain", new Vector3(-4.5f, -4f, 0f), new Vector2(7.5f, 2.6f), ButtonFaces.Panel, "PLAY AGAIN");
+        panel.MainMenu = FlatParts.Button(root, "mainmenu", new Vector3(4.5f, -4f, 0f), new Vector2(7.5f, 2.6f), ButtonFaces.Panel, "MENU");
 
         EndScoreDisplayer show = root.AddComponent<EndScoreDisplayer>();
         show.coinsText = coins;

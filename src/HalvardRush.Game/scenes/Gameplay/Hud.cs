@@ -34,11 +34,11 @@ internal sealed class Hud
         CoinContainer.Transform.LocalPosition = new Vector3(-13f, 8.3f, RunLayout.UiDepth);
         ShapeKit.Part(CoinContainer, "coinIcon", MeshShape.Cylinder, Vector3.Zero, new Vector3(1.6f, 0.2f, 1.6f), palette.Gold,
             new Vector3(90f, 0f, 0f));
-        CoinsText = UiKitParts.Text(CoinContainer, "coinsText", new Vector3(1.3f, 0f, 0f), "0", 1.4f, Color.White, TextAnchor.MiddleLeft);
+        CoinsText = FlatParts.Text(CoinContainer, "coinsText", new Vector3(1.3f, 0f, 0f), "0", 1.4f, Color.White, TextAnchor.MiddleLeft);
 
         DistanceContainer = uiRoot.CreateChild("distanceInGameContainer");
         DistanceContainer.Transform.LocalPosition = new Vector3(13f, 8.3f, RunLayout.UiDepth);
-        DistanceText = UiKitParts.Text(DistanceContainer, "distanceText", Vector3.Zero, "0 m", 1.4f, Color.White, TextAnchor.MiddleRight);
+        DistanceText = FlatParts.Text(DistanceContainer, "distanceText", Vector3.Zero, "0 m", 1.4f, Color.White, TextAnchor.MiddleRight);
     }
 
     // The fill hides its empty part through "_Cutoff"; the thin bar above it shows the charge by its x scale.
@@ -46,18 +46,18 @@ internal sealed class Hud
     {
         SceneObject gauge = group.CreateChild("NitrousGauge");
         gauge.Transform.LocalPosition = new Vector3(3f, -8.6f, RunLayout.UiDepth);
-        UiKitParts.Panel(gauge, "gaugeFrame", new Vector3(0f, 0f, 0.1f), new Vector2(GaugeWidth + 0.5f, 1.4f), new Color(0.05f, 0.05f, 0.1f, 0.85f));
+        FlatParts.Panel(gauge, "gaugeFrame", new Vector3(0f, 0f, 0.1f), new Vector2(GaugeWidth + 0.5f, 1.4f), new Color(0.05f, 0.05f, 0.1f, 0.85f));
         Material fill = Palette.Own("nitrousFill", Color.White, GaugeTextures.Fill, unlit: true);
         fill.UsesCutoff = true;
-        SceneObject fillBar = ShapeKit.Part(gauge, "gaugeFill", MeshShape.Box, Vector3.Zero, new Vector3(GaugeWidth, 0.9f, UiKitParts.FaceDepth), fill);
+        SceneObject fillBar = ShapeKit.Part(gauge, "gaugeFill", MeshShape.Box, Vector3.Zero, new Vector3(GaugeWidth, 0.9f, FlatParts.FaceDepth), fill);
         fillBar.AddComponent<scrollUv>().uvAnimationRate = new Vector2(0.6f, 0f);
         SceneObject barScaler = gauge.CreateChild("barScaler");
         barScaler.Transform.LocalPosition = new Vector3(-GaugeWidth / 2f, 0.85f, 0f);
-        ShapeKit.Box(barScaler, "bar", new Vector3(GaugeWidth / 2f, 0f, 0f), new Vector3(GaugeWidth, 0.22f, UiKitParts.FaceDepth),
+        ShapeKit.Box(barScaler, "bar", new Vector3(GaugeWidth / 2f, 0f, 0f), new Vector3(GaugeWidth, 0.22f, FlatParts.FaceDepth),
             Palette.Own("nitrousBar", new Color(1f, 0.85f, 0.2f), unlit: true));
         SceneObject scaler = ShapeKit.Part(gauge, "gaugeIcon", MeshShape.Box, new Vector3(-GaugeWidth / 2f - 1.2f, 0f, 0f),
-            new Vector3(1f, 1f, UiKitParts.FaceDepth), Palette.Own("gaugeIcon", new Color(0.3f, 0.9f, 1f), unlit: true));
-        TextMesh label = UiKitParts.Text(gauge, "countDown", new Vector3(-GaugeWidth / 2f - 2.6f, 0f, 0f), "N2O", 0.8f, Color.White);
+            new Vector3(1f, 1f, FlatParts.FaceDepth), Palette.Own("gaugeIcon", new Color(0.3f, 0.9f, 1f), unlit: true));
+        TextMesh label = FlatParts.Text(gauge, "countDown", new Vector3(-GaugeWidth / 2f - 2.6f, 0f, 0f), "N2O", 0.8f, Color.White);
 
         Gauge = gauge.AddComponent<NitrousIndicator>();
         Gauge.progress = fill;

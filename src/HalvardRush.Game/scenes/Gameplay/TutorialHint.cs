@@ -18,9 +18,9 @@ internal static class TutorialHint
             Palette.Own("phoneBody", new Color(0.1f, 0.1f, 0.12f), unlit: true), new Vector3(0f, 0f, 20f));
         ShapeKit.Box(phone, "screen", new Vector3(0f, 0f, -0.12f), new Vector3(1.8f, 3.2f, 0.05f),
             Palette.Own("phoneScreen", new Color(0.3f, 0.7f, 1f), unlit: true));
-        UiKitParts.Text(description, "arrows", new Vector3(0f, 1.2f, -0.3f), "<      >", 1.4f, Color.White);
-        UiKitParts.Text(description, "hintText", new Vector3(0f, -1.7f, 0f), "TILT TO STEER", 1.3f, Color.White);
-        UiKitParts.Text(description, "keysText", new Vector3(0f, -3f, 0f), "LEFT / RIGHT  or  A / D", 0.8f, new Color(0.85f, 0.9f, 1f));
+        FlatParts.Text(description, "arrows", new Vector3(0f, 1.2f, -0.3f), "<      >", 1.4f, Color.White);
+        FlatParts.Text(description, "hintText", new Vector3(0f, -1.7f, 0f), "TILT TO STEER", 1.3f, Color.White);
+        FlatParts.Text(description, "keysText", new Vector3(0f, -3f, 0f), "LEFT / RIGHT  or  A / D", 0.8f, new Color(0.85f, 0.9f, 1f));
         hint.AddComponent<TiltTuto>().description = description;
         return hint;
     }

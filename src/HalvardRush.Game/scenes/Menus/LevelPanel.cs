@@ -42,7 +42,7 @@ internal static class LevelPanel
         panel.Text("caption", 0f, -3.5f, "LOADING", 1.4f);
         SceneObject spinner = panel.Content.CreateChild("spinner");
         spinner.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
-        ShapeKit.Draw(spinner, MeshShape.Box, new Vector3(4f, 4f, UiKitParts.FaceDepth),
+        ShapeKit.Draw(spinner, MeshShape.Box, new Vector3(4f, 4f, FlatParts.FaceDepth),
             Palette.Own("spinnerFace", Color.White, MenuTextures.Spinner, unlit: true));
         spinner.AddComponent<LoadingSpin>().rotationDirection = SpinRate;
         panel.Finish(active: false);

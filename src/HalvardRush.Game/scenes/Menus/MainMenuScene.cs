@@ -21,7 +21,7 @@ namespace HalvardRush.Game.Scenes.Menus;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string UiCameraName = "UICamera";
+    public const string UiCameraName = FlatParts.CameraName;
     public const string WalletName = "CoinWallet";
 
     public static void Build(GameWorld world)
@@ -72,15 +72,7 @@ public static class MainMenuScene
         SceneObject holder = world.CreateObject(UiCameraName);
         holder.Transform.Position = MenuLayout.UiOrigin;
         holder.Layer = MenuLayout.UiLayer;
-        Camera camera = holder.AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = MenuLayout.UiHalfHeight;
-        camera.NearClip = 0.1f;
-        camera.FarClip = 50f;
-        camera.Depth = 1f;
-        camera.ClearsScreen = false;
-        camera.LayerMask = 1 << MenuLayout.UiLayer;
-        return camera;
+        return FlatParts.Camera(holder, MenuLayout.UiHalfHeight, MenuLayout.UiLayer);
     }
 
     private static void BuildShowroom(GameWorld world, Palette palette)
@@ -95,8 +87,8 @@ public static class MainMenuScene
         SceneObject wallet = world.CreateObject(WalletName);
         wallet.Transform.Position = MenuLayout.UiOrigin + new Vector3(0f, 0f, MenuLayout.UiDepth);
         TotalCoins coins = wallet.AddComponent<TotalCoins>();
-        UiKitParts.Text(wallet, "caption", new Vector3(11.2f, 8.8f, -0.2f), "COINS", 0.8f, new Color(1f, 0.85f, 0.3f), TextAnchor.MiddleRight);
-        coins.coinsTxt = UiKitParts.Text(wallet, "coinsTxt", new Vector3(11.6f, 8.8f, -0.2f), "0", 0.9f, Color.White, TextAnchor.MiddleLeft);
+        FlatParts.Text(wallet, "caption", new Vector3(11.2f, 8.8f, -0.2f), "COINS", 0.8f, new Color(1f, 0.85f, 0.3f), TextAnchor.MiddleRight);
+        coins.coinsTxt = FlatParts.Text(wallet, "coinsTxt", new Vector3(11.6f, 8.8f, -0.2f), "0", 0.9f, Color.White, TextAnchor.MiddleLeft);
         ShapeKit.SetLayer(wallet, MenuLayout.UiLayer);
     }
 }

@@ -32,13 +32,13 @@ internal sealed class MenuPanel
     }
 
     public MeshRenderer Button(string name, float x, float y, float width, float height, Texture[] faces, string caption) =>
-        UiKitParts.Button(Content, name, new Vector3(x, y, 0f), new Vector2(width, height), faces, caption);
+        FlatParts.Button(Content, name, new Vector3(x, y, 0f), new Vector2(width, height), faces, caption);
 
     public TextMesh Text(string name, float x, float y, string text, float size, Color? color = null, TextAnchor anchor = TextAnchor.MiddleCenter) =>
-        UiKitParts.Text(Content, name, new Vector3(x, y, -0.2f), text, size, color ?? Color.White, anchor);
+        FlatParts.Text(Content, name, new Vector3(x, y, -0.2f), text, size, color ?? Color.White, anchor);
 
     public SceneObject Backdrop(float width, float height, Color color) =>
-        UiKitParts.Panel(Content, "background", new Vector3(0f, 0f, MenuLayout.BackdropDepth), new Vector2(width, height), color);
+        FlatParts.Panel(Content, "background", new Vector3(0f, 0f, MenuLayout.BackdropDepth), new Vector2(width, height), color);
 
     /// <summary>Puts the flat parts on the UI layer; call once the panel's content is complete.</summary>
     public MenuPanel Finish(bool active)

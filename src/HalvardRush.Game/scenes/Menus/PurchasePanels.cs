@@ -1,6 +1,7 @@
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Game.Progression;
+using HalvardRush.Game.Scenes.Meshes;
 
 namespace HalvardRush.Game.Scenes.Menus;
 
@@ -40,7 +41,7 @@ internal static class PurchasePanels
         SceneObject offer = panel.Content.CreateChild("showCointainer");
         offer.SetActive(false);
         SceneObject none = panel.Content.CreateChild("notAvailContainer");
-        Gameplay.UiKitParts.Text(none, "text", new System.Numerics.Vector3(0f, -5.8f, -0.2f), "No free coins on offer right now", 0.8f, new Color(1f, 0.85f, 0.3f));
+        FlatParts.Text(none, "text", new System.Numerics.Vector3(0f, -5.8f, -0.2f), "No free coins on offer right now", 0.8f, new Color(1f, 0.85f, 0.3f));
         none.SetActive(false);
         promotion.uiCamera = uiCamera;
         promotion.carSelectionMenu = garage;

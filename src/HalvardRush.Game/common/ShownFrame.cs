@@ -1,6 +1,6 @@
 using HalvardRush.Engine.Core;
 
-namespace HalvardRush.Game.Shell;
+namespace HalvardRush.Game.Common;
 
 /// <summary>
 /// Remembers the frame in which a panel was shown. A release or key that opens a panel must not

@@ -3,13 +3,36 @@ using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Game.Scenes.Meshes;
 
-namespace HalvardRush.Game.Scenes.Gameplay;
+namespace HalvardRush.Game.Scenes.Meshes;
 
-/// <summary>Pieces of the on-screen controls: flat faces, texts and ray-cast buttons facing the controls' camera.</summary>
-internal static class UiKitParts
+/// <summary>
+/// Flat pieces of the on-screen controls and menus: the orthographic camera that looks at them,
+/// coloured panels, texts and ray-cast buttons facing that camera.
+/// </summary>
+internal static class FlatParts
 {
+    /// <summary>Name of the object holding the flat pieces' camera, in the menus and in a run.</summary>
+    public const string CameraName = "UICamera";
+
     /// <summary>Thickness of a button face toward the camera.</summary>
     public const float FaceDepth = 0.1f;
+
+    /// <summary>
+    /// Adds to <paramref name="holder"/> the orthographic camera of the flat pieces: it sees only
+    /// <paramref name="layer"/>, draws after the world camera and keeps what that one drew.
+    /// </summary>
+    public static Camera Camera(SceneObject holder, float halfHeight, int layer)
+    {
+        Camera camera = holder.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = halfHeight;
+        camera.NearClip = 0.1f;
+        camera.FarClip = 50f;
+        camera.Depth = 1f;
+        camera.ClearsScreen = false;
+        camera.LayerMask = 1 << layer;
+        return camera;
+    }
 
     /// <summary>A ray-cast button: a face showing <paramref name="faces"/>[0], with a collider named as the controls expect.</summary>
     public static MeshRenderer Button(SceneObject parent, string name, Vector3 localPosition, Vector2 size, Texture[] faces,

@@ -3,7 +3,7 @@ using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Physics;
 using HalvardRush.Engine.Rendering;
 
-namespace HalvardRush.Game.Shell;
+namespace HalvardRush.Game.Common;
 
 /// <summary>
 /// The menus' buttons are scene objects with colliders: a press or release casts a ray from the
