@@ -65,7 +65,7 @@ internal sealed class WorldRenderer : IDisposable
             CollectMeshes(world, camera);
             DrawSorted(_opaque);
             DrawSorted(_translucent);
-            _particles.Draw(world, camera);
+            _particles.Draw(camera, view);
             Raylib.EndMode3D();
             DrawTexts(world, camera);
             _order[i] = null!;
@@ -216,6 +216,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _particles.Dispose();
         _shader.Dispose();
         _cutoffShader.Dispose();
     }

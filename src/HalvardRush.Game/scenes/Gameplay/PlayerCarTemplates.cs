@@ -50,6 +50,7 @@ internal static class PlayerCarTemplates
         car.AddComponent<Body>();
         ShapeKit.Collider(car, new Vector3(0f, shape.Height / 2f, 0f), new Vector3(shape.Width, shape.Height, shape.Length), isTrigger: false);
         car.AddComponent<BrakeLights>().tailLight = parts.TailLight;
+        car.AddComponent<CrashSparks>().sparks = AddSparks(car, shape);
         if (style.IsNight)
         {
             HeadlightPool pool = car.AddComponent<HeadlightPool>();
@@ -69,18 +70,43 @@ internal static class PlayerCarTemplates
         return car;
     }
 
-    // The nitrous flame out of the back; the car shows it while nitrous burns.
+    // The nitrous flame out of twin pipes at the back; the car shows it while nitrous burns. Only the
+    // parent's name says "Effect": the car finds its flame by that name.
     private static void AddFlame(SceneObject car, VehicleShape shape)
     {
         SceneObject flame = car.CreateChild("NitrousEffect");
-        flame.Transform.LocalPosition = new Vector3(0f, shape.Clearance + 0.4f, -shape.Length / 2f - 0.3f);
-        ParticleEmitter emitter = flame.AddComponent<ParticleEmitter>();
-        emitter.Rate = 90f;
-        emitter.Lifetime = 0.35f;
-        emitter.Speed = 14f;
-        emitter.Size = 0.7f;
-        emitter.Direction = -Vector3.UnitZ;
-        emitter.StartColor = new Color(0.4f, 0.75f, 1f);
-        emitter.EndColor = new Color(1f, 0.4f, 0.1f, 0f);
+        flame.Transform.LocalPosition = new Vector3(0f, shape.Clearance + 0.35f, -shape.Length / 2f - 0.2f);
+        foreach (float x in new[] { -0.7f, 0.7f })
+        {
+            SceneObject pipe = flame.CreateChild(x < 0f ? "flameL" : "flameR");
+            pipe.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            ParticleEmitter emitter = pipe.AddComponent<ParticleEmitter>();
+            emitter.Rate = 110f;
+            emitter.Lifetime = 0.3f;
+            emitter.Speed = 12f;
+            emitter.Size = 0.75f;
+            emitter.Spread = 0.18f;
+            emitter.Direction = -Vector3.UnitZ;
+            emitter.StartColor = new Color(0.55f, 0.8f, 1f, 1f);
+            emitter.EndColor = new Color(1f, 0.35f, 0.05f, 0f);
+        }
+    }
+
+    // Sparks thrown from the front bumper when the car hits traffic.
+    private static ParticleEmitter AddSparks(SceneObject car, VehicleShape shape)
+    {
+        SceneObject sparks = car.CreateChild("crashSparks");
+        sparks.Transform.LocalPosition = new Vector3(0f, 1f, shape.Length / 2f);
+        ParticleEmitter emitter = sparks.AddComponent<ParticleEmitter>();
+        emitter.Playing = false;
+        emitter.Lifetime = 0.7f;
+        emitter.Speed = 12f;
+        emitter.Spread = 1.1f;
+        emitter.Size = 0.35f;
+        emitter.Gravity = 28f;
+        emitter.Direction = new Vector3(0f, 0.6f, 0.5f);
+        emitter.StartColor = new Color(1f, 0.95f, 0.6f, 1f);
+        emitter.EndColor = new Color(1f, 0.4f, 0.05f, 0f);
+        return emitter;
     }
 }
