@@ -32,6 +32,7 @@ internal static class CameraRig
         camera.LayerMask = ~(1 << RunLayout.UiLayer);
         AddAtmosphere(holder, style);
         AddSky(holder, style);
+        holder.AddComponent<SpeedKick>().kick = holder.AddComponent<ViewKick>();
         carCamera follow = holder.AddComponent<carCamera>();
         follow.thisTransform = holder.Transform;
         follow.offset = Offset;

@@ -24,7 +24,66 @@ internal sealed class Hud
         hud.BuildCounters(uiRoot, palette);
         hud.NitrousGroup = uiRoot.CreateChild("NitrousUiParent");
         hud.BuildGauge(hud.NitrousGroup);
+        hud.BuildCatchEffects(uiRoot);
+        BuildSpeedLines(uiRoot);
         return hud;
+    }
+
+    private const int Flyers = 6;
+    private const int Streaks = 16;
+
+    // The sparkle lives in the world, by the car; the flying coins under the counter, hidden with it.
+    private void BuildCatchEffects(SceneObject uiRoot)
+    {
+        SceneObject sparkleHolder = uiRoot.World.CreateObject("coinSparkle");
+        ParticleEmitter sparkle = sparkleHolder.AddComponent<ParticleEmitter>();
+        sparkle.Playing = false;
+        sparkle.Lifetime = 0.45f;
+        sparkle.Speed = 7f;
+        sparkle.Spread = 1f;
+        sparkle.Size = 0.55f;
+        sparkle.Direction = Vector3.UnitY;
+        sparkle.StartColor = new Color(1f, 0.95f, 0.6f, 1f);
+        sparkle.EndColor = new Color(1f, 0.7f, 0.1f, 0f);
+
+        var flyers = new SceneObject[Flyers];
+        for (int i = 0; i < Flyers; i++)
+        {
+            flyers[i] = Picture(CoinContainer, "flyingCoin" + i, Vector3.Zero, new Vector2(1.45f, 1.45f), HudTextures.Coin);
+            flyers[i].SetActive(false);
+        }
+        CoinCatchEffects effects = CoinContainer.AddComponent<CoinCatchEffects>();
+        effects.sparkle = sparkle;
+        effects.flyers = flyers;
+        effects.counterIcon = CoinContainer.Transform.Find("coinIcon");
+        effects.uiCamera = ControlsCamera(uiRoot);
+    }
+
+    private static void BuildSpeedLines(SceneObject uiRoot)
+    {
+        SceneObject group = uiRoot.CreateChild("speedLines");
+        group.Transform.LocalPosition = new Vector3(0f, 0f, RunLayout.UiDepth + 3f);
+        var streaks = new SceneObject[Streaks];
+        var materials = new Material[Streaks];
+        for (int i = 0; i < Streaks; i++)
+        {
+            // The holder turns about the view's axis; the picture inside it faces the camera.
+            streaks[i] = group.CreateChild("streak" + i);
+            materials[i] = Picture(streaks[i], "line", Vector3.Zero, new Vector2(4f, 0.14f), HudTextures.Streak).GetComponent<MeshRenderer>()!.Material!;
+            streaks[i].SetActive(false);
+        }
+        SpeedLines lines = group.AddComponent<SpeedLines>();
+        lines.streaks = streaks;
+        lines.materials = materials;
+    }
+
+    private static Camera? ControlsCamera(SceneObject uiRoot)
+    {
+        for (int i = 0; i < uiRoot.Transform.ChildCount; i++)
+        {
+            if (uiRoot.Transform.GetChild(i).Owner.GetComponent<Camera>() is { } camera) return camera;
+        }
+        return null;
     }
 
     private void BuildCounters(SceneObject uiRoot, Palette palette)
