@@ -7,7 +7,8 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dotnet build src/HalvardRush.Desktop -v q -nologo >/dev/null
-exe=(dotnet src/HalvardRush.Desktop/bin/Debug/net10.0/halvard-rush.dll --ad-server http://127.0.0.1:9/ --size 1280x720)
+# Replays without --ad-server play offline: no ad prompt covers the crash.
+exe=(dotnet src/HalvardRush.Desktop/bin/Debug/net10.0/halvard-rush.dll --size 1280x720)
 xvfb=(xvfb-run -a -s '-screen 0 1280x720x24')
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT

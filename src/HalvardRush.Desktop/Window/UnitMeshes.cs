@@ -22,6 +22,12 @@ internal static class UnitMeshes
         1 => Raylib.GenMeshPlane(1f, 1f, 1, 1),
         2 => Raylib.GenMeshCylinder(0.5f, 1f, 12),
         3 => Raylib.GenMeshSphere(0.5f, 8, 12),
+        _ => Triangles(shape).Upload(),
+    };
+
+    /// <summary>The triangles of a shape made here (4 and up), before they go to the graphics card.</summary>
+    public static Builder Triangles(int shape) => shape switch
+    {
         4 => BevelledBox(),
         5 => Taper(),
         6 => Wheel(18),
@@ -40,7 +46,7 @@ internal static class UnitMeshes
 
     // The 24 corners of a box with every edge cut; each of the 26 faces (6 sides, 12 edges, 8
     // corners) is the set of corners furthest along its direction.
-    private static Mesh BevelledBox()
+    private static Builder BevelledBox()
     {
         var corners = new List<Vector3>();
         float h = 0.5f, c = 0.5f - Bevel;
@@ -61,12 +67,12 @@ internal static class UnitMeshes
             var direction = Vector3.Normalize(new Vector3(x, y, z));
             builder.ConvexFace(Furthest(corners, direction), direction);
         }
-        return builder.Upload();
+        return builder;
     }
 
     // Bottom 1×1; the top is 0.72 wide and runs from 0.3 behind the centre to 0.16 in front of it
     // (engine z), so the windscreen leans more than the rear window.
-    private static Mesh Taper()
+    private static Builder Taper()
     {
         Vector3[] bottom = [new(-0.5f, -0.5f, -0.5f), new(0.5f, -0.5f, -0.5f), new(0.5f, -0.5f, 0.5f), new(-0.5f, -0.5f, 0.5f)];
         Vector3[] top = [new(-0.36f, 0.5f, -0.3f), new(0.36f, 0.5f, -0.3f), new(0.36f, 0.5f, 0.16f), new(-0.36f, 0.5f, 0.16f)];
@@ -88,12 +94,12 @@ internal static class UnitMeshes
             if (Vector3.Dot(normal, middle - centre) < 0f) normal = -normal;
             builder.ConvexFace(face, normal);
         }
-        return builder.Upload();
+        return builder;
     }
 
     // Axis along x, diameter 1, width 1: the rim's picture on both faces, the tread in the
     // texture's top-left corner (which is tyre rubber).
-    private static Mesh Wheel(int segments)
+    private static Builder Wheel(int segments)
     {
         var builder = new Builder();
         for (int i = 0; i < segments; i++)
@@ -112,7 +118,7 @@ internal static class UnitMeshes
             builder.Triangle(a, b, c, outward, TreadUv);
             builder.Triangle(a, c, d, outward, TreadUv);
         }
-        return builder.Upload();
+        return builder;
     }
 
     private static Vector2 FaceUv(Vector3 p) => new(0.5f + p.Z, 0.5f - p.Y);
@@ -132,11 +138,18 @@ internal static class UnitMeshes
     }
 
     /// <summary>Flat-shaded triangles, each wound counter-clockwise seen from the side its normal points to.</summary>
-    private sealed class Builder
+    internal sealed class Builder
     {
         private readonly List<Vector3> _positions = new();
         private readonly List<Vector3> _normals = new();
         private readonly List<Vector2> _uvs = new();
+
+        /// <summary>Corners, three a triangle.</summary>
+        public IReadOnlyList<Vector3> Positions => _positions;
+
+        public IReadOnlyList<Vector3> Normals => _normals;
+
+        public IReadOnlyList<Vector2> TextureCoordinates => _uvs;
 
         /// <summary>A flat convex face from its corners in any order, mapped by its strongest axis like the box.</summary>
         public void ConvexFace(List<Vector3> corners, Vector3 normal)

@@ -7,7 +7,7 @@ namespace HalvardRush.Game.Scenes.Gameplay;
 /// <summary>Throws a shower of sparks in the frame the run ends in a crash. Looks only.</summary>
 internal sealed class CrashSparks : Behaviour
 {
-    public const int SparkCount = 80;
+    public const int SparkCount = 96;
 
     public ParticleEmitter? sparks;
     private bool _ended;

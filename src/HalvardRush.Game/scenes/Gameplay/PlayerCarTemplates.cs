@@ -84,7 +84,7 @@ internal static class PlayerCarTemplates
             emitter.Rate = 110f;
             emitter.Lifetime = 0.3f;
             emitter.Speed = 12f;
-            emitter.Size = 0.75f;
+            emitter.Size = 1.05f;
             emitter.Spread = 0.18f;
             emitter.Direction = -Vector3.UnitZ;
             emitter.StartColor = new Color(0.55f, 0.8f, 1f, 1f);
@@ -99,10 +99,10 @@ internal static class PlayerCarTemplates
         sparks.Transform.LocalPosition = new Vector3(0f, 1f, shape.Length / 2f);
         ParticleEmitter emitter = sparks.AddComponent<ParticleEmitter>();
         emitter.Playing = false;
-        emitter.Lifetime = 0.7f;
-        emitter.Speed = 12f;
+        emitter.Lifetime = 0.9f;
+        emitter.Speed = 16f;
         emitter.Spread = 1.1f;
-        emitter.Size = 0.35f;
+        emitter.Size = 0.5f;
         emitter.Gravity = 28f;
         emitter.Direction = new Vector3(0f, 0.6f, 0.5f);
         emitter.StartColor = new Color(1f, 0.95f, 0.6f, 1f);

@@ -33,6 +33,9 @@ internal static class TrafficTemplates
         new(new("bus", VehicleKind.Bus, 5f, 16f, 2.0f, 2.4f, 15f, 0f, 1.8f, new Color(0.95f, 0.6f, 0.1f), new Color(0.95f, 0.95f, 0.92f), Axles: 3), 7f, true),
     ];
 
+    /// <summary>The ten vehicles' shapes.</summary>
+    internal static IEnumerable<VehicleShape> Shapes => Vehicles.Select(v => v.Shape);
+
     /// <summary>How many of the used vehicles are heavy ones.</summary>
     public static int HeavyCount
     {

@@ -17,12 +17,15 @@ internal static class VehicleModels
     public static VehicleParts Build(SceneObject root, VehicleShape shape, Palette palette, bool wheelsOnBody, bool brakeLights = false)
     {
         SceneObject body = root.CreateChild("body");
-        ShapeKit.Part(root, "shadow", MeshShape.Plane, new Vector3(0f, 0.07f, 0f), new Vector3(shape.Width, 1f, shape.Length), palette.Shadow);
+        ShapeKit.Part(root, "shadow", MeshShape.Plane, new Vector3(0f, 0.07f, 0f), new Vector3(shape.Width, Flat, shape.Length), palette.Shadow);
         var kit = new Kit(body, shape, palette, brakeLights);
         kit.Silhouette();
         Transform[] wheels = AddWheels(wheelsOnBody ? body : root, shape, palette);
         return new VehicleParts(body.Transform, wheels, kit.TailLight);
     }
+
+    /// <summary>Height given to flat parts (a plane has none), so bounds taken from sizes stay flat too.</summary>
+    private const float Flat = 0.02f;
 
     /// <summary>How far the headlight pool reaches in front of a car.</summary>
     public const float BeamLength = 24f;
@@ -32,7 +35,7 @@ internal static class VehicleModels
     public static SceneObject Beam(GameWorld world, VehicleShape s, Palette palette)
     {
         SceneObject beam = world.CreateTemplate("headlightBeam");
-        ShapeKit.Draw(beam, MeshShape.Plane, new Vector3(s.Width * 2.2f, 1f, BeamLength), palette.Beam).Center =
+        ShapeKit.Draw(beam, MeshShape.Plane, new Vector3(s.Width * 2.2f, Flat, BeamLength), palette.Beam).Center =
             new Vector3(0f, 0.09f, BeamLength / 2f - 0.8f);
         return beam;
     }

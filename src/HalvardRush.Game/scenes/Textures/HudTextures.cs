@@ -40,12 +40,12 @@ internal static class HudTextures
     public static Texture PlateOf(string name, int width, int height, Color rim, Color fill) =>
         Paint(name, width, height, (x, y) =>
         {
-            float r = height * 0.28f;
+            float r = MathF.Min(height * 0.28f, 34f);
             float d = RoundedInside(x, y, width, height, r);
             if (d < 0f) return Color.Clear;
             float shade = 1.1f - 0.25f * y / height;
             Color body = new(fill.R * shade, fill.G * shade, fill.B * shade, fill.A);
-            float rimWidth = MathF.Max(2f, height * 0.045f);
+            float rimWidth = Math.Clamp(height * 0.045f, 2f, 5f);
             return d < rimWidth ? rim : body;
         });
 
