@@ -3,7 +3,8 @@
 # scripts of tools/shots: the start of a run and mid-run with nitrous on the clear drive of
 # bench/frame/drive.txt (seed 21), a crash and the end panel (seed 11), the city at dusk, the main
 # menu and the garage with each of the six cars. Every further tools/shots/extra-*.txt script is
-# replayed from the main menu as well (for screens added later); @DOCS@ in a script stands for docs/.
+# replayed starting on the main menu as well (the settings screen, and screens added later); @DOCS@
+# in a script stands for docs/.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dotnet build src/HalvardRush.Desktop -v q -nologo >/dev/null
@@ -30,6 +31,6 @@ replay city --seed 21 --start-scene cityGameplay < tools/shots/city.txt
 replay menus --seed 5 < tools/shots/menus.txt
 for extra in tools/shots/extra-*.txt; do
   [[ -e "$extra" ]] || continue
-  replay "$(basename "$extra" .txt)" --seed 5 < "$extra"
+  replay "$(basename "$extra" .txt)" --seed 5 --start-scene MainMenu < "$extra"
 done
 echo "screenshots written to docs/"

@@ -39,7 +39,8 @@ public static class Program
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static int RunWindowed(LaunchOptions options, SessionSetup setup)
     {
-        if (!Window.WindowedLoop.TryOpenWindow(options, out string noWindow)) return Fail(noWindow, ExitCodes.NoWindow);
+        HeapTrim.Apply();
+        if (!Window.WindowedLoop.TryOpenWindow(options, setup.DataFolder, out string noWindow)) return Fail(noWindow, ExitCodes.NoWindow);
         return Window.WindowedLoop.Run(clipboard => GameSession.Open(options, setup, clipboard));
     }
 

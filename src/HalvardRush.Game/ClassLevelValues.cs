@@ -24,6 +24,7 @@ public static class ClassLevelValues
         ResetShell();
         ResetAds();
         SoundController.Static = null;
+        Settings.SettingsHome.Clear();
     }
 
     private static void ResetRun()

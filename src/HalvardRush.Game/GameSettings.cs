@@ -9,6 +9,12 @@ public sealed record GameSettings
     /// <summary>The settings in force: the installed platform's.</summary>
     public static GameSettings Current => Platform.GamePlatform.Current.Settings;
 
+    /// <summary>
+    /// Developer tools: the "Ad test" button to the banner test screen, and the garage's Q key that
+    /// erases every stored key. Off for players, for whom one stray key must not lose their coins.
+    /// </summary>
+    public bool DeveloperTools { get; init; }
+
     /// <summary>The app's id at the ad server and with the host.</summary>
     public string AppId { get; init; } = "1107";
 

@@ -38,11 +38,17 @@ public class DesktopFacilitiesTests
         Assert.Contains(_log, l => l.StartsWith("open: refused", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void An_opener_that_does_not_start_is_logged()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void An_opener_that_does_not_start_is_logged_and_told_on_screen(bool starts, bool told)
     {
-        Facilities(starts: false).OpenAddress("https://example.test/");
-        Assert.Contains(_log, l => l.StartsWith("error: could not start", StringComparison.Ordinal));
+        var notices = new List<string>();
+        DesktopFacilities facilities = Facilities(starts: starts);
+        facilities.Notice = notices.Add;
+        facilities.OpenAddress("https://example.test/");
+        Assert.Equal(told, _log.Exists(l => l.StartsWith("error: could not start", StringComparison.Ordinal)));
+        Assert.Equal(told ? [DesktopFacilities.NoBrowserNotice] : [], notices);
     }
 
     [Fact]
@@ -76,5 +82,22 @@ public class DesktopFacilitiesTests
     {
         Facilities("/d").CaptureScreenshot("ScreenShot-1X1-0.png");
         Assert.Equal([$"screenshot skipped (headless): {Path.Combine("/d", "ScreenShot-1X1-0.png")}"], _log);
+    }
+
+    [Fact]
+    public void A_screenshot_never_writes_through_a_link_planted_under_its_name()
+    {
+        using var data = new TempFolder();
+        using var outside = new TempFolder();
+        File.WriteAllText(outside.File("victim"), "keep me");
+        File.CreateSymbolicLink(data.File("ScreenShot-640X360-0.png"), outside.File("victim"));
+        var shots = new List<string>();
+        DesktopFacilities facilities = Facilities(data.Path);
+        facilities.Screenshots = shots.Add;
+
+        facilities.CaptureScreenshot("ScreenShot-640X360-0.png");
+
+        Assert.Empty(shots);
+        Assert.Contains(_log, l => l.StartsWith("screenshot: refused", StringComparison.Ordinal));
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using HalvardRush.Engine.Audio;
 using HalvardRush.Engine.Core;
 using Raylib_cs;
@@ -5,83 +7,79 @@ using Raylib_cs;
 namespace HalvardRush.Desktop.Audio;
 
 /// <summary>
-/// Plays the world's sounds through the library's audio device: once a frame it drains the
-/// world's play queue (one-shots over whatever sounds, stops) and keeps every looping source's
-/// clip sounding. Without a usable sound card the device does not start; the queue is still
-/// drained and everything is silence.
+/// Plays the world's sounds through the library's audio device: the engine's mixer sums them into
+/// one stream, which the device pulls on its own thread; once a frame the game thread hands the
+/// mixer the world's new requests. Without a usable sound card the device does not start, nor when
+/// the default device is a null sink, which would keep the mixing thread busy to play nothing;
+/// the world's requests are then drained and dropped.
 /// </summary>
-internal sealed class RaylibAudio : IDisposable
+internal sealed unsafe class RaylibAudio : IDisposable
 {
+    public const int SampleRate = 44100;
+
+    // The device calls back without a context, so the one mixer it feeds is kept here.
+    private static SoundMixer? s_playing;
+
     private readonly GameWorld _world;
-    private readonly ClipVoices _voices = new();
-    private readonly Dictionary<AudioSource, Sound> _loops = new(ReferenceEqualityComparer.Instance);
-    private readonly List<AudioSource> _loopsEnded = new();
-    private int _frame;
+    private readonly SoundMixer _mixer = new(SampleRate);
+    private AudioStream _stream;
 
     public RaylibAudio(GameWorld world)
     {
         _world = world;
+        if (SoundDeviceProbe.DefaultIsNullSink())
+        {
+            world.Log.Write("audio: the default sound device is a null sink; playing silence without a device");
+            return;
+        }
         Raylib.InitAudioDevice();
         IsReady = Raylib.IsAudioDeviceReady();
         world.Log.Write(IsReady ? "audio: device ready" : "audio: no sound device; playing silence");
+        if (IsReady) StartStream();
     }
 
     public bool IsReady { get; }
 
+    private void StartStream()
+    {
+        s_playing = _mixer;
+        _stream = Raylib.LoadAudioStream(SampleRate, 32, 1);
+        Raylib.SetAudioStreamCallback(_stream, &Fill);
+        Raylib.PlayAudioStream(_stream);
+    }
+
     public void Update()
     {
-        AudioSystem audio = _world.Audio;
-        while (audio.TryTakeCommand(out AudioCommand command))
+        if (IsReady)
         {
-            if (!IsReady) continue;
-            if (command.Kind == AudioCommandKind.StopSource) _voices.StopAll(command.Source);
-            else if (command.Clip is not null) _voices.Play(command.Clip, command.Source, command.Volume);
+            _mixer.Take(_world.Audio);
+            return;
         }
-        if (IsReady) KeepLoopsSounding(audio.LoopingSources);
+        while (_world.Audio.TryTakeCommand(out _)) { }
     }
 
-    private void KeepLoopsSounding(IReadOnlyList<AudioSource> looping)
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
     {
-        _frame++;
-        for (int i = 0; i < looping.Count; i++)
+        var output = new Span<float>(buffer, (int)frames);
+        try
         {
-            AudioSource source = looping[i];
-            if (source.Clip is null) continue;
-            if (!_loops.TryGetValue(source, out Sound sound))
-            {
-                sound = _voices.NewVoice(source.Clip);
-                _loops[source] = sound;
-            }
-            Raylib.SetSoundVolume(sound, Math.Clamp(source.Volume, 0f, 1f));
-            if (!Raylib.IsSoundPlaying(sound)) Raylib.PlaySound(sound);
+            if (s_playing is { } mixer) mixer.Render(output);
+            else output.Clear();
         }
-        if (_loops.Count == looping.Count) return;
-        _loopsEnded.Clear();
-        foreach (AudioSource source in _loops.Keys)
+        catch (Exception)
         {
-            if (!Contains(looping, source)) _loopsEnded.Add(source);
+            // A failure may not cross into the device's thread; a silent block is the safe answer.
+            output.Clear();
         }
-        foreach (AudioSource source in _loopsEnded)
-        {
-            Sound sound = _loops[source];
-            Raylib.StopSound(sound);
-            Raylib.UnloadSoundAlias(sound);
-            _loops.Remove(source);
-        }
-    }
-
-    private static bool Contains(IReadOnlyList<AudioSource> list, AudioSource source)
-    {
-        for (int i = 0; i < list.Count; i++) if (ReferenceEquals(list[i], source)) return true;
-        return false;
     }
 
     public void Dispose()
     {
         if (!IsReady) return;
-        foreach (Sound s in _loops.Values) Raylib.UnloadSoundAlias(s);
-        _loops.Clear();
-        _voices.Dispose();
+        Raylib.StopAudioStream(_stream);
+        Raylib.UnloadAudioStream(_stream);
+        s_playing = null;
         Raylib.CloseAudioDevice();
     }
 }

@@ -1,78 +1,140 @@
 using System.Numerics;
 using HalvardRush.Desktop.Host;
+using HalvardRush.Desktop.Settings;
 using HalvardRush.Engine.Input;
-using HalvardRush.Engine.Rendering;
 using Raylib_cs;
 
 namespace HalvardRush.Desktop.Devices;
 
 /// <summary>
 /// Reads the window's devices into the game's input state each frame: the mouse's left button or
-/// the first touch as the pointer, the named keys, and the simulated tilt from the steering keys
-/// and a gamepad's left stick. Clicks that a host overlay takes do not reach the game.
+/// the first touch as the pointer, the named keys, and a gamepad's left stick as tilt (the steering
+/// keys' tilt is added later, by <see cref="SteeringKeys"/>, for live and replayed keys alike).
+/// Every press and release reaches the game, one change a frame (<see cref="PressQueue"/>), taken
+/// from the X server's raw events where there are any, else sampled once a frame. Clicks and
+/// Escapes that a host overlay takes do not reach the game, nor does their release.
 /// </summary>
-internal sealed class DeviceInput : IInputSource
+internal sealed class DeviceInput : IInputSource, IDisposable
 {
-    private readonly TiltSimulator _tilt = new();
-    private readonly HostOverlays _overlays;
-    private readonly ScreenInfo _screen;
-    private readonly Func<float> _frameSeconds;
-    private bool _pointerTakenByOverlay;
+    private static readonly Key[] Keys = KeyMap.Bindings.Select(b => b.Key).ToArray();
 
-    public DeviceInput(HostOverlays overlays, ScreenInfo screen, Func<float> frameSeconds)
+    private readonly TiltSimulator _stick = new();
+    private readonly HostOverlays _overlays;
+    private readonly Func<float> _frameSeconds;
+    private readonly X11RawInput? _raw;
+    private readonly X11RawInput.ChangeHandler _onRawChange;
+    private readonly PressQueue _pointer = new();
+    private readonly PressQueue[] _keys = Keys.Select(_ => new PressQueue()).ToArray();
+    private readonly PressQueue[] _mapped = Keys.Select(_ => new PressQueue()).ToArray();
+    private readonly FocusKey _focus = new(static () => Raylib.IsWindowFocused());
+    private readonly bool[] _keySwallowed = new bool[Keys.Length];
+    private bool _pointerSwallowed;
+    private bool _touching;
+
+    public DeviceInput(HostOverlays overlays, Func<float> frameSeconds)
     {
         _overlays = overlays;
-        _screen = screen;
         _frameSeconds = frameSeconds;
+        _raw = X11RawInput.TryOpen();
+        _onRawChange = OnRawChange;
     }
 
     public void Poll(InputState state, long frame)
     {
-        _screen.Width = Raylib.GetScreenWidth();
-        _screen.Height = Raylib.GetScreenHeight();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        PollPointer(state);
-        PollKeys(state);
-        PollTilt(state);
+        GatherChanges();
+        ApplyPointer(state);
+        ApplyKeys(state);
+        _focus.Apply(state);
+        PollStick(state);
         _ = frame;
     }
 
-    private void PollPointer(InputState state)
+    public void Dispose() => _raw?.Dispose();
+
+    private void GatherChanges()
+    {
+        GatherTouch();
+        for (int i = 0; i < Keys.Length; i++) _mapped[i].Add(PlayerKeys.Holds(Keys[i]));
+        if (_raw is not null)
+        {
+            _raw.Read(_onRawChange);
+            return;
+        }
+        if (!_touching) _pointer.Add(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
+        for (int i = 0; i < Keys.Length; i++) _keys[i].Add(Raylib.IsKeyDown(KeyMap.Bindings[i].Keyboard));
+    }
+
+    private void GatherTouch()
     {
         bool touching = Raylib.GetTouchPointCount() > 0;
-        Vector2 position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
-        bool held = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (held && !state.PointerHeld && !_pointerTakenByOverlay && _overlays.BlocksPointer)
+        if (touching) _pointer.Add(true, Raylib.GetTouchPosition(0));
+        else if (_touching) _pointer.Add(false, Raylib.GetMousePosition());
+        _touching = touching;
+    }
+
+    // A press counts only while the window has the focus and, for the button, the pointer is over
+    // it (raw events come from the whole screen); a release always counts, so nothing stays held.
+    private void OnRawChange(Key? key, bool down)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (key is Key k)
         {
-            _overlays.Click(position);
-            _pointerTakenByOverlay = true;
+            if (!down || focused) _keys[Array.IndexOf(Keys, k)].Add(down);
+            return;
         }
-        if (_pointerTakenByOverlay)
+        Vector2 at = _raw!.PointerIn(Raylib.GetWindowPosition());
+        bool inside = at.X >= 0 && at.Y >= 0 && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight();
+        if (!down || (focused && inside)) _pointer.Add(down, at);
+    }
+
+    private void ApplyPointer(InputState state)
+    {
+        Vector2 position = _touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        if (!_pointer.TryNext(out bool down, out Vector2 at))
         {
-            if (!held) _pointerTakenByOverlay = false;
             state.MovePointer(position);
             return;
         }
-        if (held) state.PressPointer(position);
-        else state.ReleasePointer(position);
+        if (down && _overlays.BlocksPointer)
+        {
+            _overlays.Click(at);
+            _pointerSwallowed = true;
+        }
+        if (_pointerSwallowed)
+        {
+            if (!down) _pointerSwallowed = false;
+            state.MovePointer(at);
+            return;
+        }
+        if (down) state.PressPointer(at);
+        else state.ReleasePointer(at);
     }
 
-    private void PollKeys(InputState state)
+    // A game key is held while its own key or the player's mapped key (or gamepad button) is.
+    private void ApplyKeys(InputState state)
     {
-        foreach ((Key key, KeyboardKey keyboard) in KeyMap.Bindings)
+        for (int i = 0; i < Keys.Length; i++)
         {
-            if (key == Key.Escape && Raylib.IsKeyPressed(KeyboardKey.Escape) && _overlays.Back()) continue;
-            if (Raylib.IsKeyDown(keyboard)) state.PressKey(key);
+            bool changed = _keys[i].TryNext(out bool down, out _);
+            bool mappedChanged = _mapped[i].TryNext(out _, out _);
+            if (!changed && !mappedChanged) continue;
+            Key key = Keys[i];
+            if (changed && down && key is Key.Escape or Key.Enter && _overlays.Back()) _keySwallowed[i] = true;
+            if (_keySwallowed[i])
+            {
+                if (changed && !down) _keySwallowed[i] = false;
+                continue;
+            }
+            if (_keys[i].Held || _mapped[i].Held) state.PressKey(key);
             else state.ReleaseKey(key);
         }
     }
 
-    private void PollTilt(InputState state)
+    private void PollStick(InputState state)
     {
-        bool left = Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A);
-        bool right = Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D);
         float stick = Raylib.IsGamepadAvailable(0) ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX) : 0f;
-        float x = _tilt.Update(left, right, stick, _frameSeconds());
+        float x = _stick.Update(false, false, stick, _frameSeconds());
         state.Acceleration = state.Acceleration with { X = x };
     }
 }

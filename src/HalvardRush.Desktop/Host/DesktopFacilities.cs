@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using HalvardRush.Engine.Storage;
 using HalvardRush.Game.Platform;
 
 namespace HalvardRush.Desktop.Host;
@@ -27,6 +28,12 @@ public sealed class DesktopFacilities : IAppFacilities
     /// <summary>Takes a screenshot into the given full path; null without a window (the request is logged and skipped).</summary>
     public Action<string>? Screenshots { get; set; }
 
+    /// <summary>Shows the player a short line on screen; told when no browser could be opened, since the log alone is not seen.</summary>
+    public Action<string>? Notice { get; set; }
+
+    /// <summary>What the player reads when the browser cannot be opened.</summary>
+    public const string NoBrowserNotice = "No web browser could be opened";
+
     /// <summary>The program that opens addresses on this system.</summary>
     public static string Opener => OperatingSystem.IsMacOS() ? "open" : "xdg-open";
 
@@ -40,7 +47,9 @@ public sealed class DesktopFacilities : IAppFacilities
         var info = new ProcessStartInfo(Opener) { UseShellExecute = false };
         info.ArgumentList.Add(uri.AbsoluteUri);
         _log($"open: {uri.AbsoluteUri}");
-        if (!_start(info)) _log($"error: could not start {Opener} for {uri.AbsoluteUri}");
+        if (_start(info)) return;
+        _log($"error: could not start {Opener} for {uri.AbsoluteUri}");
+        Notice?.Invoke(NoBrowserNotice);
     }
 
     public void CaptureScreenshot(string fileName)
@@ -51,6 +60,11 @@ public sealed class DesktopFacilities : IAppFacilities
             return;
         }
         string path = Path.Combine(_dataFolder, fileName);
+        if (SafeFile.IsLink(path))
+        {
+            _log($"screenshot: refused \"{fileName}\": a link stands under that name in the data folder");
+            return;
+        }
         if (Screenshots is null) _log($"screenshot skipped (headless): {path}");
         else Screenshots(path);
     }

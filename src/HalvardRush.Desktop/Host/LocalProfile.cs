@@ -10,7 +10,7 @@ namespace HalvardRush.Desktop.Host;
 /// cannot be read is set aside (<see cref="SafeFile"/>) and the player starts signed out; if it
 /// cannot even be set aside, it is left alone and not written this session.
 /// </summary>
-public sealed class LocalProfile
+public sealed partial class LocalProfile
 {
     public const string FileName = "profile.json";
 
@@ -43,12 +43,12 @@ public sealed class LocalProfile
         }
         IsSignedIn = true;
         if (!_writable) return;
-        SafeFile.TryWrite(_path, JsonSerializer.SerializeToUtf8Bytes(new ProfileFile { Name = PlayerName, SignedIn = true }, ProfileJson.Options), _log);
+        SafeFile.TryWrite(_path, JsonSerializer.SerializeToUtf8Bytes(new ProfileFile { Name = PlayerName, SignedIn = true }, ProfileJson.Default.ProfileFile), _log);
     }
 
     private static ProfileFile Parse(byte[] bytes)
     {
-        ProfileFile? file = JsonSerializer.Deserialize<ProfileFile>(bytes, ProfileJson.Options);
+        ProfileFile? file = JsonSerializer.Deserialize(bytes, ProfileJson.Default.ProfileFile);
         if (file is null || string.IsNullOrWhiteSpace(file.Name)) throw new JsonException("no player name");
         return file;
     }
@@ -60,8 +60,8 @@ public sealed class LocalProfile
         [JsonPropertyName("signedIn")] public bool SignedIn { get; set; }
     }
 
-    private static class ProfileJson
-    {
-        public static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
-    }
+    // Made at build time: working the format out by reflection at sign-in was a visible share of the start.
+    [JsonSourceGenerationOptions(WriteIndented = true)]
+    [JsonSerializable(typeof(ProfileFile))]
+    private sealed partial class ProfileJson : JsonSerializerContext;
 }

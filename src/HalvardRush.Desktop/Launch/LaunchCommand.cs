@@ -56,10 +56,11 @@ public static class LaunchCommand
             CustomParser = ParseSize,
         };
         var stats = new Option<bool>("--stats") { Description = "at exit print the frame-time median, p95, p99 and the gen-0 collections (lifts the 60 fps cap)" };
+        var dev = new Option<bool>("--dev") { Description = "developer tools: the Ad test button to the banner test screen, and the garage's Q key that erases every stored key" };
 
         var root = new RootCommand("Halvard Rush, an endless-highway driving game")
         {
-            dataDir, adServer, ads, headless, frames, replay, record, seed, log, startScene, size, stats, webTimeout,
+            dataDir, adServer, ads, headless, frames, replay, record, seed, log, startScene, size, stats, webTimeout, dev,
         };
         root.Validators.Add(r =>
         {
@@ -84,6 +85,7 @@ public static class LaunchCommand
             Size = parsed.GetValue(size),
             Stats = parsed.GetValue(stats),
             WebTimeoutSeconds = parsed.GetValue(webTimeout),
+            Dev = parsed.GetValue(dev),
         }));
         return root;
     }

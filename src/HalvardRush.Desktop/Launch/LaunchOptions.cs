@@ -38,6 +38,9 @@ public sealed record LaunchOptions
     /// <summary>Print frame-time figures at exit; also lifts the 60 fps cap so the figures show the real cost.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>Developer tools on: the Ad test button and the garage's erase-everything Q key.</summary>
+    public bool Dev { get; init; }
+
     /// <summary>
     /// Recording and replaying sessions step the game by exactly 1/60 s a frame, whatever the real
     /// time was, so that a replay meets the same physics steps and timers as the recording.

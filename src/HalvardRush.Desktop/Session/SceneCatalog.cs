@@ -19,7 +19,11 @@ public sealed class SceneCatalog : StartAdditions
 
     public SceneCatalog(GameSession session) => _session = session;
 
-    public override void AddScenes(GameWorld world) => world.Scenes.Add(new SceneDefinition(RenderCheckScene.Name, RenderCheckScene.Build));
+    public override void AddScenes(GameWorld world)
+    {
+        world.Scenes.Add(new SceneDefinition(RenderCheckScene.Name, RenderCheckScene.Build));
+        world.Scenes.Add(new SceneDefinition(LanguageCheckScene.Name, LanguageCheckScene.Build));
+    }
 
     public override GamePlatform BeforeFirstObjects(GameWorld world, string firstScene, GamePlatform platform)
     {
@@ -32,7 +36,10 @@ public sealed class SceneCatalog : StartAdditions
         _session.Host.Overlays.SplashVisible = world.Scenes.IndexOf(firstScene) == 0 && _session.Options.StartScene is null;
         try
         {
-            return AdStandIns.Install(world, _session.Options.Ads, platform);
+            GamePlatform withStandIns = AdStandIns.Install(world, _session.Options.Ads, platform);
+            // The host's own full-screen ad keeps the same delay as the networks'.
+            _session.Host.Overlays.InterstitialDelaySeconds = (float)world.FindFirst<StandInAdScreen>()!.Desk!.Settings.InterstitialDelaySeconds;
+            return withStandIns;
         }
         catch (InvalidDataException e)
         {

@@ -14,7 +14,6 @@ internal static class WindowResize
         int monitor = Raylib.GetCurrentMonitor();
         (int width, int height) = WindowFit.Fit(request.Width, request.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         Raylib.SetWindowSize(width, height);
-        screen.Width = width;
-        screen.Height = height;
+        screen.SetSize(width, height);
     }
 }

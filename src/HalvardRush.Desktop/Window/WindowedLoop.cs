@@ -1,6 +1,8 @@
 using HalvardRush.Desktop.Devices;
 using HalvardRush.Desktop.Launch;
 using HalvardRush.Desktop.Session;
+using HalvardRush.Desktop.Settings;
+using HalvardRush.Game.Settings;
 using Raylib_cs;
 
 namespace HalvardRush.Desktop.Window;
@@ -15,11 +17,14 @@ internal static class WindowedLoop
     public const string Title = "Halvard Rush";
 
     /// <summary>Opens the window; false with a one-line reason when it cannot be opened.</summary>
-    public static bool TryOpenWindow(LaunchOptions options, out string reason)
+    public static bool TryOpenWindow(LaunchOptions options, string dataFolder, out string reason)
     {
+        PlayerSettings saved = WindowSettings.Saved(dataFolder);
+        // A size on the command line wins over the one the last launch left.
+        (int width, int height) = options.Size == WindowSize.Default ? (saved.WindowWidth, saved.WindowHeight) : (options.Size.Width, options.Size.Height);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.Size.Width, options.Size.Height, Title);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | WindowSettings.OpeningFlags(saved));
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             reason = "halvard-rush: the window could not be opened (no OpenGL 3.3 context on this display)";
@@ -27,6 +32,8 @@ internal static class WindowedLoop
         }
         // Escape is the game's back key, not the library's quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
+        WindowSettings.AfterOpening(saved);
         if (!options.Stats) Raylib.SetTargetFPS(60);
         reason = "";
         return true;
@@ -35,18 +42,27 @@ internal static class WindowedLoop
     public static int Run(Func<Host.IClipboard, GameSession> openSession)
     {
         GameSession session = openSession(new RaylibClipboard());
+        SettingsHome settings = SettingsHome.Current;
+        settings.KeyWentDown = PlayerKeys.WentDown;
+        var window = new WindowSettings(settings.Settings);
+        settings.Changed += () => window.Apply(settings.Settings);
         var audio = new Audio.RaylibAudio(session.World);
-        var frontEnd = new RaylibFrontEnd(session.Host);
+        var frontEnd = new RaylibFrontEnd(session.Host, session.World.Log.Write);
+        DeviceInput? devices = null;
         try
         {
             frontEnd.ScreenshotWritten += (path, ok) =>
                 session.World.Log.Write(ok ? $"screenshot: {path}" : $"error: screenshot not written: {path}");
+            frontEnd.Log = session.World.Log.Write;
             session.World.Drawer = frontEnd;
             session.Screenshots = frontEnd.RequestScreenshot;
             session.Facilities.Screenshots = frontEnd.RequestScreenshot;
-            session.AttachDevices(new DeviceInput(session.Host.Overlays, session.World.Screen, () => session.FrameSeconds));
+            devices = new DeviceInput(session.Host.Overlays, () => session.FrameSeconds);
+            session.AttachDevices(devices);
             while (!session.ShouldEnd && !Raylib.WindowShouldClose())
             {
+                WindowSettings.Follow(settings.Settings);
+                session.WindowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 session.RunFrame(Raylib.GetFrameTime());
                 WindowResize.ApplyRequest(session.World.Screen);
                 audio.Update();
@@ -55,7 +71,10 @@ internal static class WindowedLoop
         }
         finally
         {
+            WindowSettings.Remember(settings.Settings);
+            settings.NotifyChanged();
             session.World.Drawer = null;
+            devices?.Dispose();
             frontEnd.Dispose();
             audio.Dispose();
             session.Dispose();

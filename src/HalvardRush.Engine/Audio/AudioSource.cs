@@ -20,6 +20,12 @@ public sealed class AudioSource : Component
     /// <summary>Volume of the source, 0 to 1; one-shots are played at this times their factor.</summary>
     public float Volume { get; set; } = 1f;
 
+    /// <summary>Playback rate of the looping clip: 1 as made, 2 an octave up and twice as fast.</summary>
+    public float Pitch { get; set; } = 1f;
+
+    /// <summary>The volume setting the source's sounds follow besides their own volume.</summary>
+    public AudioGroup Group { get; set; } = AudioGroup.Effects;
+
     /// <summary>Whether <see cref="Play"/> repeats the clip until stopped.</summary>
     public bool Loop { get; set; }
 

@@ -18,6 +18,8 @@ public sealed class AudioSystem
     private readonly List<AudioSource> _sources = new();
     private readonly List<AudioSource> _looping = new();
     private readonly Queue<AudioCommand> _commands = new(CommandCapacity);
+    private float _effectsVolume = 1f;
+    private float _musicVolume = 1f;
 
     internal AudioSystem(GameWorld world) => _world = world;
 
@@ -26,7 +28,15 @@ public sealed class AudioSystem
     /// <summary>Sources whose own clip loops now, as of the last <see cref="Update"/>.</summary>
     public IReadOnlyList<AudioSource> LoopingSources => _looping;
 
-    public int PendingCommandCount => _commands.Count;
+    /// <summary>The player's volume for a group, 0 to 1; the front end multiplies every sound of the group by it.</summary>
+    public float GroupVolume(AudioGroup group) => group == AudioGroup.Music ? _musicVolume : _effectsVolume;
+
+    public void SetGroupVolume(AudioGroup group, float volume)
+    {
+        float v = float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
+        if (group == AudioGroup.Music) _musicVolume = v;
+        else _effectsVolume = v;
+    }
 
     /// <summary>Takes the oldest command not yet played, in the order they were made.</summary>
     public bool TryTakeCommand(out AudioCommand command) => _commands.TryDequeue(out command);

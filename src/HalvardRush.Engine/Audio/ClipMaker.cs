@@ -91,6 +91,54 @@ public static class ClipMaker
         return new AudioClip(name, samples, rate);
     }
 
+    /// <summary>
+    /// A loop <paramref name="seconds"/> long with each part added in at its start time and gain;
+    /// whatever sounds past the end comes round again at the start, so the loop joins as it plays.
+    /// Summed without clamping: the caller keeps the levels within -1..1.
+    /// </summary>
+    public static AudioClip Arrange(string name, float seconds, IEnumerable<Placed> parts, int sampleRate = DefaultSampleRate)
+    {
+        var samples = new float[SampleCount(seconds, sampleRate)];
+        if (samples.Length == 0) return new AudioClip(name, samples, sampleRate);
+        foreach (Placed part in parts)
+        {
+            if (part.Clip.SampleRate != sampleRate) throw new ArgumentException("Clips of different sample rates cannot be joined.", nameof(parts));
+            int at = (int)MathF.Round(part.At * sampleRate) % samples.Length;
+            if (at < 0) at += samples.Length;
+            float[] source = part.Clip.Samples;
+            for (int i = 0; i < source.Length; i++)
+            {
+                samples[at] += source[i] * part.Gain;
+                if (++at == samples.Length) at = 0;
+            }
+        }
+        return new AudioClip(name, samples, sampleRate);
+    }
+
+    /// <summary>A part of an arranged loop: a clip starting <see cref="At"/> seconds in, at a gain.</summary>
+    public readonly record struct Placed(AudioClip Clip, float At, float Gain = 1f);
+
+    /// <summary>
+    /// The clip made loopable: its last <paramref name="crossfadeSeconds"/> fade into its first, so
+    /// it comes out that much shorter and its end runs on into its start. For noise, whose ends
+    /// would otherwise jump.
+    /// </summary>
+    public static AudioClip Seamless(AudioClip clip, float crossfadeSeconds)
+    {
+        int fade = SampleCount(crossfadeSeconds, clip.SampleRate);
+        float[] s = clip.Samples;
+        if (fade <= 0 || fade * 2 > s.Length) throw new ArgumentOutOfRangeException(nameof(crossfadeSeconds), "The crossfade must fit twice in the clip.");
+        int length = s.Length - fade;
+        var samples = new float[length];
+        Array.Copy(s, samples, length);
+        for (int i = 0; i < fade; i++)
+        {
+            float w = (i + 0.5f) / fade;
+            samples[i] = s[i] * w + s[length + i] * (1f - w);
+        }
+        return new AudioClip(clip.Name, samples, clip.SampleRate);
+    }
+
     /// <summary>Silence, for gaps in a sequence.</summary>
     public static AudioClip Silence(string name, float seconds, int sampleRate = DefaultSampleRate) =>
         new(name, new float[SampleCount(seconds, sampleRate)], sampleRate);

@@ -52,6 +52,9 @@ public sealed class GameWorld
     }
 
     public Clock Clock { get; } = new();
+
+    /// <summary>Stamps for transform changes, shared by every transform of this world.</summary>
+    internal StampCounter TransformStamps { get; } = new();
     public InputState Input { get; } = new();
     public ScreenInfo Screen { get; } = new();
     public GameLog Log { get; } = new();

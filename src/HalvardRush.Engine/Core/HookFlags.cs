@@ -9,4 +9,5 @@ internal enum HookFlags
     AfterFrame = 2,
     PhysicsStep = 4,
     GuiPass = 8,
+    LeftView = 16,
 }

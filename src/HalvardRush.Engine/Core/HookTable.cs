@@ -17,6 +17,7 @@ internal static class HookTable
         if (Overrides(type, nameof(Behaviour.OnAfterFrame))) flags |= HookFlags.AfterFrame;
         if (Overrides(type, nameof(Behaviour.OnPhysicsStep))) flags |= HookFlags.PhysicsStep;
         if (Overrides(type, nameof(Behaviour.OnGuiPass))) flags |= HookFlags.GuiPass;
+        if (Overrides(type, nameof(Behaviour.OnLeftView))) flags |= HookFlags.LeftView;
         return flags;
     }
 

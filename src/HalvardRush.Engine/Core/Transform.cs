@@ -5,8 +5,14 @@ namespace HalvardRush.Engine.Core;
 
 /// <summary>
 /// Where an object stands: a local position, rotation and scale under its parent. World values are
-/// derived from the parent chain on demand. Axes are left-handed: x right, y up, z forward.
+/// derived from the parent chain on demand and kept until this transform or an ancestor changes.
+/// Axes are left-handed: x right, y up, z forward.
 /// </summary>
+/// <remarks>
+/// A change stamps only the transform that changed, with a number from the world's rising count;
+/// a transform's version is the newest stamp on its chain, so moving a parent costs nothing per
+/// child, and a child finds out on its next read.
+/// </remarks>
 public sealed class Transform
 {
     private static readonly List<Transform> NoChildren = new();
@@ -16,8 +22,25 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private readonly StampCounter _stamps;
+    private long _stamp;
 
-    internal Transform(SceneObject owner) => Owner = owner;
+    // World values as of a chain version; each is made on its first read after a change.
+    private long _positionVersion = -1;
+    private Vector3 _position;
+    private long _rotationVersion = -1;
+    private Quaternion _rotation;
+    private long _scaleVersion = -1;
+    private Vector3 _lossyScale;
+    private long _matrixVersion = -1;
+    private Matrix4x4 _worldMatrix;
+
+    internal Transform(SceneObject owner)
+    {
+        Owner = owner;
+        _stamps = owner.World.TransformStamps;
+        _stamp = _stamps.Next();
+    }
 
     public SceneObject Owner { get; }
 
@@ -29,8 +52,22 @@ public sealed class Transform
 
     public Transform GetChild(int index) => (_children ?? NoChildren)[index];
 
-    /// <summary>Bumped whenever this transform or an ancestor moves; lets caches see a change cheaply.</summary>
-    public int Version { get; private set; }
+    /// <summary>Changes whenever this transform or an ancestor moves; lets caches see a change cheaply.</summary>
+    public int Version => (int)ChainStamp;
+
+    /// <summary>The newest stamp on the chain from here to the root.</summary>
+    private long ChainStamp
+    {
+        get
+        {
+            long newest = _stamp;
+            for (Transform? p = Parent; p is not null; p = p.Parent)
+            {
+                if (p._stamp > newest) newest = p._stamp;
+            }
+            return newest;
+        }
+    }
 
     public Vector3 LocalPosition
     {
@@ -58,13 +95,33 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get
+        {
+            if (Parent is null) return _localPosition;
+            long version = ChainStamp;
+            if (_positionVersion != version)
+            {
+                _position = Parent.TransformPoint(_localPosition);
+                _positionVersion = version;
+            }
+            return _position;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (Parent is null) return _localRotation;
+            long version = ChainStamp;
+            if (_rotationVersion != version)
+            {
+                _rotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+                _rotationVersion = version;
+            }
+            return _rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -75,7 +132,20 @@ public sealed class Transform
     }
 
     /// <summary>Product of the local scales up the chain (no shear is modelled).</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (Parent is null) return _localScale;
+            long version = ChainStamp;
+            if (_scaleVersion != version)
+            {
+                _lossyScale = Parent.LossyScale * _localScale;
+                _scaleVersion = version;
+            }
+            return _lossyScale;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
@@ -103,10 +173,16 @@ public sealed class Transform
     {
         get
         {
-            Matrix4x4 local = Matrix4x4.CreateScale(_localScale)
-                * Matrix4x4.CreateFromQuaternion(_localRotation)
-                * Matrix4x4.CreateTranslation(_localPosition);
-            return Parent is null ? local : local * Parent.WorldMatrix;
+            long version = ChainStamp;
+            if (_matrixVersion != version)
+            {
+                Matrix4x4 local = Matrix4x4.CreateScale(_localScale)
+                    * Matrix4x4.CreateFromQuaternion(_localRotation)
+                    * Matrix4x4.CreateTranslation(_localPosition);
+                _worldMatrix = Parent is null ? local : local * Parent.WorldMatrix;
+                _matrixVersion = version;
+            }
+            return _worldMatrix;
         }
     }
 
@@ -125,10 +201,17 @@ public sealed class Transform
     /// <summary>Turns by <paramref name="degrees"/> about an axis given in this transform's own space.</summary>
     public void Rotate(Vector3 axis, float degrees, Space space = Space.Self)
     {
-        Quaternion delta = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
-        if (space == Space.Self) LocalRotation = _localRotation * delta;
+        Quaternion delta = TurnAbout(axis, degrees);
+        if (space == Space.Self) RotateLocal(delta);
         else Rotation = delta * Rotation;
     }
+
+    /// <summary>Turns by a rotation in this transform's own space: a turn worked out once can serve many transforms.</summary>
+    public void RotateLocal(Quaternion delta) => LocalRotation = _localRotation * delta;
+
+    /// <summary>The turn that <see cref="Rotate(Vector3, float, Space)"/> makes about an axis.</summary>
+    public static Quaternion TurnAbout(Vector3 axis, float degrees) =>
+        Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
 
     public void SetParent(Transform? parent, bool keepWorldPosition = true)
     {
@@ -168,12 +251,7 @@ public sealed class Transform
         return current;
     }
 
-    private void Touch()
-    {
-        Version++;
-        if (_children is null) return;
-        for (int i = 0; i < _children.Count; i++) _children[i].Touch();
-    }
+    private void Touch() => _stamp = _stamps.Next();
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;
 }

@@ -27,6 +27,8 @@ public sealed class ImmediateGui
     private readonly GameWorld _world;
     private readonly GuiEventType[] _passes = new GuiEventType[MaxPassesPerFrame];
     private readonly Dictionary<string, GuiSkin> _skins = new(StringComparer.Ordinal);
+    private List<(Rect Screen, string Name)> _buttonsThisFrame = new();
+    private List<(Rect Screen, string Name)> _buttonsShown = new();
     private IGuiDrawer? _drawer;
     private Vector2 _lastPointer;
     private int _controlIndex;
@@ -56,6 +58,13 @@ public sealed class ImmediateGui
 
     /// <summary>Number of GUI passes run so far, over the world's life.</summary>
     public long PassCount { get; private set; }
+
+    /// <summary>
+    /// The buttons of the last frame's Repaint pass, in call order, with their screen rectangles
+    /// and names: the caption, or for a picture button its texture's name. What the player sees
+    /// to click, for tools that click by name.
+    /// </summary>
+    public IReadOnlyList<(Rect Screen, string Name)> ButtonsShown => _buttonsShown;
 
     /// <summary>Makes a skin findable by its name, replacing one of the same name.</summary>
     public void AddSkin(GuiSkin skin) => _skins[skin.Name] = skin;
@@ -91,7 +100,7 @@ public sealed class ImmediateGui
     {
         Rect screen = ToScreen(rect);
         if (texture is not null && IsDrawing) _drawer!.DrawTexture(screen, texture, TintOf(Color.White));
-        return HandleButton(screen);
+        return HandleButton(screen, texture?.Name ?? "");
     }
 
     /// <summary>A button with a caption in the style (the skin's button style when null). True on a click.</summary>
@@ -99,7 +108,7 @@ public sealed class ImmediateGui
     {
         Rect screen = ToScreen(rect);
         DrawStyled(screen, text, style ?? ActiveSkin.Button);
-        return HandleButton(screen);
+        return HandleButton(screen, text);
     }
 
     /// <summary>A text without background, in the style (the skin's label style when null).</summary>
@@ -120,9 +129,10 @@ public sealed class ImmediateGui
         if (text.Length > 0) _drawer!.DrawText(screen, text, ScaledFontSize(style.FontSize), TintOf(style.TextColor), style.Alignment);
     }
 
-    private bool HandleButton(Rect screen)
+    private bool HandleButton(Rect screen, string name)
     {
         int id = _controlIndex++;
+        if (CurrentEvent.Type == GuiEventType.Repaint) _buttonsThisFrame.Add((screen, name));
         Vector2 pointer = CurrentEvent.PointerPosition;
         switch (CurrentEvent.Type)
         {
@@ -158,6 +168,7 @@ public sealed class ImmediateGui
     internal void RunPasses(IGuiDrawer? drawer)
     {
         _drawer = drawer;
+        _buttonsThisFrame.Clear();
         int count = CollectPasses();
         for (int i = 0; i < count; i++)
         {
@@ -165,6 +176,7 @@ public sealed class ImmediateGui
             _world.Lifecycle.RunGuiPass();
             EndPass();
         }
+        (_buttonsShown, _buttonsThisFrame) = (_buttonsThisFrame, _buttonsShown);
         _lastPointer = _world.Input.PointerPosition;
         _drawer = null;
     }

@@ -11,8 +11,7 @@ namespace HalvardRush.Engine.Physics;
 /// <remarks>
 /// A collider takes part in contacts and ray casts while it is enabled, its object is live and
 /// active in the hierarchy, and neither the collider nor its object (or an ancestor) is waiting to
-/// be removed. Contacts are found on the axis-aligned bounds of the turned box; ray casts test the
-/// turned box itself.
+/// be removed. Contacts and ray casts both test the turned box itself.
 /// </remarks>
 public sealed class BoxCollider : Component
 {

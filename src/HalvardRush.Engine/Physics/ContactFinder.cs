@@ -8,15 +8,18 @@ namespace HalvardRush.Engine.Physics;
 /// those with a body and those without. A collider is tested only against open colliders with a
 /// body, and, if it has a body itself, also against the open ones without; pairs that could
 /// never report (no body on either side) are never tested, so a long road block or thousands of
-/// coins in one place cost a pass, not a square. Nothing is allocated once the arrays and sets
-/// have grown to the scene's size.
+/// coins in one place cost a pass, not a square. Pairs whose bounds overlap are then confirmed on
+/// the turned boxes themselves. Nothing is allocated once the arrays and sets have grown to the
+/// scene's size.
 /// </summary>
 internal sealed class ContactFinder
 {
     // More arrivals than this since the last sort and a full sort beats insertion.
     private const int ArrivalsForFullSort = 32;
 
-    private BoxCollider[] _order = new BoxCollider[64];
+    // Registered colliders in sweep order, each with the bounds, body and state worked out for it
+    // this step, side by side in one array: after the first pass nothing touches the colliders again.
+    private SweepSlot[] _order = new SweepSlot[64];
     private float[] _nearZ = new float[64];
     private int _count;
     private int _dropped;
@@ -37,7 +40,7 @@ internal sealed class ContactFinder
     /// <summary>Registered colliders in sweep order; entries may have left since (their Id is 0).</summary>
     public int SlotCount => _count;
 
-    public BoxCollider Slot(int index) => _order[index];
+    public BoxCollider Slot(int index) => _order[index].Collider;
 
     /// <summary>Pairs that began touching in the last step, in the order they were found.</summary>
     public List<EnteredPair> Entered => _entered;
@@ -53,7 +56,7 @@ internal sealed class ContactFinder
             Array.Resize(ref _order, _count * 2);
             Array.Resize(ref _nearZ, _count * 2);
         }
-        _order[_count] = collider;
+        _order[_count] = new SweepSlot { Collider = collider };
         _nearZ[_count] = float.PositiveInfinity;
         _count++;
         _arrivals++;
@@ -83,13 +86,13 @@ internal sealed class ContactFinder
         int kept = 0;
         for (int i = 0; i < _count; i++)
         {
-            BoxCollider c = _order[i];
+            BoxCollider c = _order[i].Collider;
             if (c.Id == 0)
             {
                 c.Listed = false;
                 continue;
             }
-            _order[kept] = c;
+            _order[kept] = _order[i];
             _nearZ[kept] = _nearZ[i];
             kept++;
         }
@@ -102,16 +105,25 @@ internal sealed class ContactFinder
     {
         for (int i = 0; i < _count; i++)
         {
-            BoxCollider c = _order[i];
+            ref SweepSlot slot = ref _order[i];
+            BoxCollider c = slot.Collider;
             bool takesPart = c.TakesPart;
             c.StepTakesPart = takesPart;
+            slot.TakesPart = takesPart;
             if (!takesPart)
             {
                 c.StepBody = null;
                 continue; // keeps its old place in the order, which is as good as any
             }
-            _nearZ[i] = c.Box.Min.Z;
-            c.StepBody = c.AttachedBody;
+            ref readonly WorldBox box = ref c.Box;
+            slot.MinX = box.Min.X; slot.MaxX = box.Max.X;
+            slot.MinY = box.Min.Y; slot.MaxY = box.Max.Y;
+            slot.MinZ = box.Min.Z; slot.MaxZ = box.Max.Z;
+            _nearZ[i] = slot.MinZ;
+            Body? body = c.AttachedBody;
+            c.StepBody = body;
+            slot.Body = body;
+            slot.Id = c.Id;
         }
     }
 
@@ -127,7 +139,7 @@ internal sealed class ContactFinder
             {
                 float key = _nearZ[i];
                 if (_nearZ[i - 1] <= key) continue;
-                BoxCollider item = _order[i];
+                SweepSlot item = _order[i];
                 int j = i - 1;
                 while (j >= 0 && _nearZ[j] > key)
                 {
@@ -170,15 +182,14 @@ internal sealed class ContactFinder
         _entryCount = 0;
         for (int i = 0; i < _count; i++)
         {
-            BoxCollider c = _order[i];
-            if (!c.StepTakesPart) continue;
-            ref readonly WorldBox box = ref c.StepBox;
+            ref readonly SweepSlot slot = ref _order[i];
+            if (!slot.TakesPart) continue;
             ref SweepEntry e = ref _entries[_entryCount++];
-            e.MinX = box.Min.X; e.MaxX = box.Max.X;
-            e.MinY = box.Min.Y; e.MaxY = box.Max.Y;
-            e.MinZ = box.Min.Z; e.MaxZ = box.Max.Z;
-            e.Body = c.StepBody;
-            e.Id = c.Id;
+            e.MinX = slot.MinX; e.MaxX = slot.MaxX;
+            e.MinY = slot.MinY; e.MaxY = slot.MaxY;
+            e.MinZ = slot.MinZ; e.MaxZ = slot.MaxZ;
+            e.Body = slot.Body;
+            e.Id = slot.Id;
             e.Slot = i;
         }
     }
@@ -198,7 +209,8 @@ internal sealed class ContactFinder
             }
             // Colliders of one body move together and never report against each other.
             if (c.Body is not null && ReferenceEquals(c.Body, other.Body)) continue;
-            if (c.MinX <= other.MaxX && other.MinX <= c.MaxX && c.MinY <= other.MaxY && other.MinY <= c.MaxY)
+            if (c.MinX <= other.MaxX && other.MinX <= c.MaxX && c.MinY <= other.MaxY && other.MinY <= c.MaxY
+                && OrientedBoxOverlap.Touches(in _order[other.Slot].Collider.StepBox, in _order[c.Slot].Collider.StepBox))
             {
                 Touch(otherIndex, index);
             }
@@ -215,8 +227,8 @@ internal sealed class ContactFinder
         long key = ((long)firstId << 32) | (uint)secondId;
         _touching.Add(key);
         if (_touchingBefore.Contains(key)) return;
-        BoxCollider first = _order[firstSlot];
-        BoxCollider second = _order[secondSlot];
+        BoxCollider first = _order[firstSlot].Collider;
+        BoxCollider second = _order[secondSlot].Collider;
         _entered.Add(new EnteredPair(first, second, first.StepBox.MeetingPoint(second.StepBox), key));
     }
 

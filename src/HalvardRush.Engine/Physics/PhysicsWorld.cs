@@ -15,8 +15,9 @@ namespace HalvardRush.Engine.Physics;
 /// Both sides hear of a pair, the collider registered first before the other; each entry makes a
 /// new <see cref="Contact"/>, which behaviours may keep.
 /// Contacts do not push anything apart: bodies pass through each other, and the game reacts in
-/// its callbacks (a crash stops the car). Boxes touch when the axis-aligned bounds of their turned
-/// boxes overlap or meet face to face, as they stand after the step's move; a box that moves past
+/// its callbacks (a crash stops the car). Boxes touch when the turned boxes themselves overlap or
+/// meet face to face, as they stand after the step's move (their axis-aligned bounds only pick the
+/// pairs worth that test); a box that moves past
 /// another within one step without overlapping it at the step's end reports nothing. Ray casts see
 /// triggers and solid colliders alike, test the turned boxes exactly, and look at every collider.
 /// </summary>

@@ -4,7 +4,8 @@ namespace HalvardRush.Engine.Physics;
 
 /// <summary>
 /// A collider's box in world space: its oriented form (centre, rotation, half extents), used by
-/// ray casts, and the axis-aligned bounds around it, used for contacts.
+/// ray casts and to confirm contacts, and the axis-aligned bounds around it, which pick the pairs
+/// worth confirming.
 /// </summary>
 internal readonly struct WorldBox
 {
@@ -33,11 +34,6 @@ internal readonly struct WorldBox
     public Vector3 Min { get; }
 
     public Vector3 Max { get; }
-
-    /// <summary>Whether the two bounds overlap or touch on x and y (callers have settled z).</summary>
-    public bool OverlapsAcross(in WorldBox other) =>
-        Min.X <= other.Max.X && other.Min.X <= Max.X &&
-        Min.Y <= other.Max.Y && other.Min.Y <= Max.Y;
 
     /// <summary>The middle of the region where two overlapping bounds meet.</summary>
     public Vector3 MeetingPoint(in WorldBox other) =>

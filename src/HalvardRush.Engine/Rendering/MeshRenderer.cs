@@ -10,12 +10,27 @@ namespace HalvardRush.Engine.Rendering;
 /// </summary>
 public sealed class MeshRenderer : Component
 {
+    private Vector3 _size = Vector3.One;
+    private Vector3 _center;
+    private Vector3 _worldCentre;
+    private float _worldRadius;
+    private int _boundsVersion;
+    private bool _boundsStale = true;
+
     public MeshShape Shape { get; set; } = MeshShape.Box;
 
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size
+    {
+        get => _size;
+        set { _size = value; _boundsStale = true; }
+    }
 
     /// <summary>Offset of the mesh centre from the object, in local units.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = value; _boundsStale = true; }
+    }
 
     public Material[] Materials { get; set; } = Array.Empty<Material>();
 
@@ -27,8 +42,24 @@ public sealed class MeshRenderer : Component
 
     public bool Enabled { get; set; } = true;
 
-    /// <summary>True while some enabled camera sees it; kept by the visibility step.</summary>
-    public bool IsInView { get; internal set; }
+    /// <summary>
+    /// The bounding sphere in world space: around the mesh centre, the half diagonal of
+    /// <see cref="Size"/> times the world scale. Worked out again only after the object, a parent,
+    /// the size or the centre changed.
+    /// </summary>
+    public void WorldBounds(out Vector3 centre, out float radius)
+    {
+        Transform t = Transform;
+        if (_boundsStale || _boundsVersion != t.Version)
+        {
+            _worldCentre = t.TransformPoint(_center);
+            _worldRadius = (_size * Vector3.Abs(t.LossyScale)).Length() * 0.5f;
+            _boundsVersion = t.Version;
+            _boundsStale = false;
+        }
+        centre = _worldCentre;
+        radius = _worldRadius;
+    }
 
     protected internal override void OnAttached() => World.Rendering.Register(this);
 
@@ -37,6 +68,6 @@ public sealed class MeshRenderer : Component
     internal override void ResetForCopy()
     {
         base.ResetForCopy();
-        IsInView = false;
+        _boundsStale = true;
     }
 }

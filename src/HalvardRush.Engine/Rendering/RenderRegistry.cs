@@ -4,13 +4,14 @@ using HalvardRush.Engine.Core;
 namespace HalvardRush.Engine.Rendering;
 
 /// <summary>
-/// Cameras, renderers, texts and particles of the live world, and each renderer's in-view state.
-/// A renderer is in view when it is enabled, its object active, and its bounding sphere (the
-/// half diagonal of <see cref="MeshRenderer.Size"/> times the world scale, around its centre)
-/// reaches into the view volume of at least one enabled camera on an active object whose layer
-/// mask holds the object's layer. New renderers start out of view. An object whose renderers were
-/// in some camera's view and now are in none gets one left-view callback, after every renderer's
-/// state of the frame has been worked out.
+/// Cameras, renderers, texts and particles of the live world, and the left-view rule. An object
+/// with a behaviour that listens for leaving the view is in view while some renderer of its tree
+/// (its own or any descendant's) is seen: enabled, on an active object, and its bounding sphere
+/// (<see cref="MeshRenderer.WorldBounds"/>) reaching into the view volume of at least one enabled
+/// camera on an active object whose layer mask holds the renderer's layer. When such an object
+/// was in view and now is not, its behaviours get one left-view callback, after every watched
+/// object's state of the frame has been worked out. Objects start out of view, copies too.
+/// Renderers of trees nobody listens on are never tested, so scenery and panels cost nothing here.
 /// </summary>
 public sealed class RenderRegistry
 {
@@ -20,8 +21,10 @@ public sealed class RenderRegistry
     private readonly List<TextMesh> _texts = new();
     private readonly List<ParticleEmitter> _particles = new();
     private readonly List<ViewVolume> _views = new();
-    private readonly List<MeshRenderer> _leftThisFrame = new();
+    private readonly Dictionary<SceneObject, ViewWatch> _watchOf = new();
+    private readonly List<ViewWatch> _watches = new();
     private readonly List<SceneObject> _leftObjects = new();
+    private int _endedWatches;
 
     internal RenderRegistry(GameWorld world) => _world = world;
 
@@ -29,6 +32,9 @@ public sealed class RenderRegistry
     public IReadOnlyList<MeshRenderer> Renderers => _renderers;
     public IReadOnlyList<TextMesh> Texts => _texts;
     public IReadOnlyList<ParticleEmitter> Particles => _particles;
+
+    /// <summary>Objects whose leaving the view some behaviour listens for.</summary>
+    public int WatchedCount => _watchOf.Count;
 
     /// <summary>The first enabled, active camera tagged "MainCamera".</summary>
     public Camera? MainCamera
@@ -45,39 +51,68 @@ public sealed class RenderRegistry
 
     internal void Register(Camera c) => _cameras.Add(c);
     internal void Unregister(Camera c) => _cameras.Remove(c);
-    internal void Register(MeshRenderer r)
-    {
-        r.IsInView = false;
-        _renderers.Add(r);
-    }
+    internal void Register(MeshRenderer r) => _renderers.Add(r);
     internal void Unregister(MeshRenderer r) => _renderers.Remove(r);
     internal void Register(TextMesh t) => _texts.Add(t);
     internal void Unregister(TextMesh t) => _texts.Remove(t);
     internal void Register(ParticleEmitter p) => _particles.Add(p);
     internal void Unregister(ParticleEmitter p) => _particles.Remove(p);
 
+    /// <summary>A behaviour that listens for leaving the view went live on this object.</summary>
+    internal void Watch(SceneObject owner)
+    {
+        if (!_watchOf.TryGetValue(owner, out ViewWatch? watch))
+        {
+            watch = new ViewWatch(owner);
+            _watchOf.Add(owner, watch);
+            _watches.Add(watch);
+        }
+        watch.Listeners++;
+    }
+
+    /// <summary>A listening behaviour of this object left the world.</summary>
+    internal void Unwatch(SceneObject owner)
+    {
+        if (!_watchOf.TryGetValue(owner, out ViewWatch? watch)) return;
+        if (--watch.Listeners > 0) return;
+        watch.Ended = true;
+        _watchOf.Remove(owner);
+        _endedWatches++;
+    }
+
+    /// <summary>Whether a watched object counted as in view at the last visibility step (false for objects nobody watches).</summary>
+    public bool IsInView(SceneObject owner) => _watchOf.TryGetValue(owner, out ViewWatch? watch) && watch.InView;
+
     /// <summary>Whether this camera would see the renderer now (its layer, its state and the view volume).</summary>
     public bool IsVisibleFrom(MeshRenderer renderer, Camera camera)
     {
         if (!CanBeSeen(renderer) || !camera.Enabled || camera.IsRemoved || !camera.Owner.ActiveInHierarchy) return false;
         if (!camera.Draws(renderer.Owner.Layer)) return false;
-        BoundingSphere(renderer, out Vector3 centre, out float radius);
+        renderer.WorldBounds(out Vector3 centre, out float radius);
         return ViewVolume.Of(camera, ScreenAspect()).Touches(centre, radius);
     }
 
-    /// <summary>The frame's visibility step: new in-view states, then the left-view callbacks.</summary>
+    /// <summary>The frame's visibility step: each watched object's new state, then the left-view callbacks.</summary>
     internal void UpdateVisibility()
     {
+        if (_endedWatches > 0) DropEndedWatches();
+        if (_watches.Count == 0) return;
         CollectViews();
-        _leftThisFrame.Clear();
-        for (int i = 0; i < _renderers.Count; i++)
+        _leftObjects.Clear();
+        for (int i = 0; i < _watches.Count; i++)
         {
-            MeshRenderer r = _renderers[i];
-            bool now = SeenByAny(r);
-            if (r.IsInView && !now) _leftThisFrame.Add(r);
-            r.IsInView = now;
+            ViewWatch w = _watches[i];
+            bool now = _views.Count > 0 && w.Owner.ActiveInHierarchy && !w.Owner.IsRemoved && TreeSeen(w.Owner);
+            if (w.InView && !now) _leftObjects.Add(w.Owner);
+            w.InView = now;
         }
         DeliverLeftView();
+    }
+
+    private void DropEndedWatches()
+    {
+        _watches.RemoveAll(static w => w.Ended);
+        _endedWatches = 0;
     }
 
     private void CollectViews()
@@ -92,11 +127,27 @@ public sealed class RenderRegistry
         }
     }
 
+    // The object is active; its descendants count while they are active themselves. Stops at the first renderer seen.
+    private bool TreeSeen(SceneObject o)
+    {
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MeshRenderer r && r.Enabled && !r.IsRemoved && SeenByAny(r)) return true;
+        }
+        Transform t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            SceneObject child = t.GetChild(i).Owner;
+            if (child.ActiveSelf && !child.IsRemoved && TreeSeen(child)) return true;
+        }
+        return false;
+    }
+
     private bool SeenByAny(MeshRenderer r)
     {
-        if (_views.Count == 0 || !CanBeSeen(r)) return false;
         int layerBit = 1 << r.Owner.Layer;
-        BoundingSphere(r, out Vector3 centre, out float radius);
+        r.WorldBounds(out Vector3 centre, out float radius);
         for (int i = 0; i < _views.Count; i++)
         {
             ViewVolume v = _views[i];
@@ -105,17 +156,8 @@ public sealed class RenderRegistry
         return false;
     }
 
-    // An object hears of leaving the view once, and only when none of its renderers is still seen.
     private void DeliverLeftView()
     {
-        if (_leftThisFrame.Count == 0) return;
-        _leftObjects.Clear();
-        for (int i = 0; i < _leftThisFrame.Count; i++)
-        {
-            SceneObject o = _leftThisFrame[i].Owner;
-            if (!_leftObjects.Contains(o) && !AnyRendererInView(o)) _leftObjects.Add(o);
-        }
-        _leftThisFrame.Clear();
         for (int i = 0; i < _leftObjects.Count; i++)
         {
             SceneObject o = _leftObjects[i];
@@ -124,25 +166,7 @@ public sealed class RenderRegistry
         _leftObjects.Clear();
     }
 
-    private static bool AnyRendererInView(SceneObject o)
-    {
-        var components = o.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is MeshRenderer { IsInView: true }) return true;
-        }
-        return false;
-    }
-
     private static bool CanBeSeen(MeshRenderer r) => r.Enabled && !r.IsRemoved && r.Owner.ActiveInHierarchy;
-
-    private static void BoundingSphere(MeshRenderer r, out Vector3 centre, out float radius)
-    {
-        Transform t = r.Transform;
-        centre = t.TransformPoint(r.Center);
-        Vector3 extent = r.Size * Vector3.Abs(t.LossyScale);
-        radius = extent.Length() * 0.5f;
-    }
 
     private float ScreenAspect()
     {

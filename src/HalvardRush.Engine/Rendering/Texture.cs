@@ -6,13 +6,31 @@ namespace HalvardRush.Engine.Rendering;
 /// </summary>
 public sealed class Texture
 {
+    private byte[]? _pixels;
+    private Action<Texture>? _paint;
+
     public Texture(string name, int width, int height)
     {
         Name = name;
         Width = width;
         Height = height;
-        Pixels = new byte[width * height * 4];
+        _pixels = new byte[width * height * 4];
     }
+
+    private Texture(string name, int width, int height, Action<Texture> paint)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+        _paint = paint;
+    }
+
+    /// <summary>
+    /// An image painted on its first use (its first upload, or the first pixel read or written),
+    /// so that pictures of screens not shown yet cost nothing at start.
+    /// </summary>
+    public static Texture Painted(string name, int width, int height, Action<Texture> paint) =>
+        new(name, width, height, paint ?? throw new ArgumentNullException(nameof(paint)));
 
     public string Name { get; }
 
@@ -20,7 +38,10 @@ public sealed class Texture
 
     public int Height { get; }
 
-    public byte[] Pixels { get; }
+    public byte[] Pixels => _pixels ?? PaintNow();
+
+    /// <summary>Whether the pixels exist yet (a painted-on-use image has none before its first use).</summary>
+    public bool IsPainted => _pixels is not null;
 
     /// <summary>Whether the image repeats when texture coordinates leave 0..1.</summary>
     public bool Repeat { get; set; } = true;
@@ -51,6 +72,15 @@ public sealed class Texture
 
     /// <summary>Call after changing pixels so the front end uploads them again.</summary>
     public void MarkChanged() => Version++;
+
+    private byte[] PaintNow()
+    {
+        _pixels = new byte[Width * Height * 4];
+        Action<Texture>? paint = _paint;
+        _paint = null;
+        paint?.Invoke(this);
+        return _pixels;
+    }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

@@ -6,7 +6,11 @@ namespace HalvardRush.Engine.Scripting;
 /// </summary>
 public interface IScriptHost
 {
-    /// <summary>Write a PNG of the frame just drawn; a host without a window logs that it skipped it.</summary>
+    /// <summary>
+    /// Write a PNG of the frame just drawn, or, when the host is the player's
+    /// <see cref="ScriptPlayer.ScreenshotHost"/>, of the frame about to be drawn; a host without a
+    /// window logs that it skipped it.
+    /// </summary>
     void Screenshot(string file);
 
     /// <summary>Write the loaded scenes as JSON (see <see cref="SceneDumper"/>).</summary>

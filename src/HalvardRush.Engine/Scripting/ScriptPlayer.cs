@@ -13,7 +13,9 @@ namespace HalvardRush.Engine.Scripting;
 /// <item>A tap presses the pointer at the point <see cref="TapTarget"/> finds and releases it there
 /// one frame later, before that frame's own events; a tap that finds nothing is logged and skipped.</item>
 /// <item>Screenshot, dump and quit are kept until <see cref="EndFrame"/>, which the host calls after
-/// the frame has run, and are handed to the host in script order.</item>
+/// the frame has run, and are handed to the host in script order; except that with a
+/// <see cref="ScreenshotHost"/> a screenshot goes to it in its frame's input step, so a window can
+/// capture that very frame as it is drawn.</item>
 /// </list>
 /// Steady-state frames allocate nothing.
 /// </summary>
@@ -32,6 +34,9 @@ public sealed class ScriptPlayer : IInputSource
         _events = (script ?? throw new ArgumentNullException(nameof(script))).Events;
         _world = world ?? throw new ArgumentNullException(nameof(world));
     }
+
+    /// <summary>Takes screenshot lines as soon as their frame begins; null to keep them for <see cref="EndFrame"/>.</summary>
+    public IScriptHost? ScreenshotHost { get; set; }
 
     /// <summary>True once every event has been applied and handed on.</summary>
     public bool IsFinished => _next >= _events.Count && _tapRelease is null && _dueAfterFrame.Count == 0;
@@ -79,6 +84,7 @@ public sealed class ScriptPlayer : IInputSource
             case ScriptVerb.PointerMove: state.MovePointer(e.Point); break;
             case ScriptVerb.Tilt: _tilt = e.Value; break;
             case ScriptVerb.Tap: Tap(e.Argument, state, frame); break;
+            case ScriptVerb.Screenshot when ScreenshotHost is not null: ScreenshotHost.Screenshot(e.Argument); break;
             default: _dueAfterFrame.Add(e); break;
         }
     }

@@ -19,6 +19,10 @@ public sealed record RewardPromptTexts(string FirstLine, string SecondLine, stri
         ["italian"] = new("Hai ricevuto", "Premi!", "Richiesta"),
     };
 
+    /// <summary>Every language's row, in the table's order, with its "language_select" value.</summary>
+    public static IEnumerable<(string Language, RewardPromptTexts Texts)> All =>
+        ByLanguage.Select(pair => (pair.Key, pair.Value));
+
     /// <summary>The texts for a stored "language_select" value (exact, case-sensitive); null for any other.</summary>
     public static RewardPromptTexts? For(string language) =>
         ByLanguage.TryGetValue(language, out RewardPromptTexts? texts) ? texts : null;

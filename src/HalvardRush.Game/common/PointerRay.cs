@@ -18,11 +18,11 @@ public static class PointerRay
     public const int ReleasedFace = 0;
     public const int PressedFace = 1;
 
-    /// <summary>Casts from <paramref name="camera"/> through <paramref name="screenPoint"/>; no camera, or a UI kit element under the point, hits nothing.</summary>
+    /// <summary>Casts from <paramref name="camera"/> through <paramref name="screenPoint"/>; no camera, or a UI kit element that stops the pointer there, hits nothing.</summary>
     public static bool Cast(GameWorld world, Camera? camera, Vector2 screenPoint, out RaycastHit hit)
     {
-        // A UI kit element drawn on top (the daily bonus card, say) takes the pointer first.
-        if (camera is null || world.Ui.TargetAt(screenPoint) is not null)
+        // What is drawn on top (a card, its title, an overlay's dim) takes the pointer first.
+        if (camera is null || world.Ui.BlocksPointerAt(screenPoint))
         {
             hit = default;
             return false;

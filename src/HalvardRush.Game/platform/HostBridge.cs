@@ -3,7 +3,8 @@ namespace HalvardRush.Game.Platform;
 /// <summary>
 /// The game's side of the host activity: every call goes to the installed platform's
 /// <see cref="GamePlatform.Host"/>. With no host, or when the host throws, the call throws <see cref="HostCallFailedException"/>,
-/// which ends the calling handler (no call site catches it).
+/// which ends the calling handler unless the caller catches it: the run's end does, so its later
+/// steps (the ad request, the end panel) still run.
 /// </summary>
 public static class HostBridge
 {

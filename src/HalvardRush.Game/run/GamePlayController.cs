@@ -15,6 +15,7 @@ namespace HalvardRush.Game.Run;
 /// it; every frame it shows the coin and distance counters and computes the distance; on the
 /// crash it stops the spawns, submits a distance that beats the stored threshold, asks for a
 /// full-screen ad, shows the end panel and disables itself.
+/// Placed by <c>GameplayScene</c>.
 /// </summary>
 public class GamePlayController : Behaviour
 {
@@ -53,6 +54,8 @@ public class GamePlayController : Behaviour
         isGameEnded = false;
         playerCarControl.gameEnded += onGameEnd;
         coinControl.isONMagetPower = false;
+        // A heavy vehicle still on the road when the last run ended went with its scene.
+        JustOneHeavyVechileOnScene.isHeavyVechileOnScene = false;
     }
 
     protected override void OnDisabled() => playerCarControl.gameEnded -= onGameEnd;
@@ -157,8 +160,9 @@ public class GamePlayController : Behaviour
     private float PlayerZ() => playerObj?.Transform.Position.Z ?? playerCarControl.thisPosition.Z;
 
     /// <summary>
-    /// The end of the run, inside the car's crash step. A failed host call (no host, say) is
-    /// logged and the end goes on: the ad request, the panel and the disabling always happen.
+    /// The end of the run, inside the car's crash step. A failure in the submission or in the ad
+    /// request (no host, an ad network that throws) is logged and the end goes on: the panel and the
+    /// disabling always happen, since the run's buttons are already gone.
     /// </summary>
     public void onGameEnd(object? obj, EventArgs args)
     {
@@ -181,7 +185,7 @@ public class GamePlayController : Behaviour
         {
             ScoreSubmitOnGooglePlay(distanceTravelled, LeaderboardName);
         }
-        catch (HostCallFailedException failure)
+        catch (Exception failure)
         {
             LogFailure(failure);
         }
@@ -193,7 +197,7 @@ public class GamePlayController : Behaviour
         {
             AdEngine._instance?.fullAd();
         }
-        catch (HostCallFailedException failure)
+        catch (Exception failure)
         {
             LogFailure(failure);
         }

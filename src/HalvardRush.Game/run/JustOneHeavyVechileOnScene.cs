@@ -4,8 +4,10 @@ namespace HalvardRush.Game.Run;
 
 /// <summary>
 /// Keeps at most one heavy vehicle on the road: a heavy vehicle that starts while another is on
-/// the road removes itself. The flag is cleared only when a heavy vehicle drops out of view
-/// behind the car, so one that goes any other way leaves it set.
+/// the road removes itself. The flag is cleared when a heavy vehicle drops out of view behind the
+/// car, and when a run starts (the run controller); one that goes any other way during a run leaves
+/// it set for the rest of that run.
+/// Placed by <c>TrafficTemplates</c>.
 /// </summary>
 public class JustOneHeavyVechileOnScene : Behaviour
 {

@@ -9,6 +9,7 @@ namespace HalvardRush.Game.Run;
 /// A traffic vehicle. It moves only by its own transform steps along its forward axis; its body is
 /// frozen so that it stands as a solid obstacle. Two vehicles that touch both go at once; a vehicle
 /// that drops out of view behind the car goes a second later, one that leaves the view ahead stays.
+/// Placed by <c>TrafficTemplates</c>.
 /// </summary>
 public class trafficCar : Behaviour
 {
@@ -19,6 +20,10 @@ public class trafficCar : Behaviour
 
     /// <summary>Delay before a vehicle that fell behind the car is removed, in game seconds.</summary>
     public const float RemoveBehindDelay = 1f;
+
+    // Frames are alike, so one wheel turn serves every wheel and frame until the speed or frame time changes.
+    private float _turnDegrees = float.NaN;
+    private Quaternion _turn;
 
     protected override void OnStart()
     {
@@ -31,7 +36,18 @@ public class trafficCar : Behaviour
     {
         float dt = World.Clock.FrameTime;
         (thisTrans ?? Transform).Translate(Vector3.UnitZ * (speed * dt), Space.Self);
-        foreach (Transform wheel in wheelObjs) wheel.Rotate(Vector3.UnitX, 2f * wheelTurnSpeed * dt, Space.Self);
+        Quaternion turn = WheelTurn(2f * wheelTurnSpeed * dt);
+        foreach (Transform wheel in wheelObjs) wheel.RotateLocal(turn);
+    }
+
+    private Quaternion WheelTurn(float degrees)
+    {
+        if (degrees != _turnDegrees)
+        {
+            _turn = Transform.TurnAbout(Vector3.UnitX, degrees);
+            _turnDegrees = degrees;
+        }
+        return _turn;
     }
 
     protected override void OnCollisionEntered(Contact contact)

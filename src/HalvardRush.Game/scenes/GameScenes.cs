@@ -6,6 +6,7 @@ using HalvardRush.Game.Platform;
 using HalvardRush.Game.Scenes.Ads;
 using HalvardRush.Game.Scenes.Gameplay;
 using HalvardRush.Game.Scenes.Menus;
+using HalvardRush.Game.Shell;
 
 namespace HalvardRush.Game.Scenes;
 
@@ -47,6 +48,7 @@ public static class GameScenes
         GamePlatform.Install(additions?.BeforeFirstObjects(world, first, platform) ?? platform);
         AdEngine.CreateProcessObject(world);
         AdOverlayContent.CreateProcessObject(world);
+        KeyboardButtons.CreateProcessObject(world);
         world.Scenes.LoadNow(first);
         return world;
     }

@@ -9,6 +9,7 @@ namespace HalvardRush.Game.Shell;
 /// Slides a button in each time its object is shown: a jump along its own axes, then a 1 s glide
 /// back to where it stood (or to the local origin for the end-panel scroller), easing in and out
 /// with an overshoot. Hiding it mid-glide puts it straight back where it stood.
+/// Placed by <c>MainMenuPanel</c>.
 /// </summary>
 #pragma warning disable CS8981 // the name the scenes and the other menus use
 public class tweens : Behaviour
@@ -41,6 +42,14 @@ public class tweens : Behaviour
     {
         World.Tweens.Stop(Owner, TweenKind.Move);
         Transform.LocalPosition = startPos;
+    }
+
+    /// <summary>Gives the button a new place to stand (the window changed shape): any glide ends and it stands there at once.</summary>
+    public void MoveRest(Vector3 localPosition)
+    {
+        World.Tweens.Stop(Owner, TweenKind.Move);
+        startPos = localPosition;
+        Transform.LocalPosition = localPosition;
     }
 
     private void JumpAndGlideBack(Vector3 jump)

@@ -77,6 +77,32 @@ public class ClipMakerTest
         Assert.Throws<ArgumentOutOfRangeException>(() => ClipMaker.Tone("x", Waveform.Sine, 0f, 1f, 1f, Blip));
     }
 
+    [Fact]
+    public void An_arranged_loop_places_parts_at_their_times_and_wraps_what_runs_past_the_end()
+    {
+        var hit = new AudioClip("hit", [0.5f, 0.25f, 0.125f], 10);
+        AudioClip loop = ClipMaker.Arrange("loop", 1f, new ClipMaker.Placed[]
+        {
+            new(hit, 0.2f),
+            new(hit, 0.3f, 2f),     // overlaps the first one's tail: summed
+            new(hit, 0.9f),         // runs past the end: comes round at the start
+        }, sampleRate: 10);
+        Assert.Equal(new[] { 0.25f, 0.125f, 0.5f, 0.25f + 1f, 0.125f + 0.5f, 0.25f, 0f, 0f, 0f, 0.5f }, loop.Samples);
+    }
+
+    [Fact]
+    public void A_seamless_clip_ends_where_its_start_carries_on()
+    {
+        float[] ramp = Enumerable.Range(0, 100).Select(i => i / 100f).ToArray();
+        AudioClip loop = ClipMaker.Seamless(new AudioClip("ramp", ramp, 100), 0.2f);
+        Assert.Equal(80, loop.Samples.Length);
+        // The first sample is almost all the one that followed the kept part's end; the join
+        // continues the clip's own slope instead of jumping back down the ramp.
+        Assert.Equal(0.80f, loop.Samples[0], 1);
+        Assert.Equal(ramp[79], loop.Samples[^1]);
+        Assert.Equal(ramp[50], loop.Samples[50]);
+    }
+
     private static int Cycles(float[] s, int from, int to)
     {
         int n = 0;

@@ -48,9 +48,9 @@ public class RenderRegistryTest
         bool orthographic, float x, float y, float z, bool inView)
     {
         _camera.Orthographic = orthographic;
-        var (_, renderer, _) = Thing(new Vector3(x, y, z));
+        var (obj, renderer, _) = Thing(new Vector3(x, y, z));
         _world.StepFrames(1);
-        Assert.Equal(inView, renderer.IsInView);
+        Assert.Equal(inView, _world.Rendering.IsInView(obj));
         Assert.Equal(inView, _world.Rendering.IsVisibleFrom(renderer, _camera));
     }
 
@@ -63,23 +63,27 @@ public class RenderRegistryTest
         obj.SetParent(parent);
         renderer.Size = new Vector3(0.1f, 0.1f, 0.1f);   // world size 1: half diagonal 0.87, top at 5.77 + 0.87 < 12
         _world.StepFrames(1);
-        Assert.False(renderer.IsInView);
+        Assert.False(_world.Rendering.IsInView(obj));
 
         renderer.Size = Vector3.One;                      // world size 10: reaches down into the view
         _world.StepFrames(1);
-        Assert.True(renderer.IsInView);
+        Assert.True(_world.Rendering.IsInView(obj));
+
+        parent.Transform.Position = new Vector3(0f, 0f, -200f);   // the cached sphere must follow the parent
+        _world.StepFrames(1);
+        Assert.False(_world.Rendering.IsInView(obj));
     }
 
     [Fact]
     public void Leaving_the_view_gives_one_left_view_callback()
     {
-        var (obj, renderer, probe) = Thing(new Vector3(0, 0, 10));
+        var (obj, _, probe) = Thing(new Vector3(0, 0, 10));
         _world.StepFrames(2);
-        Assert.True(renderer.IsInView);
+        Assert.True(_world.Rendering.IsInView(obj));
 
         obj.Transform.Position = new Vector3(0, 0, -10);
         _world.StepFrames(5);
-        Assert.False(renderer.IsInView);
+        Assert.False(_world.Rendering.IsInView(obj));
         Assert.Equal(1, probe.LeftCount);
     }
 
@@ -109,7 +113,7 @@ public class RenderRegistryTest
         SceneObject copy = _world.Copy(obj, new Vector3(0, 0, -50), Quaternion.Identity);
         _world.StepFrames(2);
         Assert.Equal(0, copy.GetComponent<LeftViewProbe>()!.LeftCount);
-        Assert.False(copy.GetComponent<MeshRenderer>()!.IsInView);
+        Assert.False(_world.Rendering.IsInView(copy));
     }
 
     [Theory]
@@ -118,9 +122,9 @@ public class RenderRegistryTest
     public void Only_cameras_whose_mask_holds_the_layer_see_an_object(int mask, bool seen)
     {
         _camera.LayerMask = mask;
-        var (_, renderer, _) = Thing(new Vector3(0, 0, 10), layer: 5);
+        var (obj, _, _) = Thing(new Vector3(0, 0, 10), layer: 5);
         _world.StepFrames(1);
-        Assert.Equal(seen, renderer.IsInView);
+        Assert.Equal(seen, _world.Rendering.IsInView(obj));
     }
 
     [Fact]
@@ -170,6 +174,83 @@ public class RenderRegistryTest
         Assert.True(obj.IsRemoved);
         SceneObject copy = Assert.Single(_world.LiveObjects, o => o.Name == "thing");
         Assert.Equal(1, copy.GetComponent<LeftViewProbe>()!.LeftCount);   // the count was copied; the copy itself got none
-        Assert.True(copy.GetComponent<MeshRenderer>()!.IsInView);
+        Assert.True(_world.Rendering.IsInView(copy));
+    }
+
+    // A root that listens, with the drawn parts below it, as a vehicle is built.
+    private (SceneObject Root, SceneObject Part, LeftViewProbe Probe) Vehicle(Vector3 at, string rendererOn)
+    {
+        SceneObject root = _world.CreateObject("vehicle");
+        root.Transform.Position = at;
+        SceneObject body = root.CreateChild("body");
+        SceneObject part = body.CreateChild("chassis");
+        SceneObject holder = rendererOn switch { "root" => root, "child" => body, _ => part };
+        holder.AddComponent<MeshRenderer>();
+        return (root, part, root.AddComponent<LeftViewProbe>());
+    }
+
+    [Theory]
+    [InlineData("root")]
+    [InlineData("child")]
+    [InlineData("grandchild")]
+    public void A_listening_object_leaves_the_view_when_no_renderer_of_its_tree_is_seen(string rendererOn)
+    {
+        var (root, _, probe) = Vehicle(new Vector3(0, 0, 10), rendererOn);
+        _world.StepFrames(1);
+        Assert.True(_world.Rendering.IsInView(root));
+
+        root.Transform.Position = new Vector3(0, 0, -10);
+        _world.StepFrames(3);
+        Assert.Equal(1, probe.LeftCount);
+    }
+
+    [Fact]
+    public void A_part_that_stays_in_view_keeps_its_tree_in_view_and_an_inactive_part_does_not()
+    {
+        var (root, part, probe) = Vehicle(new Vector3(0, 0, -10), "grandchild");
+        SceneObject far = root.CreateChild("far");
+        far.Transform.LocalPosition = new Vector3(0, 0, 20);   // at z 10: seen
+        far.AddComponent<MeshRenderer>();
+        _world.StepFrames(2);
+        Assert.True(_world.Rendering.IsInView(root));
+
+        far.SetActive(false);
+        _world.StepFrames(1);
+        Assert.Equal(1, probe.LeftCount);
+        Assert.True(part.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Nested_listeners_each_hear_of_their_own_tree()
+    {
+        var (root, part, rootProbe) = Vehicle(new Vector3(0, 0, 10), "root");
+        part.AddComponent<MeshRenderer>();
+        LeftViewProbe partProbe = part.AddComponent<LeftViewProbe>();
+        _world.StepFrames(1);
+
+        part.Transform.Position = new Vector3(0, 0, -30);   // the part leaves; the root's own renderer is still seen
+        _world.StepFrames(1);
+        Assert.Equal(1, partProbe.LeftCount);
+        Assert.Equal(0, rootProbe.LeftCount);
+        Assert.True(_world.Rendering.IsInView(root));
+    }
+
+    [Fact]
+    public void Only_objects_with_a_listener_are_watched_and_removed_ones_stop_being_watched()
+    {
+        _world.CreateObject("scenery").AddComponent<MeshRenderer>();
+        SceneObject template = _world.CreateTemplate("car");
+        template.CreateChild("body").AddComponent<MeshRenderer>();
+        template.AddComponent<LeftViewProbe>();
+        int before = _world.Rendering.WatchedCount;
+
+        var copies = new List<SceneObject>();
+        for (int i = 0; i < 50; i++) copies.Add(_world.Copy(template, new Vector3(0, 0, 10 + i), Quaternion.Identity));
+        _world.StepFrames(1);
+        Assert.Equal(before + 50, _world.Rendering.WatchedCount);
+
+        foreach (SceneObject copy in copies) _world.Remove(copy);
+        _world.StepFrames(2);
+        Assert.Equal(before, _world.Rendering.WatchedCount);
     }
 }

@@ -2,7 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Diagnostics;
+using HalvardRush.Engine.Gui;
 using HalvardRush.Engine.Input;
+using HalvardRush.Engine.Rendering;
+using HalvardRush.Engine.Tests.Gui;
 using HalvardRush.Engine.Scripting;
 
 namespace HalvardRush.Engine.Tests.Scripting;
@@ -38,6 +41,24 @@ public class ScriptPlayerTest
         public void Screenshot(string file) => Calls.Add($"{_world.Clock.FrameCount} screenshot {file}");
         public void Dump(string file) => Calls.Add($"{_world.Clock.FrameCount} dump {file}");
         public void Quit() => Calls.Add($"{_world.Clock.FrameCount} quit");
+    }
+
+    /// <summary>A window's way with screenshots: a request is written when the frame being drawn is presented.</summary>
+    private sealed class CapturingWindow : IScriptHost, IFrameDrawer
+    {
+        private readonly List<string> _requested = new();
+        public readonly List<string> Written = new();
+
+        public IGuiDrawer GuiDrawer => new RecordingGuiDrawer();
+        public void DrawWorld(GameWorld world) { }
+        public void Present(GameWorld world)
+        {
+            foreach (string file in _requested) Written.Add($"{world.Clock.FrameCount} {file}");
+            _requested.Clear();
+        }
+        public void Screenshot(string file) => _requested.Add(file);
+        public void Dump(string file) { }
+        public void Quit() { }
     }
 
     private static (GameWorld World, InputWatcher Watcher, ScriptPlayer Player) Play(string script, GameWorld? world = null)
@@ -116,4 +137,21 @@ public class ScriptPlayerTest
 
     private static string RoundPixels(string line) =>
         string.Join(' ', line.Split(' ').Select(w => float.TryParse(w, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && w.Contains('.') ? MathF.Round(v, 2).ToString(CultureInfo.InvariantCulture) : w));
+
+    [Fact]
+    public void With_a_screenshot_host_a_screenshot_line_captures_its_own_frame()
+    {
+        var window = new CapturingWindow();
+        (GameWorld world, _, ScriptPlayer player) = Play("0 screenshot first.png\n3 screenshot a.png\n3 screenshot b.png\n");
+        world.Drawer = window;
+        player.ScreenshotHost = window;
+
+        for (int i = 0; i < 5; i++)
+        {
+            world.Step(1f / 60f);
+            player.EndFrame(window);
+        }
+
+        Assert.Equal(new[] { "0 first.png", "3 a.png", "3 b.png" }, window.Written);
+    }
 }

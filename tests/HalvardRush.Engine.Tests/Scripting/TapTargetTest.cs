@@ -3,7 +3,9 @@ using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Mathematics;
 using HalvardRush.Engine.Physics;
 using HalvardRush.Engine.Rendering;
+using HalvardRush.Engine.Gui;
 using HalvardRush.Engine.Scripting;
+using HalvardRush.Engine.UiKit;
 
 namespace HalvardRush.Engine.Tests.Scripting;
 
@@ -77,7 +79,7 @@ public class TapTargetTest
     [Theory]
     [InlineData("Missing", "no active object")]
     [InlineData("inactive", "no active object")]
-    [InlineData("no collider", "has no enabled box collider")]
+    [InlineData("no collider", "has no enabled box collider and no shown UI-kit button")]
     [InlineData("collider disabled", "has no enabled box collider")]
     [InlineData("no camera", "no enabled camera shows")]
     public void A_tap_that_finds_nothing_says_why(string situation, string reason)
@@ -112,5 +114,78 @@ public class TapTargetTest
         Assert.False(TapTarget.TryFind(world, "hidden/PlayAgain", out _, out _));
         Assert.Equal(856f, byName.X, 0.01f);
         Assert.Equal(byName, byPath);
+    }
+
+    /// <summary>
+    /// A screen of 1600 × 960 (UI scale 2) with a UI-kit button "okBtn" 100 design units right of and
+    /// 50 below the centre, and a GUI-pass button captioned "Back" at (40, 40, 200, 60) pixels; each
+    /// counts its clicks.
+    /// </summary>
+    private static (GameWorld World, Func<string> Clicks) Clickables()
+    {
+        var world = new GameWorld();
+        world.Screen.Width = 1600;
+        world.Screen.Height = 960;
+        var clicks = new List<string>();
+        SceneObject root = world.CreateObject("Card");
+        root.AddComponent<UiRect>().StretchToParent = true;
+        SceneObject ok = root.CreateChild("okBtn");
+        UiRect rect = ok.AddComponent<UiRect>();
+        rect.Position = new Vector2(100f, 50f);
+        rect.Size = new Vector2(80f, 30f);
+        ok.AddComponent<UiButton>().AddListener(() => clicks.Add("ok"));
+        world.CreateObject("gui").AddComponent<Gui.GuiProbe>().Pass = gui =>
+        {
+            if (gui.Button(new Rect(40f, 40f, 200f, 60f), "Back")) clicks.Add("back");
+        };
+        return (world, () => string.Join(" ", clicks));
+    }
+
+    [Theory]
+    [InlineData("okBtn", 1000f, 580f, "ok")]
+    [InlineData("Card/okBtn", 1000f, 580f, "ok")]
+    [InlineData("Back", 140f, 70f, "back")]
+    public void A_tap_clicks_ui_kit_and_gui_pass_buttons_at_their_centre(string name, float x, float y, string clicked)
+    {
+        (GameWorld world, Func<string> clicks) = Clickables();
+        world.StepFrames(1);
+
+        Assert.True(TapTarget.TryFind(world, name, out Vector2 point, out string problem), problem);
+        Assert.Equal(new Vector2(x, y), point);
+
+        world.InputSource = new ScriptPlayer(InputScript.Parse($"2 tap {name}\n"), world);
+        world.StepFrames(4);
+        Assert.Equal(clicked, clicks());
+    }
+
+    [Theory]
+    [InlineData("hidden")]
+    [InlineData("not interactable")]
+    [InlineData("gui button gone")]
+    public void A_button_the_player_cannot_click_is_not_tapped(string situation)
+    {
+        (GameWorld world, _) = Clickables();
+        string name = "okBtn";
+        switch (situation)
+        {
+            case "hidden": world.Find("Card")!.SetActive(false); break;
+            case "not interactable": world.Find("Card/okBtn")!.GetComponent<UiButton>()!.Interactable = false; break;
+            case "gui button gone": world.Find("gui")!.SetActive(false); name = "Back"; break;
+        }
+        world.StepFrames(1);
+
+        Assert.False(TapTarget.TryFind(world, name, out _, out _));
+    }
+
+    [Fact]
+    public void A_tap_lands_in_window_pixels_below_a_strip_above_the_game_area()
+    {
+        (GameWorld world, _) = Fixture();
+        world.Screen.Top = 50;
+
+        Assert.True(TapTarget.TryFind(world, "PlayAgain", out Vector2 point, out _));
+
+        Assert.Equal(856f, point.X, 0.01f);
+        Assert.Equal(288f + 50f, point.Y, 0.01f);
     }
 }

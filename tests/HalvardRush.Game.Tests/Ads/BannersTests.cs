@@ -38,4 +38,59 @@ public sealed class BannersTests
         Assert.Equal(["banner 0 show Top", "banner 1 show Bottom", "banner 0 hide", "banner 1 hide", "banner 2 show Top", "banner 3 show Bottom"],
             ads.StartApp.BannerCalls);
     }
+
+    public enum Exit { BackButton, EscapeKey, MainMenuButton, OtherSceneLoad }
+
+    [Theory]
+    [InlineData(Exit.BackButton, "2,3")]
+    [InlineData(Exit.EscapeKey, "2,3")]
+    [InlineData(Exit.MainMenuButton, "")]
+    [InlineData(Exit.OtherSceneLoad, "")]
+    public void Every_way_out_of_the_screen_hides_both_of_its_banners(Exit exit, string upAfterwards)
+    {
+        var ads = new AdTestWorld(banner: "5", fullScreen: "1~1", rewarded: "1");
+        ads.World.Scenes.Add(new SceneDefinition("StartApp", StartAppScene.Build));
+        ads.World.Scenes.Add(new SceneDefinition("MainMenu", _ => { }));
+        ads.World.Scenes.Add(new SceneDefinition("elsewhere", _ => { }));
+        ads.World.Scenes.LoadNow("StartApp");
+        var input = new FrameInput();
+        ads.World.InputSource = input;
+        ads.World.StepFrames(2);
+
+        switch (exit)
+        {
+            case Exit.BackButton: Click(ads, input, Banners.BackButtonRect(ads.World.Screen.Width, ads.World.Screen.Height).Center); break;
+            case Exit.EscapeKey:
+                input.Next(s => s.PressKey(Key.Escape));
+                ads.World.StepFrames(1);
+                input.Next(s => s.ReleaseKey(Key.Escape));
+                break;
+            case Exit.MainMenuButton: Click(ads, input, ads.World.Ui.ScreenRectOf(ads.World.FindByName("mainMenuBtn")!).Center); break;
+            case Exit.OtherSceneLoad: ads.World.Scenes.Load("elsewhere"); break;
+        }
+        ads.World.StepFrames(3);
+
+        Assert.Equal(upAfterwards, string.Join(",", BannersUp(ads.StartApp.BannerCalls)));
+    }
+
+    private static void Click(AdTestWorld ads, FrameInput input, System.Numerics.Vector2 point)
+    {
+        input.Next(s => s.PressPointer(point));
+        ads.World.StepFrames(1);
+        input.Next(s => s.ReleasePointer(point));
+    }
+
+    // Banners shown and not hidden since, by number.
+    private static IEnumerable<int> BannersUp(IEnumerable<string> calls)
+    {
+        var up = new SortedSet<int>();
+        foreach (string call in calls)
+        {
+            string[] words = call.Split(' ');
+            int id = int.Parse(words[1], System.Globalization.CultureInfo.InvariantCulture);
+            if (words[2] == "show") up.Add(id);
+            else if (words[2] == "hide") up.Remove(id);
+        }
+        return up;
+    }
 }

@@ -1,3 +1,4 @@
+using HalvardRush.Game.Platform;
 using HalvardRush.Engine.Input;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Game.Common;
@@ -117,9 +118,22 @@ public class carSelectionTest
     }
 
     [Fact]
-    public void P_adds_coins_and_Q_erases_every_stored_key_so_the_next_launch_asks_for_the_policy_again()
+    public void Without_the_developer_tools_Q_erases_nothing()
     {
         MenuDriver d = OpenGarage(coins: 5, arrange: s => s.SetInt("iscar2Purchased", 1));
+
+        d.KeyUp(Key.Q);
+
+        Assert.Equal(5, d.Coins);
+        Assert.Equal("5", d.Find("coinsTxt")!.GetComponent<TextMesh>()!.Text);
+        Assert.Equal(1, d.Store.GetInt("iscar2Purchased"));
+    }
+
+    [Fact]
+    public void P_adds_coins_and_with_the_developer_tools_Q_erases_every_stored_key_so_the_next_launch_asks_for_the_policy_again()
+    {
+        MenuDriver d = OpenGarage(coins: 5, arrange: s => s.SetInt("iscar2Purchased", 1));
+        GamePlatform.Install(GamePlatform.Current with { Settings = GameSettings.Current with { DeveloperTools = true } });
         d.KeyUp(Key.P);
         Assert.Equal(5 + carSelection.DeveloperCoins, d.Coins);
         Assert.Equal((5 + carSelection.DeveloperCoins).ToString(), d.Find("coinsTxt")!.GetComponent<TextMesh>()!.Text);

@@ -85,6 +85,24 @@ public class GamePlayControllerTests
         Assert.False(f.Controller.Enabled);
     }
 
+    public static TheoryData<string> AdFailures => new() { "host", "other" };
+
+    [Theory]
+    [MemberData(nameof(AdFailures))]
+    public void An_ad_request_that_throws_still_leaves_the_end_panel_shown(string kind)
+    {
+        var f = new RunFixture(beforeLoad: x => x.Store.SetInt(StoredKeys.TotaldistanceTravelled, 0));
+        Exception failure = kind == "host" ? new HostCallFailedException("loadInterstital", "no host") : new InvalidOperationException("overlay broke");
+        AdEngine.OnInterLoadingAd += () => throw failure;
+        f.Frames(50);
+
+        DriveInto(f);
+
+        Assert.Equal("panel shown", f.Journal[^1]);
+        Assert.False(f.Controller.Enabled);
+        Assert.Contains(f.Log.Lines, l => l.StartsWith("error: ", StringComparison.Ordinal) && l.Contains(failure.Message, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void With_the_panel_already_showing_neither_submission_nor_ad_happen_but_the_controller_stops()
     {

@@ -52,7 +52,7 @@ public class JustOneHeavyVechileOnSceneTests
     }
 
     [Fact]
-    public void A_heavy_vehicle_that_goes_another_way_leaves_the_flag_set_and_blocks_every_later_one()
+    public void A_heavy_vehicle_that_goes_another_way_blocks_the_rest_of_its_run_but_not_the_next_run()
     {
         var (f, truck) = WithHeavyTemplate();
         SceneObject first = f.PlaceAhead(truck, 40f);
@@ -60,12 +60,16 @@ public class JustOneHeavyVechileOnSceneTests
         f.Frames(3);
         Assert.True(first.IsRemoved);
         Assert.True(JustOneHeavyVechileOnScene.isHeavyVechileOnScene);
-
-        f.World.Scenes.LoadNow(HalvardRush.Game.Common.SceneNames.HighWayGameplay);   // not set back by a new run
-        f.Frames(3);
-        f.Controller.CancelAllScheduled();
-        SceneObject later = f.PlaceAhead(truck, 60f);
+        SceneObject sameRun = f.PlaceAhead(truck, 60f);
         f.Frames(1);
-        Assert.True(later.IsRemoved);
+        Assert.True(sameRun.IsRemoved);
+
+        f.World.Scenes.LoadNow(HalvardRush.Game.Common.SceneNames.HighWayGameplay);   // a new run starts with the road clear
+        f.Frames(3);
+        Assert.False(JustOneHeavyVechileOnScene.isHeavyVechileOnScene);
+        f.Controller.CancelAllScheduled();
+        SceneObject nextRun = f.PlaceAhead(truck, 60f);
+        f.Frames(1);
+        Assert.False(nextRun.IsRemoved);
     }
 }

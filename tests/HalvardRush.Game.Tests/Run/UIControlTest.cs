@@ -115,18 +115,65 @@ public class UIControlTest
     }
 
     [Fact]
-    public void Share_writes_its_log_line_and_the_pause_panels_menu_button_leaves_for_the_menu()
+    public void Pause_and_resume_keep_the_charge_and_the_next_run_starts_empty()
     {
         var driver = new SceneDriver();
         driver.Step(10);
+        NitrousIndicator.NitrousCount = 17f;
+        NitrousIndicator.Static!.UpdateNitrousDisplay();
         driver.Tap("pauseIngame");
+        driver.Tap("resume");
+        Assert.Equal(17f, NitrousIndicator.NitrousCount);
+        Assert.Equal(0.82f, NitrousIndicator.Static!.progress!.GetFloat("_Cutoff"), 3);
+
+        driver.PlaceTrafficAhead();
+        Assert.True(driver.DriveUntilCrash(5f));
+        driver.PlayAgain();
+        Assert.Equal(0f, NitrousIndicator.NitrousCount);
+    }
+
+    [Fact]
+    public void Share_on_the_end_panel_writes_its_log_line_and_the_pause_panels_menu_button_leaves_for_the_menu()
+    {
+        var driver = new SceneDriver();
+        driver.Step(10);
+        driver.PlaceTrafficAhead();
+        Assert.True(driver.DriveUntilCrash(5f));
+        driver.Step(60 * 5);
+        UIControl controls = driver.World.FindFirst<UIControl>()!;
+        Assert.Equal("GameEndMenu/fShare", controls.buttonRenders[2].Owner.Path);
+        Assert.True(controls.buttonRenders[2].Owner.ActiveInHierarchy);
         driver.Tap("fShare");
         Assert.Contains("fb share post", driver.Log.Lines);
         Assert.Equal(SceneNames.HighWayGameplay, driver.World.Scenes.LoadedName);
 
+        driver = new SceneDriver();
+        driver.Step(10);
+        driver.Tap("pauseIngame");
         driver.Tap("mainmenu");
         Assert.Equal(SceneNames.MainMenu, driver.World.Scenes.LoadedName);
         Assert.Equal(1f, driver.World.Clock.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(ControlButtons.Resume, new[] { ControlButtons.ResumeFace })]
+    [InlineData(ControlButtons.MainMenu, new[] { ControlButtons.EndMenuFace, ControlButtons.PauseMenuFace })]
+    public void A_press_on_a_pause_panel_button_shows_the_pressed_face_of_that_button_only(string button, int[] pressed)
+    {
+        var driver = new SceneDriver();
+        driver.Step(10);
+        UIControl controls = driver.World.FindFirst<UIControl>()!;
+        driver.Tap(ControlButtons.Pause);
+
+        driver.PressOn(button);
+        driver.Step();
+
+        for (int face = 0; face < ControlButtons.PanelFaceCount; face++)
+        {
+            int look = pressed.Contains(face) ? 1 : 0;
+            Assert.True(ReferenceEquals(controls.buttonTex[look], controls.buttonRenders[face].Material!.MainTexture),
+                $"face {face} should show look {look}");
+        }
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public class trafficCarTests
         SceneObject behind = f.PlaceAhead(f.TrafficTemplate, 30f);
         SceneObject ahead = f.PlaceAhead(f.TrafficTemplate, 60f);
         f.Frames(2);
-        Assert.True(behind.GetComponent<HalvardRush.Engine.Rendering.MeshRenderer>()!.IsInView);
+        Assert.True(f.World.Rendering.IsInView(behind));
 
         behind.Transform.Position += new Vector3(0f, 0f, -80f);   // behind the car and the camera
         ahead.Transform.Position += new Vector3(0f, 0f, 600f);    // past the far plane

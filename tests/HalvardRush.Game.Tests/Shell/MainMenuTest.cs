@@ -56,6 +56,31 @@ public class MainMenuTest
     }
 
     [Fact]
+    public void During_the_slide_in_a_click_on_plays_rest_spot_opens_the_garage_or_nothing_else()
+    {
+        MenuDriver d = AtMenu();
+        System.Numerics.Vector2 playRest = d.PointOf("Play");
+        System.Numerics.Vector2 aboutRest = d.PointOf("about");
+        string[] others = [PagePanels.PolicyName, PagePanels.AboutName];
+        for (int frame = 0; frame < 60; frame++)
+        {
+            d.TapAt(aboutRest);
+            Assert.True(d.IsActive(PagePanels.AboutName));
+            d.KeyUp(Key.Escape);
+            Assert.True(d.IsActive(MainMenuPanel.Name));
+
+            d.Step(frame);
+            d.TapAt(playRest);
+            Assert.DoesNotContain(others, d.IsActive);
+            Assert.Empty(d.Host.CallsOf("ShareOption"));
+
+            if (d.IsActive(GaragePanel.Name)) d.KeyUp(Key.Escape);
+            d.StepSeconds(1.2f);
+            Assert.True(d.IsActive(MainMenuPanel.Name));
+        }
+    }
+
+    [Fact]
     public void The_policy_page_opens_scrolled_to_the_top_and_its_ok_returns_to_the_menu()
     {
         MenuDriver d = AtMenu();
@@ -109,9 +134,13 @@ public class MainMenuTest
     public void While_the_exit_dialog_shows_a_release_changes_nothing_and_a_pressed_face_stays_pressed()
     {
         MenuDriver d = AtMenu();
+        // Pressed just before the dialog opens; the dialog then covers the button for the release.
+        d.PressAt(d.PointOf("Play"));
+        d.Step();
         d.KeyUp(Key.Escape);
         Assert.True(corvane_engine.is_show_prompt);
-        d.Tap("Play");
+        d.ReleaseAt(d.PointOf("Play"));
+        d.Step();
         Assert.True(PlayLooksPressed(d));
         Assert.False(d.IsActive(GaragePanel.Name));
     }

@@ -26,18 +26,17 @@ public sealed class MenuDriver : IInputSource
     private readonly Queue<Action<InputState>> _pending = new();
 
     public MenuDriver(MemoryKeyValueStore? store = null, string? startScene = null, FixedClock? clock = null,
-        int screenWidth = 1280, int screenHeight = 720, int seed = 11, bool signedIn = true)
+        int screenWidth = 1280, int screenHeight = 720, int seed = 11, bool signedIn = true, bool developer = false)
     {
         GameStatics.Reset();
         Store = store ?? new MemoryKeyValueStore();
         Clock = clock ?? new FixedClock(FixedClock.EastZone, new DateTime(2026, 12, 23, 12, 0, 0));
         Host = new RecordingHost { SignedIn = signedIn };
         World = new GameWorld(new WorldOptions { Seed = seed, Store = Store });
-        World.Screen.Width = screenWidth;
-        World.Screen.Height = screenHeight;
+        World.Screen.SetSize(screenWidth, screenHeight);
         World.Log.AddSink(Log);
         World.InputSource = this;
-        GameScenes.Start(World, new GamePlatform { Host = Host, Facilities = Facilities, Clock = Clock }, startScene);
+        GameScenes.Start(World, new GamePlatform { Host = Host, Facilities = Facilities, Clock = Clock, Settings = new GameSettings { DeveloperTools = developer } }, startScene);
     }
 
     public GameWorld World { get; }

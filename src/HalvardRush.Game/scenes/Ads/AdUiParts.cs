@@ -28,6 +28,14 @@ internal static class AdUiParts
         return o;
     }
 
+    /// <summary>Pins a placed child by its own corner to the same corner of its parent (0,0 top left, 1,1 bottom right); its position is then the offset from that corner.</summary>
+    public static void PinTo(SceneObject placed, Vector2 corner)
+    {
+        UiRect rect = placed.GetComponent<UiRect>()!;
+        rect.Anchor = corner;
+        rect.Pivot = corner;
+    }
+
     /// <summary>A child covering its parent.</summary>
     public static SceneObject Stretched(SceneObject parent, string name)
     {

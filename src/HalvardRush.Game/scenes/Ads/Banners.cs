@@ -10,6 +10,9 @@ namespace HalvardRush.Game.Scenes.Ads;
 /// <summary>
 /// The StartApp banner test screen: a banner at the top and one at the bottom, and a "Back"
 /// button across the middle fifth of the screen that hides both and loads "StartApp" again.
+/// However the screen is left (its own button, the back key, another scene's load), both banners
+/// are hidden with it, so none is left over whatever comes next.
+/// Placed by <c>StartAppScene</c>.
 /// </summary>
 public class Banners : Behaviour
 {
@@ -19,6 +22,7 @@ public class Banners : Behaviour
     private StartAppAdapter? _startApp;
     private GuiStyle? _style;
     private int _styledFontSize = -1;
+    private bool _bannersHidden;
 
     protected override void OnStart()
     {
@@ -26,6 +30,8 @@ public class Banners : Behaviour
         mTopBanner = _startApp.ShowBanner(BannerEdge.Top);
         mBottomBanner = _startApp.ShowBanner(BannerEdge.Bottom);
     }
+
+    protected override void OnDisabled() => HideBanners();
 
     protected override void OnFrame()
     {
@@ -59,8 +65,15 @@ public class Banners : Behaviour
 
     private void GoBack()
     {
+        HideBanners();
+        World.Scenes.Load(SceneNames.StartApp);
+    }
+
+    private void HideBanners()
+    {
+        if (_bannersHidden) return;
+        _bannersHidden = true;
         mTopBanner?.Hide();
         mBottomBanner?.Hide();
-        World.Scenes.Load(SceneNames.StartApp);
     }
 }

@@ -1,8 +1,11 @@
 using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Common;
 using HalvardRush.Game.Run;
 using HalvardRush.Game.Scenes.Meshes;
+using HalvardRush.Game.Scenes.Settings;
+using HalvardRush.Game.Settings;
 using HalvardRush.Game.Scenes.Textures;
 
 namespace HalvardRush.Game.Scenes.Gameplay;
@@ -21,15 +24,20 @@ internal static class ControlsRig
         root.Transform.Position = RunLayout.UiOrigin;
         Camera camera = BuildCamera(root);
         Hud hud = Hud.Build(root, palette);
-        MeshRenderer brake = FlatParts.Button(hud.NitrousGroup, "BrakeButton", new Vector3(-13.5f, -6.8f, RunLayout.UiDepth),
+        // Built at the middle; the layout puts them in their places for the screen's shape.
+        MeshRenderer brake = FlatParts.Button(hud.NitrousGroup, ControlButtons.Brake, new Vector3(0f, 0f, RunLayout.UiDepth),
             new Vector2(DriveButtonSize, DriveButtonSize), ButtonFaces.Brake);
-        MeshRenderer nitrous = FlatParts.Button(hud.NitrousGroup, "NitrousButton", new Vector3(13.5f, -6.8f, RunLayout.UiDepth),
+        MeshRenderer nitrous = FlatParts.Button(hud.NitrousGroup, ControlButtons.Nitrous, new Vector3(0f, 0f, RunLayout.UiDepth),
             new Vector2(DriveButtonSize, DriveButtonSize), ButtonFaces.Nitrous);
         Hud.LabelDriveButton(brake.Owner, "BRAKE");
         Hud.LabelDriveButton(nitrous.Owner, "N2O");
-        MeshRenderer pause = FlatParts.Button(root, "pauseIngame", new Vector3(0f, 8.2f, RunLayout.UiDepth), new Vector2(2.6f, 2.6f), ButtonFaces.Pause);
-        (SceneObject pauseMenu, MeshRenderer resume, MeshRenderer pauseMainMenu, MeshRenderer share) = BuildPauseMenu(root);
+        MeshRenderer pause = FlatParts.Button(root, ControlButtons.Pause, new Vector3(0f, 0f, RunLayout.UiDepth), new Vector2(2.6f, 2.6f), ButtonFaces.Pause);
+        (SceneObject pauseMenu, MeshRenderer resume, MeshRenderer pauseMainMenu) = BuildPauseMenu(root);
         SceneObject hint = TutorialHint.Build(root);
+        SettingsRig.AddControlsHint(root, RunLayout.UiDepth);
+        SettingsScreen settings = SettingsRig.BuildScreen(world);
+        SettingsRig.Opens(FlatParts.Button(pauseMenu, SettingsRig.ButtonName, new Vector3(5.6f, 3.9f, 0f), new Vector2(1.8f, 1.8f), GearFaces.Gear),
+            camera, settings, pauseMenu);
 
         UIControl controls = root.AddComponent<UIControl>();
         controls.UICamera = camera;
@@ -46,25 +54,49 @@ internal static class ControlsRig
         controls.pauseButtonRenderer = pause;
         controls.brakeRenderer = brake;
         controls.nitrousButtonRenderer = nitrous;
-        controls.buttonRenders = [endPanel.PlayAgain, endPanel.MainMenu, share, resume, pauseMainMenu];
+        controls.buttonRenders = new MeshRenderer[ControlButtons.PanelFaceCount];
+        controls.buttonRenders[ControlButtons.PlayAgainFace] = endPanel.PlayAgain;
+        controls.buttonRenders[ControlButtons.EndMenuFace] = endPanel.MainMenu;
+        controls.buttonRenders[ControlButtons.ShareFace] = endPanel.Share;
+        controls.buttonRenders[ControlButtons.ResumeFace] = resume;
+        controls.buttonRenders[ControlButtons.PauseMenuFace] = pauseMainMenu;
+        SettingsRig.AddSelfPause(root, controls, settings);
+        KeyButton.Default(resume);
+        KeyButton.Default(endPanel.PlayAgain).panel = controls;
         ShapeKit.SetLayer(root, RunLayout.UiLayer);
+        AddLayout(root, camera, hud, pause, brake, nitrous, pauseMenu, endPanel);
         return (controls, hud);
+    }
+
+    private static void AddLayout(SceneObject root, Camera camera, Hud hud, MeshRenderer pause, MeshRenderer brake, MeshRenderer nitrous,
+        SceneObject pauseMenu, EndPanel endPanel)
+    {
+        RunControlsLayout layout = root.AddComponent<RunControlsLayout>();
+        layout.uiCamera = camera;
+        layout.coinCounter = hud.CoinContainer;
+        layout.distanceCounter = hud.DistanceContainer;
+        layout.pauseButton = pause.Owner;
+        layout.brakeButton = brake.Owner;
+        layout.nitrousButton = nitrous.Owner;
+        layout.gauge = hud.GaugeDisplay;
+        layout.pauseMenu = pauseMenu;
+        layout.endPanel = endPanel.Root;
     }
 
     private static Camera BuildCamera(SceneObject root) =>
         FlatParts.Camera(root.CreateChild(FlatParts.CameraName), RunLayout.UiHalfHeight, RunLayout.UiLayer);
 
-    private static (SceneObject Menu, MeshRenderer Resume, MeshRenderer MainMenu, MeshRenderer Share) BuildPauseMenu(SceneObject root)
+    // Share sits on the end-of-run panel, with that panel's buttons.
+    private static (SceneObject Menu, MeshRenderer Resume, MeshRenderer MainMenu) BuildPauseMenu(SceneObject root)
     {
         SceneObject menu = root.CreateChild("pauseMenu");
         menu.Transform.LocalPosition = new Vector3(0f, 0f, RunLayout.UiDepth);
-        Hud.Plate(menu, "background", new Vector3(0f, 0f, 1f), new Vector2(14f, 13f), HudTextures.NeutralAccent);
-        FlatParts.Text(menu, "title", new Vector3(0f, 4.6f, 0f), "PAUSED", 1.8f, Color.White);
+        Hud.Plate(menu, "background", new Vector3(0f, 0.3f, 1f), new Vector2(14f, 10f), HudTextures.NeutralAccent);
+        FlatParts.Text(menu, "title", new Vector3(0f, 3.4f, 0f), "PAUSED", 1.8f, Color.White);
         var size = new Vector2(8f, 2.4f);
-        MeshRenderer resume = FlatParts.Button(menu, "resume", new Vector3(0f, 1.8f, 0f), size, ButtonFaces.Panel, "RESUME");
-        MeshRenderer mainMenu = FlatParts.Button(menu, "mainmenu", new Vector3(0f, -1.2f, 0f), size, ButtonFaces.Panel, "MENU");
-        MeshRenderer share = FlatParts.Button(menu, "fShare", new Vector3(0f, -4.2f, 0f), size, ButtonFaces.Panel, "SHARE");
+        MeshRenderer resume = FlatParts.Button(menu, ControlButtons.Resume, new Vector3(0f, 0.6f, 0f), size, ButtonFaces.Panel, "RESUME");
+        MeshRenderer mainMenu = FlatParts.Button(menu, ControlButtons.MainMenu, new Vector3(0f, -2.4f, 0f), size, ButtonFaces.Panel, "MENU");
         menu.SetActive(false);
-        return (menu, resume, mainMenu, share);
+        return (menu, resume, mainMenu);
     }
 }

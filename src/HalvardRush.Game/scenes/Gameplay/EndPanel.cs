@@ -3,16 +3,18 @@ using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Game.Run;
 using HalvardRush.Game.Scenes.Meshes;
+using HalvardRush.Game.Scenes.Settings;
 using HalvardRush.Game.Scenes.Textures;
 
 namespace HalvardRush.Game.Scenes.Gameplay;
 
-/// <summary>The end-of-run panel, inactive until the run ends, with its labels and its two buttons.</summary>
+/// <summary>The end-of-run panel, inactive until the run ends, with its labels, its two sliding buttons and share.</summary>
 internal sealed class EndPanel
 {
     public SceneObject Root { get; private set; } = null!;
     public MeshRenderer PlayAgain { get; private set; } = null!;
     public MeshRenderer MainMenu { get; private set; } = null!;
+    public MeshRenderer Share { get; private set; } = null!;
 
     public static EndPanel Build(GameWorld world)
     {
@@ -20,15 +22,19 @@ internal sealed class EndPanel
         SceneObject root = world.CreateObject("GameEndMenu");
         root.Transform.Position = RunLayout.Ui(0f, 0f);
         // Lighter than the other plates, so the crash still shows through behind the scores.
-        Hud.Plate(root, "background", new Vector3(0f, 0f, 1f), new Vector2(18f, 14f), HudTextures.CoinAccent)
+        Hud.Plate(root, "background", new Vector3(0f, -0.6f, 1f), new Vector2(18f, 15.2f), HudTextures.CoinAccent)
             .GetComponent<MeshRenderer>()!.Material!.Color = new Color(1f, 1f, 1f, 0.72f);
         FlatParts.Text(root, "title", new Vector3(0f, 5f, 0f), "CRASHED!", 1.8f, new Color(1f, 0.85f, 0.2f));
         FlatParts.Text(root, "coinsLabel", new Vector3(-1f, 2.2f, 0f), "COINS", 1.2f, Color.White, TextAnchor.MiddleRight);
         TextMesh coins = FlatParts.Text(root, "coinsText", new Vector3(1f, 2.2f, 0f), "0", 1.4f, Color.White, TextAnchor.MiddleLeft);
         FlatParts.Text(root, "distanceLabel", new Vector3(-1f, -0.2f, 0f), "DISTANCE", 1.2f, Color.White, TextAnchor.MiddleRight);
         TextMesh distance = FlatParts.Text(root, "distancetext", new Vector3(1f, -0.2f, 0f), "0", 1.4f, Color.White, TextAnchor.MiddleLeft);
-        panel.PlayAgain = FlatParts.Button(root, "PlayAgain", new Vector3(-4.5f, -4f, 0f), new Vector2(7.5f, 2.6f), ButtonFaces.Panel, "PLAY AGAIN");
-        panel.MainMenu = FlatParts.Button(root, "mainmenu", new Vector3(4.5f, -4f, 0f), new Vector2(7.5f, 2.6f), ButtonFaces.Panel, "MENU");
+        SettingsRig.AddRunBest(world,
+            FlatParts.Text(root, "bestText", new Vector3(0f, -1.9f, 0f), "", 0.9f, new Color(0.75f, 0.85f, 1f)),
+            FlatParts.Text(root, "newBest", new Vector3(0f, 3.7f, 0f), "new best!", 1f, new Color(1f, 0.85f, 0.2f)).Owner);
+        panel.PlayAgain = FlatParts.Button(root, ControlButtons.PlayAgain, new Vector3(-4.5f, -4f, 0f), new Vector2(7.5f, 2.6f), ButtonFaces.Panel, "PLAY AGAIN");
+        panel.MainMenu = FlatParts.Button(root, ControlButtons.MainMenu, new Vector3(4.5f, -4f, 0f), new Vector2(7.5f, 2.6f), ButtonFaces.Panel, "MENU");
+        panel.Share = FlatParts.Button(root, ControlButtons.Share, new Vector3(0f, -6.9f, 0f), new Vector2(6f, 2f), ButtonFaces.Panel, "SHARE");
 
         EndScoreDisplayer show = root.AddComponent<EndScoreDisplayer>();
         show.coinsText = coins;

@@ -14,6 +14,9 @@ internal sealed class Hud
     public SceneObject CoinContainer { get; private set; } = null!;
     public SceneObject DistanceContainer { get; private set; } = null!;
     public SceneObject NitrousGroup { get; private set; } = null!;
+
+    /// <summary>What the gauge draws: the cluster's plate, the speedometer, the fill, the bar, the icon and the labels, inside the nitrous group.</summary>
+    public SceneObject GaugeDisplay { get; private set; } = null!;
     public TextMesh CoinsText { get; private set; } = null!;
     public TextMesh DistanceText { get; private set; } = null!;
     public NitrousIndicator Gauge { get; private set; } = null!;
@@ -23,7 +26,7 @@ internal sealed class Hud
         var hud = new Hud();
         hud.BuildCounters(uiRoot, palette);
         hud.NitrousGroup = uiRoot.CreateChild("NitrousUiParent");
-        hud.BuildGauge(hud.NitrousGroup);
+        hud.BuildGauge(uiRoot, hud.NitrousGroup);
         hud.BuildCatchEffects(uiRoot);
         BuildSpeedLines(uiRoot);
         return hud;
@@ -89,13 +92,13 @@ internal sealed class Hud
     private void BuildCounters(SceneObject uiRoot, Palette palette)
     {
         CoinContainer = uiRoot.CreateChild("coinIngameCointainer");
-        CoinContainer.Transform.LocalPosition = new Vector3(-13f, 8.3f, RunLayout.UiDepth);
+        CoinContainer.Transform.LocalPosition = new Vector3(0f, 0f, RunLayout.UiDepth);
         Plate(CoinContainer, "coinPlate", new Vector3(1.9f, 0f, 0.2f), new Vector2(6.6f, 2f), HudTextures.CoinAccent);
         Picture(CoinContainer, "coinIcon", new Vector3(-0.4f, 0f, 0f), new Vector2(1.45f, 1.45f), HudTextures.Coin);
         CoinsText = FlatParts.Text(CoinContainer, "coinsText", new Vector3(0.75f, 0f, -0.1f), "0", 1.3f, Color.White, TextAnchor.MiddleLeft);
 
         DistanceContainer = uiRoot.CreateChild("distanceInGameContainer");
-        DistanceContainer.Transform.LocalPosition = new Vector3(13f, 8.3f, RunLayout.UiDepth);
+        DistanceContainer.Transform.LocalPosition = new Vector3(0f, 0f, RunLayout.UiDepth);
         Plate(DistanceContainer, "distancePlate", new Vector3(-2.9f, 0f, 0.2f), new Vector2(6.6f, 2f), HudTextures.NeutralAccent);
         Picture(DistanceContainer, "flagIcon", new Vector3(-5.3f, 0.05f, 0f), new Vector2(1.35f, 1.35f), HudTextures.Flag);
         DistanceText = FlatParts.Text(DistanceContainer, "distanceText", new Vector3(-0.2f, 0f, -0.1f), "0 m", 1.3f, Color.White, TextAnchor.MiddleRight);
@@ -112,10 +115,13 @@ internal sealed class Hud
 
     // One instrument cluster: a plate under a speedometer and the nitrous gauge. The gauge's fill
     // hides its empty part through "_Cutoff"; the glowing line under it shows the charge by its x scale.
-    private void BuildGauge(SceneObject group)
+    // The gauge's behaviour sits beside the nitrous group rather than in it: the group is hidden and
+    // shown again around a pause, and the gauge empties the charge whenever it is enabled.
+    private void BuildGauge(SceneObject uiRoot, SceneObject group)
     {
         SceneObject gauge = group.CreateChild("NitrousGauge");
-        gauge.Transform.LocalPosition = new Vector3(0f, -7.8f, RunLayout.UiDepth);
+        gauge.Transform.LocalPosition = new Vector3(0f, 0f, RunLayout.UiDepth);
+        GaugeDisplay = gauge;
         Plate(gauge, "gaugeFrame", new Vector3(0.6f, -0.1f, 0.3f), new Vector2(ClusterWidth - 1.2f, 2.8f), HudTextures.NitrousAccent);
         Speedometer speedometer = BuildSpeedometer(gauge);
 
@@ -136,7 +142,7 @@ internal sealed class Hud
         speedometer.charge = FlatParts.Text(gauge, "chargeText", new Vector3(barRight, BarY + 0.95f, -0.1f), "0%", 0.55f, Color.White,
             TextAnchor.MiddleRight);
 
-        Gauge = gauge.AddComponent<NitrousIndicator>();
+        Gauge = uiRoot.CreateChild("NitrousIndicator").AddComponent<NitrousIndicator>();
         Gauge.progress = fill;
         Gauge.countDown = label;
         Gauge.scaler = scaler;

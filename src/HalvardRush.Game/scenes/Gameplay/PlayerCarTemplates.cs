@@ -16,6 +16,12 @@ internal static class PlayerCarTemplates
     /// <summary>Scales every velocity component; with it, full tilt moves the car 28 units a second sideways.</summary>
     public const float TurnSpeed = 14f;
 
+    /// <summary>How far the car turns at full tilt, in degrees: about what a car changing lanes turns.</summary>
+    public const float FullTiltYaw = 10f;
+
+    /// <summary>Degrees of yaw per unit of sideways speed, so that full tilt (2 g × <see cref="TurnSpeed"/>) turns <see cref="FullTiltYaw"/>.</summary>
+    public const float Tilt = FullTiltYaw / (2f * TurnSpeed);
+
     /// <summary>Garage top speeds in km/h, by car index.</summary>
     public static readonly int[] TopSpeeds = [180, 220, 230, 240, 260, 280];
 
@@ -61,12 +67,13 @@ internal static class PlayerCarTemplates
         playerCarControl control = car.AddComponent<playerCarControl>();
         control.turnSpeed = TurnSpeed;
         control.carSpeed = ForwardSpeed(topSpeed) / TurnSpeed;
-        control.tilt = 0.8f;
+        control.tilt = Tilt;
         control.limits = [-RunLayout.CarLimit, RunLayout.CarLimit];
         control.carBody = body;
         control.wheelObjs = wheels;
         control.wheelSpeed = topSpeed * 6f;
         control.magnetPowerTime = 6f;
+        SoundRig.AddCarSounds(car);
         return car;
     }
 

@@ -8,7 +8,7 @@ namespace HalvardRush.Game.Scenes.Gameplay;
 /// <summary>The scene's sound controller: effect clips, the source pair, the boost loop and the background sounds.</summary>
 internal static class SoundRig
 {
-    public static SoundController Build(GameWorld world, LevelStyle style)
+    public static SoundController Build(GameWorld world, LevelStyle style, bool levelMusic = true)
     {
         SceneObject holder = world.CreateObject("SoundController");
         holder.AddComponent<AudioSource>();
@@ -22,14 +22,47 @@ internal static class SoundRig
         sounds.boostAudioControl = Loop(holder, "boostSound", GameClips.Boost, 0.7f);
         sounds.boostAudioControl.Enabled = false;
         SceneObject background = holder.CreateChild("BgSounds");
-        Loop(background, "ambience", style.IsCity ? GameClips.CityAmbience : GameClips.HighwayAmbience, 0.5f);
+        Loop(background, "ambience", style.IsCity ? GameClips.CityAmbience : GameClips.HighwayAmbience, 0.3f);
+        // The menus silence this object at once; they are spared making a level's tune for it.
+        if (levelMusic) Music(background, style.IsCity ? GameClips.CityMusic : GameClips.HighwayMusic);
         sounds.BgSoundsObj = background;
         return sounds;
     }
 
+    private const float MusicVolume = 0.4f;
+
+    /// <summary>
+    /// The menus' music, on an object of its own: the sound controller silences its background
+    /// object in scenes before the levels, and the menus' tune is not part of that.
+    /// </summary>
+    public static void BuildMenuMusic(GameWorld world) => Music(world.CreateObject("MenuMusic"), GameClips.MenuMusic);
+
+    private static void Music(SceneObject parent, Task<AudioClip> tune)
+    {
+        AudioSource source = Loop(parent, "music", clip: null, MusicVolume);
+        source.Group = AudioGroup.Music;
+        source.Owner.AddComponent<MusicWhenReady>().tune = tune;
+    }
+
+    /// <summary>The engine and tyre loops of a player car, and what drives them.</summary>
+    public static void AddCarSounds(SceneObject car)
+    {
+        CarSounds sounds = car.AddComponent<CarSounds>();
+        sounds.engine = Loop(car, "engineSound", GameClips.Engine, 0f);
+        sounds.engine.Pitch = CarSounds.EnginePitch(0f);
+        sounds.tyres = Loop(car, "tyreSound", GameClips.Tyres, 0f);
+    }
+
+    /// <summary>The whoosh a traffic vehicle makes as the player passes it.</summary>
+    public static void AddPassBy(SceneObject vehicle)
+    {
+        vehicle.AddComponent<AudioSource>();
+        vehicle.AddComponent<PassBySound>().whoosh = GameClips.Whoosh;
+    }
+
     private static AudioSource Source(SceneObject parent, string name) => parent.CreateChild(name).AddComponent<AudioSource>();
 
-    private static AudioSource Loop(SceneObject parent, string name, AudioClip clip, float volume)
+    private static AudioSource Loop(SceneObject parent, string name, AudioClip? clip, float volume)
     {
         AudioSource source = Source(parent, name);
         source.Clip = clip;

@@ -72,6 +72,7 @@ internal static class TrafficTemplates
         car.wheelObjs = wheels;
         car.wheelTurnSpeed = vehicle.Speed * 6f;
         if (vehicle.Heavy) root.AddComponent<JustOneHeavyVechileOnScene>();
+        SoundRig.AddPassBy(root);
         return root;
     }
 }

@@ -2,7 +2,9 @@ using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Gui;
 using HalvardRush.Engine.Rendering;
+using HalvardRush.Engine.UiKit;
 using HalvardRush.Game.Ads;
+using HalvardRush.Game.Common;
 using HalvardRush.Game.Shell;
 
 namespace HalvardRush.Game.Scenes.Menus;
@@ -40,6 +42,18 @@ public static class BootstrapScene
         bootstrap.PrivacyPolicyPrompt = BuildPrompt(world, bootstrap);
     }
 
+    /// <summary>
+    /// A session that starts past the first scene still gets the bootstrap's process-wide parts, so
+    /// the back key's exit dialog has someone to draw it and clear it; does nothing once they exist.
+    /// </summary>
+    public static void EnsureProcessPart(GameWorld world)
+    {
+        if (world.FindByName(BootstrapObject) is not null) return;
+        if (world.Gui.FindSkin(corvane_engine.SkinName) is null) world.Gui.AddSkin(new GuiSkin(corvane_engine.SkinName));
+        corvane_engine bootstrap = BuildBootstrap(world);
+        bootstrap.OpensMenu = false;
+    }
+
     private static void BuildCamera(GameWorld world)
     {
         SceneObject holder = world.CreateObject("Main Camera");
@@ -72,7 +86,23 @@ public static class BootstrapScene
         bootstrap.txt_back = pictures.Back;
         bootstrap.more_games = pictures.MoreGames;
         bootstrap.download_games = pictures.Download;
+        bootstrap.DialogCover = BuildDialogCover(bootstrap.Owner);
         return bootstrap;
+    }
+
+    /// <summary>Above every UI kit screen, ad overlays included: the exit dialog is drawn over all of them.</summary>
+    public const int DialogCoverOrder = 100_000;
+
+    // Invisible: the dialog draws itself; this only keeps the pointer off what lies under it.
+    private static SceneObject BuildDialogCover(SceneObject bootstrap)
+    {
+        SceneObject cover = bootstrap.CreateChild("exitDialogCover");
+        cover.AddComponent<UiRect>().StretchToParent = true;
+        UiImage image = cover.AddComponent<UiImage>();
+        image.Color = Color.Clear;
+        image.SortOrder = DialogCoverOrder;
+        cover.SetActive(false);
+        return cover;
     }
 
     private static SceneObject BuildPrompt(GameWorld world, corvane_engine bootstrap)
@@ -84,7 +114,7 @@ public static class BootstrapScene
         {
             MenuUi.Text(prompt, "line" + i, new Vector2(0f, -50f + 26f * i), new Vector2(600f, 24f), PromptLines[i], 15);
         }
-        MenuUi.Button(prompt, AcceptObject, new Vector2(0f, 90f), new Vector2(200f, 44f), "ACCEPT", bootstrap, nameof(corvane_engine.privacy_ok));
+        KeyButton.Default(MenuUi.Button(prompt, AcceptObject, new Vector2(0f, 90f), new Vector2(200f, 44f), "ACCEPT", bootstrap, nameof(corvane_engine.privacy_ok)));
         prompt.SetActive(false);
         return prompt;
     }

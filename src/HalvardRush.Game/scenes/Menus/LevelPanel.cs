@@ -1,6 +1,8 @@
 using System.Numerics;
 using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Input;
 using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Common;
 using HalvardRush.Game.Progression;
 using HalvardRush.Game.Scenes.Gameplay;
 using HalvardRush.Game.Scenes.Meshes;
@@ -21,13 +23,15 @@ internal static class LevelPanel
     {
         MenuPanel panel = MenuPanel.Create(world, Name);
         levelSelection levels = panel.Root.AddComponent<levelSelection>();
-        panel.Backdrop(40f, 22f, new Color(0.06f, 0.1f, 0.2f, 0.85f));
-        panel.Text("title", 0f, 6.8f, "CHOOSE A LEVEL", 2f, new Color(1f, 0.85f, 0.3f));
-        panel.Button("highway", -7.5f, 0.5f, 12f, 5f, MenuTextures.Go, "HIGHWAY");
-        panel.Button("city", 7.5f, 0.5f, 12f, 5f, MenuTextures.Go, "CITY");
-        panel.Button("dayLight", -7.5f, -4.4f, 7f, 1.8f, MenuTextures.Menu, "DAYLIGHT");
-        panel.Button("Sunny", 7.5f, -4.4f, 7f, 1.8f, MenuTextures.Menu, "SUNNY");
-        panel.Button("BACK", -14f, 8.3f, 6f, 2.2f, MenuTextures.No, "BACK");
+        panel.Backdrop(MenuLayout.CoverWidth, MenuLayout.CoverHeight, new Color(0.06f, 0.1f, 0.2f, 0.85f));
+        panel.Text("title", 0f, 163.2f, "CHOOSE A LEVEL", 48f, new Color(1f, 0.85f, 0.3f));
+        KeyButton.Default(panel.Button(levelSelection.HighwayButton, -180f, 12f, 288f, 120f, MenuTextures.Go, "HIGHWAY"), rank: 0, shortcut: Key.Digit1);
+        KeyButton.Default(panel.Button(levelSelection.CityButton, 180f, 12f, 288f, 120f, MenuTextures.Go, "CITY"), rank: 1, shortcut: Key.Digit2);
+        // Tags that say what the level is like; they only wobble when pressed, so they are not drawn as buttons.
+        panel.Button(levelSelection.DayLightButton, -180f, -105.6f, 150f, 36f, MenuTextures.Tag, "DAYLIGHT");
+        panel.Button(levelSelection.SunnyButton, 180f, -105.6f, 150f, 36f, MenuTextures.Tag, "SUNNY");
+        panel.Button(levelSelection.BackButton, -336f, 199.2f, 144f, 52.8f, MenuTextures.No, "BACK");
+        panel.ScaledInPortrait(0.7f);
         levels.uiCamera = uiCamera;
         levels.carSelection = garage;
         levels.LadingSpin = loading;
@@ -38,11 +42,11 @@ internal static class LevelPanel
     public static SceneObject BuildLoading(GameWorld world)
     {
         MenuPanel panel = MenuPanel.Create(world, LoadingName);
-        panel.Backdrop(40f, 22f, new Color(0.03f, 0.05f, 0.1f));
-        panel.Text("caption", 0f, -3.5f, "LOADING", 1.4f);
+        panel.Backdrop(MenuLayout.CoverWidth, MenuLayout.CoverHeight, new Color(0.03f, 0.05f, 0.1f));
+        panel.Text("caption", 0f, -84f, "LOADING", 33.6f);
         SceneObject spinner = panel.Content.CreateChild("spinner");
-        spinner.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
-        ShapeKit.Draw(spinner, MeshShape.Box, new Vector3(4f, 4f, FlatParts.FaceDepth),
+        spinner.Transform.LocalPosition = new Vector3(0f, 24f, 0f);
+        ShapeKit.Draw(spinner, MeshShape.Box, new Vector3(96f, 96f, FlatParts.FaceDepth),
             Palette.Own("spinnerFace", Color.White, MenuTextures.Spinner, unlit: true));
         spinner.AddComponent<LoadingSpin>().rotationDirection = SpinRate;
         panel.Finish(active: false);

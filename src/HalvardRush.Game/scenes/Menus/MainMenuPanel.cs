@@ -1,5 +1,9 @@
+using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Common;
+using HalvardRush.Game.Scenes.Meshes;
+using HalvardRush.Game.Scenes.Settings;
 using HalvardRush.Game.Shell;
 
 namespace HalvardRush.Game.Scenes.Menus;
@@ -13,14 +17,28 @@ internal static class MainMenuPanel
     {
         MenuPanel panel = MenuPanel.Create(world, Name);
         MainMenu menu = panel.Root.AddComponent<MainMenu>();
-        panel.Text("title", 0f, 7f, "HALVARD RUSH", 2.6f, new Color(1f, 0.8f, 0.2f));
-        MeshRenderer play = Slide(panel.Button("Play", 0f, 2.4f, 10f, 3.2f, MenuTextures.Menu, "PLAY"), Tweenbuttons.bringToTop);
-        MeshRenderer policy = Slide(panel.Button("policy", -10f, -2.2f, 9f, 2.4f, MenuTextures.Menu, "PRIVACY"), Tweenbuttons.slideToLeftSide);
-        Slide(panel.Button("about", 0f, -2.2f, 9f, 2.4f, MenuTextures.Menu, "ABOUT"), Tweenbuttons.bringToDown);
-        MeshRenderer share = Slide(panel.Button("share", 10f, -2.2f, 9f, 2.4f, MenuTextures.Menu, "SHARE"), Tweenbuttons.slideToRightSide);
-        MeshRenderer score = Slide(panel.Button("score", -5f, -5.8f, 9f, 2.4f, MenuTextures.Menu, "LEADERBOARD"), Tweenbuttons.slideToLeftSide);
-        MeshRenderer quit = Slide(panel.Button("Quit", 5f, -5.8f, 9f, 2.4f, MenuTextures.Menu, "QUIT"), Tweenbuttons.slideToRightSide);
-        panel.Text("hint", 0f, -8.8f, "Esc or QUIT: leave the game", 0.7f, new Color(0.8f, 0.85f, 0.95f));
+        panel.InPortrait(panel.Text("title", 0f, 168f, "HALVARD RUSH", 56f, new Color(1f, 0.8f, 0.2f)), 0f, 300f);
+        MeshRenderer play = Slide(panel.Button(MainMenu.PlayButton, 0f, 57.6f, 240f, 76.8f, MenuTextures.Menu, "PLAY"), Tweenbuttons.bringToTop);
+        MeshRenderer policy = Slide(panel.Button(MainMenu.PolicyButton, -240f, -52.8f, 216f, 57.6f, MenuTextures.Menu, "PRIVACY"), Tweenbuttons.slideToLeftSide);
+        MeshRenderer about = Slide(panel.Button(MainMenu.AboutButton, 0f, -52.8f, 216f, 57.6f, MenuTextures.Menu, "ABOUT"), Tweenbuttons.bringToDown);
+        MeshRenderer share = Slide(panel.Button(MainMenu.ShareButton, 240f, -52.8f, 216f, 57.6f, MenuTextures.Menu, "SHARE"), Tweenbuttons.slideToRightSide);
+        MeshRenderer score = Slide(panel.Button(MainMenu.ScoreButton, -120f, -139.2f, 216f, 57.6f, MenuTextures.Menu, "LEADERBOARD"), Tweenbuttons.slideToLeftSide);
+        MeshRenderer quit = Slide(panel.Button(MainMenu.QuitButton, 120f, -139.2f, 216f, 57.6f, MenuTextures.Menu, "QUIT"), Tweenbuttons.slideToRightSide);
+        TextMesh hint = panel.Text("hint", 0f, -211.2f, "Esc or QUIT: leave the game", 16.8f, new Color(0.8f, 0.85f, 0.95f));
+
+        // A portrait window stacks the buttons in one column under PLAY.
+        panel.InPortrait(play, 0f, 180f);
+        KeyButton.Default(play);
+        MeshRenderer[] column = [policy, about, share, score, quit];
+        for (int i = 0; i < column.Length; i++) panel.InPortrait(column[i], 0f, 85f - 74f * i);
+        panel.InPortrait(hint, 0f, -315f);
+
+        TextMesh best = panel.Text("bestText", 0f, 122f, "", 21.6f, new Color(0.75f, 0.85f, 1f));
+        SettingsRig.AddMenuBest(best);
+        panel.InPortrait(best, 0f, 250f);
+        MeshRenderer gear = FlatParts.Button(panel.Content, SettingsRig.ButtonName, new Vector3(-385f, 200f, 0f), new Vector2(56f, 56f), GearFaces.Gear);
+        panel.InPortrait(gear, -200f, 390f);
+
         menu.uiCamera = uiCamera;
         menu.menuButtonRenders = [play, policy, share, score, quit];
         menu.buttonTexture = MenuTextures.Menu;

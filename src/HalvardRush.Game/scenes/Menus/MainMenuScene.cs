@@ -7,6 +7,8 @@ using HalvardRush.Game.Progression;
 using HalvardRush.Game.Scenes.Ads;
 using HalvardRush.Game.Scenes.Gameplay;
 using HalvardRush.Game.Scenes.Meshes;
+using HalvardRush.Game.Scenes.Settings;
+using HalvardRush.Game.Settings;
 using HalvardRush.Game.Shell;
 
 namespace HalvardRush.Game.Scenes.Menus;
@@ -26,9 +28,13 @@ public static class MainMenuScene
 
     public static void Build(GameWorld world)
     {
+        BootstrapScene.EnsureProcessPart(world);
         var palette = new Palette();
-        BuildMainCamera(world);
+        Camera showroomCamera = BuildMainCamera(world);
         Camera uiCamera = BuildUiCamera(world);
+        MenuViewFit fit = uiCamera.Owner.AddComponent<MenuViewFit>();
+        fit.uiCamera = uiCamera;
+        fit.showroomCamera = showroomCamera;
         BuildShowroom(world, palette);
 
         (MenuPanel menuPanel, MainMenu menu) = MainMenuPanel.Build(world, uiCamera);
@@ -49,14 +55,18 @@ public static class MainMenuScene
         menu.ResetScrollBar = policy.Find(PagePanels.ScrollBarName);
         menu.AboutPage = about;
 
+        SettingsScreen settings = SettingsRig.BuildScreen(world);
+        SettingsRig.Opens(menuPanel.Content.Find(SettingsRig.ButtonName)!.GetComponent<MeshRenderer>()!, uiCamera, settings, menuPanel.Root);
         DailyBonusPanel.Build(world);
-        BuildWallet(world);
-        SoundRig.Build(world, LevelStyle.Highway);
+        SceneObject wallet = BuildWallet(world);
+        SoundRig.Build(world, LevelStyle.Highway, levelMusic: false);
+        SoundRig.BuildMenuMusic(world);
         world.CreateObject("ScreenShot").AddComponent<takeScreenShot>();
-        VideoButtonContent.Add(world);
+        settings.alsoHidden = [VideoButtonContent.Add(world, policy, about, loading).Owner];
+        fit.placements = PlacementsUnder(menuPanel.Root, garagePanel.Root, confirmation.Owner, shortage.Owner, levels.Owner, loading, about, wallet);
     }
 
-    private static void BuildMainCamera(GameWorld world)
+    private static Camera BuildMainCamera(GameWorld world)
     {
         SceneObject holder = world.CreateObject("Main Camera");
         holder.Tag = Camera.MainCameraTag;
@@ -65,6 +75,7 @@ public static class MainMenuScene
         Camera camera = holder.AddComponent<Camera>();
         camera.Background = new Color(0.12f, 0.16f, 0.26f);
         camera.LayerMask = ~(1 << MenuLayout.UiLayer);
+        return camera;
     }
 
     private static Camera BuildUiCamera(GameWorld world)
@@ -82,13 +93,19 @@ public static class MainMenuScene
         ShapeKit.Box(floor, "wall", new Vector3(0f, 12f, 40f), new Vector3(120f, 26f, 0.6f), palette.Solid("showroomWall", new Color(0.22f, 0.26f, 0.36f)));
     }
 
-    private static void BuildWallet(GameWorld world)
+    private static ShapePlacement[] PlacementsUnder(params SceneObject[] roots) =>
+        roots.SelectMany(r => r.SelfAndDescendants()).Select(o => o.GetComponent<ShapePlacement>()).OfType<ShapePlacement>().ToArray();
+
+    private static SceneObject BuildWallet(GameWorld world)
     {
         SceneObject wallet = world.CreateObject(WalletName);
         wallet.Transform.Position = MenuLayout.UiOrigin + new Vector3(0f, 0f, MenuLayout.UiDepth);
         TotalCoins coins = wallet.AddComponent<TotalCoins>();
-        FlatParts.Text(wallet, "caption", new Vector3(11.2f, 8.8f, -0.2f), "COINS", 0.8f, new Color(1f, 0.85f, 0.3f), TextAnchor.MiddleRight);
-        coins.coinsTxt = FlatParts.Text(wallet, "coinsTxt", new Vector3(11.6f, 8.8f, -0.2f), "0", 0.9f, Color.White, TextAnchor.MiddleLeft);
+        TextMesh caption = FlatParts.Text(wallet, "caption", new Vector3(268.8f, 211.2f, -0.2f), "COINS", 19.2f, new Color(1f, 0.85f, 0.3f), TextAnchor.MiddleRight);
+        coins.coinsTxt = FlatParts.Text(wallet, "coinsTxt", new Vector3(278.4f, 211.2f, -0.2f), "0", 21.6f, Color.White, TextAnchor.MiddleLeft);
+        MenuPanel.PlaceInPortrait(caption.Owner, 110f, 390f);
+        MenuPanel.PlaceInPortrait(coins.coinsTxt.Owner, 120f, 390f);
         ShapeKit.SetLayer(wallet, MenuLayout.UiLayer);
+        return wallet;
     }
 }

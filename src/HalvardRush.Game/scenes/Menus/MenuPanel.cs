@@ -3,6 +3,7 @@ using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Game.Scenes.Gameplay;
 using HalvardRush.Game.Scenes.Meshes;
+using HalvardRush.Game.Shell;
 
 namespace HalvardRush.Game.Scenes.Menus;
 
@@ -39,6 +40,26 @@ internal sealed class MenuPanel
 
     public SceneObject Backdrop(float width, float height, Color color) =>
         FlatParts.Panel(Content, "background", new Vector3(0f, 0f, MenuLayout.BackdropDepth), new Vector2(width, height), color);
+
+    /// <summary>Moves a part of the panel to (<paramref name="x"/>, <paramref name="y"/>) in a portrait window.</summary>
+    public void InPortrait(Component part, float x, float y) => PlaceInPortrait(part.Owner, x, y);
+
+    /// <summary>Moves a part (of any panel, or the wallet) to (<paramref name="x"/>, <paramref name="y"/>) in a portrait window.</summary>
+    public static void PlaceInPortrait(SceneObject part, float x, float y)
+    {
+        Vector3 here = part.Transform.LocalPosition;
+        ShapePlacement p = part.AddComponent<ShapePlacement>();
+        p.landscape = here;
+        p.portrait = new Vector3(x, y, here.Z);
+    }
+
+    /// <summary>Shrinks the whole flat content by <paramref name="scale"/> in a portrait window, for panels laid out in one block.</summary>
+    public void ScaledInPortrait(float scale)
+    {
+        ShapePlacement p = Content.AddComponent<ShapePlacement>();
+        p.landscape = p.portrait = Content.Transform.LocalPosition;
+        p.portraitScale = scale;
+    }
 
     /// <summary>Puts the flat parts on the UI layer; call once the panel's content is complete.</summary>
     public MenuPanel Finish(bool active)

@@ -20,12 +20,16 @@ internal static class MenuTextures
     private static readonly Lazy<Texture[]> BuyFaces = new(() => Pair("buyButton", Amber));
     private static readonly Lazy<Texture[]> NoFaces = new(() => Pair("noButton", Red));
     private static readonly Lazy<Texture> SpinnerTexture = new(MakeSpinner);
+    private static readonly Lazy<Texture[]> TagFaces = new(MakeTag);
 
     public static Texture[] Menu => MenuFaces.Value;
     public static Texture[] Go => GoFaces.Value;
     public static Texture[] Buy => BuyFaces.Value;
     public static Texture[] No => NoFaces.Value;
     public static Texture Spinner => SpinnerTexture.Value;
+
+    /// <summary>A flat label plate with no raised edge: it reads as a fact about a level, not as something to press.</summary>
+    public static Texture[] Tag => TagFaces.Value;
 
     /// <summary>The exit dialog's pictures: backdrop, second layer, question, exit, rate, back, more games (two looks).</summary>
     public static ExitDialogTextures ExitDialog => ExitDialogPictures.Value;
@@ -49,40 +53,34 @@ internal static class MenuTextures
         return [released, pressed];
     }
 
-    private static Texture Backdrop()
+    // The exit dialog's pictures are painted when the dialog is first drawn, not when the first scene is built.
+    private static Texture Backdrop() => Texture.Painted("games_bg", 16, 64, t =>
     {
-        var t = new Texture("games_bg", 16, 64);
         for (int y = 0; y < t.Height; y++)
             for (int x = 0; x < t.Width; x++)
                 t.SetPixel(x, y, new Color(0.02f, 0.05f + 0.12f * y / t.Height, 0.12f + 0.2f * y / t.Height));
-        return t;
-    }
+    });
 
     // A dark rounded card with clear margins, so the backdrop shows round it.
-    private static Texture Layer()
+    private static Texture Layer() => Texture.Painted("txt_bg", 200, 120, t =>
     {
-        var t = new Texture("txt_bg", 200, 120);
         t.Fill(Color.Clear);
         var card = new Texture("card", 190, 110);
         Painter.ButtonBody(card, new Color(0.05f, 0.08f, 0.16f, 0.9f), new Color(0.5f, 0.7f, 1f, 0.9f), 2);
         for (int y = 0; y < card.Height; y++)
             for (int x = 0; x < card.Width; x++) t.SetPixel(x + 5, y + 5, card.GetPixel(x, y));
-        return t;
-    }
+    });
 
-    private static Texture Question()
+    private static Texture Question() => Texture.Painted("txt_exit_text", 370, 147, t =>
     {
-        var t = new Texture("txt_exit_text", 370, 147);
         t.Fill(Color.Clear);
         Painter.Word(t, "DO YOU WANT", 185, 45, 5, Color.White);
         Painter.Word(t, "TO EXIT", 185, 105, 5, Color.White);
-        return t;
-    }
+    });
 
     // A button body with one or more lines of words, each as large as fits.
-    private static Texture WordButton(string name, int width, int height, Color fill, params string[] lines)
+    private static Texture WordButton(string name, int width, int height, Color fill, params string[] lines) => Texture.Painted(name, width, height, t =>
     {
-        var t = new Texture(name, width, height);
         Painter.ButtonBody(t, fill, Color.White, Math.Max(5, height / 20));
         int longest = 1;
         foreach (string line in lines) longest = Math.Max(longest, PixelFont.WordWidth(line));
@@ -90,7 +88,14 @@ internal static class MenuTextures
         int cell = Math.Max(1, Math.Min(width * 8 / 10 / longest, lineHeight * 7 / 10 / PixelFont.GlyphHeight));
         int top = (height - lineHeight * lines.Length) / 2;
         for (int i = 0; i < lines.Length; i++) Painter.Word(t, lines[i], width / 2, top + lineHeight * i + lineHeight / 2, cell, Color.White);
-        return t;
+    });
+
+    private static Texture[] MakeTag()
+    {
+        var plate = new Texture("tag", 128, 32);
+        var fill = new Color(0.1f, 0.16f, 0.28f, 0.9f);
+        Painter.ButtonBody(plate, fill, Painter.Shade(new Color(0.5f, 0.65f, 0.9f), 0.7f), 1);
+        return [plate, plate];
     }
 
     private static Texture MakeSpinner()

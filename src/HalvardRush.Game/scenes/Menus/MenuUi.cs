@@ -22,6 +22,39 @@ internal static class MenuUi
         return panel;
     }
 
+    /// <summary>
+    /// A card that stays on top until it is answered: a dim over the whole screen that stops the
+    /// pointer, and the card of <paramref name="size"/> in its middle. Call <see cref="Raise"/> once
+    /// the card is filled in.
+    /// </summary>
+    public static (SceneObject Root, SceneObject Card) Modal(GameWorld world, string name, Vector2 size)
+    {
+        SceneObject root = world.CreateObject(name);
+        root.AddComponent<UiRect>().StretchToParent = true;
+        root.AddComponent<UiImage>().Color = DimColor;
+        SceneObject card = root.CreateChild("card");
+        Place(card, Vector2.Zero, size);
+        card.AddComponent<UiImage>().Color = CardColor;
+        return (root, card);
+    }
+
+    public static readonly Color DimColor = new(0f, 0f, 0f, 0.55f);
+
+    /// <summary>Draws a tree's elements from <paramref name="order"/> up, deeper ones on top of their parents.</summary>
+    public static void Raise(SceneObject tree, int order)
+    {
+        RaiseFrom(tree, order);
+
+        static void RaiseFrom(SceneObject o, int order)
+        {
+            foreach (Component c in o.Components)
+            {
+                if (c is UiElement element) element.SortOrder = order;
+            }
+            foreach (Transform child in o.Transform.Children) RaiseFrom(child.Owner, order + 1);
+        }
+    }
+
     public static Label Text(SceneObject parent, string name, Vector2 position, Vector2 size, string text, int fontSize,
         TextAnchor alignment = TextAnchor.MiddleCenter)
     {

@@ -1,5 +1,6 @@
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Common;
 using HalvardRush.Game.Progression;
 using HalvardRush.Game.Scenes.Meshes;
 
@@ -17,12 +18,13 @@ internal static class PurchasePanels
     {
         MenuPanel panel = MenuPanel.Create(world, ConfirmationName);
         buyPopUP popup = panel.Root.AddComponent<buyPopUP>();
-        panel.Backdrop(20f, 12f, Card);
-        panel.Text("question", 0f, 3.6f, "BUY THIS CAR FOR", 1.3f);
-        popup.costText = panel.Text("cost", 0f, 1.6f, "", 1.8f, new Color(1f, 0.85f, 0.3f));
-        panel.Text("unit", 0f, -0.1f, "COINS", 1f);
-        panel.Button("YES", -4.5f, -3.3f, 7f, 2.6f, MenuTextures.Go, "YES");
-        panel.Button("NO", 4.5f, -3.3f, 7f, 2.6f, MenuTextures.No, "NO");
+        panel.Backdrop(480f, 288f, Card);
+        panel.Text("question", 0f, 86.4f, "BUY THIS CAR FOR", 31.2f);
+        popup.costText = panel.Text("cost", 0f, 38.4f, "", 43.2f, new Color(1f, 0.85f, 0.3f));
+        panel.Text("unit", 0f, -2.4f, "COINS", 24f);
+        KeyButton.Default(panel.Button(buyPopUP.YesButton, -108f, -79.2f, 168f, 62.4f, MenuTextures.Go, "YES"));
+        panel.Button(buyPopUP.NoButton, 108f, -79.2f, 168f, 62.4f, MenuTextures.No, "NO");
+        panel.ScaledInPortrait(0.95f);
         popup.uiCamera = uiCamera;
         popup.carSelectionMenu = garage;
         panel.Finish(active: false);
@@ -33,15 +35,17 @@ internal static class PurchasePanels
     {
         MenuPanel panel = MenuPanel.Create(world, ShortageName);
         freeCoinsADpromotion promotion = panel.Root.AddComponent<freeCoinsADpromotion>();
-        panel.Backdrop(22f, 14f, Card);
-        panel.Text("title", 0f, 4.8f, "NOT ENOUGH COINS", 1.5f, new Color(1f, 0.5f, 0.4f));
-        panel.Text("advice", 0f, 3f, "Play runs to collect coins, or look for free coins", 0.75f);
-        panel.Button("Download", 0f, 0.2f, 10f, 2.6f, MenuTextures.Go, "FREE COINS");
-        panel.Button("BACK", 0f, -3.4f, 8f, 2.4f, MenuTextures.Menu, "BACK");
+        panel.Backdrop(528f, 336f, Card);
+        panel.Text("title", 0f, 115.2f, "NOT ENOUGH COINS", 36f, new Color(1f, 0.5f, 0.4f));
+        panel.Text("advice", 0f, 78f, "Play runs to collect coins,", 18f);
+        panel.Text("advice2", 0f, 54f, "or look for free coins", 18f);
+        panel.Button(freeCoinsADpromotion.DownloadButton, 0f, 4.8f, 240f, 62.4f, MenuTextures.Go, "FREE COINS");
+        KeyButton.Default(panel.Button(freeCoinsADpromotion.BackButton, 0f, -81.6f, 192f, 57.6f, MenuTextures.Menu, "BACK"));
+        panel.ScaledInPortrait(0.88f);
         SceneObject offer = panel.Content.CreateChild("showCointainer");
         offer.SetActive(false);
         SceneObject none = panel.Content.CreateChild("notAvailContainer");
-        FlatParts.Text(none, "text", new System.Numerics.Vector3(0f, -5.8f, -0.2f), "No free coins on offer right now", 0.8f, new Color(1f, 0.85f, 0.3f));
+        FlatParts.Text(none, "text", new System.Numerics.Vector3(0f, -139.2f, -0.2f), "No free coins on offer right now", 19.2f, new Color(1f, 0.85f, 0.3f));
         none.SetActive(false);
         promotion.uiCamera = uiCamera;
         promotion.carSelectionMenu = garage;

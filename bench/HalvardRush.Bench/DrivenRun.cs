@@ -1,0 +1,60 @@
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Scripting;
+using HalvardRush.Game.Platform;
+using HalvardRush.Game.Run;
+using HalvardRush.Game.Scenes;
+
+namespace HalvardRush.Bench;
+
+/// <summary>
+/// A level played headless as the program plays it (same seed, screen size and scenes), steered by
+/// one of bench/frame's drives, which keep the car clear of the traffic for 70 s.
+/// </summary>
+public sealed class DrivenRun : IScriptHost
+{
+    private readonly ScriptPlayer _script;
+
+    public DrivenRun(string scene, string drive, int seed = 21)
+    {
+        World = new GameWorld(new WorldOptions { Seed = seed });
+        World.Screen.Width = 1280;
+        World.Screen.Height = 720;
+        _script = new ScriptPlayer(InputScript.Load(FindDrive(drive)), World);
+        World.InputSource = _script;
+        GameScenes.Start(World, new GamePlatform(), scene);
+    }
+
+    public GameWorld World { get; }
+
+    /// <summary>Whether the car is still driving (it has not hit anything).</summary>
+    public bool CarAlive => !GamePlayController.isGameEnded;
+
+    public void Step()
+    {
+        World.Step(1f / 60f);
+        _script.EndFrame(this);
+    }
+
+    public void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++) Step();
+    }
+
+    // The drive's own quit, dump and screenshot lines mean nothing here: the benchmark decides how long it runs.
+    void IScriptHost.Screenshot(string file) { }
+
+    void IScriptHost.Dump(string file) { }
+
+    void IScriptHost.Quit() { }
+
+    /// <summary>The drive file in bench/frame, found from the build output upwards.</summary>
+    private static string FindDrive(string name)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "bench", "frame", name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        throw new FileNotFoundException($"no bench/frame/{name} above {AppContext.BaseDirectory}");
+    }
+}

@@ -1,0 +1,63 @@
+using HalvardRush.Engine.Input;
+using HalvardRush.Game.Settings;
+using Raylib_cs;
+
+namespace HalvardRush.Desktop.Settings;
+
+/// <summary>
+/// The keyboard keys of the player's key map, beside the game's own keys, and the gamepad's
+/// buttons: a game key counts as held while its mapped key or button is held too.
+/// </summary>
+internal static class PlayerKeys
+{
+    private static readonly Dictionary<string, KeyboardKey> ByName = Enum.GetValues<KeyboardKey>()
+        .Where(static k => k != KeyboardKey.Null)
+        .GroupBy(static k => k.ToString())
+        .ToDictionary(static g => g.Key, static g => g.First(), StringComparer.Ordinal);
+
+    private static readonly KeyboardKey[] All = ByName.Values.Distinct().ToArray();
+
+    /// <summary>True while the key the player mapped to the action behind <paramref name="key"/>, or its gamepad button, is held.</summary>
+    public static bool Holds(Key key) =>
+        (ActionOf(key) is { } action && (IsHeld(SettingsHome.Current.Settings.KeyFor(action)) || GamepadHolds(action)))
+        || (key == Key.Enter && GamepadConfirms());
+
+    // A confirms the top card or panel, as Enter does (in a run it is also nitrous).
+    private static bool GamepadConfirms() => Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
+
+    private static bool GamepadHolds(ControlAction action)
+    {
+        if (!Raylib.IsGamepadAvailable(0)) return false;
+        return action switch
+        {
+            ControlAction.SteerLeft => Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft),
+            ControlAction.SteerRight => Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight),
+            ControlAction.Brake => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger2),
+            ControlAction.Nitrous => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown) || Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger2),
+            ControlAction.Pause => Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight),
+            _ => false,
+        };
+    }
+
+    /// <summary>The name of a keyboard key that went down this frame, or null (for the key map).</summary>
+    public static string? WentDown()
+    {
+        foreach (KeyboardKey k in All)
+        {
+            if (Raylib.IsKeyPressed(k)) return k.ToString();
+        }
+        return null;
+    }
+
+    private static bool IsHeld(string name) => ByName.TryGetValue(name, out KeyboardKey k) && Raylib.IsKeyDown(k);
+
+    private static ControlAction? ActionOf(Key key) => key switch
+    {
+        Key.Left => ControlAction.SteerLeft,
+        Key.Right => ControlAction.SteerRight,
+        Key.Down => ControlAction.Brake,
+        Key.Up => ControlAction.Nitrous,
+        Key.Pause => ControlAction.Pause,
+        _ => null,
+    };
+}

@@ -1,0 +1,38 @@
+using System.Text;
+using HalvardRush.Engine.Storage;
+using HalvardRush.Game.Settings;
+
+namespace HalvardRush.Desktop.Settings;
+
+/// <summary>
+/// The player's settings in the data folder, apart from the stored keys: read once at the start,
+/// written whole whenever they change. A file that cannot be read is moved aside with a log line
+/// and the defaults are used; one that could not even be moved is left alone and not written over.
+/// </summary>
+internal sealed class SettingsFile
+{
+    public const string FileName = "settings.json";
+
+    private readonly string _path;
+    private readonly Action<string> _log;
+    private bool _writable = true;
+
+    public SettingsFile(string dataFolder, Action<string> log)
+    {
+        _path = Path.Combine(dataFolder, FileName);
+        _log = log;
+    }
+
+    public PlayerSettings Load()
+    {
+        SafeFile.RemoveStaleTemporaries(_path);
+        _writable = SafeFile.TryLoad(_path, static bytes => SettingsFormat.Read(Encoding.UTF8.GetString(bytes)),
+            static () => DateTime.UtcNow, _log, out PlayerSettings? loaded, out _);
+        return loaded ?? new PlayerSettings();
+    }
+
+    public void Save(PlayerSettings settings)
+    {
+        if (_writable) SafeFile.TryWrite(_path, Encoding.UTF8.GetBytes(SettingsFormat.Write(settings)), _log);
+    }
+}

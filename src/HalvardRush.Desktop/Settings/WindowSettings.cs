@@ -1,0 +1,97 @@
+using System.Numerics;
+using HalvardRush.Desktop.Window;
+using HalvardRush.Game.Settings;
+using Raylib_cs;
+
+namespace HalvardRush.Desktop.Settings;
+
+/// <summary>
+/// The window as the player's settings have it: vsync before it opens; its place, size and full
+/// screen once open; again whenever the settings change; and, when the window closes, where it
+/// stood and how large it was, for the next launch.
+/// </summary>
+internal sealed class WindowSettings
+{
+    private (int Width, int Height) _size;
+    private bool _vsync;
+
+    /// <summary>Starts from the settings the window was opened with.</summary>
+    public WindowSettings(PlayerSettings opened)
+    {
+        _size = (opened.WindowWidth, opened.WindowHeight);
+        _vsync = opened.VSync;
+    }
+
+    /// <summary>The settings saved by the last launch, read without touching the file (the session reads it properly).</summary>
+    public static PlayerSettings Saved(string dataFolder)
+    {
+        try
+        {
+            string path = Path.Combine(dataFolder, SettingsFile.FileName);
+            return File.Exists(path) ? SettingsFormat.Read(File.ReadAllText(path)) : new PlayerSettings();
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            return new PlayerSettings();
+        }
+    }
+
+    public static ConfigFlags OpeningFlags(PlayerSettings s) => s.VSync ? ConfigFlags.VSyncHint : 0;
+
+    /// <summary>Right after the window opened: its saved place (when that is still on a monitor) and full screen.</summary>
+    public static void AfterOpening(PlayerSettings s)
+    {
+        if (s.WindowX is { } x && s.WindowY is { } y && OnSomeMonitor(x, y)) Raylib.SetWindowPosition(x, y);
+        if (s.FullScreen && !IsFullScreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>
+    /// Applies what changed in the settings since the last call, and only that: a window the
+    /// player resized by hand keeps its size when, say, the music volume changes.
+    /// </summary>
+    public void Apply(PlayerSettings s)
+    {
+        if (s.FullScreen != IsFullScreen) Raylib.ToggleBorderlessWindowed();
+        if ((s.WindowWidth, s.WindowHeight) != _size && !s.FullScreen)
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            (int w, int h) = WindowFit.Fit(s.WindowWidth, s.WindowHeight, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.SetWindowSize(w, h);
+        }
+        if (s.VSync != _vsync)
+        {
+            if (s.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        _size = (s.WindowWidth, s.WindowHeight);
+        _vsync = s.VSync;
+    }
+
+    /// <summary>Once a frame: full screen toggled with F11 shows in the settings, so a later change does not undo it.</summary>
+    public static void Follow(PlayerSettings s) => s.FullScreen = IsFullScreen;
+
+    /// <summary>Before the window closes: its state into the settings (full screen may have come from F11).</summary>
+    public static void Remember(PlayerSettings s)
+    {
+        s.FullScreen = IsFullScreen;
+        if (s.FullScreen) return;
+        Vector2 at = Raylib.GetWindowPosition();
+        s.WindowX = (int)at.X;
+        s.WindowY = (int)at.Y;
+        s.WindowWidth = Raylib.GetScreenWidth();
+        s.WindowHeight = Raylib.GetScreenHeight();
+    }
+
+    private static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    // A window placed on a monitor since unplugged would open out of sight.
+    private static bool OnSomeMonitor(int x, int y)
+    {
+        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            Vector2 origin = Raylib.GetMonitorPosition(m);
+            if (x >= origin.X - 50 && y >= origin.Y - 50 && x < origin.X + Raylib.GetMonitorWidth(m) - 100 && y < origin.Y + Raylib.GetMonitorHeight(m) - 100) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,9 @@
+namespace HalvardRush.Engine.Core;
+
+/// <summary>A world's rising count for transform changes; a stamp is never handed out twice.</summary>
+internal sealed class StampCounter
+{
+    private long _last;
+
+    public long Next() => ++_last;
+}

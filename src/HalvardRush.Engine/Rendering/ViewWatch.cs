@@ -1,0 +1,23 @@
+using HalvardRush.Engine.Core;
+
+namespace HalvardRush.Engine.Rendering;
+
+/// <summary>
+/// An object with at least one behaviour that listens for leaving the view, and whether its tree
+/// was seen at the last visibility step.
+/// </summary>
+internal sealed class ViewWatch
+{
+    public ViewWatch(SceneObject owner) => Owner = owner;
+
+    public SceneObject Owner { get; }
+
+    /// <summary>Listening behaviours on the object; the watch ends when the last one leaves.</summary>
+    public int Listeners { get; set; }
+
+    /// <summary>Some renderer of the object's tree was seen at the last visibility step.</summary>
+    public bool InView { get; set; }
+
+    /// <summary>Ended; taken out of the list at the next visibility step.</summary>
+    public bool Ended { get; set; }
+}

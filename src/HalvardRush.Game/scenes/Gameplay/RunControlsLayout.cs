@@ -1,0 +1,121 @@
+using System.Numerics;
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Rendering;
+
+namespace HalvardRush.Game.Scenes.Gameplay;
+
+/// <summary>
+/// Places the run's on-screen controls from the screen's shape, and again whenever it changes:
+/// counters in the top corners, pause at the top, BRAKE and N2O in the bottom corners with the
+/// gauge between them (or above them when the screen is too narrow), the panels in the middle.
+/// The controls' camera shows at least <see cref="MinHalfWidth"/> units either side, so a square
+/// or portrait window shows everything smaller rather than cutting it off.
+/// </summary>
+public class RunControlsLayout : Behaviour
+{
+    /// <summary>Half the height of the controls' view on a landscape screen.</summary>
+    public const float BaseHalfHeight = RunLayout.UiHalfHeight;
+
+    /// <summary>Fewest units the view shows either side of its centre, whatever the shape.</summary>
+    public const float MinHalfWidth = 12.5f;
+
+    /// <summary>Space kept between the controls and the screen's edges, and between controls.</summary>
+    public const float Margin = 0.6f;
+
+    public Camera? uiCamera;
+    public SceneObject? coinCounter;
+    public SceneObject? distanceCounter;
+    public SceneObject? pauseButton;
+    public SceneObject? brakeButton;
+    public SceneObject? nitrousButton;
+    public SceneObject? gauge;
+    public SceneObject? pauseMenu;
+    public SceneObject? endPanel;
+
+    private int _placedWidth, _placedHeight;
+
+    // The panels' own sizes, measured once before any show slides their buttons about.
+    private UiExtent? _pauseMenuSize, _endPanelSize;
+
+    /// <summary>Half width and half height of the controls' view for a screen of this size.</summary>
+    public static Vector2 ViewHalfSize(int width, int height)
+    {
+        float aspect = width > 0 && height > 0 ? width / (float)height : 1f;
+        float halfHeight = MathF.Max(BaseHalfHeight, MinHalfWidth / aspect);
+        return new Vector2(halfHeight * aspect, halfHeight);
+    }
+
+    protected override void OnStart() => PlaceIfResized();
+
+    protected override void OnAfterFrame() => PlaceIfResized();
+
+    private void PlaceIfResized()
+    {
+        int w = World.Screen.Width, h = World.Screen.Height;
+        if (w == _placedWidth && h == _placedHeight) return;
+        _placedWidth = w;
+        _placedHeight = h;
+        Place(ViewHalfSize(w, h));
+    }
+
+    /// <summary>Puts every control in its place for a view of this half size.</summary>
+    public void Place(Vector2 half)
+    {
+        if (uiCamera is null) return;
+        uiCamera.OrthographicSize = half.Y;
+        Vector3 eye = uiCamera.Transform.Position;
+        float top = half.Y - Margin, bottom = -half.Y + Margin;
+        float left = -half.X + Margin, right = half.X - Margin;
+
+        // Counters and pause along the top: the coin counter grows to the right, the distance to the left.
+        AlignTo(eye, coinCounter, left, null, top, null);
+        AlignTo(eye, distanceCounter, null, right, top, null);
+        AlignTo(eye, pauseButton, null, null, top, null);
+
+        // The drive buttons in the bottom corners, the gauge between them when it fits, else just above.
+        UiExtent brake = AlignTo(eye, brakeButton, left, null, null, bottom);
+        UiExtent nitrous = AlignTo(eye, nitrousButton, null, right, null, bottom);
+        if (gauge is not null)
+        {
+            float space = right - left - brake.Width - nitrous.Width - 2f * Margin;
+            float lift = UiExtent.Of(gauge).Width <= space ? 0f : MathF.Max(brake.Height, nitrous.Height) + Margin;
+            AlignTo(eye, gauge, null, null, null, bottom + lift);
+        }
+
+        _pauseMenuSize ??= Measured(pauseMenu);
+        _endPanelSize ??= Measured(endPanel);
+        Centre(eye, pauseMenu, _pauseMenuSize, half);
+        Centre(eye, endPanel, _endPanelSize, half);
+    }
+
+    private static UiExtent? Measured(SceneObject? panel)
+    {
+        if (panel is null) return null;
+        UiExtent e = UiExtent.Of(panel);
+        Vector3 scale = panel.Transform.LocalScale;
+        return new UiExtent(e.MinX / scale.X, e.MaxX / scale.X, e.MinY / scale.Y, e.MaxY / scale.Y);
+    }
+
+    // Moves a group so its measured edges meet the given lines (in the view, from its centre);
+    // with neither side given it is centred across.
+    private static UiExtent AlignTo(Vector3 eye, SceneObject? group, float? left, float? right, float? top, float? bottom)
+    {
+        if (group is null) return default;
+        UiExtent e = UiExtent.Of(group);
+        Vector3 p = group.Transform.Position;
+        float x = left is { } l ? l - e.MinX : right is { } r ? r - e.MaxX : -e.CentreX;
+        float y = top is { } t ? t - e.MaxY : bottom is { } b ? b - e.MinY : p.Y - eye.Y;
+        group.Transform.Position = new Vector3(eye.X + x, eye.Y + y, p.Z);
+        return e;
+    }
+
+    // A panel stands in the middle, shrunk when the view is too small for it.
+    private static void Centre(Vector3 eye, SceneObject? panel, UiExtent? size, Vector2 half)
+    {
+        if (panel is null || size is not { Width: > 0f, Height: > 0f } e) return;
+        float s = MathF.Min(1f, MathF.Min((2f * half.X - 2f * Margin) / e.Width, (2f * half.Y - 2f * Margin) / e.Height));
+        panel.Transform.LocalScale = new Vector3(s, s, 1f);
+        Vector3 p = panel.Transform.Position;
+        panel.Transform.Position = new Vector3(eye.X - e.CentreX * s, eye.Y - e.CentreY * s, p.Z);
+    }
+}

@@ -1,0 +1,39 @@
+using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Scenes.Textures;
+
+namespace HalvardRush.Game.Scenes.Settings;
+
+/// <summary>The settings button's two faces: a gear on a round button, released and pressed.</summary>
+internal static class GearFaces
+{
+    private const int Size = 64;
+    private const int Teeth = 8;
+
+    private static readonly Lazy<Texture[]> Faces = new(() =>
+    [
+        Paint("gearUp", new Color(0.16f, 0.32f, 0.62f), new Color(0.95f, 0.95f, 1f)),
+        Paint("gearDown", new Color(0.1f, 0.2f, 0.42f), new Color(1f, 0.85f, 0.3f)),
+    ]);
+
+    public static Texture[] Gear => Faces.Value;
+
+    private static Texture Paint(string name, Color fill, Color gear)
+    {
+        var t = new Texture(name, Size, Size) { Repeat = false };
+        float c = (Size - 1) / 2f;
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+            {
+                float dx = x - c, dy = y - c;
+                float r = MathF.Sqrt(dx * dx + dy * dy);
+                float angle = MathF.Atan2(dy, dx);
+                // Teeth: the rim reaches further out over half of each tooth's arc.
+                bool tooth = MathF.Cos(angle * Teeth) > 0f;
+                float outer = tooth ? 22f : 17f;
+                Color pixel = r > 31f ? Color.Clear : r > 29f ? Painter.Shade(fill, 0.6f) : fill;
+                if (r <= outer && r >= 7f) pixel = gear;
+                t.SetPixel(x, y, pixel);
+            }
+        return t;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Common;
+using HalvardRush.Game.Run;
+using HalvardRush.Game.Scenes.Meshes;
+using HalvardRush.Game.Settings;
+
+namespace HalvardRush.Game.Scenes.Settings;
+
+/// <summary>The settings screen of a scene, and the buttons that open it.</summary>
+internal static class SettingsRig
+{
+    public const string ButtonName = "settings";
+
+    public static SettingsScreen BuildScreen(GameWorld world) => world.CreateObject("SettingsScreen").AddComponent<SettingsScreen>();
+
+    /// <summary>The best distance on the end panel, with "new best!" when the run beat it.</summary>
+    public static void AddRunBest(GameWorld world, TextMesh label, SceneObject newBest)
+    {
+        BestDistanceShow show = world.CreateObject("BestDistance").AddComponent<BestDistanceShow>();
+        show.label = label;
+        show.newBest = newBest;
+        show.atRunEnd = true;
+    }
+
+    /// <summary>The best distance on the main menu, from the moment it shows.</summary>
+    public static void AddMenuBest(TextMesh label) => label.Owner.AddComponent<BestDistanceShow>().label = label;
+
+    /// <summary>The controls hint of the first run, to the right of the tilt hint.</summary>
+    public static void AddControlsHint(SceneObject uiRoot, float depth)
+    {
+        SceneObject holder = uiRoot.CreateChild("ControlsHint");
+        holder.Transform.LocalPosition = new Vector3(11.6f, 2.2f, depth);
+        SceneObject content = holder.CreateChild("content");
+        FlatParts.Panel(content, "background", new Vector3(0f, 0f, 0.5f), new Vector2(11.4f, 8.6f), new Color(0.05f, 0.08f, 0.15f, 0.8f));
+        FlatParts.Text(content, "keyboardTitle", new Vector3(0f, 3.5f, 0f), "KEYBOARD", 0.7f, new Color(1f, 0.85f, 0.3f));
+        TextMesh keyboard = FlatParts.Text(content, "keyboardText", new Vector3(0f, 1.5f, 0f), "", 0.5f, Color.White);
+        FlatParts.Text(content, "gamepadTitle", new Vector3(0f, -0.9f, 0f), "GAMEPAD", 0.7f, new Color(1f, 0.85f, 0.3f));
+        FlatParts.Text(content, "gamepadText", new Vector3(0f, -2.9f, 0f), ControlsHint.GamepadText, 0.5f, Color.White);
+        ControlsHint hint = holder.AddComponent<ControlsHint>();
+        hint.content = content;
+        hint.keyboardLines = keyboard;
+    }
+
+    /// <summary>The run pauses itself on focus loss and on the pause key.</summary>
+    public static void AddSelfPause(SceneObject uiRoot, UIControl controls, SettingsScreen settings)
+    {
+        SelfPause pause = uiRoot.CreateChild("SelfPause").AddComponent<SelfPause>();
+        pause.controls = controls;
+        pause.settings = settings;
+    }
+
+    /// <summary>Makes <paramref name="button"/> open the screen, hiding <paramref name="openedFrom"/> meanwhile.</summary>
+    public static void Opens(MeshRenderer button, Camera uiCamera, SettingsScreen screen, SceneObject openedFrom)
+    {
+        SettingsButton opener = button.Owner.AddComponent<SettingsButton>();
+        opener.uiCamera = uiCamera;
+        opener.screen = screen;
+        opener.openedFrom = openedFrom;
+        // After the panel's own default, so Enter still presses that one until Right picks the gear.
+        KeyButton.Default(button, rank: 1).panel = opener;
+    }
+}

@@ -1,0 +1,51 @@
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Run;
+
+namespace HalvardRush.Game.Settings;
+
+/// <summary>
+/// The controls on the keyboard (as the player's key map has them) and on a gamepad, shown beside
+/// the tilt hint in the player's first run for <see cref="Lifetime"/> seconds of game time. It
+/// hides while the game is paused or over, and is never shown again once shown.
+/// </summary>
+public class ControlsHint : Behaviour
+{
+    public const float Lifetime = 8f;
+
+    public SceneObject? content;
+    public TextMesh? keyboardLines;
+
+    protected override void OnStart()
+    {
+        SettingsHome home = SettingsHome.Current;
+        if (home.Settings.ControlsHintShown)
+        {
+            World.Remove(Owner);
+            return;
+        }
+        home.Settings.ControlsHintShown = true;
+        home.NotifyChanged();
+        if (keyboardLines is not null) keyboardLines.Text = KeyboardText(home.Settings);
+        World.RemoveAfter(Owner, Lifetime);
+    }
+
+    protected override void OnFrame()
+    {
+        bool show = World.Clock.TimeScale > 0f && !GamePlayController.isGameEnded;
+        if (content is not null && content.ActiveSelf != show) content.SetActive(show);
+    }
+
+    /// <summary>The keyboard column: each control with the player's key and the game's own keys.</summary>
+    public static string KeyboardText(PlayerSettings s) =>
+        $"STEER  {Both(s.KeyFor(ControlAction.SteerLeft), "Left")} / {Both(s.KeyFor(ControlAction.SteerRight), "Right")}  or  A / D\n" +
+        $"BRAKE  {Both(s.KeyFor(ControlAction.Brake), "Down")}  or  Space\n" +
+        $"NITROUS  {Both(s.KeyFor(ControlAction.Nitrous), "Up")}  or  Right Ctrl\n" +
+        $"PAUSE  {s.KeyFor(ControlAction.Pause)}";
+
+    /// <summary>The gamepad column.</summary>
+    public const string GamepadText = "STEER  left stick or d-pad\nBRAKE  B or left trigger\nNITROUS  A or right trigger\nPAUSE  Start";
+
+    // The map's key, and the game's own key when the map chose another.
+    private static string Both(string mapped, string own) => mapped == own ? own : $"{mapped} / {own}";
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Input;
+using HalvardRush.Engine.Scripting;
+using HalvardRush.Game.Run;
+
+namespace HalvardRush.Game.Settings;
+
+/// <summary>
+/// Pauses the run the way the pause button does when the window loses the focus (the front end
+/// holds <see cref="Key.FocusLost"/> meanwhile), and pauses or
+/// resumes it on the player's pause key. Both go through the in-game controls' own release of
+/// the pause or resume button, so the controls stay the only ones that change the time scale.
+/// Escape does the same as the pause key.
+/// </summary>
+public class SelfPause : Behaviour
+{
+    public UIControl? controls;
+    public SettingsScreen? settings;
+
+    public const string PauseButton = "pauseIngame";
+    public const string ResumeButton = "resume";
+
+    protected override void OnFrame()
+    {
+        // The Escape that closed the settings screen goes back to the pause panel, not on into the run.
+        if (controls is null || settings is { IsOpen: true } || settings?.ClosedAtFrame == World.Clock.FrameCount) return;
+        bool running = controls.pauseButton is { ActiveInHierarchy: true };
+        if (World.Input.WentDown(Key.FocusLost)) { if (running) Release(PauseButton); }
+        // Escape pauses too, and leaves the pause panel as RESUME does.
+        else if (World.Input.WentDown(Key.Pause) || World.Input.WentUp(Key.Escape)) Release(running ? PauseButton : ResumeButton);
+    }
+
+    private void Release(string button)
+    {
+        if (TapTarget.TryFind(World, button, out Vector2 point, out _)) controls!.upState(new Vector3(point, 0f));
+    }
+}

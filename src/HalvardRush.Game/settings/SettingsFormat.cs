@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace HalvardRush.Game.Settings;
+
+/// <summary>
+/// The settings file's text: one JSON object. Reading is forgiving: a missing or ill-typed entry
+/// keeps its default, unknown entries are ignored. Text that is not a JSON object is refused.
+/// </summary>
+public static class SettingsFormat
+{
+    public static string Write(PlayerSettings s)
+    {
+        var keys = new JsonObject();
+        foreach (ControlAction action in Enum.GetValues<ControlAction>()) keys[Name(action)] = s.KeyFor(action);
+        var root = new JsonObject
+        {
+            ["musicVolume"] = s.MusicVolume,
+            ["effectsVolume"] = s.EffectsVolume,
+            ["fullScreen"] = s.FullScreen,
+            ["windowWidth"] = s.WindowWidth,
+            ["windowHeight"] = s.WindowHeight,
+            ["windowX"] = s.WindowX,
+            ["windowY"] = s.WindowY,
+            ["vsync"] = s.VSync,
+            ["controlsHintShown"] = s.ControlsHintShown,
+            ["keys"] = keys,
+        };
+        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+    }
+
+    /// <summary>The settings in <paramref name="text"/>; throws <see cref="FormatException"/> when it is not a JSON object.</summary>
+    public static PlayerSettings Read(string text)
+    {
+        JsonObject root;
+        try
+        {
+            root = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("the settings are not a JSON object");
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException("the settings are not JSON: " + e.Message, e);
+        }
+        var s = new PlayerSettings();
+        if (Number(root, "musicVolume") is { } music) s.MusicVolume = (float)music;
+        if (Number(root, "effectsVolume") is { } effects) s.EffectsVolume = (float)effects;
+        if (Flag(root, "fullScreen") is { } full) s.FullScreen = full;
+        if (Number(root, "windowWidth") is { } w && Number(root, "windowHeight") is { } h && w >= 320 && h >= 240 && w <= 16384 && h <= 16384)
+        {
+            s.WindowWidth = (int)w;
+            s.WindowHeight = (int)h;
+        }
+        s.WindowX = Whole(Number(root, "windowX"));
+        s.WindowY = Whole(Number(root, "windowY"));
+        if (Flag(root, "vsync") is { } vsync) s.VSync = vsync;
+        if (Flag(root, "controlsHintShown") is { } shown) s.ControlsHintShown = shown;
+        if (root["keys"] is JsonObject keys)
+        {
+            foreach (ControlAction action in Enum.GetValues<ControlAction>())
+            {
+                if (Text(keys, Name(action)) is { } key) s.SetKey(action, key);
+            }
+        }
+        return s;
+    }
+
+    private static string Name(ControlAction action)
+    {
+        string n = action.ToString();
+        return char.ToLower(n[0], CultureInfo.InvariantCulture) + n[1..];
+    }
+
+    private static double? Number(JsonObject o, string name) =>
+        o[name] is JsonValue v && v.TryGetValue(out double d) && double.IsFinite(d) ? d : null;
+
+    private static bool? Flag(JsonObject o, string name) => o[name] is JsonValue v && v.TryGetValue(out bool b) ? b : null;
+
+    private static string? Text(JsonObject o, string name) => o[name] is JsonValue v && v.TryGetValue(out string? t) ? t : null;
+
+    private static int? Whole(double? d) => d is { } v && v >= int.MinValue && v <= int.MaxValue ? (int)v : null;
+}

@@ -1,0 +1,32 @@
+namespace HalvardRush.Game.Settings;
+
+/// <summary>
+/// Where the game finds the player's settings and the front end's few answers about them: the
+/// settings themselves, the best distance of the local leaderboard, and the keyboard key that went
+/// down this frame (for the key map). The front end installs one at the start of a session and
+/// saves and applies the settings on <see cref="Changed"/>; until then the game sees defaults.
+/// </summary>
+public sealed class SettingsHome
+{
+    private static SettingsHome s_current = new();
+
+    public static SettingsHome Current => s_current;
+
+    public static void Install(SettingsHome home) => s_current = home;
+
+    /// <summary>Back to a home of defaults that keeps nothing.</summary>
+    public static void Clear() => s_current = new SettingsHome();
+
+    public PlayerSettings Settings { get; init; } = new();
+
+    /// <summary>The best distance on the local leaderboard, or null when nothing has been submitted.</summary>
+    public Func<int?> BestDistance { get; init; } = static () => null;
+
+    /// <summary>The front end's name of a keyboard key that went down this frame, or null.</summary>
+    public Func<string?> KeyWentDown { get; set; } = static () => null;
+
+    /// <summary>Raised after the game changed <see cref="Settings"/>.</summary>
+    public event Action? Changed;
+
+    public void NotifyChanged() => Changed?.Invoke();
+}

@@ -1,0 +1,233 @@
+using HalvardRush.Engine.Audio;
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Gui;
+using HalvardRush.Engine.Input;
+using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Common;
+
+namespace HalvardRush.Game.Settings;
+
+/// <summary>
+/// The settings screen, drawn over the scene in the GUI pass while open: music and effects volume,
+/// full screen, window size, vsync and the key map. It hides the panel it was opened from, so that
+/// panel's buttons cannot be hit through it, and shows it again when closed (BACK or Escape).
+/// Every change is applied at once and handed to the front end to keep.
+/// </summary>
+public class SettingsScreen : Behaviour
+{
+    public const float CanvasWidth = 1280f, CanvasHeight = 720f;
+
+    private static readonly (SettingsRow Row, ControlAction Action, string Caption)[] KeyRows =
+    [
+        (SettingsRow.SteerLeft, ControlAction.SteerLeft, "Steer left"),
+        (SettingsRow.SteerRight, ControlAction.SteerRight, "Steer right"),
+        (SettingsRow.Brake, ControlAction.Brake, "Brake"),
+        (SettingsRow.Nitrous, ControlAction.Nitrous, "Nitrous"),
+        (SettingsRow.Pause, ControlAction.Pause, "Pause"),
+    ];
+
+    private static readonly int RowCount = Enum.GetValues<SettingsRow>().Length;
+
+    /// <summary>Objects drawn over the scene (the UI kit's buttons) that the screen hides too while open.</summary>
+    public SceneObject[] alsoHidden = [];
+
+    private readonly List<SceneObject> _hidden = new();
+    private ControlAction? _waitingForKey;
+    private SettingsLook? _look;
+    private long _openedAtFrame = -1;
+    private bool _keyboardUsed;
+
+    public bool IsOpen { get; private set; }
+
+    /// <summary>The frame in which the screen last closed, so the key that closed it does nothing more.</summary>
+    public long ClosedAtFrame { get; private set; } = -1;
+
+    /// <summary>The row the keyboard is on.</summary>
+    public SettingsRow Row { get; private set; }
+
+    /// <summary>The action whose key the screen is waiting for, if any.</summary>
+    public ControlAction? WaitingForKey => _waitingForKey;
+
+    private static SettingsHome Home => SettingsHome.Current;
+
+    protected override void OnStart() => ApplyVolumes();
+
+    /// <summary>Opens the screen over <paramref name="openedFrom"/>, which stays hidden until the screen closes.</summary>
+    public void Open(SceneObject? openedFrom)
+    {
+        if (IsOpen) return;
+        IsOpen = true;
+        _openedAtFrame = World.Clock.FrameCount;
+        _waitingForKey = null;
+        Row = SettingsRow.Music;
+        _keyboardUsed = false;
+        Hide(openedFrom);
+        foreach (SceneObject o in alsoHidden) Hide(o);
+    }
+
+    public void Close()
+    {
+        if (!IsOpen) return;
+        IsOpen = false;
+        ClosedAtFrame = World.Clock.FrameCount;
+        _waitingForKey = null;
+        foreach (SceneObject o in _hidden) o.SetActive(true);
+        _hidden.Clear();
+    }
+
+    private void Hide(SceneObject? o)
+    {
+        if (o is not { ActiveSelf: true, IsRemoved: false }) return;
+        o.SetActive(false);
+        _hidden.Add(o);
+    }
+
+    protected override void OnFrame()
+    {
+        if (!IsOpen) return;
+        if (_waitingForKey is { } action)
+        {
+            if (World.Input.WentUp(Key.Escape)) _waitingForKey = null;
+            else if (Home.KeyWentDown() is { } key && key != "Escape") SetKey(action, key);
+            return;
+        }
+        if (World.Input.WentUp(Key.Escape)) Close();
+        // The key that opened the screen (Enter on the gear) is not also a press on it.
+        else if (World.Clock.FrameCount != _openedAtFrame) FollowKeys(World.Input);
+    }
+
+    // Up and Down walk the rows, Left and Right change the row's value, Enter or Space acts on it.
+    private void FollowKeys(InputState input)
+    {
+        int step = input.WentDown(Key.Down) ? 1 : input.WentDown(Key.Up) ? -1 : 0;
+        int change = input.WentDown(Key.Right) ? 1 : input.WentDown(Key.Left) ? -1 : 0;
+        bool act = input.WentUp(Key.Enter) || input.WentUp(Key.Space);
+        if (step == 0 && change == 0 && !act) return;
+        _keyboardUsed = true;
+        if (step != 0) Row = (SettingsRow)(((int)Row + step + RowCount) % RowCount);
+        if (change != 0) Adjust(Row, change);
+        if (act) Activate(Row);
+    }
+
+    /// <summary>Left or Right on a row: a volume a tenth down or up, a switch flipped, the next or previous size.</summary>
+    public void Adjust(SettingsRow row, int direction)
+    {
+        PlayerSettings s = Home.Settings;
+        switch (row)
+        {
+            case SettingsRow.Music: Change(() => s.MusicVolume += 0.1f * direction); break;
+            case SettingsRow.Effects: Change(() => s.EffectsVolume += 0.1f * direction); break;
+            case SettingsRow.FullScreen: Change(() => s.FullScreen = !s.FullScreen); break;
+            case SettingsRow.VSync: Change(() => s.VSync = !s.VSync); break;
+            case SettingsRow.WindowSize: Change(() => StepWindowSize(s, direction)); break;
+            case SettingsRow.ResetKeys or SettingsRow.Back: Row = row == SettingsRow.Back ? SettingsRow.ResetKeys : SettingsRow.Back; break;
+        }
+    }
+
+    /// <summary>Enter on a row, or a click on its button.</summary>
+    public void Activate(SettingsRow row)
+    {
+        PlayerSettings s = Home.Settings;
+        switch (row)
+        {
+            case SettingsRow.FullScreen: Change(() => s.FullScreen = !s.FullScreen); break;
+            case SettingsRow.VSync: Change(() => s.VSync = !s.VSync); break;
+            case SettingsRow.WindowSize: Change(() => StepWindowSize(s, 1)); break;
+            case SettingsRow.ResetKeys: Change(s.ResetKeys); break;
+            case SettingsRow.Back: Close(); break;
+            case >= SettingsRow.SteerLeft and <= SettingsRow.Pause:
+                SoundController.Static?.PlayClickSound();
+                _waitingForKey = KeyRows[row - SettingsRow.SteerLeft].Action;
+                break;
+        }
+    }
+
+    protected override void OnGuiPass()
+    {
+        if (!IsOpen) return;
+        ImmediateGui gui = World.Gui;
+        _look ??= new SettingsLook();
+        gui.SetDesignCanvas(CanvasWidth, CanvasHeight);
+        gui.Box(new Rect(0f, 0f, CanvasWidth, CanvasHeight), "", _look.Shade);
+        gui.Box(new Rect(290f, 30f, 700f, 672f), "", _look.Panel);
+        gui.Label(new Rect(290f, 46f, 700f, 56f), "SETTINGS", _look.Title);
+        PlayerSettings s = Home.Settings;
+        float y = 120f;
+        VolumeRow(gui, ref y, SettingsRow.Music, "Music volume", s.MusicVolume);
+        VolumeRow(gui, ref y, SettingsRow.Effects, "Effects volume", s.EffectsVolume);
+        ButtonRow(gui, ref y, SettingsRow.FullScreen, "Full screen", s.FullScreen ? "ON" : "OFF", s.FullScreen);
+        ButtonRow(gui, ref y, SettingsRow.WindowSize, "Window size", $"{s.WindowWidth} x {s.WindowHeight}", false);
+        ButtonRow(gui, ref y, SettingsRow.VSync, "Vsync", s.VSync ? "ON" : "OFF", s.VSync);
+        y += 10f;
+        foreach ((SettingsRow row, ControlAction action, string caption) in KeyRows)
+        {
+            bool waiting = _waitingForKey == action;
+            ButtonRow(gui, ref y, row, caption, waiting ? "press a key..." : s.KeyFor(action), waiting, spacing: 44f);
+        }
+        Highlight(gui, SettingsRow.ResetKeys, new Rect(324f, 606f, 312f, 62f));
+        Highlight(gui, SettingsRow.Back, new Rect(644f, 606f, 312f, 62f));
+        if (gui.Button(new Rect(330f, 612f, 300f, 50f), "RESET KEYS", _look.Button)) Activate(SettingsRow.ResetKeys);
+        if (gui.Button(new Rect(650f, 612f, 300f, 50f), "BACK", _look.Button)) Activate(SettingsRow.Back);
+        gui.Label(new Rect(290f, 666f, 700f, 30f), "Up / Down choose, Left / Right change, Enter acts, Esc goes back", _look.Hint);
+    }
+
+    private void VolumeRow(ImmediateGui gui, ref float y, SettingsRow row, string caption, float value)
+    {
+        Highlight(gui, row, new Rect(330f, y - 4f, 620f, 48f));
+        Caption(gui, y, caption);
+        if (gui.Button(new Rect(640f, y, 56f, 40f), "-", _look!.Button)) Adjust(row, -1);
+        gui.Label(new Rect(700f, y, 160f, 40f), $"{MathF.Round(value * 100f)} %", _look.Value);
+        if (gui.Button(new Rect(864f, y, 56f, 40f), "+", _look.Button)) Adjust(row, 1);
+        y += 48f;
+    }
+
+    private void ButtonRow(ImmediateGui gui, ref float y, SettingsRow row, string caption, string value, bool lit, float spacing = 48f)
+    {
+        Highlight(gui, row, new Rect(330f, y - 4f, 620f, 48f));
+        Caption(gui, y, caption);
+        if (gui.Button(new Rect(640f, y, 280f, 40f), value, lit ? _look!.On : _look!.Button)) Activate(row);
+        y += spacing;
+    }
+
+    private void Highlight(ImmediateGui gui, SettingsRow row, Rect rect)
+    {
+        if (_keyboardUsed && row == Row) gui.Box(rect, "", _look!.Highlight);
+    }
+
+    private void Caption(ImmediateGui gui, float y, string caption) => gui.Label(new Rect(340f, y, 290f, 40f), caption, _look!.Caption);
+
+    private void Change(Action change)
+    {
+        SoundController.Static?.PlayClickSound();
+        change();
+        Changed();
+    }
+
+    private void SetKey(ControlAction action, string key)
+    {
+        Home.Settings.SetKey(action, key);
+        _waitingForKey = null;
+        Changed();
+    }
+
+    private void Changed()
+    {
+        ApplyVolumes();
+        Home.NotifyChanged();
+    }
+
+    private void ApplyVolumes()
+    {
+        World.Audio.SetGroupVolume(AudioGroup.Music, Home.Settings.MusicVolume);
+        World.Audio.SetGroupVolume(AudioGroup.Effects, Home.Settings.EffectsVolume);
+    }
+
+    /// <summary>The next (or, with -1, the previous) size of the list, round at the ends; a size of the player's own starts the list.</summary>
+    public static void StepWindowSize(PlayerSettings s, int direction)
+    {
+        (int Width, int Height)[] sizes = PlayerSettings.WindowSizes;
+        int at = Array.FindIndex(sizes, z => z.Width == s.WindowWidth && z.Height == s.WindowHeight);
+        int next = at < 0 ? 0 : (at + direction + sizes.Length) % sizes.Length;
+        (s.WindowWidth, s.WindowHeight) = sizes[next];
+    }
+}

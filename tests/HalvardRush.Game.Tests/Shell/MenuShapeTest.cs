@@ -1,0 +1,147 @@
+using System.Numerics;
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Gui;
+using HalvardRush.Engine.Physics;
+using HalvardRush.Engine.Rendering;
+using HalvardRush.Engine.UiKit;
+using HalvardRush.Game.Scenes.Menus;
+
+namespace HalvardRush.Game.Tests.Shell;
+
+/// <summary>
+/// The main menu and the garage on windows of every shape from a tall portrait to 21:9, and after
+/// a resize: every button a player can click lies wholly on the screen and none covers another.
+/// </summary>
+[Collection("GameStatics")]
+public class MenuShapeTest
+{
+    public static TheoryData<int, int> Shapes => new()
+    {
+        { 1024, 768 },   // 4:3
+        { 1280, 720 },   // 16:9
+        { 1680, 720 },   // 21:9
+        { 720, 1280 },   // portrait
+        { 640, 1136 },   // the screenshot key's window
+        { 800, 800 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Every_button_of_the_menu_and_the_garage_is_on_screen_and_clear_of_the_others(int width, int height)
+    {
+        MenuDriver d = AtMenu(width, height);
+        AssertClickablesFit(d, MainMenuPanel.Name);
+        d.Tap("Play");
+        d.StepSeconds(1.2f);
+        AssertClickablesFit(d, GaragePanel.Name);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 720, 1280)]
+    [InlineData(720, 1280, 1680, 720)]
+    [InlineData(1280, 720, 1024, 768)]
+    public void A_resized_window_lays_the_menu_out_again(int width, int height, int newWidth, int newHeight)
+    {
+        MenuDriver d = AtMenu(width, height);
+        d.World.Screen.SetSize(newWidth, newHeight);
+        d.Step();
+        AssertClickablesFit(d, MainMenuPanel.Name);
+        d.Tap("Play");
+        d.StepSeconds(1.2f);
+        AssertClickablesFit(d, GaragePanel.Name);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_policy_page_scrolls_its_text_inside_its_card_and_clear_of_the_corner_buttons(int width, int height)
+    {
+        MenuDriver d = AtMenu(width, height);
+        d.Tap("policy");
+        SceneObject page = d.Find(PagePanels.PolicyName)!;
+        Rect card = d.World.Ui.ScreenRectOf(page);
+        Rect view = d.World.Ui.ScreenRectOf(page.Find("textView")!);
+        ScrollBar bar = d.Find(PagePanels.ScrollBarName)!.GetComponent<ScrollBar>()!;
+
+        foreach (string corner in new[] { "AdCoButton", "StartAppTestBtn", "homeCoinsLbl" })
+        {
+            if (d.Find(corner) is not { ActiveInHierarchy: true } shown) continue;
+            Rect r = d.World.Ui.ScreenRectOf(shown);
+            Assert.False(Overlap(card, r), $"{corner} {r} lies on the card {card}");
+        }
+        Camera camera = d.Find(MainMenuScene.UiCameraName)!.GetComponent<Camera>()!;
+        Vector3 coins = camera.WorldToScreenPoint(d.Find("coinsTxt")!.Transform.Position);
+        Assert.True(coins.Y < card.Y, $"the coin count at {coins} lies on the card {card}");
+
+        // At the top the first line starts the view; at the bottom the last line ends it.
+        Label first = d.Find("line0")!.GetComponent<Label>()!;
+        Label last = LastLine(page);
+        Assert.Equal(view.Y, first.ScreenRect.Y, 1f);
+        bar.Value = 1f;
+        d.Step();
+        Assert.Equal(view.YMax, last.ScreenRect.YMax, 1f);
+        Assert.True(d.World.Ui.TryGetClip(first, out Rect clip) && clip.Equals(view));
+    }
+
+    private static Label LastLine(SceneObject page)
+    {
+        Label? last = null;
+        foreach (SceneObject o in page.Find("textView/text")!.SelfAndDescendants())
+        {
+            if (o.GetComponent<Label>() is { } l) last = l;
+        }
+        return last!;
+    }
+
+    private static MenuDriver AtMenu(int width, int height)
+    {
+        FixedClock clock = MenuStores.Noon();
+        var d = new MenuDriver(MenuStores.ReturningPlayer(clock), clock: clock, screenWidth: width, screenHeight: height);
+        d.StepSeconds(1.2f);
+        Assert.True(d.IsActive(MainMenuPanel.Name));
+        return d;
+    }
+
+    private static void AssertClickablesFit(MenuDriver d, string panel)
+    {
+        var screen = new Rect(0f, 0f, d.World.Screen.Width, d.World.Screen.Height);
+        List<(string Name, Rect Rect)> clickables = [.. RayButtons(d, panel), .. KitButtons(d)];
+        Assert.True(clickables.Count >= 4, $"{panel} shows {clickables.Count} buttons");
+        foreach ((string name, Rect rect) in clickables)
+        {
+            Assert.True(Inside(rect, screen), $"{name} at {rect} leaves the {screen.Width}x{screen.Height} screen");
+        }
+        for (int i = 0; i < clickables.Count; i++)
+        {
+            for (int j = i + 1; j < clickables.Count; j++)
+            {
+                Assert.False(Overlap(clickables[i].Rect, clickables[j].Rect),
+                    $"{clickables[i].Name} {clickables[i].Rect} covers {clickables[j].Name} {clickables[j].Rect}");
+            }
+        }
+    }
+
+    private static IEnumerable<(string, Rect)> RayButtons(MenuDriver d, string panel)
+    {
+        Camera camera = d.Find(MainMenuScene.UiCameraName)!.GetComponent<Camera>()!;
+        foreach (SceneObject o in d.Find(panel)!.SelfAndDescendants())
+        {
+            if (!o.ActiveInHierarchy || o.GetComponent<BoxCollider>() is not { } box) continue;
+            Vector3 a = camera.WorldToScreenPoint(o.Transform.TransformPoint(box.Center - box.Size / 2f));
+            Vector3 b = camera.WorldToScreenPoint(o.Transform.TransformPoint(box.Center + box.Size / 2f));
+            yield return (o.Name, new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y)));
+        }
+    }
+
+    private static IEnumerable<(string, Rect)> KitButtons(MenuDriver d)
+    {
+        foreach (UiElement e in d.World.Ui.DrawOrder)
+        {
+            if (e is UiButton && e.IsShown) yield return (e.Name, e.ScreenRect);
+        }
+    }
+
+    private static bool Inside(Rect r, Rect screen) =>
+        r.X >= screen.X - 0.5f && r.Y >= screen.Y - 0.5f && r.XMax <= screen.XMax + 0.5f && r.YMax <= screen.YMax + 0.5f;
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+}
