@@ -205,6 +205,18 @@ public class SettingsScreenTest
     }
 
     [Fact]
+    public void In_a_tall_window_the_screen_keeps_its_shape_and_its_buttons_answer_where_they_are_drawn()
+    {
+        SceneDriver driver = Start(SceneNames.MainMenu);
+        driver.World.Screen.SetSize(540, 960);
+        driver.Step(30);
+        driver.Tap("settings");
+        // BACK as drawn in a 540 x 960 window: the panel fills the width, in the middle of the height.
+        driver.ClickAt(new Vector2(383f, 677f));
+        Assert.False(Screen(driver).IsOpen);
+    }
+
+    [Fact]
     public void Window_sizes_step_through_the_list_and_round_to_the_first()
     {
         var s = new PlayerSettings { WindowWidth = 2560, WindowHeight = 1440 };
