@@ -150,12 +150,12 @@ public class DesktopHostTests : IDisposable
     [Fact]
     public void Logged_strings_stay_readable_valid_json_with_only_the_unprintable_escaped()
     {
-        NewHost().ShareOption("l'Été \"Halvard Rush\" — ラッシュ 🚗\u001b[2J\r\n");
+        NewHost().ShareOption("l'Été \"Halvard Rush\" C:\\runs — ラッシュ 🚗\u001b[2J\r\n");
 
         string line = Assert.Single(_log);
-        const string quoted = "\"l'Été \\\"Halvard Rush\\\" — ラッシュ 🚗\\u001b[2J\\r\\n\"";
+        const string quoted = "\"l'Été \\\"Halvard Rush\\\" C:\\\\runs — ラッシュ 🚗\\u001b[2J\\r\\n\"";
         Assert.Equal("host: ShareOption " + quoted, line);
-        Assert.Equal("l'Été \"Halvard Rush\" — ラッシュ 🚗\u001b[2J\r\n", System.Text.Json.JsonSerializer.Deserialize<string>(quoted));
+        Assert.Equal("l'Été \"Halvard Rush\" C:\\runs — ラッシュ 🚗\u001b[2J\r\n", System.Text.Json.JsonSerializer.Deserialize<string>(quoted));
     }
 
     public static TheoryData<string, string> BrokenHostFiles => new()
