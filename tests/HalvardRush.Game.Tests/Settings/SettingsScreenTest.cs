@@ -158,12 +158,11 @@ public class SettingsScreenTest
     }
 
     [Fact]
-    public void The_keyboard_reaches_the_gear_and_works_the_whole_screen()
+    public void F1_opens_the_screen_and_the_keyboard_works_all_of_it()
     {
         SceneDriver driver = Start(SceneNames.MainMenu);
         PlayerSettings s = SettingsHome.Current.Settings;
-        Key1(driver, Key.Right);            // from PLAY to the gear
-        Key1(driver, Key.Enter);
+        Key1(driver, Key.F1);
         Assert.True(Screen(driver).IsOpen);
         Assert.Equal(SettingsRow.Music, Screen(driver).Row);
 
