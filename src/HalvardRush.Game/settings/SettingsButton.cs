@@ -11,6 +11,7 @@ namespace HalvardRush.Game.Settings;
 /// A ray-cast button that opens the settings screen when released over, hiding
 /// <see cref="openedFrom"/> (the panel it sits on) while the screen is open. The panel's own
 /// behaviour plays the click of the press. F1 presses it while it is shown.
+/// Placed by <c>SettingsRig</c>.
 /// </summary>
 public class SettingsButton : Behaviour
 {

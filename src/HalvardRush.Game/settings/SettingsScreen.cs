@@ -13,6 +13,7 @@ namespace HalvardRush.Game.Settings;
 /// full screen, window size, vsync and the key map. It hides the panel it was opened from, so that
 /// panel's buttons cannot be hit through it, and shows it again when closed (BACK or Escape).
 /// Every change is applied at once and handed to the front end to keep.
+/// Placed by <c>SettingsRig</c>.
 /// </summary>
 public class SettingsScreen : Behaviour
 {
