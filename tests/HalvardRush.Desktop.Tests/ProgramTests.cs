@@ -211,4 +211,20 @@ public class ProgramTests : IDisposable
         Assert.True(aside.Success, line);
         Assert.Equal("{ broken", File.ReadAllText(Path.Combine(data, aside.Groups[1].Value)));
     }
+
+    [Theory]
+    [InlineData(ExitCodes.BadCommandLine, "--frames", "abc")]
+    [InlineData(ExitCodes.BadCommandLine, "--frames", "1e3")]
+    [InlineData(ExitCodes.BadCommandLine, "--size", "5x5")]
+    [InlineData(ExitCodes.BadCommandLine, "--start-scene", "NoSuchScene")]
+    [InlineData(ExitCodes.BadFile, "--ads", "/nonexistent/ads.json")]
+    public void A_start_that_cannot_go_on_says_why_in_one_line_with_its_exit_code(int code, string option, string value)
+    {
+        ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--frames", "5", "--data-dir", _folder.Path, "--ad-server", "http://127.0.0.1:9/", option, value }, Display(null));
+
+        Assert.Equal(code, r.ExitCode);
+        string line = Assert.Single(r.ErrorLines);
+        Assert.StartsWith("halvard-rush: ", line);
+        Assert.DoesNotContain("Unhandled", r.StandardError);
+    }
 }

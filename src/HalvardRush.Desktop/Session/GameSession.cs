@@ -27,7 +27,7 @@ public sealed class GameSession : IScriptHost, IDisposable
     private readonly FileKeyValueStore _store;
     private InputRecorder? _recorder;
     private GuardedFileWriter? _recording;
-    private bool _platformInstalled;
+    private bool _gameStarted;
     private long _frameRunning;
 
     private GameSession(LaunchOptions options, SessionSetup setup, IClipboard clipboard)
@@ -150,8 +150,9 @@ public sealed class GameSession : IScriptHost, IDisposable
         World.Log.Write($"session: seed {Setup.Seed}, data folder {Setup.DataFolder}");
         if (World.Web is OfflineWebClient) World.Log.Write("session: no network while recording or replaying (give --ad-server to use it anyway)");
         OpenScripts();
-        GameScenes.Start(World, BuildPlatform(), Options.StartScene, new SceneCatalog(this));
-        _platformInstalled = true;
+        // From here on the game's class-level values may be this session's, even if the start fails.
+        _gameStarted = true;
+        GameScenes.Start(World, BuildPlatform(), Options.StartScene, new DesktopStart(this));
         Settings.DesktopSettings.Install(Setup.DataFolder, Host, World.Log.Write);
     }
 
@@ -275,7 +276,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         // The recording ends where the session did, so its replay stops on the same frame.
         if (_recording is not null && FramesRun > 0) _recording.WriteLine(ScriptEvent.Quit(FramesRun - 1).ToLine());
         // The game's class-level values and its platform end with the session that set them.
-        if (_platformInstalled) ClassLevelValues.Reset();
+        if (_gameStarted) ClassLevelValues.Reset();
         for (int i = _owned.Count - 1; i >= 0; i--) _owned[i].Dispose();
         _owned.Clear();
     }

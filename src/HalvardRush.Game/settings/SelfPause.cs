@@ -12,6 +12,7 @@ namespace HalvardRush.Game.Settings;
 /// resumes it on the player's pause key. Both go through the in-game controls' own release of
 /// the pause or resume button, so the controls stay the only ones that change the time scale.
 /// Escape does the same as the pause key.
+/// Placed by <c>SettingsRig</c>.
 /// </summary>
 public class SelfPause : Behaviour
 {
@@ -23,7 +24,8 @@ public class SelfPause : Behaviour
 
     protected override void OnFrame()
     {
-        if (controls is null || settings is { IsOpen: true }) return;
+        // The Escape that closed the settings screen goes back to the pause panel, not on into the run.
+        if (controls is null || settings is { IsOpen: true } || settings?.ClosedAtFrame == World.Clock.FrameCount) return;
         bool running = controls.pauseButton is { ActiveInHierarchy: true };
         if (World.Input.WentDown(Key.FocusLost)) { if (running) Release(PauseButton); }
         // Escape pauses too, and leaves the pause panel as RESUME does.

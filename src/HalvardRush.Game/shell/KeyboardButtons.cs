@@ -16,6 +16,7 @@ namespace HalvardRush.Game.Shell;
 /// does not press PLAY AGAIN). Left and Right choose among a panel's several defaults, and a
 /// button's own shortcut presses it directly. While the exit dialog is up it answers the keys
 /// itself. Buttons are looked up only in frames with one of these keys, so quiet frames cost nothing.
+/// Placed by its own <see cref="CreateProcessObject"/>, called by the start path <c>GameScenes.Start</c>.
 /// </summary>
 public class KeyboardButtons : Behaviour
 {
@@ -27,6 +28,7 @@ public class KeyboardButtons : Behaviour
     private readonly List<Target> _targets = new();
     private KeyButton? _armed;
     private int _choice;
+    private KeyButton? _firstRayDefault;
 
     /// <summary>One for the whole process, so every scene's cards answer the keys.</summary>
     public static KeyboardButtons CreateProcessObject(GameWorld world)
@@ -46,11 +48,23 @@ public class KeyboardButtons : Behaviour
         }
         if (!AnyWatchedKey(input)) return;
         Collect();
-        Target? top = TopDefault();
-        if (top is null) _choice = 0;
+        ForgetChoiceOnNewPanel();
         ChooseAmongDefaults(input);
         PressShortcuts(input);
         Confirm(input, TopDefault());
+    }
+
+    // A choice made with Left and Right belongs to the panel it was made on: the level panel's
+    // city must not pick the pause panel's second button later.
+    private void ForgetChoiceOnNewPanel()
+    {
+        KeyButton? first = null;
+        foreach (Target t in _targets)
+        {
+            if (t.Button.isDefault && t.Kit is null && Usable(t)) { first = t.Button; break; }
+        }
+        if (!ReferenceEquals(first, _firstRayDefault)) _choice = 0;
+        _firstRayDefault = first;
     }
 
     private static bool AnyWatchedKey(InputState input)

@@ -135,13 +135,85 @@ public class SettingsScreenTest
     }
 
     [Fact]
+    public void Escape_closes_the_screen_over_the_pause_panel_and_the_game_stays_paused()
+    {
+        SceneDriver driver = Start(SceneNames.HighWayGameplay);
+        driver.Tap("pauseIngame");
+        driver.Tap("settings");
+        driver.PressKey(Key.Escape);
+        driver.Step();
+        driver.ReleaseKey(Key.Escape);
+        driver.Step(2);
+        Assert.False(Screen(driver).IsOpen);
+        Assert.True(driver.World.FindFirst<UIControl>()!.pauseMenu!.ActiveSelf);
+        Assert.Equal(0f, driver.World.Clock.TimeScale);
+    }
+
+    private static void Key1(SceneDriver driver, Key key)
+    {
+        driver.PressKey(key);
+        driver.Step();
+        driver.ReleaseKey(key);
+        driver.Step();
+    }
+
+    [Fact]
+    public void The_keyboard_reaches_the_gear_and_works_the_whole_screen()
+    {
+        SceneDriver driver = Start(SceneNames.MainMenu);
+        PlayerSettings s = SettingsHome.Current.Settings;
+        Key1(driver, Key.Right);            // from PLAY to the gear
+        Key1(driver, Key.Enter);
+        Assert.True(Screen(driver).IsOpen);
+        Assert.Equal(SettingsRow.Music, Screen(driver).Row);
+
+        Key1(driver, Key.Left);
+        Key1(driver, Key.Down);
+        Key1(driver, Key.Down);
+        Key1(driver, Key.Enter);
+        Assert.Equal((0.7f, true), (s.MusicVolume, s.FullScreen));
+
+        Key1(driver, Key.Down);
+        Key1(driver, Key.Down);
+        Key1(driver, Key.Down);
+        Key1(driver, Key.Space);
+        Assert.Equal(ControlAction.SteerLeft, Screen(driver).WaitingForKey);
+        _keyDown = "K";
+        driver.Step();
+        _keyDown = null;
+        Assert.Equal("K", s.KeyFor(ControlAction.SteerLeft));
+
+        Key1(driver, Key.Up);
+        Key1(driver, Key.Up);
+        Key1(driver, Key.Up);
+        Key1(driver, Key.Up);
+        Key1(driver, Key.Up);
+        Key1(driver, Key.Up);               // round from the first row to BACK
+        Assert.Equal(SettingsRow.Back, Screen(driver).Row);
+        Key1(driver, Key.Enter);
+        Assert.False(Screen(driver).IsOpen);
+        Assert.True(MenuPanel(driver).ActiveSelf);
+    }
+
+    [Fact]
+    public void Enter_on_the_main_menu_still_presses_play()
+    {
+        SceneDriver driver = Start(SceneNames.MainMenu);
+        Key1(driver, Key.Enter);
+        Assert.False(Screen(driver).IsOpen);
+        Assert.False(MenuPanel(driver).ActiveSelf);   // the garage took its place
+    }
+
+    [Fact]
     public void Window_sizes_step_through_the_list_and_round_to_the_first()
     {
         var s = new PlayerSettings { WindowWidth = 2560, WindowHeight = 1440 };
-        SettingsScreen.NextWindowSize(s);
+        SettingsScreen.StepWindowSize(s, 1);
         Assert.Equal((1280, 720), (s.WindowWidth, s.WindowHeight));
+        SettingsScreen.StepWindowSize(s, -1);
+        Assert.Equal((2560, 1440), (s.WindowWidth, s.WindowHeight));
         s.WindowWidth = 1000;       // a size of the player's own making starts the list again
-        SettingsScreen.NextWindowSize(s);
+        SettingsScreen.StepWindowSize(s, -1);
         Assert.Equal((1280, 720), (s.WindowWidth, s.WindowHeight));
     }
 }
