@@ -17,11 +17,17 @@ internal static class PlayerKeys
 
     private static readonly KeyboardKey[] All = ByName.Values.Distinct().ToArray();
 
-    /// <summary>True while the key the player mapped to the action behind <paramref name="key"/>, or its gamepad button, is held.</summary>
-    public static bool Holds(Key key) =>
-        (ActionOf(key) is { } action && (IsHeld(SettingsHome.Current.Settings.KeyFor(action)) || GamepadHolds(action)))
+    /// <summary>
+    /// True while the key the player mapped to the action behind <paramref name="key"/>, or its
+    /// gamepad button, is held; a mapped key that is <paramref name="own"/>, the game key's own
+    /// keyboard key, is left out, since the caller reads that one press by press already.
+    /// </summary>
+    public static bool HoldsBeside(Key key, KeyboardKey own) =>
+        (ActionOf(key) is { } action && (IsHeldUnless(SettingsHome.Current.Settings.KeyFor(action), own) || GamepadHolds(action)))
         || (key == Key.Enter && GamepadButtonDown(GamepadButton.RightFaceDown))
         || (key == Key.Escape && GamepadButtonDown(GamepadButton.MiddleLeft));
+
+    private static bool IsHeldUnless(string name, KeyboardKey own) => ByName.TryGetValue(name, out KeyboardKey k) && k != own && Raylib.IsKeyDown(k);
 
     // A confirms the top card or panel, as Enter does (in a run it is also nitrous); Back goes back as Escape does.
     private static bool GamepadButtonDown(GamepadButton button) => Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, button);
@@ -53,7 +59,6 @@ internal static class PlayerKeys
         return null;
     }
 
-    private static bool IsHeld(string name) => ByName.TryGetValue(name, out KeyboardKey k) && Raylib.IsKeyDown(k);
 
     private static ControlAction? ActionOf(Key key) => key switch
     {
