@@ -18,3 +18,7 @@ docs=$(pwd)/docs
 
 printf '1600 screenshot %s/run-end.png\n1601 quit\n' "$docs" > "$work/crash.txt"
 "${xvfb[@]}" "${exe[@]}" --seed 11 --start-scene highWayGameplay --replay "$work/crash.txt" --data-dir "$work/b"
+
+# The settings screen over the main menu, once the daily bonus is taken.
+printf '10 pointer-down 640 442\n11 pointer-up 640 442\n60 tap settings\n400 screenshot %s/settings.png\n401 quit\n' "$docs" > "$work/settings.txt"
+"${xvfb[@]}" "${exe[@]}" --start-scene MainMenu --replay "$work/settings.txt" --data-dir "$work/c" --ad-server http://127.0.0.1:9/

@@ -83,4 +83,21 @@ public class DesktopFacilitiesTests
         Facilities("/d").CaptureScreenshot("ScreenShot-1X1-0.png");
         Assert.Equal([$"screenshot skipped (headless): {Path.Combine("/d", "ScreenShot-1X1-0.png")}"], _log);
     }
+
+    [Fact]
+    public void A_screenshot_never_writes_through_a_link_planted_under_its_name()
+    {
+        using var data = new TempFolder();
+        using var outside = new TempFolder();
+        File.WriteAllText(outside.File("victim"), "keep me");
+        File.CreateSymbolicLink(data.File("ScreenShot-640X360-0.png"), outside.File("victim"));
+        var shots = new List<string>();
+        DesktopFacilities facilities = Facilities(data.Path);
+        facilities.Screenshots = shots.Add;
+
+        facilities.CaptureScreenshot("ScreenShot-640X360-0.png");
+
+        Assert.Empty(shots);
+        Assert.Contains(_log, l => l.StartsWith("screenshot: refused", StringComparison.Ordinal));
+    }
 }

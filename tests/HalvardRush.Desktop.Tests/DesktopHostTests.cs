@@ -107,6 +107,9 @@ public class DesktopHostTests : IDisposable
         DesktopHost host = NewHost();
         host.hideSplashView();
         host.loadInterstital(false);
+        host.Overlays.Advance(host.Overlays.InterstitialDelaySeconds - 0.1f);
+        Assert.False(host.Overlays.BlocksPointer);
+        host.Overlays.Advance(0.2f);
         Assert.True(host.Overlays.BlocksPointer);
         host.Overlays.Advance(HostOverlays.InterstitialSeconds - 0.5f);
         Assert.True(host.Overlays.InterstitialOpen);
@@ -114,6 +117,7 @@ public class DesktopHostTests : IDisposable
         Assert.False(host.Overlays.InterstitialOpen);
 
         host.loadInterstital(true);
+        host.Overlays.Advance(host.Overlays.InterstitialDelaySeconds);
         Assert.True(host.Overlays.Click(default));
         Assert.False(host.Overlays.InterstitialOpen);
         Assert.False(host.Overlays.Click(default));
@@ -146,12 +150,12 @@ public class DesktopHostTests : IDisposable
     [Fact]
     public void Logged_strings_stay_readable_valid_json_with_only_the_unprintable_escaped()
     {
-        NewHost().ShareOption("l'Été \"Halvard Rush\" — ラッシュ 🚗\u001b[2J\r\n");
+        NewHost().ShareOption("l'Été \"Halvard Rush\" C:\\runs — ラッシュ 🚗\u001b[2J\r\n");
 
         string line = Assert.Single(_log);
-        const string quoted = "\"l'Été \\\"Halvard Rush\\\" — ラッシュ 🚗\\u001b[2J\\r\\n\"";
+        const string quoted = "\"l'Été \\\"Halvard Rush\\\" C:\\\\runs — ラッシュ 🚗\\u001b[2J\\r\\n\"";
         Assert.Equal("host: ShareOption " + quoted, line);
-        Assert.Equal("l'Été \"Halvard Rush\" — ラッシュ 🚗\u001b[2J\r\n", System.Text.Json.JsonSerializer.Deserialize<string>(quoted));
+        Assert.Equal("l'Été \"Halvard Rush\" C:\\runs — ラッシュ 🚗\u001b[2J\r\n", System.Text.Json.JsonSerializer.Deserialize<string>(quoted));
     }
 
     public static TheoryData<string, string> BrokenHostFiles => new()
@@ -225,5 +229,22 @@ public class DesktopHostTests : IDisposable
         Assert.True(host.Leaderboards.IsFailing);
         Assert.Equal(new[] { 420 }, host.Leaderboards.Entries("Best Score").Select(e => e.Score));
         Assert.Contains(_log, l => l.StartsWith("error: could not save leaderboards.json", StringComparison.Ordinal));
+    }
+
+    private sealed class StandingClock(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
+    }
+
+    [Fact]
+    public void A_submitted_score_is_dated_by_the_sessions_clock()
+    {
+        var at = new DateTimeOffset(2026, 12, 24, 1, 2, 3, TimeSpan.Zero);
+        var host = new DesktopHost(_folder.Path, _log.Add, _clipboard, () => _exits++, new StandingClock(at));
+
+        host.submitScoreOnGBoard(77, DesktopHost.DefaultLeaderboard);
+
+        LeaderboardEntry entry = Assert.Single(host.Leaderboards.Entries(DesktopHost.DefaultLeaderboard));
+        Assert.Equal(at.UtcDateTime, entry.SubmittedUtc);
     }
 }

@@ -44,8 +44,9 @@ public class FrameStatsTests
     }
 
     [Theory]
-    [InlineData(0.004f, 0f)]
-    [InlineData(16.667f, 16.67f)]
+    [InlineData(0.0004f, 0f)]
+    [InlineData(0.004f, 0.004f)]
+    [InlineData(16.6667f, 16.667f)]
     [InlineData(99.99f, 99.99f)]
     [InlineData(250.4f, 250f)]
     [InlineData(60_000f, 10_000f - 1f)]
@@ -54,7 +55,7 @@ public class FrameStatsTests
         var stats = new FrameStats();
         stats.Add(milliseconds);
         stats.Add(milliseconds);
-        Assert.Equal(reported, stats.Percentile(0.5), 0.001f);
+        Assert.Equal(reported, stats.Percentile(0.5), 0.0001f);
     }
 
     [Fact]

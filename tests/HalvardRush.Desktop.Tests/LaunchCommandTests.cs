@@ -19,13 +19,14 @@ public class LaunchCommandTests
     {
         (int code, LaunchOptions? o) = Parse("--data-dir", "/tmp/d", "--ad-server", "http://a:1", "--headless", "--frames", "120",
             "--replay", "in.txt", "--record", "out.txt", "--seed", "7", "--log", "l.txt", "--start-scene", "cityGameplay",
-            "--size", "800x600", "--stats");
+            "--size", "800x600", "--stats", "--dev");
         Assert.Equal(0, code);
         Assert.NotNull(o);
         Assert.Equal(new LaunchOptions
         {
             DataDir = "/tmp/d", AdServer = "http://a:1", Headless = true, Frames = 120, Replay = "in.txt", Record = "out.txt",
             Seed = 7, Log = "l.txt", StartScene = "cityGameplay", Size = new WindowSize(800, 600), Stats = true,
+            Dev = true,
         }, o);
     }
 

@@ -7,14 +7,22 @@ public static class ProgramRunner
 {
     public static readonly string Executable = Path.Combine(AppContext.BaseDirectory, "halvard-rush.dll");
 
+    /// <summary>An ad server address nothing answers, so a server on the machine cannot change a test.</summary>
+    public const string UnreachableAdServer = "http://127.0.0.1:9/";
+
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError)
     {
         public string[] ErrorLines => StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
-    /// <summary>Runs halvard-rush with <paramref name="args"/>; <paramref name="environment"/> entries with a null value are removed.</summary>
+    /// <summary>
+    /// Runs halvard-rush with <paramref name="args"/>; <paramref name="environment"/> entries with a
+    /// null value are removed. A session that neither records nor replays (those run without
+    /// network) and names no ad server gets <see cref="UnreachableAdServer"/>.
+    /// </summary>
     public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, string? underXvfb = null, int timeoutSeconds = 120)
     {
+        args = WithUnreachableAdServer(args.ToList());
         var start = new ProcessStartInfo
         {
             RedirectStandardOutput = true,
@@ -51,6 +59,12 @@ public static class ProgramRunner
         }
         process.WaitForExit();
         return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    public static List<string> WithUnreachableAdServer(List<string> args)
+    {
+        if (!args.Contains("--ad-server") && !args.Contains("--record") && !args.Contains("--replay")) args.AddRange(["--ad-server", UnreachableAdServer]);
+        return args;
     }
 
     /// <summary>xvfb-run's path, or null when it is not installed.</summary>

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using HalvardRush.Desktop.Launch;
 
 namespace HalvardRush.Desktop.Tests;
@@ -34,7 +35,10 @@ public class ProgramTests : IDisposable
         }
         string program = Path.Combine(copy, "halvard-rush.dll");
         var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in new[] { program, "--headless", "--frames", "60", "--data-dir", _folder.File("data") }) start.ArgumentList.Add(a);
+        foreach (string a in new[] { program, "--headless", "--frames", "60", "--data-dir", _folder.File("data"), "--ad-server", ProgramRunner.UnreachableAdServer })
+        {
+            start.ArgumentList.Add(a);
+        }
         start.Environment.Remove("DISPLAY");
         using var process = System.Diagnostics.Process.Start(start)!;
         string error = process.StandardError.ReadToEnd();
@@ -101,6 +105,21 @@ public class ProgramTests : IDisposable
     }
 
     [Fact]
+    public void The_programs_start_makes_the_ad_overlays_so_an_offline_video_request_gets_its_sorry_prompt()
+    {
+        // A replayed session has no network. The first visit's daily bonus card is taken first.
+        string script = _folder.File("video.txt");
+        File.WriteAllText(script, $"60 tap bonusOk\n70 tap AdCoButton\n74 dump {_folder.File("menu.json")}\n75 quit\n");
+        ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--seed", "3", "--start-scene", "MainMenu", "--replay", script, "--data-dir", _folder.File("data") }, Display(null));
+        Assert.True(r.ExitCode == 0, r.StandardError);
+
+        string dump = File.ReadAllText(_folder.File("menu.json"));
+        Assert.Contains("\"AdOverlays/SorryPrompt\", \"active\": true", dump);
+        string[] first = dump.Split('\n').Skip(1).Take(3).Select(static l => l.Split('"')[3]).ToArray();
+        Assert.Equal(["AdNetworkStandIns", "AdEngine", "AdOverlays"], first);
+    }
+
+    [Fact]
     public void Stats_print_the_frame_figures_at_exit()
     {
         ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--frames", "20", "--stats", "--data-dir", _folder.Path }, Display(null));
@@ -145,5 +164,67 @@ public class ProgramTests : IDisposable
         // Killed, the first session leaves no hold behind.
         ProgramRunner.Result after = ProgramRunner.Run(new[] { "--headless", "--frames", "5", "--data-dir", data, "--ad-server", "http://127.0.0.1:9/" });
         Assert.True(after.ExitCode == 0, after.StandardError);
+    }
+
+    [Fact]
+    public void Relative_paths_on_the_command_line_are_taken_from_the_callers_working_folder()
+    {
+        string caller = _folder.File("caller");
+        Directory.CreateDirectory(caller);
+        File.WriteAllText(Path.Combine(caller, "script.txt"), "3 dump state.json\n4 quit\n");
+        var start = new System.Diagnostics.ProcessStartInfo("dotnet") { WorkingDirectory = caller, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in new[] { ProgramRunner.Executable, "--headless", "--replay", "script.txt", "--record", "again.txt", "--log", "run.log", "--data-dir", "data" })
+        {
+            start.ArgumentList.Add(a);
+        }
+        using var process = System.Diagnostics.Process.Start(start)!;
+        process.StandardOutput.ReadToEnd();
+        string error = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000));
+
+        Assert.True(process.ExitCode == 0, error);
+        foreach (string made in new[] { "state.json", "again.txt", "run.log", "data/device-id" })
+        {
+            Assert.True(File.Exists(Path.Combine(caller, made)), $"{made} is not in the caller's folder");
+        }
+    }
+
+    [Fact]
+    public void A_broken_profile_whose_set_aside_names_are_taken_still_starts_and_says_where_it_went()
+    {
+        string data = _folder.File("data");
+        Directory.CreateDirectory(data);
+        string profile = Path.Combine(data, "profile.json");
+        File.WriteAllText(profile, "{ broken");
+        // Every name the next two minutes could stamp is taken already.
+        DateTime now = DateTime.UtcNow;
+        for (int s = -5; s < 120; s++)
+        {
+            File.WriteAllText(profile + ".unreadable-" + now.AddSeconds(s).ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture), "older");
+        }
+
+        ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--frames", "30", "--data-dir", data, "--ad-server", "http://127.0.0.1:9/" }, Display(null));
+
+        Assert.True(r.ExitCode == 0, r.StandardError);
+        string line = Assert.Single(File.ReadAllLines(Path.Combine(data, "log.txt")), l => l.Contains("profile.json cannot be parsed", StringComparison.Ordinal));
+        Match aside = Regex.Match(line, @"moved aside as (profile\.json\.unreadable-\d{8}T\d{6}Z-1)");
+        Assert.True(aside.Success, line);
+        Assert.Equal("{ broken", File.ReadAllText(Path.Combine(data, aside.Groups[1].Value)));
+    }
+
+    [Theory]
+    [InlineData(ExitCodes.BadCommandLine, "--frames", "abc")]
+    [InlineData(ExitCodes.BadCommandLine, "--frames", "1e3")]
+    [InlineData(ExitCodes.BadCommandLine, "--size", "5x5")]
+    [InlineData(ExitCodes.BadCommandLine, "--start-scene", "NoSuchScene")]
+    [InlineData(ExitCodes.BadFile, "--ads", "/nonexistent/ads.json")]
+    public void A_start_that_cannot_go_on_says_why_in_one_line_with_its_exit_code(int code, string option, string value)
+    {
+        ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--frames", "5", "--data-dir", _folder.Path, "--ad-server", "http://127.0.0.1:9/", option, value }, Display(null));
+
+        Assert.Equal(code, r.ExitCode);
+        string line = Assert.Single(r.ErrorLines);
+        Assert.StartsWith("halvard-rush: ", line);
+        Assert.DoesNotContain("Unhandled", r.StandardError);
     }
 }

@@ -5,8 +5,9 @@ namespace HalvardRush.Desktop.Tests;
 
 /// <summary>
 /// Real X input into the window, as fast as X delivers it: five clicks and three key taps whose
-/// press and release arrive together must each reach the game, one change a frame. The session
-/// records its input, so the recording shows what the game saw.
+/// press and release arrive together must each reach the game, one change a frame, and a slow
+/// click and key press after them count once each. The session records its input, so the
+/// recording shows what the game saw.
 /// </summary>
 public class QuickInputWindowTests : IDisposable
 {
@@ -17,7 +18,7 @@ public class QuickInputWindowTests : IDisposable
     private const string Driver = """
         #!/bin/sh
         # $1 the program, $2 the recording, $3 the data folder
-        dotnet "$1" --start-scene MainMenu --record "$2" --data-dir "$3" --ad-server http://127.0.0.1:9/ --frames 400 &
+        dotnet "$1" --start-scene MainMenu --record "$2" --data-dir "$3" --ad-server http://127.0.0.1:9/ &
         pid=$!
         wid=""
         for i in $(seq 200); do wid=$(xdotool search --name "Halvard" 2>/dev/null | head -1); [ -n "$wid" ] && break; sleep 0.1; done
@@ -27,7 +28,16 @@ public class QuickInputWindowTests : IDisposable
         sleep 0.3
         xdotool mousedown 1 mouseup 1 mousedown 1 mouseup 1 mousedown 1 mouseup 1 mousedown 1 mouseup 1 mousedown 1 mouseup 1
         xdotool key --delay 0 Up Up Up
+        sleep 0.3
+        # and one slow click and key, which must not count twice
+        xdotool mousedown 1; sleep 0.3; xdotool mouseup 1
+        xdotool keydown Up; sleep 0.3; xdotool keyup Up
+        # time for the queued changes to reach their frames, however slow the machine; the
+        # recording is written line by line, so ending the program here loses none of it
+        sleep 3
+        kill -TERM $pid
         wait $pid
+        exit 0
         """;
 
     [WindowInputFact]
@@ -49,12 +59,13 @@ public class QuickInputWindowTests : IDisposable
         string[] lines = File.ReadAllLines(recording);
         long[] Frames(string verb) => lines.Select(l => Regex.Match(l, $@"^(\d+) {verb}\b")).Where(m => m.Success).Select(m => long.Parse(m.Groups[1].Value)).ToArray();
         long[] downs = Frames("pointer-down"), ups = Frames("pointer-up");
-        Assert.Equal(5, downs.Length);
-        Assert.Equal(5, ups.Length);
+        Assert.Equal(6, downs.Length);
+        Assert.Equal(6, ups.Length);
         long[] changes = downs.Concat(ups).Order().ToArray();
         Assert.Equal(changes.Length, changes.Distinct().Count());
-        for (int i = 0; i < 5; i++) Assert.True(downs[i] < ups[i], $"release {i} before its press: {string.Join(", ", lines)}");
-        Assert.Equal(3, lines.Count(l => l.EndsWith(" key-down Up")));
-        Assert.Equal(3, lines.Count(l => l.EndsWith(" key-up Up")));
+        for (int i = 0; i < 6; i++) Assert.True(downs[i] < ups[i], $"release {i} before its press: {string.Join(", ", lines)}");
+        Assert.Equal(4, lines.Count(l => l.EndsWith(" key-down Up")));
+        Assert.Equal(4, lines.Count(l => l.EndsWith(" key-up Up")));
+        Assert.True(ups[5] - downs[5] > 1, "the slow click was not held over several frames");
     }
 }

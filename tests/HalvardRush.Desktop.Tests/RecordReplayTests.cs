@@ -68,4 +68,18 @@ public class RecordReplayTests : IDisposable
         Assert.StartsWith("# ", lines[0]);
         Assert.Equal("44 quit", lines[^1]);
     }
+
+    [Fact]
+    public void Screenshot_and_dump_lines_replayed_while_recording_keep_their_own_frames()
+    {
+        string script = _folder.File("shots.txt"), recording = _folder.File("shots-recorded.txt");
+        File.WriteAllText(script, $"30 screenshot {_folder.File("a.png")}\n40 dump {_folder.File("b.json")}\n41 quit\n");
+
+        ProgramRunner.Result r = ProgramRunner.Run(["--headless", "--replay", script, "--record", recording, "--data-dir", _folder.File("data")]);
+
+        Assert.True(r.ExitCode == 0, r.StandardError);
+        string[] lines = File.ReadAllLines(recording);
+        Assert.Contains($"30 screenshot {_folder.File("a.png")}", lines);
+        Assert.Contains($"40 dump {_folder.File("b.json")}", lines);
+    }
 }

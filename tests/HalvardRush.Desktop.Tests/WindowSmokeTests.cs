@@ -2,7 +2,8 @@ namespace HalvardRush.Desktop.Tests;
 
 /// <summary>
 /// The real window under a virtual X server: the highway drawn at frame 120 must show a scene, with
-/// the grey road below the horizon and the coloured car in the middle of the lower half.
+/// the grey road below the horizon and the coloured car in the middle of the lower half; the
+/// render check scene's gauge shows its fill only up to its cutoff.
 /// </summary>
 public class WindowSmokeTests : IDisposable
 {
@@ -13,22 +14,72 @@ public class WindowSmokeTests : IDisposable
     [WindowFact]
     public void The_highway_at_frame_120_shows_road_and_car()
     {
-        string shot = _folder.File("frame120.png");
-        string script = _folder.File("smoke.txt");
-        File.WriteAllText(script, $"120 screenshot {shot}\n121 quit\n");
-        ProgramRunner.Result r = ProgramRunner.Run(
-            new[] { "--seed", "2", "--replay", script, "--data-dir", _folder.File("data"), "--start-scene", "highWayGameplay" },
-            underXvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
-        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StandardError}");
-        Assert.True(File.Exists(shot), "no screenshot: " + File.ReadAllText(_folder.File("data/log.txt")));
-
-        PngImage image = PngImage.Load(shot);
+        PngImage image = ScreenshotOf("highWayGameplay", 120);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(DistinctColours(image) > 200, "the screenshot is (nearly) one colour");
         Assert.True(RoadGreyShare(image, 300, 600, 480, 700) > 0.6, "no grey road in the lower left of the lane area");
         Assert.True(RoadGreyShare(image, 800, 600, 980, 700) > 0.6, "no grey road in the lower right of the lane area");
         Assert.True(ColouredPixels(image, 560, 400, 720, 540) > 2000, "no car in the middle of the lower half");
         Assert.True(SkyShare(image, 0, 0, 1280, 120) > 0.5, "no sky at the top");
+    }
+
+    [WindowFact]
+    public void The_render_checks_gauge_is_filled_from_its_left_edge_to_its_cutoff_and_no_further()
+    {
+        PngImage image = ScreenshotOf("RenderCheck", 10);
+
+        // At 1280 x 720 the gauge spans x 64..352, y 54..90; its cutoff of 0.4 keeps the left 60 %, to x 237.
+        Assert.True(Share(image, 70, 60, 225, 85, static (r, g, b) => g > 180 && b > 200 && r < 130) > 0.9, "the filled part is not drawn");
+        (byte r, byte g, byte b) sky = image.Pixel(500, 72);
+        Assert.True(Share(image, 250, 60, 345, 85, (r, g, b) => Math.Abs(r - sky.r) + Math.Abs(g - sky.g) + Math.Abs(b - sky.b) < 30) > 0.9,
+            "the part past the cutoff is drawn");
+    }
+
+    /// <summary>Runs the program in a window from <paramref name="scene"/> and takes the screenshot of frame <paramref name="frame"/>.</summary>
+    private PngImage ScreenshotOf(string scene, int frame)
+    {
+        string shot = _folder.File(scene + ".png");
+        string script = _folder.File(scene + ".txt");
+        File.WriteAllText(script, $"{frame} screenshot {shot}\n{frame + 1} quit\n");
+        ProgramRunner.Result r = ProgramRunner.Run(
+            new[] { "--seed", "2", "--replay", script, "--data-dir", _folder.File("data"), "--start-scene", scene },
+            underXvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StandardError}");
+        Assert.True(File.Exists(shot), "no screenshot: " + File.ReadAllText(_folder.File("data/log.txt")));
+        return PngImage.Load(shot);
+    }
+
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_written_is_logged_and_the_window_goes_on()
+    {
+        string script = _folder.File("shots.txt");
+        File.WriteAllText(script, "30 screenshot /dev/null/no-folder/shot.png\n60 dump " + _folder.File("after.json") + "\n61 quit\n");
+        ProgramRunner.Result r = ProgramRunner.Run(
+            new[] { "--seed", "2", "--replay", script, "--data-dir", _folder.File("data"), "--start-scene", "highWayGameplay", "--ad-server", "http://127.0.0.1:9/" },
+            underXvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StandardError}");
+        Assert.Contains("error: screenshot not written: /dev/null/no-folder/shot.png", File.ReadAllText(_folder.File("data/log.txt")));
+        Assert.True(File.Exists(_folder.File("after.json")), "the session did not go on after the failed screenshot");
+    }
+
+    [WindowFact]
+    public void While_progress_cannot_be_saved_the_window_says_so_along_its_top()
+    {
+        Directory.CreateDirectory(_folder.File("data/prefs.json"));
+        string shot = _folder.File("notice.png");
+        string script = _folder.File("accept.txt");
+        // Accepting the privacy policy is the first thing the game stores.
+        File.WriteAllText(script, $"200 pointer-down 640 495\n201 pointer-up 640 495\n260 screenshot {shot}\n261 quit\n");
+        ProgramRunner.Result r = ProgramRunner.Run(
+            new[] { "--seed", "2", "--replay", script, "--data-dir", _folder.File("data"), "--ad-server", "http://127.0.0.1:9/" },
+            underXvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StandardError}");
+        (byte red, byte green, byte blue) = PngImage.Load(shot).Pixel(1200, 5);
+        Assert.True(red > 90 && green < 50 && blue < 50, $"no notice strip at the top: ({red}, {green}, {blue})");
+        string log = File.ReadAllText(_folder.File("data/log.txt"));
+        Assert.Single(log.Split('\n'), l => l.StartsWith("error: could not save prefs.json", StringComparison.Ordinal));
     }
 
     private static int DistinctColours(PngImage image)

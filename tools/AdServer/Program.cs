@@ -13,7 +13,8 @@ for (int i = 0; i < args.Length; i++)
             i++;
             break;
         case "--answers" when value is not null:
-            options = options with { AnswersFile = value };
+            // Taken from the caller's working folder, as every path on a command line.
+            options = options with { AnswersFile = Path.GetFullPath(value) };
             i++;
             break;
         default:
@@ -21,11 +22,10 @@ for (int i = 0; i < args.Length; i++)
             return 1;
     }
 }
-if (!File.Exists(options.AnswersFile) && !Path.IsPathRooted(options.AnswersFile))
+if (!Path.IsPathRooted(options.AnswersFile))
 {
-    // Found beside the program as well, so that "dotnet run" works from any folder.
-    string beside = Path.Combine(AppContext.BaseDirectory, options.AnswersFile);
-    if (File.Exists(beside)) options = options with { AnswersFile = beside };
+    // Without --answers, the answers file that ships beside the program.
+    options = options with { AnswersFile = Path.Combine(AppContext.BaseDirectory, options.AnswersFile) };
 }
 try
 {

@@ -7,7 +7,5 @@ internal sealed class StandInAdColonyBannerView(StandInAdDesk desk, string zoneI
 {
     public string ZoneId => zoneId;
 
-    public BannerStrip Strip => strip;
-
     public void Destroy() => desk.RemoveBanner(strip);
 }

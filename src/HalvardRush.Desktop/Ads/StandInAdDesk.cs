@@ -47,7 +47,7 @@ public sealed class StandInAdDesk
             _ => network.Banner,
         };
         bool fills = rate >= 1.0 || (rate > 0.0 && _random.NextDouble() < rate);
-        After(Settings.DelayOf(network), () =>
+        After(Settings.DelayOf(network, format), () =>
         {
             _log($"ads: stand-in {what} {(fills ? "filled" : "did not fill")}");
             if (fills) loaded();

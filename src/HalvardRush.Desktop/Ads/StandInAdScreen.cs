@@ -8,16 +8,23 @@ namespace HalvardRush.Desktop.Ads;
 
 /// <summary>
 /// Runs and draws the stand-in networks: moves their time on each frame (unscaled, so ads arrive
-/// during a pause too), draws the card over the whole window and the banners as strips in the GUI
-/// pass, and while a card is up takes the frame's presses itself, as a full-screen ad would: a
-/// click or Escape closes the card and nothing reaches the game. Its object is created before any
-/// scene, so its frame hook runs before every scene behaviour's.
+/// during a pause too), draws the card (smaller than the window, the game dimmed but visible
+/// around it) and the banners as strips in the GUI pass, and while a card is up takes the frame's
+/// presses itself, as a full-screen ad would: a click, Escape or Enter closes the card at once, and
+/// neither that press nor its release reaches the game. Its object is created before any scene, so
+/// its frame hook runs before every scene behaviour's. Placed by <see cref="AdStandIns"/>.
 /// </summary>
 public sealed class StandInAdScreen : Behaviour
 {
+    /// <summary>The card's share of the window's width and height.</summary>
+    public const float CardShare = 0.5f;
+
+    private static readonly Color BackdropColor = new(0f, 0f, 0f, 0.35f);
     private static readonly Color CardColor = new(0.05f, 0.05f, 0.08f, 1f);
     private static readonly Color BannerColor = new(0.15f, 0.35f, 0.75f, 0.95f);
+    private static readonly Key[] ClosingKeys = { Key.Escape, Key.Enter };
 
+    private GuiStyle? _backdrop;
     private GuiStyle? _card;
     private GuiStyle? _title;
     private GuiStyle? _hint;
@@ -25,16 +32,53 @@ public sealed class StandInAdScreen : Behaviour
     private AdCard? _hintFor;
     private int _hintSeconds = -1;
     private string _hintText = "";
+    private bool _pointerTaken;
+    private readonly bool[] _keyTaken = new bool[ClosingKeys.Length];
 
     public StandInAdDesk? Desk { get; set; }
+
+    /// <summary>Where the card is drawn on a window of <paramref name="width"/> × <paramref name="height"/>.</summary>
+    public static Rect CardRect(float width, float height)
+    {
+        float w = width * CardShare, h = height * CardShare;
+        return new Rect((width - w) / 2f, (height - h) / 2f, w, h);
+    }
 
     protected override void OnFrame()
     {
         if (Desk is null) return;
         Desk.Advance(World.Clock.UnscaledFrameTime);
+        InputState input = World.Input;
+        SwallowReleases(input);
         if (Desk.Card is null) return;
-        if (World.Input.PointerWentDown || World.Input.WentUp(Key.Escape)) Desk.CloseCard();
-        World.Input.BeginFrame();
+        if (input.PointerWentDown)
+        {
+            _pointerTaken = true;
+            Desk.CloseCard();
+        }
+        for (int i = 0; i < ClosingKeys.Length; i++)
+        {
+            if (!input.WentDown(ClosingKeys[i])) continue;
+            _keyTaken[i] = true;
+            Desk.CloseCard();
+        }
+        input.BeginFrame();
+    }
+
+    // The press that closed the card was the card's; so is its release, a frame or more later.
+    private void SwallowReleases(InputState input)
+    {
+        if (_pointerTaken)
+        {
+            if (!input.PointerHeld) _pointerTaken = false;
+            input.ConsumePointer();
+        }
+        for (int i = 0; i < ClosingKeys.Length; i++)
+        {
+            if (!_keyTaken[i]) continue;
+            if (!input.IsHeld(ClosingKeys[i])) _keyTaken[i] = false;
+            input.Consume(ClosingKeys[i]);
+        }
     }
 
     protected override void OnGuiPass()
@@ -49,9 +93,11 @@ public sealed class StandInAdScreen : Behaviour
             World.Gui.Box(new Rect(0f, y, w, stripHeight), strip.Title, _banner);
         }
         if (Desk.Card is not AdCard card) return;
-        World.Gui.Box(new Rect(0f, 0f, w, h), "", _card);
-        World.Gui.Label(new Rect(0f, h * 0.3f, w, h * 0.2f), card.Title, _title);
-        World.Gui.Label(new Rect(0f, h * 0.55f, w, h * 0.1f), HintFor(card), _hint);
+        World.Gui.Box(new Rect(0f, 0f, w, h), "", _backdrop);
+        Rect box = CardRect(w, h);
+        World.Gui.Box(box, "", _card);
+        World.Gui.Label(new Rect(box.X, box.Y + box.Height * 0.2f, box.Width, box.Height * 0.3f), card.Title, _title);
+        World.Gui.Label(new Rect(box.X, box.Y + box.Height * 0.6f, box.Width, box.Height * 0.15f), HintFor(card), _hint);
     }
 
     // The hint changes once a second at most, so its text is made only then.
@@ -63,8 +109,8 @@ public sealed class StandInAdScreen : Behaviour
         _hintSeconds = seconds;
         string left = seconds.ToString(CultureInfo.InvariantCulture);
         _hintText = card.IsVideo
-            ? $"Video: {left} s left. Click or Escape closes it (no reward before the end)."
-            : $"Advertisement. Click or Escape to close ({left} s).";
+            ? $"Video: {left} s left. Click, Escape or Enter closes it (no reward before the end)."
+            : $"Advertisement. Click, Escape or Enter to close ({left} s).";
         return _hintText;
     }
 
@@ -72,9 +118,10 @@ public sealed class StandInAdScreen : Behaviour
     {
         if (_card is not null) return;
         GuiSkin skin = World.Gui.DefaultSkin;
+        _backdrop = new GuiStyle(skin.Box) { BackgroundColor = BackdropColor };
         _card = new GuiStyle(skin.Box) { BackgroundColor = CardColor };
-        _title = new GuiStyle(skin.Label) { FontSize = 48, Alignment = TextAnchor.MiddleCenter, TextColor = Color.White };
-        _hint = new GuiStyle(skin.Label) { FontSize = 24, Alignment = TextAnchor.MiddleCenter, TextColor = new Color(0.8f, 0.8f, 0.8f) };
+        _title = new GuiStyle(skin.Label) { FontSize = 34, Alignment = TextAnchor.MiddleCenter, TextColor = Color.White };
+        _hint = new GuiStyle(skin.Label) { FontSize = 17, Alignment = TextAnchor.MiddleCenter, TextColor = new Color(0.8f, 0.8f, 0.8f) };
         _banner = new GuiStyle(skin.Box) { BackgroundColor = BannerColor, FontSize = 22, Alignment = TextAnchor.MiddleCenter };
     }
 }

@@ -6,7 +6,7 @@ namespace HalvardRush.Desktop.Ads;
 /// How the stand-in ad networks behave, from the <c>--ads</c> file. Without a file every network
 /// fills every request after 1 s. Example:
 /// <code>
-/// { "delaySeconds": 1.0, "videoSeconds": 6, "interstitialSeconds": 4, "seed": 7,
+/// { "delaySeconds": 1.0, "interstitialDelaySeconds": 4.5, "videoSeconds": 6, "interstitialSeconds": 4, "seed": 7,
 ///   "startApp":        { "interstitial": 1.0, "rewarded": 0.5, "banner": 1.0 },
 ///   "adColony":        { "interstitial": 0.0, "rewarded": 0.0, "banner": 0.0, "delaySeconds": 3 },
 ///   "audienceNetwork": { "interstitial": 1.0, "rewarded": 1.0, "banner": 0.0 } }
@@ -17,6 +17,12 @@ public sealed record StandInAdSettings
     public const double MaxDelaySeconds = 120;
 
     public double DelaySeconds { get; init; } = 1.0;
+
+    /// <summary>
+    /// Seconds before a full-screen ad is ready, unless the network names its own delay: by default
+    /// just after the end panel's count-up, so the ad that comes at the end of a run does not hide it.
+    /// </summary>
+    public double InterstitialDelaySeconds { get; init; } = 4.5;
 
     /// <summary>Length of a stand-in video; it reports completion only when it runs this long.</summary>
     public double VideoSeconds { get; init; } = 6.0;
@@ -60,9 +66,14 @@ public sealed record StandInAdSettings
     /// <summary>The delay of a network's answers.</summary>
     public double DelayOf(NetworkFill network) => network.DelaySeconds ?? DelaySeconds;
 
+    /// <summary>The delay of a network's answers for <paramref name="format"/>.</summary>
+    public double DelayOf(NetworkFill network, AdFormat format) =>
+        network.DelaySeconds ?? (format == AdFormat.Interstitial ? InterstitialDelaySeconds : DelaySeconds);
+
     private void Check(string path)
     {
         CheckSeconds(path, "delaySeconds", DelaySeconds);
+        CheckSeconds(path, "interstitialDelaySeconds", InterstitialDelaySeconds);
         CheckSeconds(path, "videoSeconds", VideoSeconds);
         CheckSeconds(path, "interstitialSeconds", InterstitialSeconds);
         foreach ((string name, NetworkFill fill) in new[] { ("startApp", StartApp), ("adColony", AdColony), ("audienceNetwork", AudienceNetwork) })

@@ -2,7 +2,6 @@ using System.Numerics;
 using HalvardRush.Desktop.Host;
 using HalvardRush.Desktop.Settings;
 using HalvardRush.Engine.Input;
-using HalvardRush.Engine.Rendering;
 using Raylib_cs;
 
 namespace HalvardRush.Desktop.Devices;
@@ -21,21 +20,20 @@ internal sealed class DeviceInput : IInputSource, IDisposable
 
     private readonly TiltSimulator _stick = new();
     private readonly HostOverlays _overlays;
-    private readonly ScreenInfo _screen;
     private readonly Func<float> _frameSeconds;
     private readonly X11RawInput? _raw;
     private readonly X11RawInput.ChangeHandler _onRawChange;
     private readonly PressQueue _pointer = new();
     private readonly PressQueue[] _keys = Keys.Select(_ => new PressQueue()).ToArray();
+    private readonly PressQueue[] _mapped = Keys.Select(_ => new PressQueue()).ToArray();
+    private readonly FocusKey _focus = new(static () => Raylib.IsWindowFocused());
     private readonly bool[] _keySwallowed = new bool[Keys.Length];
-    private readonly bool[] _mappedHeld = new bool[Keys.Length];
     private bool _pointerSwallowed;
     private bool _touching;
 
-    public DeviceInput(HostOverlays overlays, ScreenInfo screen, Func<float> frameSeconds)
+    public DeviceInput(HostOverlays overlays, Func<float> frameSeconds)
     {
         _overlays = overlays;
-        _screen = screen;
         _frameSeconds = frameSeconds;
         _raw = X11RawInput.TryOpen();
         _onRawChange = OnRawChange;
@@ -43,11 +41,11 @@ internal sealed class DeviceInput : IInputSource, IDisposable
 
     public void Poll(InputState state, long frame)
     {
-        _screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         GatherChanges();
         ApplyPointer(state);
         ApplyKeys(state);
+        _focus.Apply(state);
         PollStick(state);
         _ = frame;
     }
@@ -57,7 +55,7 @@ internal sealed class DeviceInput : IInputSource, IDisposable
     private void GatherChanges()
     {
         GatherTouch();
-        GatherMappedKeys();
+        for (int i = 0; i < Keys.Length; i++) _mapped[i].Add(PlayerKeys.Holds(Keys[i]));
         if (_raw is not null)
         {
             _raw.Read(_onRawChange);
@@ -65,17 +63,6 @@ internal sealed class DeviceInput : IInputSource, IDisposable
         }
         if (!_touching) _pointer.Add(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
         for (int i = 0; i < Keys.Length; i++) _keys[i].Add(Raylib.IsKeyDown(KeyMap.Bindings[i].Keyboard));
-    }
-
-    // Keys the player mapped in the settings, and the gamepad's buttons, sampled once a frame.
-    private void GatherMappedKeys()
-    {
-        for (int i = 0; i < Keys.Length; i++)
-        {
-            bool held = PlayerKeys.Holds(Keys[i]);
-            if (held != _mappedHeld[i]) _keys[i].Add(held);
-            _mappedHeld[i] = held;
-        }
     }
 
     private void GatherTouch()
@@ -97,7 +84,7 @@ internal sealed class DeviceInput : IInputSource, IDisposable
             return;
         }
         Vector2 at = _raw!.PointerIn(Raylib.GetWindowPosition());
-        bool inside = at.X >= 0 && at.Y >= 0 && at.X < _screen.Width && at.Y < _screen.Height;
+        bool inside = at.X >= 0 && at.Y >= 0 && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight();
         if (!down || (focused && inside)) _pointer.Add(down, at);
     }
 
@@ -124,19 +111,22 @@ internal sealed class DeviceInput : IInputSource, IDisposable
         else state.ReleasePointer(at);
     }
 
+    // A game key is held while its own key or the player's mapped key (or gamepad button) is.
     private void ApplyKeys(InputState state)
     {
         for (int i = 0; i < Keys.Length; i++)
         {
-            if (!_keys[i].TryNext(out bool down, out _)) continue;
+            bool changed = _keys[i].TryNext(out bool down, out _);
+            bool mappedChanged = _mapped[i].TryNext(out _, out _);
+            if (!changed && !mappedChanged) continue;
             Key key = Keys[i];
-            if (down && key == Key.Escape && _overlays.Back()) _keySwallowed[i] = true;
+            if (changed && down && key is Key.Escape or Key.Enter && _overlays.Back()) _keySwallowed[i] = true;
             if (_keySwallowed[i])
             {
-                if (!down) _keySwallowed[i] = false;
+                if (changed && !down) _keySwallowed[i] = false;
                 continue;
             }
-            if (down) state.PressKey(key);
+            if (_keys[i].Held || _mapped[i].Held) state.PressKey(key);
             else state.ReleaseKey(key);
         }
     }

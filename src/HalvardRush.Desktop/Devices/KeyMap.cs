@@ -21,6 +21,9 @@ internal static class KeyMap
         (Key.F11, KeyboardKey.F11),
         (Key.A, KeyboardKey.A),
         (Key.D, KeyboardKey.D),
+        (Key.Enter, KeyboardKey.Enter),
+        (Key.Digit1, KeyboardKey.One),
+        (Key.Digit2, KeyboardKey.Two),
         // Only the player's key map gives the pause key a keyboard key.
         (Key.Pause, KeyboardKey.Null),
     };

@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using HalvardRush.Engine.Storage;
 using HalvardRush.Game.Platform;
 
 namespace HalvardRush.Desktop.Host;
@@ -59,6 +60,11 @@ public sealed class DesktopFacilities : IAppFacilities
             return;
         }
         string path = Path.Combine(_dataFolder, fileName);
+        if (SafeFile.IsLink(path))
+        {
+            _log($"screenshot: refused \"{fileName}\": a link stands under that name in the data folder");
+            return;
+        }
         if (Screenshots is null) _log($"screenshot skipped (headless): {path}");
         else Screenshots(path);
     }

@@ -104,7 +104,7 @@ public sealed class DesktopHost : IHostActivity
     public void loadInterstital(bool isAlternateAds)
     {
         Log(nameof(loadInterstital), Bool(isAlternateAds));
-        Overlays.OpenInterstitial();
+        Overlays.RequestInterstitial();
     }
 
     public void setAdLayout(int position, int unused)

@@ -13,6 +13,14 @@ public sealed class HostOverlays
     /// <summary>Seconds the interstitial card stays up unless clicked.</summary>
     public const float InterstitialSeconds = 4f;
 
+    /// <summary>
+    /// Seconds between the game's asking for the host's interstitial and the card: as the stand-in
+    /// networks' full-screen ads, just after the end panel's count-up.
+    /// </summary>
+    public float InterstitialDelaySeconds { get; set; } = 4.5f;
+
+    private float? _interstitialDue;
+
     /// <summary>Seconds a notice (such as "copied") stays up.</summary>
     public const float NoticeSeconds = 2.5f;
 
@@ -30,14 +38,28 @@ public sealed class HostOverlays
 
     public float NoticeSecondsLeft { get; private set; }
 
+    /// <summary>The line shown at the top of the window while the player's progress is not reaching the disk.</summary>
+    public const string SavesFailingNotice = "Progress is not being saved: the data folder cannot be written (see log.txt)";
+
+    /// <summary>True while saves fail; the window shows <see cref="SavesFailingNotice"/> until they work again.</summary>
+    public bool SavesFailing { get; set; }
+
     /// <summary>The leaderboard shown in the panel, or null when the panel is closed.</summary>
     public string? OpenLeaderboard { get; private set; }
 
     /// <summary>True while an overlay covers the game and takes its clicks.</summary>
     public bool BlocksPointer => SplashVisible || InterstitialOpen || OpenLeaderboard is not null;
 
+    /// <summary>Opens the card once <see cref="InterstitialDelaySeconds"/> have passed.</summary>
+    public void RequestInterstitial()
+    {
+        if (InterstitialDelaySeconds <= 0f) OpenInterstitial();
+        else _interstitialDue ??= InterstitialDelaySeconds;
+    }
+
     public void OpenInterstitial()
     {
+        _interstitialDue = null;
         InterstitialOpen = true;
         InterstitialSecondsLeft = InterstitialSeconds;
     }
@@ -50,10 +72,15 @@ public sealed class HostOverlays
 
     public void ShowLeaderboard(string board) => OpenLeaderboard = board;
 
-    /// <summary>Counts the card and the notice down by <paramref name="seconds"/>.</summary>
+    /// <summary>Counts the card's delay, the card and the notice down by <paramref name="seconds"/>.</summary>
     public void Advance(float seconds)
     {
-        if (InterstitialOpen)
+        if (_interstitialDue is float due)
+        {
+            _interstitialDue = due - seconds;
+            if (due - seconds <= 0f) OpenInterstitial();
+        }
+        else if (InterstitialOpen)
         {
             InterstitialSecondsLeft -= seconds;
             if (InterstitialSecondsLeft <= 0f) InterstitialOpen = false;

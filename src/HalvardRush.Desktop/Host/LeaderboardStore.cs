@@ -34,8 +34,6 @@ public sealed class LeaderboardStore
     /// <summary>True while the last write of the boards failed (or the broken file could not be set aside).</summary>
     public bool IsFailing { get; private set; }
 
-    public IEnumerable<string> BoardNames => _boards.Keys;
-
     /// <summary>The board's entries, highest score first (earlier submission first among equals).</summary>
     public IReadOnlyList<LeaderboardEntry> Entries(string board) =>
         _boards.TryGetValue(board, out List<LeaderboardEntry>? list) ? list : Array.Empty<LeaderboardEntry>();

@@ -24,8 +24,9 @@ public static class DataFolder
         try
         {
             Directory.CreateDirectory(folder);
-            string probe = Path.Combine(folder, $".write-check-{Environment.ProcessId}");
-            File.WriteAllText(probe, "");
+            // A unique name created exclusively, so a link planted in the folder is never followed.
+            string probe = Path.Combine(folder, $".write-check-{Guid.NewGuid():N}");
+            new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None).Dispose();
             File.Delete(probe);
             error = "";
             return true;

@@ -5,7 +5,7 @@ namespace HalvardRush.Desktop.Session;
 
 /// <summary>
 /// Frame times of a session and its gen-0 collections, in a fixed size however long the session
-/// runs: a histogram of 10 µs steps up to 100 ms and 1 ms steps up to 10 s (longer frames count in
+/// runs: a histogram of 1 µs steps up to 100 ms and 1 ms steps up to 10 s (longer frames count in
 /// the last step, the longest is kept exactly), plus the warm-up frames' own times. Recording is
 /// allocation-free; the figures are worked out once, at exit, to within one step.
 /// </summary>
@@ -14,9 +14,9 @@ public sealed class FrameStats
     /// <summary>Frames left out of the "steady" gen-0 count: loading, the first uploads and the JIT.</summary>
     public const int WarmUpFrames = 300;
 
-    // Fine steps of 1/100 ms up to 100 ms, then steps of 1 ms up to 10 s.
-    private const float FineStepsPerMs = 100f;
-    private const int FineSteps = 10_000, CoarseSteps = 9_900;
+    // Fine steps of 1 µs up to 100 ms (a headless frame can take a few µs), then steps of 1 ms up to 10 s.
+    private const float FineStepsPerMs = 1000f;
+    private const int FineSteps = 100_000, CoarseSteps = 9_900;
     private const float FineLimit = FineSteps / FineStepsPerMs;
 
     private readonly int[] _histogram = new int[FineSteps + CoarseSteps];

@@ -24,9 +24,10 @@ public sealed class GameSession : IScriptHost, IDisposable
     private readonly List<IDisposable> _owned = new();
     private ScriptPlayer? _player;
     private long? _replayEndFrame;
+    private readonly FileKeyValueStore _store;
     private InputRecorder? _recorder;
     private GuardedFileWriter? _recording;
-    private bool _platformInstalled;
+    private bool _gameStarted;
     private long _frameRunning;
 
     private GameSession(LaunchOptions options, SessionSetup setup, IClipboard clipboard)
@@ -40,15 +41,17 @@ public sealed class GameSession : IScriptHost, IDisposable
         var log = new GameLog();
         log.AddSink(file);
         if (console is not null) log.AddSink(console);
+        _store = new FileKeyValueStore(setup.DataFolder, log.Write);
         World = new GameWorld(new WorldOptions
         {
             Seed = setup.Seed,
-            Store = new FileKeyValueStore(setup.DataFolder, log.Write),
+            Store = _store,
             Web = OpenWeb(options),
         });
         World.Log.AddSink(file);
         if (console is not null) World.Log.AddSink(console);
         World.Screen.SetSize(options.Size.Width, options.Size.Height);
+        WindowSize = (options.Size.Width, options.Size.Height);
         Host = new DesktopHost(setup.DataFolder, World.Log.Write, clipboard, World.RequestQuit, Clock);
         Facts = new DesktopDeviceFacts(setup.DataFolder, offline: World.Web is OfflineWebClient, World.Log.Write);
         Facilities = new DesktopFacilities(setup.DataFolder, World.Log.Write) { Notice = Host.Overlays.ShowNotice };
@@ -71,6 +74,9 @@ public sealed class GameSession : IScriptHost, IDisposable
     public DesktopFacilities Facilities { get; }
 
     public FrameStats Stats { get; } = new();
+
+    /// <summary>The window's size in pixels (the --size one without a window); the game's area is worked out from it each frame.</summary>
+    public (int Width, int Height) WindowSize { get; set; }
 
     /// <summary>The frame time handed to the world for the frame being run.</summary>
     public float FrameSeconds { get; private set; } = FixedFrameTime;
@@ -144,8 +150,9 @@ public sealed class GameSession : IScriptHost, IDisposable
         World.Log.Write($"session: seed {Setup.Seed}, data folder {Setup.DataFolder}");
         if (World.Web is OfflineWebClient) World.Log.Write("session: no network while recording or replaying (give --ad-server to use it anyway)");
         OpenScripts();
-        GameScenes.Start(World, BuildPlatform(), Options.StartScene, new SceneCatalog(this));
-        _platformInstalled = true;
+        // From here on the game's class-level values may be this session's, even if the start fails.
+        _gameStarted = true;
+        GameScenes.Start(World, BuildPlatform(), Options.StartScene, new DesktopStart(this));
         Settings.DesktopSettings.Install(Setup.DataFolder, Host, World.Log.Write);
     }
 
@@ -201,8 +208,9 @@ public sealed class GameSession : IScriptHost, IDisposable
 
     /// <summary>
     /// Sets the world's input source: the replayed script if any, else <paramref name="devices"/>,
-    /// wrapped by the recorder when recording, and outermost the steering keys' tilt, which the
-    /// recorder leaves out since a replay of its keys makes it again.
+    /// wrapped by the recorder when recording, then the steering keys' tilt, which the recorder
+    /// leaves out since a replay of its keys makes it again, and outermost the move of the pointer
+    /// into the game's area (the recorder keeps window pixels, as scripts are written).
     /// </summary>
     public void AttachDevices(IInputSource? devices)
     {
@@ -212,7 +220,7 @@ public sealed class GameSession : IScriptHost, IDisposable
             _recorder = new InputRecorder(source, _recording);
             source = _recorder;
         }
-        World.InputSource = new Devices.SteeringKeys(source, () => FrameSeconds);
+        World.InputSource = new GameArea(new Devices.SteeringKeys(source, () => FrameSeconds), World.Screen);
     }
 
     /// <summary>Steps one frame; <paramref name="realElapsed"/> is used only when the session is not on fixed frames.</summary>
@@ -221,9 +229,11 @@ public sealed class GameSession : IScriptHost, IDisposable
         Stats.BeginFrame();
         FrameSeconds = Options.UsesFixedFrameTime ? FixedFrameTime : Math.Clamp(realElapsed, 0f, 0.1f);
         _frameRunning = World.Clock.FrameCount + 1;
+        GameArea.Update(World.Screen, WindowSize.Width, WindowSize.Height, Host.Overlays);
         World.Step(FrameSeconds);
         _player?.EndFrame(this);
         Host.Overlays.Advance(World.Clock.UnscaledFrameTime);
+        Host.Overlays.SavesFailing = _store.IsFailing || Host.Leaderboards.IsFailing;
         FramesRun++;
         Stats.EndFrame();
     }
@@ -260,11 +270,13 @@ public sealed class GameSession : IScriptHost, IDisposable
     /// <summary>Ends the session: prints the figures if asked, detaches the host, closes the files.</summary>
     public void Dispose()
     {
+        // A store that was backing off gets one last try at exit.
+        _store.SaveNow();
         if (Options.Stats) Console.Out.WriteLine(Stats.Summary());
         // The recording ends where the session did, so its replay stops on the same frame.
         if (_recording is not null && FramesRun > 0) _recording.WriteLine(ScriptEvent.Quit(FramesRun - 1).ToLine());
         // The game's class-level values and its platform end with the session that set them.
-        if (_platformInstalled) ClassLevelValues.Reset();
+        if (_gameStarted) ClassLevelValues.Reset();
         for (int i = _owned.Count - 1; i >= 0; i--) _owned[i].Dispose();
         _owned.Clear();
     }

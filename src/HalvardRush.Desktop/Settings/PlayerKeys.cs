@@ -19,7 +19,11 @@ internal static class PlayerKeys
 
     /// <summary>True while the key the player mapped to the action behind <paramref name="key"/>, or its gamepad button, is held.</summary>
     public static bool Holds(Key key) =>
-        ActionOf(key) is { } action && (IsHeld(SettingsHome.Current.Settings.KeyFor(action)) || GamepadHolds(action));
+        (ActionOf(key) is { } action && (IsHeld(SettingsHome.Current.Settings.KeyFor(action)) || GamepadHolds(action)))
+        || (key == Key.Enter && GamepadConfirms());
+
+    // A confirms the top card or panel, as Enter does (in a run it is also nitrous).
+    private static bool GamepadConfirms() => Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
 
     private static bool GamepadHolds(ControlAction action)
     {

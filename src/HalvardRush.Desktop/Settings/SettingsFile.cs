@@ -6,8 +6,8 @@ namespace HalvardRush.Desktop.Settings;
 
 /// <summary>
 /// The player's settings in the data folder, apart from the stored keys: read once at the start,
-/// written whole through the safe-file helper whenever they change. A file that cannot be read is
-/// moved aside with a log line and the defaults are used; nothing is overwritten in place.
+/// written whole whenever they change. A file that cannot be read is moved aside with a log line
+/// and the defaults are used; one that could not even be moved is left alone and not written over.
 /// </summary>
 internal sealed class SettingsFile
 {
@@ -25,15 +25,14 @@ internal sealed class SettingsFile
 
     public PlayerSettings Load()
     {
-        _writable = SafeFile.TryLoad(_path, static bytes => SettingsFormat.Read(Encoding.UTF8.GetString(bytes)), static () => DateTime.UtcNow,
-            _log, out PlayerSettings? settings, out _);
-        return settings ?? new PlayerSettings();
+        SafeFile.RemoveStaleTemporaries(_path);
+        _writable = SafeFile.TryLoad(_path, static bytes => SettingsFormat.Read(Encoding.UTF8.GetString(bytes)),
+            static () => DateTime.UtcNow, _log, out PlayerSettings? loaded, out _);
+        return loaded ?? new PlayerSettings();
     }
 
     public void Save(PlayerSettings settings)
     {
-        // A broken file that could not be moved aside is left for the player to look at.
-        if (!_writable) return;
-        SafeFile.TryWrite(_path, Encoding.UTF8.GetBytes(SettingsFormat.Write(settings)), _log);
+        if (_writable) SafeFile.TryWrite(_path, Encoding.UTF8.GetBytes(SettingsFormat.Write(settings)), _log);
     }
 }

@@ -10,8 +10,18 @@ namespace HalvardRush.Desktop.Settings;
 /// screen once open; again whenever the settings change; and, when the window closes, where it
 /// stood and how large it was, for the next launch.
 /// </summary>
-internal static class WindowSettings
+internal sealed class WindowSettings
 {
+    private (int Width, int Height) _size;
+    private bool _vsync;
+
+    /// <summary>Starts from the settings the window was opened with.</summary>
+    public WindowSettings(PlayerSettings opened)
+    {
+        _size = (opened.WindowWidth, opened.WindowHeight);
+        _vsync = opened.VSync;
+    }
+
     /// <summary>The settings saved by the last launch, read without touching the file (the session reads it properly).</summary>
     public static PlayerSettings Saved(string dataFolder)
     {
@@ -35,18 +45,30 @@ internal static class WindowSettings
         if (s.FullScreen && !IsFullScreen) Raylib.ToggleBorderlessWindowed();
     }
 
-    public static void Apply(PlayerSettings s)
+    /// <summary>
+    /// Applies what changed in the settings since the last call, and only that: a window the
+    /// player resized by hand keeps its size when, say, the music volume changes.
+    /// </summary>
+    public void Apply(PlayerSettings s)
     {
         if (s.FullScreen != IsFullScreen) Raylib.ToggleBorderlessWindowed();
-        if (!s.FullScreen && (Raylib.GetScreenWidth() != s.WindowWidth || Raylib.GetScreenHeight() != s.WindowHeight))
+        if ((s.WindowWidth, s.WindowHeight) != _size && !s.FullScreen)
         {
             int monitor = Raylib.GetCurrentMonitor();
             (int w, int h) = WindowFit.Fit(s.WindowWidth, s.WindowHeight, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             Raylib.SetWindowSize(w, h);
         }
-        if (s.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
-        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        if (s.VSync != _vsync)
+        {
+            if (s.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        _size = (s.WindowWidth, s.WindowHeight);
+        _vsync = s.VSync;
     }
+
+    /// <summary>Once a frame: full screen toggled with F11 shows in the settings, so a later change does not undo it.</summary>
+    public static void Follow(PlayerSettings s) => s.FullScreen = IsFullScreen;
 
     /// <summary>Before the window closes: its state into the settings (full screen may have come from F11).</summary>
     public static void Remember(PlayerSettings s)

@@ -9,8 +9,9 @@ namespace HalvardRush.Desktop.Window;
 /// The font for all text, one atlas with every code point the game's texts use: DejaVu Sans Bold
 /// (fonts-dejavu-core) for Latin, its accents and Cyrillic, and Noto Sans CJK Bold (fonts-noto-cjk)
 /// for the Hangul, kana and kanji it lacks (the Droid fallback font, which has kana and kanji but no
-/// Hangul, where Noto is missing); the library's built-in pixel font when DejaVu is not installed. Only the code points used are loaded, since each one costs start-up
-/// time at the large size the font is loaded at (it is scaled down, so counters stay crisp).
+/// Hangul, where Noto is missing); the library's built-in pixel font when DejaVu is not installed.
+/// Only the code points used are loaded, since each one costs start-up time at the large size the
+/// font is loaded at (it is scaled down, so counters stay crisp).
 /// A code point drawn that the atlas lacks is logged once.
 /// </summary>
 internal sealed unsafe class FontLibrary : IDisposable
@@ -88,10 +89,6 @@ internal sealed unsafe class FontLibrary : IDisposable
         }
         return set.ToArray();
     }
-
-    /// <summary>The code points of <paramref name="text"/> that the atlas has no glyph for (they draw as the fallback glyph).</summary>
-    public IEnumerable<int> Missing(string text) =>
-        text.EnumerateRunes().Select(r => r.Value).Where(c => c >= 0x20 && !_loaded.Contains(c)).Distinct().ToArray();
 
     public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing(size));
 

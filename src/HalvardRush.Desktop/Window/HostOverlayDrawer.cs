@@ -8,10 +8,8 @@ namespace HalvardRush.Desktop.Window;
 /// <summary>Draws the desktop host's overlays over the finished frame: banner, card, leaderboard, notice, splash.</summary>
 internal sealed class HostOverlayDrawer
 {
-    private const int BannerHeight = 50;
-
     private static readonly Raylib_cs.Color Ink = new(245, 245, 245, 255);
-    private static readonly Raylib_cs.Color Dim = new(10, 14, 24, 235);
+    private static readonly Raylib_cs.Color CardBackdrop = new(0, 0, 0, 90);
 
     private readonly FontLibrary _fonts;
     private readonly DesktopHost _host;
@@ -32,27 +30,31 @@ internal sealed class HostOverlayDrawer
         if (o.InterstitialOpen) DrawInterstitial(width, height, o.InterstitialSecondsLeft);
         if (o.Notice is not null) DrawNotice(width, height, o.Notice);
         if (o.SplashVisible) DrawSplash(width, height);
+        if (o.SavesFailing) DrawSavesFailing(width);
     }
 
     private void DrawBanner(int width, int height, bool top)
     {
-        int y = top ? 0 : height - BannerHeight;
-        Raylib.DrawRectangle(0, y, width, BannerHeight, new Raylib_cs.Color(30, 30, 38, 230));
-        Raylib.DrawRectangleLines(0, y, width, BannerHeight, new Raylib_cs.Color(255, 200, 40, 255));
-        Centered("Host banner", width * 0.5f, y + BannerHeight * 0.5f, 24f, new Raylib_cs.Color(255, 200, 40, 255));
+        // The strip the game's area leaves free for it.
+        int strip = GameArea.Reserved(height);
+        int y = top ? 0 : height - strip;
+        Raylib.DrawRectangle(0, y, width, strip, new Raylib_cs.Color(30, 30, 38, 255));
+        Raylib.DrawRectangleLines(0, y, width, strip, new Raylib_cs.Color(255, 200, 40, 255));
+        Centered("Host banner", width * 0.5f, y + strip * 0.5f, 24f, new Raylib_cs.Color(255, 200, 40, 255));
     }
 
+    // Smaller than the window, the game dimmed but visible around it.
     private void DrawInterstitial(int width, int height, float secondsLeft)
     {
-        Raylib.DrawRectangle(0, 0, width, height, Dim);
-        int w = width * 2 / 3, h = height * 2 / 3;
+        Raylib.DrawRectangle(0, 0, width, height, CardBackdrop);
+        int w = width * 3 / 5, h = height * 3 / 5;
         int x = (width - w) / 2, y = (height - h) / 2;
         Raylib.DrawRectangle(x, y, w, h, new Raylib_cs.Color(250, 250, 250, 255));
         Raylib.DrawRectangle(x, y, w, 8, new Raylib_cs.Color(255, 190, 0, 255));
         Centered("Host interstitial", width * 0.5f, y + h * 0.4f, 44f, new Raylib_cs.Color(20, 20, 30, 255));
         string hint = secondsLeft > 0f
-            ? string.Create(CultureInfo.InvariantCulture, $"click to close - closes in {MathF.Ceiling(secondsLeft):0} s")
-            : "click to close";
+            ? string.Create(CultureInfo.InvariantCulture, $"click, Escape or Enter to close - closes in {MathF.Ceiling(secondsLeft):0} s")
+            : "click, Escape or Enter to close";
         Centered(hint, width * 0.5f, y + h * 0.6f, 24f, new Raylib_cs.Color(90, 90, 100, 255));
     }
 
@@ -94,6 +96,15 @@ internal sealed class HostOverlayDrawer
         float x = (width - box.X) * 0.5f, y = height * 0.82f;
         Raylib.DrawRectangleRounded(new Rectangle(x - 18, y - 10, box.X + 36, box.Y + 20), 0.4f, 8, new Raylib_cs.Color(0, 0, 0, 200));
         _fonts.Draw(notice, new Vector2(x, y), 26f, Ink);
+    }
+
+    // One small line along the top, over everything, so the player knows before playing on.
+    private void DrawSavesFailing(int width)
+    {
+        const float size = 18f;
+        Vector2 box = _fonts.Measure(HostOverlays.SavesFailingNotice, size);
+        Raylib.DrawRectangle(0, 0, width, (int)box.Y + 8, new Raylib_cs.Color(120, 20, 20, 220));
+        _fonts.Draw(HostOverlays.SavesFailingNotice, new Vector2(8, 4), size, Ink);
     }
 
     private void DrawSplash(int width, int height)

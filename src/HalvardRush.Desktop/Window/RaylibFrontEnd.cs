@@ -8,7 +8,8 @@ namespace HalvardRush.Desktop.Window;
 
 /// <summary>
 /// The window's frame drawer: the world's cameras, then (after the GUI pass) the host's overlays,
-/// pending screenshots and the swap. Only the windowed path creates it, so a headless run never
+/// pending screenshots and the swap. While the game has less than the whole window (a host banner
+/// takes a strip), the game is drawn into a picture of its area's size that is then put in place. Only the windowed path creates it, so a headless run never
 /// loads the window library.
 /// </summary>
 internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
@@ -21,6 +22,9 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
     private readonly HostOverlayDrawer _overlays;
     private readonly Queue<string> _screenshots = new();
     private readonly DrawListDump? _dump = DrawListDump.FromEnvironment();
+    private string? _lastDrawFailure;
+    private RenderTexture2D _area;
+    private bool _drawingToArea;
 
     public RaylibFrontEnd(DesktopHost host, Action<string> log)
     {
@@ -41,20 +45,39 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
     /// <summary>Screenshots written so far, with their paths (for the log).</summary>
     public event Action<string, bool>? ScreenshotWritten;
 
+    /// <summary>Where a failure while drawing is told; the frame is then shown as far as it got and the game goes on.</summary>
+    public Action<string>? Log { get; set; }
+
     /// <summary>Writes a PNG of the frame being drawn (or the next one) once it is complete.</summary>
     public void RequestScreenshot(string path) => _screenshots.Enqueue(path);
 
     public void DrawWorld(GameWorld world)
     {
         Raylib.BeginDrawing();
-        _dump?.BeginFrame();
-        _renderer.Draw(world);
-        _uiKit.Draw(world);
+        try
+        {
+            BeginArea(world);
+            _dump?.BeginFrame();
+            _renderer.Draw(world);
+            _uiKit.Draw(world);
+        }
+        catch (Exception e)
+        {
+            DrawFailed(e);
+        }
     }
 
     public void Present(GameWorld world)
     {
-        _overlays.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        try
+        {
+            EndArea(world);
+            _overlays.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+        catch (Exception e)
+        {
+            DrawFailed(e);
+        }
         Rlgl.DrawRenderBatchActive();
         _dump?.EndFrame();
         while (_screenshots.Count > 0) WriteScreenshot(_screenshots.Dequeue());
@@ -62,19 +85,61 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
         _ = world;
     }
 
+    private void BeginArea(GameWorld world)
+    {
+        _drawingToArea = world.Screen.Height < Raylib.GetScreenHeight() || world.Screen.Width < Raylib.GetScreenWidth();
+        if (!_drawingToArea) return;
+        int w = Math.Max(1, world.Screen.Width), h = Math.Max(1, world.Screen.Height);
+        if (_area.Texture.Width != w || _area.Texture.Height != h)
+        {
+            if (_area.Id != 0) Raylib.UnloadRenderTexture(_area);
+            _area = Raylib.LoadRenderTexture(w, h);
+        }
+        Raylib.BeginTextureMode(_area);
+    }
+
+    private void EndArea(GameWorld world)
+    {
+        if (!_drawingToArea) return;
+        Raylib.EndTextureMode();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // Pictures drawn into are upside down to the window.
+        var source = new Rectangle(0, 0, _area.Texture.Width, -_area.Texture.Height);
+        Raylib.DrawTextureRec(_area.Texture, source, new System.Numerics.Vector2(0, world.Screen.Top), Raylib_cs.Color.White);
+    }
+
     private void WriteScreenshot(string path)
     {
-        string full = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            string? folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log?.Invoke($"error: screenshot not written: {path}: {e.Message}");
+            return;
+        }
         Image image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
         ScreenshotWritten?.Invoke(full, ok);
     }
 
+    // One line per new failure, not one a frame: a fault that repeats every frame says so once.
+    private void DrawFailed(Exception e)
+    {
+        string line = $"error: drawing failed: {e.GetType().Name}: {e.Message}";
+        if (line == _lastDrawFailure) return;
+        _lastDrawFailure = line;
+        Log?.Invoke(line);
+    }
+
     public void Dispose()
     {
+        if (_area.Id != 0) Raylib.UnloadRenderTexture(_area);
         _renderer.Dispose();
         _textures.Dispose();
         _fonts.Dispose();

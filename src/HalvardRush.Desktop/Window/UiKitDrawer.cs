@@ -29,22 +29,34 @@ internal sealed class UiKitDrawer
         {
             UiElement e = order[i];
             if (!e.IsShown) continue;
-            switch (e)
+            bool clipped = ui.TryGetClip(e, out Rect clip);
+            if (clipped)
             {
-                case UiImage image:
-                    DrawPicture(e.ScreenRect, image.Texture, Tinted(image.Color, e.Owner));
-                    break;
-                case FillImage fill:
-                    DrawFill(fill);
-                    break;
-                case ScrollBar bar:
-                    DrawScrollBar(bar);
-                    break;
-                case Label label:
-                    _gui.DrawText(e.ScreenRect, label.Text, Math.Max(1, (int)MathF.Round(label.FontSize * scale)), label.Color, label.Alignment);
-                    LabelsDrawn++;
-                    break;
+                if (clip.Width < 1f || clip.Height < 1f) continue;
+                Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
             }
+            DrawElement(e, scale);
+            if (clipped) Raylib.EndScissorMode();
+        }
+    }
+
+    private void DrawElement(UiElement e, float scale)
+    {
+        switch (e)
+        {
+            case UiImage image:
+                DrawPicture(e.ScreenRect, image.Texture, Tinted(image.Color, e.Owner));
+                break;
+            case FillImage fill:
+                DrawFill(fill);
+                break;
+            case ScrollBar bar:
+                DrawScrollBar(bar);
+                break;
+            case Label label:
+                _gui.DrawText(e.ScreenRect, label.Text, Math.Max(1, (int)MathF.Round(label.FontSize * scale)), label.Color, label.Alignment);
+                LabelsDrawn++;
+                break;
         }
     }
 

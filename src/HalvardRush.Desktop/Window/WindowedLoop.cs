@@ -44,7 +44,8 @@ internal static class WindowedLoop
         GameSession session = openSession(new RaylibClipboard());
         SettingsHome settings = SettingsHome.Current;
         settings.KeyWentDown = PlayerKeys.WentDown;
-        settings.Changed += () => WindowSettings.Apply(settings.Settings);
+        var window = new WindowSettings(settings.Settings);
+        settings.Changed += () => window.Apply(settings.Settings);
         var audio = new Audio.RaylibAudio(session.World);
         var frontEnd = new RaylibFrontEnd(session.Host, session.World.Log.Write);
         DeviceInput? devices = null;
@@ -52,14 +53,16 @@ internal static class WindowedLoop
         {
             frontEnd.ScreenshotWritten += (path, ok) =>
                 session.World.Log.Write(ok ? $"screenshot: {path}" : $"error: screenshot not written: {path}");
+            frontEnd.Log = session.World.Log.Write;
             session.World.Drawer = frontEnd;
             session.Screenshots = frontEnd.RequestScreenshot;
             session.Facilities.Screenshots = frontEnd.RequestScreenshot;
-            devices = new DeviceInput(session.Host.Overlays, session.World.Screen, () => session.FrameSeconds);
+            devices = new DeviceInput(session.Host.Overlays, () => session.FrameSeconds);
             session.AttachDevices(devices);
             while (!session.ShouldEnd && !Raylib.WindowShouldClose())
             {
-                session.World.Screen.HasFocus = Raylib.IsWindowFocused();
+                WindowSettings.Follow(settings.Settings);
+                session.WindowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 session.RunFrame(Raylib.GetFrameTime());
                 WindowResize.ApplyRequest(session.World.Screen);
                 audio.Update();

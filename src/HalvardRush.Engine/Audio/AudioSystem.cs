@@ -28,8 +28,6 @@ public sealed class AudioSystem
     /// <summary>Sources whose own clip loops now, as of the last <see cref="Update"/>.</summary>
     public IReadOnlyList<AudioSource> LoopingSources => _looping;
 
-    public int PendingCommandCount => _commands.Count;
-
     /// <summary>The player's volume for a group, 0 to 1; the front end multiplies every sound of the group by it.</summary>
     public float GroupVolume(AudioGroup group) => group == AudioGroup.Music ? _musicVolume : _effectsVolume;
 

@@ -82,6 +82,4 @@ public abstract class Behaviour : Component
     public Routine StartRoutine(IEnumerator<Wait> steps) => World.Routines.Start(this, steps);
 
     public void StopRoutine(Routine? routine) => World.Routines.Stop(routine);
-
-    public void StopAllRoutines() => World.Routines.StopAll(this);
 }

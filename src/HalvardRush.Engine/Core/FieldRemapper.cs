@@ -19,12 +19,12 @@ internal static class FieldRemapper
         {
             object? value = field.GetValue(copy);
             if (value is null) continue;
-            object? remapped = RemapValue(value, field.FieldType, map);
+            object? remapped = RemapValue(value, map);
             if (!ReferenceEquals(remapped, value)) field.SetValue(copy, remapped);
         }
     }
 
-    private static object? RemapValue(object value, Type declared, Dictionary<object, object> map)
+    private static object? RemapValue(object value, Dictionary<object, object> map)
     {
         if (value is SceneObject or Transform or Component)
         {
@@ -38,7 +38,7 @@ internal static class FieldRemapper
                 for (int i = 0; i < clone.Length; i++)
                 {
                     object? item = clone.GetValue(i);
-                    if (item is not null) clone.SetValue(RemapValue(item, item.GetType(), map), i);
+                    if (item is not null) clone.SetValue(RemapValue(item, map), i);
                 }
             }
             return clone;
@@ -46,7 +46,7 @@ internal static class FieldRemapper
         if (value is IList list && value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>))
         {
             var clone = (IList)Activator.CreateInstance(value.GetType())!;
-            foreach (object? item in list) clone.Add(item is null ? null : RemapValue(item, item.GetType(), map));
+            foreach (object? item in list) clone.Add(item is null ? null : RemapValue(item, map));
             return clone;
         }
         return value;

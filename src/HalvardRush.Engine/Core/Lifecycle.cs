@@ -189,15 +189,15 @@ public sealed class Lifecycle
         _startBatch.Clear();
     }
 
-    internal void RunPhysicsStep() => RunList(_physics, 1);
+    internal void RunPhysicsStep() => RunList(_physics, HookFlags.PhysicsStep);
 
-    internal void RunFrame() => RunList(_frame, 2);
+    internal void RunFrame() => RunList(_frame, HookFlags.Frame);
 
-    internal void RunAfterFrame() => RunList(_afterFrame, 3);
+    internal void RunAfterFrame() => RunList(_afterFrame, HookFlags.AfterFrame);
 
-    internal void RunGuiPass() => RunList(_gui, 4);
+    internal void RunGuiPass() => RunList(_gui, HookFlags.GuiPass);
 
-    private void RunList(BehaviourList list, int hook)
+    private void RunList(BehaviourList list, HookFlags hook)
     {
         int count = list.Count;
         for (int i = 0; i < count; i++)
@@ -208,10 +208,10 @@ public sealed class Lifecycle
             {
                 switch (hook)
                 {
-                    case 1: b.OnPhysicsStep(); break;
-                    case 2: b.OnFrame(); break;
-                    case 3: b.OnAfterFrame(); break;
-                    default: b.OnGuiPass(); break;
+                    case HookFlags.PhysicsStep: b.OnPhysicsStep(); break;
+                    case HookFlags.Frame: b.OnFrame(); break;
+                    case HookFlags.AfterFrame: b.OnAfterFrame(); break;
+                    case HookFlags.GuiPass: b.OnGuiPass(); break;
                 }
             }
             catch (Exception e)

@@ -11,8 +11,6 @@ public sealed class GameLog
 
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
 
-    public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
-
     public void Write(string line)
     {
         line = LogText.Printable(line);

@@ -53,6 +53,20 @@ public sealed class InputState
         _held[(int)key] = false;
     }
 
+    /// <summary>Takes this frame's went-down and went-up of one key away from everyone after the caller; held stays as it is.</summary>
+    public void Consume(Key key)
+    {
+        _down[(int)key] = false;
+        _up[(int)key] = false;
+    }
+
+    /// <summary>Takes this frame's pointer went-down and went-up away from everyone after the caller.</summary>
+    public void ConsumePointer()
+    {
+        PointerWentDown = false;
+        PointerWentUp = false;
+    }
+
     public void MovePointer(Vector2 position) => PointerPosition = position;
 
     public void PressPointer(Vector2 position)

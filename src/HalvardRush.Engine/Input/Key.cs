@@ -16,7 +16,13 @@ public enum Key
     F11,
     A,
     D,
+    Enter,
+    Digit1,
+    Digit2,
 
     /// <summary>The player's pause key (the key map chooses which keyboard key it is).</summary>
     Pause,
+
+    /// <summary>Held while the window has lost the focus it had; a key, so recordings replay it.</summary>
+    FocusLost,
 }

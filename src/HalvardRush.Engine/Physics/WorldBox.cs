@@ -35,11 +35,6 @@ internal readonly struct WorldBox
 
     public Vector3 Max { get; }
 
-    /// <summary>Whether the two bounds overlap or touch on x and y (callers have settled z).</summary>
-    public bool OverlapsAcross(in WorldBox other) =>
-        Min.X <= other.Max.X && other.Min.X <= Max.X &&
-        Min.Y <= other.Max.Y && other.Min.Y <= Max.Y;
-
     /// <summary>The middle of the region where two overlapping bounds meet.</summary>
     public Vector3 MeetingPoint(in WorldBox other) =>
         (Vector3.Max(Min, other.Min) + Vector3.Min(Max, other.Max)) * 0.5f;

@@ -44,6 +44,4 @@ public sealed class Material
         _floats.TryGetValue(property, out float v) ? v : defaultValue;
 
     public void SetFloat(string property, float value) => _floats[property] = value;
-
-    public bool HasFloat(string property) => _floats.ContainsKey(property);
 }

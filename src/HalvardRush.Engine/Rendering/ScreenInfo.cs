@@ -9,6 +9,13 @@ public sealed class ScreenInfo
 
     public int Height { get; set; } = 720;
 
+    /// <summary>
+    /// Window pixels above the game's area (a host banner's strip there takes them); 0 when the game
+    /// has the whole window. Pointer positions the game sees count from the area's top; input
+    /// scripts and the devices speak window pixels.
+    /// </summary>
+    public int Top { get; set; }
+
     public DeviceOrientation Orientation { get; set; } = DeviceOrientation.LandscapeLeft;
 
     /// <summary>A resolution the game asked for; the front end applies it as far as the screen allows.</summary>
@@ -27,9 +34,6 @@ public sealed class ScreenInfo
         Height = height;
         Orientation = height > width ? DeviceOrientation.Portrait : DeviceOrientation.LandscapeLeft;
     }
-
-    /// <summary>Whether the window has the keyboard focus; always true headless.</summary>
-    public bool HasFocus { get; set; } = true;
 
     public void RequestResolution(int width, int height, bool fullScreen) => RequestedResolution = (width, height, fullScreen);
 

@@ -22,8 +22,6 @@ public sealed class SceneDirector
     /// <summary>Position of the loaded scene in the build list, or -1 before the first load.</summary>
     public int LoadedIndex { get; private set; } = -1;
 
-    public string? PendingName => _pending?.Name;
-
     /// <summary>Raised after a scene has been built and its objects have gone live.</summary>
     public event Action<string>? Loaded;
 

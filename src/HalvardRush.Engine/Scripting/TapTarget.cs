@@ -20,6 +20,8 @@ namespace HalvardRush.Engine.Scripting;
 /// <item>a button of the last frame's GUI pass, named by its caption or its picture's name; the
 /// centre of its rectangle.</item>
 /// </list>
+/// The point is in window pixels, as scripts are written: the game's area starts
+/// <see cref="ScreenInfo.Top"/> pixels down.
 /// </summary>
 public static class TapTarget
 {
@@ -30,15 +32,22 @@ public static class TapTarget
     /// </summary>
     public static bool TryFind(GameWorld world, string name, out Vector2 point, out string problem)
     {
+        bool found = TryFindInArea(world, name, out point, out problem);
+        point.Y += world.Screen.Top;
+        return found;
+    }
+
+    private static bool TryFindInArea(GameWorld world, string name, out Vector2 point, out string problem)
+    {
         point = default;
         SceneObject? target = FindObject(world, name);
+        if ((target is null || !IsClickable(target)) && TryGuiButton(world, name, out point))
+        {
+            problem = "";
+            return true;
+        }
         if (target is null)
         {
-            if (TryGuiButton(world, name, out point))
-            {
-                problem = "";
-                return true;
-            }
             problem = "no active object or GUI button of that name";
             return false;
         }
@@ -77,11 +86,13 @@ public static class TapTarget
         foreach (SceneObject o in world.LiveObjects)
         {
             if (o.IsRemoved || !o.ActiveInHierarchy || o.Name != name) continue;
-            if (EnabledCollider(o) is not null || UiKitButton(o) is not null) return o;
+            if (IsClickable(o)) return o;
             firstActive ??= o;
         }
         return firstActive;
     }
+
+    private static bool IsClickable(SceneObject o) => EnabledCollider(o) is not null || UiKitButton(o) is not null;
 
     private static bool TryGuiButton(GameWorld world, string name, out Vector2 point)
     {

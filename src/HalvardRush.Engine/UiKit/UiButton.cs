@@ -31,9 +31,6 @@ public sealed class UiButton : UiElement
     /// <summary>Number of listeners added by code.</summary>
     public int ListenerCount => _codeListeners.Count;
 
-    /// <summary>Number of listeners set by the scene.</summary>
-    public int SceneListenerCount => _sceneActions.Count + _sceneMethods.Count;
-
     /// <summary>A scene's listener: kept for the button's life; code cannot remove it.</summary>
     public void AddSceneListener(Action listener) => _sceneActions.Add(listener);
 

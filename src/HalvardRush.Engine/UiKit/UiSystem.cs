@@ -30,9 +30,6 @@ public sealed class UiSystem
     public float ScaleFactor =>
         MathF.Min(_world.Screen.Width / ReferenceWidth, _world.Screen.Height / ReferenceHeight);
 
-    /// <summary>A text size in design units as pixels on this screen (at least 1).</summary>
-    public int ScreenFontSize(int designSize) => Math.Max(1, (int)MathF.Round(designSize * ScaleFactor));
-
     /// <summary>
     /// Every element of the live world, shown or not, in drawing order: by sort order, then the
     /// order they went live. Draw those whose <see cref="UiElement.IsShown"/> is true.
@@ -60,6 +57,33 @@ public sealed class UiSystem
         float y = parent.Y + placement.Anchor.Y * parent.Height + placement.Position.Y * scale - placement.Pivot.Y * size.Y;
         return new Rect(x, y, size.X, size.Y);
     }
+
+    /// <summary>
+    /// The rectangle an element is cut to: the overlap of the rectangles of every object with a
+    /// <see cref="UiClip"/> at or above its own; false when there is none.
+    /// </summary>
+    public bool TryGetClip(UiElement element, out Rect clip)
+    {
+        bool clipped = false;
+        clip = default;
+        for (Transform? t = element.Owner.Transform; t is not null; t = t.Parent)
+        {
+            if (t.Owner.GetComponent<UiClip>() is null) continue;
+            Rect r = ScreenRectOf(t.Owner);
+            clip = clipped ? Overlap(clip, r) : r;
+            clipped = true;
+        }
+        return clipped;
+    }
+
+    private static Rect Overlap(Rect a, Rect b)
+    {
+        float x = MathF.Max(a.X, b.X), y = MathF.Max(a.Y, b.Y);
+        return new Rect(x, y, MathF.Max(0f, MathF.Min(a.XMax, b.XMax) - x), MathF.Max(0f, MathF.Min(a.YMax, b.YMax) - y));
+    }
+
+    private bool ReachesPointer(UiElement e, Vector2 pointer) =>
+        e.BlocksPointer && e.IsShown && e.ScreenRect.Contains(pointer) && (!TryGetClip(e, out Rect clip) || clip.Contains(pointer));
 
     private Rect ParentRect(SceneObject target)
     {
@@ -158,8 +182,7 @@ public sealed class UiSystem
     {
         for (int i = _order.Count - 1; i >= 0; i--)
         {
-            UiElement e = _order[i];
-            if (e.BlocksPointer && e.IsShown && e.ScreenRect.Contains(pointer)) return true;
+            if (ReachesPointer(_order[i], pointer)) return true;
         }
         return false;
     }
@@ -170,8 +193,7 @@ public sealed class UiSystem
         for (int i = _order.Count - 1; i >= 0; i--)
         {
             UiElement e = _order[i];
-            if (!e.BlocksPointer || !e.IsShown || !e.ScreenRect.Contains(pointer)) continue;
-            return HandlerFor(e.Owner);
+            if (ReachesPointer(e, pointer)) return HandlerFor(e.Owner);
         }
         return null;
     }

@@ -33,7 +33,6 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     private readonly HttpClient _http;
     private readonly CancellationTokenSource _closing = new();
     private readonly ConcurrentQueue<Arrival> _arrived = new();
-    private int _inFlight;
     private volatile bool _disposed;
 
     /// <param name="timeout">How long one request may take in all; <see cref="DefaultTimeout"/> when null, no limit when <see cref="System.Threading.Timeout.InfiniteTimeSpan"/>.</param>
@@ -49,9 +48,6 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     public TimeSpan Timeout { get; }
 
     public int MaxAnswerBytes { get; }
-
-    /// <summary>Requests sent whose answers have not arrived yet.</summary>
-    public int InFlightCount => Volatile.Read(ref _inFlight);
 
     /// <summary>Answers that have arrived and wait for the next <see cref="CompleteArrived"/>.</summary>
     public int ArrivedCount => _arrived.Count;
@@ -96,7 +92,6 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             _arrived.Enqueue(Arrival.Failure(request, "the web client is closed"));
             return;
         }
-        Interlocked.Increment(ref _inFlight);
         _ = Task.Run(() => SendAsync(request, form));
     }
 
@@ -125,7 +120,6 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             arrival = Arrival.Failure(request, $"{e.GetType().Name}: {e.Message}");
         }
         _arrived.Enqueue(arrival);
-        Interlocked.Decrement(ref _inFlight);
     }
 
     private async Task<Arrival> ExchangeAsync(WebRequest request, byte[]? form)

@@ -17,9 +17,6 @@ public sealed class ScriptedWebClient : IWebClient
     /// <summary>Every request made, in order.</summary>
     public IReadOnlyList<WebRequest> Requests => _requests;
 
-    /// <summary>Requests made and not completed yet.</summary>
-    public int WaitingCount => _waiting.Count;
-
     /// <summary>Answers every later request to this exact URL so.</summary>
     public ScriptedWebClient On(string url, ScriptedAnswer answer)
     {

@@ -10,6 +10,7 @@ namespace HalvardRush.Game.Ads;
 /// The video button and its reward prompt: the button asks the ad engine for a rewarded video;
 /// the frame after the reward flag is raised the prompt opens with the amount, and its OK button
 /// adds the amount to a stored total.
+/// Placed by the main menu scene's <c>VideoButtonContent</c>.
 /// </summary>
 public class AdCoVideoAdCalling : Behaviour
 {

@@ -47,20 +47,8 @@ public partial class AdEngine
         }
         try
         {
-            if (videoadPriority.Count > 0)
-            {
-                rewardedAd = true;
-                rewardAdId = videoadPriority[0];
-                videoAdPriorityIndex = 0;
-                RaiseLoadingAd();
-                CheckRequestVideoad();
-            }
-            else
-            {
-                startaap_requestIntertetial();
-                rewardedAd = true;
-                if (startappvideoad) startAppVideoAd();
-            }
+            if (videoadPriority.Count > 0) StartVideoChain(pays: true, CheckRequestVideoad);
+            else FallBackToStartApp(pays: true);
         }
         catch (Exception failure)
         {

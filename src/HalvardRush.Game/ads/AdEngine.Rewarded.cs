@@ -48,6 +48,24 @@ public partial class AdEngine
         }
     }
 
+    /// <summary>Both video chains start at the list's first code; <paramref name="pays"/> says whether the video earns a reward.</summary>
+    private void StartVideoChain(bool pays, Action requestFirst)
+    {
+        rewardedAd = pays;
+        rewardAdId = videoadPriority[0];
+        videoAdPriorityIndex = 0;
+        RaiseLoadingAd();
+        requestFirst();
+    }
+
+    /// <summary>Without a list to walk: a StartApp interstitial starts loading, and a StartApp video already loaded is shown.</summary>
+    private void FallBackToStartApp(bool pays)
+    {
+        startaap_requestIntertetial();
+        rewardedAd = pays;
+        if (startappvideoad) startAppVideoAd();
+    }
+
     // Paying is guarded by rewardedAd, which paying clears: one request pays at most once.
     private static void PayReward()
     {
@@ -167,20 +185,8 @@ public partial class AdEngine
         if (!NetworkReachable()) return;
         try
         {
-            if (videoadPriority.Count >= 2)
-            {
-                rewardedAd = false;
-                rewardAdId = videoadPriority[0];
-                videoAdPriorityIndex = 0;
-                RaiseLoadingAd();
-                CheckfulladRequestVideoad();
-            }
-            else
-            {
-                startaap_requestIntertetial();
-                rewardedAd = false;
-                if (startappvideoad) startAppVideoAd();
-            }
+            if (videoadPriority.Count >= 2) StartVideoChain(pays: false, CheckfulladRequestVideoad);
+            else FallBackToStartApp(pays: false);
         }
         catch (Exception failure)
         {

@@ -8,6 +8,7 @@ namespace HalvardRush.Game.Ads;
 /// for the whole process (see <see cref="CreateProcessObject"/>). It keeps one priority list of
 /// network codes per format, filled from the ad server's answers, and announces the progress of
 /// full-screen and rewarded requests through five class-wide events.
+/// Placed by its own <see cref="CreateProcessObject"/>, called by the start path <c>GameScenes.Start</c>.
 /// </summary>
 public partial class AdEngine : Behaviour
 {
@@ -68,7 +69,10 @@ public partial class AdEngine : Behaviour
     internal readonly int[] FullsdkArray = [AdNetworkCode.StartApp, AdNetworkCode.Host];
     internal readonly int[] RewardedsdkArray = [AdNetworkCode.StartApp];
 
-    public int fulladType = 1;
+    /// <summary>Values of <see cref="fulladType"/> that show something; any other shows nothing.</summary>
+    public const int InterstitialChainType = 1, VideoChainType = 2;
+
+    public int fulladType = InterstitialChainType;
     public int bannerId = AdNetworkCode.NoBannerYet;
     public int fullAdId = AdNetworkCode.StartApp;
     public int rewardAdId = AdNetworkCode.StartApp;
@@ -122,11 +126,11 @@ public partial class AdEngine : Behaviour
     {
         switch (fulladType)
         {
-            case 1:
+            case InterstitialChainType:
                 if (fulladPriority.Count > 0) showIntertetialAd();
                 else if (startappfullad) startAppfullAd();
                 break;
-            case 2:
+            case VideoChainType:
                 if (fulladPriority.Count > 0)
                 {
                     rewardedAd = false;

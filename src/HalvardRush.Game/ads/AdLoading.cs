@@ -6,6 +6,7 @@ namespace HalvardRush.Game.Ads;
 /// <summary>
 /// The overlay switchboard: shows and hides the loading and sorry prompts as the ad engine's
 /// events say. Its object lives for the whole process, so the prompts show in every scene.
+/// Placed by <c>AdOverlayContent</c>, from the start path.
 /// </summary>
 public class AdLoading : Behaviour
 {

@@ -9,6 +9,7 @@ namespace HalvardRush.Game.Ads;
 /// The progress on a loading prompt: a fill bar and a percentage from 0 to 100 % over
 /// <see cref="startTime"/> seconds of game time, after which the prompt hides itself. (Not the
 /// ad engine's notification type of the same name, <see cref="AdEngine.LoadingAd"/>.)
+/// Placed by <c>AdOverlayContent</c>, from the start path.
 /// </summary>
 public class LoadingAd : Behaviour
 {

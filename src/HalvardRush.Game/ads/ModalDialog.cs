@@ -3,7 +3,10 @@ using HalvardRush.Engine.UiKit;
 
 namespace HalvardRush.Game.Ads;
 
-/// <summary>A two-button confirmation dialog; its single instance is found on first use.</summary>
+/// <summary>
+/// A two-button confirmation dialog; its single instance is found on first use.
+/// Placed by <c>AdOverlayContent</c>, from the start path.
+/// </summary>
 public class ModalDialog : Behaviour
 {
     public const string MissingDialogMessage = "There needs to be one active GdrpDialog script on a GameObject in your scene.";

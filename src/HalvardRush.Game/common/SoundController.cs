@@ -7,6 +7,7 @@ namespace HalvardRush.Game.Common;
 /// Plays the game's short sound effects, each once at volume factor 1 over whatever else sounds;
 /// a one-shot never stops another sound. It keeps no settings and does nothing per frame. The
 /// controller of the most recently started scene is <see cref="Static"/>.
+/// Placed by <c>SoundRig</c>, in the menu and the gameplay scenes.
 /// </summary>
 public class SoundController : Behaviour
 {

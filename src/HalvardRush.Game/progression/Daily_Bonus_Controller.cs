@@ -9,6 +9,7 @@ namespace HalvardRush.Game.Progression;
 /// Pays a coin bonus of 200 to 500 on the first start of its scene on each new calendar day. The
 /// last visit is kept in "CurDate3" and moves forward at every start, so an offer not taken with OK
 /// before leaving is gone for that day. Days are counted between calendar dates, not as elapsed time.
+/// Placed by <c>DailyBonusPanel</c>.
 /// </summary>
 public class Daily_Bonus_Controller : Behaviour
 {

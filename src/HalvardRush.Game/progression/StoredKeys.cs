@@ -68,15 +68,26 @@ public static class StoredKeys
     /// </summary>
     public static IReadOnlyList<string> ChampionshipKeys { get; } = BuildChampionshipKeys();
 
+    /// <summary>Championship groups 1 to this; each has this many icon and name keys, and <see cref="ChampionshipWinners"/> winner keys.</summary>
+    public const int ChampionshipGroups = 4, ChampionshipEntries = 7, ChampionshipWinners = 4;
+
+    public static string IconId(int group, int entry) => $"IconId_{group}_{entry}";
+
+    public static string NameId(int group, int entry) => $"NameId_{group}_{entry}";
+
+    public static string WinnerId(int group, int entry) => $"WinnerId_{group}_{entry}";
+
+    public static string ObjectsActive(int group) => $"ObjectsActive_T{group}";
+
     private static string[] BuildChampionshipKeys()
     {
         var keys = new List<string>(76);
-        for (int t = 1; t <= 4; t++)
+        for (int t = 1; t <= ChampionshipGroups; t++)
         {
-            for (int n = 1; n <= 7; n++) keys.Add($"IconId_{t}_{n}");
-            for (int n = 1; n <= 7; n++) keys.Add($"NameId_{t}_{n}");
-            for (int n = 1; n <= 4; n++) keys.Add($"WinnerId_{t}_{n}");
-            keys.Add($"ObjectsActive_T{t}");
+            for (int n = 1; n <= ChampionshipEntries; n++) keys.Add(IconId(t, n));
+            for (int n = 1; n <= ChampionshipEntries; n++) keys.Add(NameId(t, n));
+            for (int n = 1; n <= ChampionshipWinners; n++) keys.Add(WinnerId(t, n));
+            keys.Add(ObjectsActive(t));
         }
         return keys.ToArray();
     }

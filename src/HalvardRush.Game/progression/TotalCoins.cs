@@ -8,6 +8,7 @@ namespace HalvardRush.Game.Progression;
 /// The coin wallet. The balance itself is the stored key "TotalCoins"; every change reads the
 /// store and writes it back with nothing in between, so no update is lost. The wallet checks
 /// nothing: callers compare <see cref="totalCoins"/> with a price first.
+/// Placed by <c>MainMenuScene</c> (the coin wallet).
 /// </summary>
 public class TotalCoins : Behaviour
 {
@@ -35,14 +36,14 @@ public class TotalCoins : Behaviour
     /// <summary>Adds <paramref name="coins"/> to the stored balance (not to the possibly stale copy).</summary>
     public void AddCoins(int coins)
     {
-        World.Store.SetInt(StoredKeys.TotalCoins, World.Store.GetInt(StoredKeys.TotalCoins, 0) + coins);
+        World.Store.SetInt(StoredKeys.TotalCoins, CoinMath.Add(World.Store.GetInt(StoredKeys.TotalCoins, 0), coins));
         UpdateCoins();
     }
 
     /// <summary>Takes <paramref name="coins"/> from the stored balance.</summary>
     public void deductCoins(int coins)
     {
-        World.Store.SetInt(StoredKeys.TotalCoins, World.Store.GetInt(StoredKeys.TotalCoins, 0) - coins);
+        World.Store.SetInt(StoredKeys.TotalCoins, CoinMath.Subtract(World.Store.GetInt(StoredKeys.TotalCoins, 0), coins));
         UpdateCoins();
     }
 

@@ -11,9 +11,13 @@ namespace HalvardRush.Game.Progression;
 /// The purchase confirmation. "YES" marks the selected car owned and takes its price; "NO" only
 /// goes back. The coins are not checked again here: the garage checked them right before opening.
 /// The back key does nothing on this panel.
+/// Placed by <c>PurchasePanels</c>.
 /// </summary>
-public class buyPopUP : Behaviour
+public class buyPopUP : Behaviour, IPointerPanel
 {
+    /// <summary>Names of the confirmation's buttons, as the scene builder gives them.</summary>
+    public const string YesButton = "YES", NoButton = "NO";
+
     /// <summary>Price of the car awaiting confirmation.</summary>
     public static int carCost;
 
@@ -41,7 +45,7 @@ public class buyPopUP : Behaviour
         if (!PointerRay.Cast(World, uiCamera, position, out hit)) return;
         switch (hit.Object.Name)
         {
-            case "YES":
+            case YesButton:
                 if (carSelection.carIndex >= 1 && CarListings.Has(carSelection.carIndex))
                 {
                     World.Store.SetInt(StoredKeys.CarPurchased(carSelection.carIndex), 1);
@@ -49,7 +53,7 @@ public class buyPopUP : Behaviour
                 }
                 BackToGarage();
                 break;
-            case "NO":
+            case NoButton:
                 BackToGarage();
                 break;
         }
@@ -60,4 +64,9 @@ public class buyPopUP : Behaviour
         carSelectionMenu?.SetActive(true);
         Owner.SetActive(false);
     }
+
+    // Its buttons act on the release only.
+    void IPointerPanel.PressAt(Vector2 screenPoint) { }
+
+    void IPointerPanel.ReleaseAt(Vector2 screenPoint) => MouseUp(screenPoint);
 }

@@ -11,14 +11,18 @@ namespace HalvardRush.Game.Progression;
 /// The garage: browse the six cars, buy one after a yes/no confirmation, and pass the chosen car
 /// on to the run through <see cref="carIndex"/>. Buttons are hit by a ray from <see cref="uiCamera"/>
 /// and named "next", "previous", "play", "buycar" (and "wwq", a face with no action).
+/// Placed by <c>GaragePanel</c>.
 /// </summary>
-public class carSelection : Behaviour
+public class carSelection : Behaviour, IPointerPanel
 {
     /// <summary>Index of the selected car in the run controller's car templates; 0 at process start.</summary>
     public static int carIndex;
 
     /// <summary>Face indices of <see cref="buttonRenders"/>.</summary>
     public const int NextFace = 0, PreviousFace = 1, PlayFace = 2, BuyFace = 3, WwqFace = 4;
+
+    /// <summary>Names of the garage's buttons, as the scene builder gives them.</summary>
+    public const string NextButton = "next", PreviousButton = "previous", PlayButton = "play", BuyButton = "buycar";
 
     /// <summary>Coins the P key adds.</summary>
     public const int DeveloperCoins = 999999;
@@ -67,10 +71,10 @@ public class carSelection : Behaviour
         SoundController.Static?.PlayClickSound();
         int face = hit.Object.Name switch
         {
-            "next" => NextFace,
-            "previous" => PreviousFace,
-            "play" => PlayFace,
-            "buycar" => BuyFace,
+            NextButton => NextFace,
+            PreviousButton => PreviousFace,
+            PlayButton => PlayFace,
+            BuyButton => BuyFace,
             "wwq" => WwqFace,
             _ => -1,
         };
@@ -83,13 +87,13 @@ public class carSelection : Behaviour
         if (!PointerRay.Cast(World, uiCamera, position, out hit)) return;
         switch (hit.Object.Name)
         {
-            case "next": showNextcar(); break;
-            case "previous": showPreviouscar(); break;
-            case "play":
+            case NextButton: showNextcar(); break;
+            case PreviousButton: showPreviouscar(); break;
+            case PlayButton:
                 loadingLevelObj?.SetActive(true);
                 Owner.SetActive(false);
                 break;
-            case "buycar": purchasecars(); break;
+            case BuyButton: purchasecars(); break;
         }
     }
 
@@ -156,4 +160,8 @@ public class carSelection : Behaviour
         playButton?.SetActive(owned);
         buyButton?.SetActive(!owned);
     }
+
+    void IPointerPanel.PressAt(Vector2 screenPoint) => MouseDown(screenPoint);
+
+    void IPointerPanel.ReleaseAt(Vector2 screenPoint) => MouseUp(screenPoint);
 }

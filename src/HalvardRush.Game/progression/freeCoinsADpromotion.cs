@@ -11,9 +11,13 @@ namespace HalvardRush.Game.Progression;
 /// The free coins promotion on the coin-shortage panel: "BACK" (or the back key) returns to the
 /// garage. Every hit clicks and logs this panel's name, four blanks and the hit object's name.
 /// There is no free-coins offer to give, so "Download" shows the "not available" container.
+/// Placed by <c>PurchasePanels</c>.
 /// </summary>
-public class freeCoinsADpromotion : Behaviour
+public class freeCoinsADpromotion : Behaviour, IPointerPanel
 {
+    /// <summary>Names of the panel's buttons, as the scene builder gives them.</summary>
+    public const string DownloadButton = "Download", BackButton = "BACK";
+
     /// <summary>Part of a once-only free-coins offer; no offer exists, so nothing sets it.</summary>
     public static bool alreadyGiveFreeCoins;
 
@@ -45,8 +49,8 @@ public class freeCoinsADpromotion : Behaviour
         World.Log.Write(Owner.Name + "    " + hit.Object.Name);
         switch (hit.Object.Name)
         {
-            case "BACK": BackToGarage(); break;
-            case "Download": notAvailContainer?.SetActive(true); break;
+            case BackButton: BackToGarage(); break;
+            case DownloadButton: notAvailContainer?.SetActive(true); break;
         }
     }
 
@@ -55,4 +59,9 @@ public class freeCoinsADpromotion : Behaviour
         carSelectionMenu?.SetActive(true);
         Owner.SetActive(false);
     }
+
+    // Its buttons act on the release only.
+    void IPointerPanel.PressAt(Vector2 screenPoint) { }
+
+    void IPointerPanel.ReleaseAt(Vector2 screenPoint) => Release(screenPoint);
 }

@@ -11,8 +11,9 @@ namespace HalvardRush.Game.Progression;
 /// The level choice after the garage: "highway" or "city" records the scene in <see cref="levelName"/>
 /// and shows the loading spinner, which loads it. "BACK" acts on the press, so its release lands on
 /// the garage; "dayLight" and "Sunny" only wobble.
+/// Placed by <c>LevelPanel</c>.
 /// </summary>
-public class levelSelection : Behaviour
+public class levelSelection : Behaviour, IPointerPanel
 {
     /// <summary>Scene name of the selected level; none until a level is picked.</summary>
     public static string? levelName;
@@ -20,6 +21,9 @@ public class levelSelection : Behaviour
     /// <summary>How far a punched button's scale swings, and for how long.</summary>
     public static readonly Vector3 PunchAmount = new(1f, 1f, 0f);
     public const float PunchSeconds = 0.3f;
+
+    /// <summary>Names of the level choice's buttons, as the scene builder gives them.</summary>
+    public const string HighwayButton = "highway", CityButton = "city", DayLightButton = "dayLight", SunnyButton = "Sunny", BackButton = "BACK";
 
     public Camera? uiCamera;
     public RaycastHit hit;
@@ -49,12 +53,12 @@ public class levelSelection : Behaviour
         SoundController.Static?.PlayClickSound();
         switch (hit.Object.Name)
         {
-            case "BACK":
+            case BackButton:
                 carSelection?.SetActive(true);
                 Owner.SetActive(false);
                 break;
-            case "dayLight":
-            case "Sunny":
+            case DayLightButton:
+            case SunnyButton:
                 Punch(hit.Object);
                 break;
         }
@@ -65,9 +69,9 @@ public class levelSelection : Behaviour
         if (!PointerRay.Cast(World, uiCamera, position, out hit)) return;
         switch (hit.Object.Name)
         {
-            case "BACK": Punch(hit.Object); break;
-            case "highway": Choose(SceneNames.HighWayGameplay); break;
-            case "city": Choose(SceneNames.CityGameplay); break;
+            case BackButton: Punch(hit.Object); break;
+            case HighwayButton: Choose(SceneNames.HighWayGameplay); break;
+            case CityButton: Choose(SceneNames.CityGameplay); break;
         }
     }
 
@@ -79,4 +83,8 @@ public class levelSelection : Behaviour
         LadingSpin?.SetActive(true);
         Owner.SetActive(false);
     }
+
+    void IPointerPanel.PressAt(Vector2 screenPoint) => MouseDown(screenPoint);
+
+    void IPointerPanel.ReleaseAt(Vector2 screenPoint) => MouseUp(screenPoint);
 }

@@ -8,6 +8,7 @@ namespace HalvardRush.Game.Run;
 /// camera, which looks forward from behind the car, so nobody can see it any more. The camera is
 /// used rather than the car's shared position because that position still holds the last run's
 /// value (or none) until the new car's first physics step.
+/// Placed by <c>CoinGroupTemplates</c>, <c>RoadsideTemplates</c> and <c>PowerUpTemplates</c>.
 /// </summary>
 public class BehindCarRemover : Behaviour
 {

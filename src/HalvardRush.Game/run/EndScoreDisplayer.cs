@@ -5,6 +5,7 @@ using HalvardRush.Engine.Mathematics;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Engine.Tweens;
 using HalvardRush.Game.Common;
+using HalvardRush.Game.Progression;
 
 namespace HalvardRush.Game.Run;
 
@@ -13,6 +14,7 @@ namespace HalvardRush.Game.Run;
 /// before anything is shown, then plays its show on game time: crash sound at 0 s, coin count-up
 /// 1.2–2.2 s, distance count-up 2.2–3.2 s, play-again button sliding in 3.2–3.7 s and the
 /// main-menu button 3.8–4.3 s, both ending where the scene placed them.
+/// Placed by <c>EndPanel</c>.
 /// </summary>
 public class EndScoreDisplayer : Behaviour
 {
@@ -142,8 +144,8 @@ public class EndScoreDisplayer : Behaviour
 
     private void BankCoins()
     {
-        int banked = World.Store.GetInt("TotalCoins", 0);
-        World.Store.SetInt("TotalCoins", banked + GamePlayController.collectedCoinsCounts);
+        int banked = World.Store.GetInt(StoredKeys.TotalCoins, 0);
+        World.Store.SetInt(StoredKeys.TotalCoins, Progression.CoinMath.Add(banked, GamePlayController.collectedCoinsCounts));
     }
 
     private static void SetLabel(TextMesh? label, string text)

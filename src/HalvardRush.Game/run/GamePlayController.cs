@@ -15,6 +15,7 @@ namespace HalvardRush.Game.Run;
 /// it; every frame it shows the coin and distance counters and computes the distance; on the
 /// crash it stops the spawns, submits a distance that beats the stored threshold, asks for a
 /// full-screen ad, shows the end panel and disables itself.
+/// Placed by <c>GameplayScene</c>.
 /// </summary>
 public class GamePlayController : Behaviour
 {

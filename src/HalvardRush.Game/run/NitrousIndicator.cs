@@ -11,6 +11,7 @@ namespace HalvardRush.Game.Run;
 /// The nitrous gauge: owns the run's charge (<see cref="NitrousCount"/>, 0 to 100), shows it as a
 /// fill and a bar, and drains it while nitrous is on, holding the car's speed factor at 1.5 while
 /// there is charge. Every enable starts off with an empty charge.
+/// Placed by <c>Hud</c>.
 /// </summary>
 public class NitrousIndicator : Behaviour
 {

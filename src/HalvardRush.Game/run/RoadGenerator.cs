@@ -2,6 +2,7 @@ using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Physics;
 using HalvardRush.Game.Common;
+using HalvardRush.Game.Progression;
 
 namespace HalvardRush.Game.Run;
 
@@ -9,6 +10,7 @@ namespace HalvardRush.Game.Run;
 /// One road block of the endless road. When the car enters this block's trigger, the partner block
 /// (the one the car has just left) jumps ahead by the length of all blocks together and takes the
 /// name "road" plus a number that counts on for the whole process.
+/// Placed by <c>RoadBlocks</c>.
 /// </summary>
 public class RoadGenerator : Behaviour
 {
@@ -31,7 +33,7 @@ public class RoadGenerator : Behaviour
 
     protected override void OnDisabled() => playerCarControl.gameEnded -= cancelDestroy;
 
-    protected override void OnStart() => World.Store.SetInt("valname", 3);
+    protected override void OnStart() => World.Store.SetInt(StoredKeys.valname, 3);
 
     protected override void OnTriggerEntered(Contact contact)
     {

@@ -3,7 +3,10 @@ using HalvardRush.Engine.Core;
 
 namespace HalvardRush.Game.Run;
 
-/// <summary>Spins its object about the vertical axis at 100 degrees per second of game time.</summary>
+/// <summary>
+/// Spins its object about the vertical axis at 100 degrees per second of game time.
+/// Placed by <c>GaragePanel</c> and <c>PowerUpTemplates</c>.
+/// </summary>
 public class Rotate : Behaviour
 {
     public const float DegreesPerSecond = 100f;

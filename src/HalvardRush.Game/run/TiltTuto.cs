@@ -8,6 +8,7 @@ namespace HalvardRush.Game.Run;
 /// The tilt-steering hint, shown in the player's first three runs (counted in "tiltPlayTimes"):
 /// its description pops in from 1.0 s to 1.5 s after the hint's first frame and the whole hint is
 /// gone at 3.0 s. From the fourth run on it removes itself in the frame it is enabled.
+/// Placed by <c>TutorialHint</c>.
 /// </summary>
 public class TiltTuto : Behaviour
 {

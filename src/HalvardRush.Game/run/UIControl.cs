@@ -12,8 +12,9 @@ namespace HalvardRush.Game.Run;
 /// buttons. Buttons are objects with colliders found by a ray cast from <see cref="UICamera"/>;
 /// a pressed button shows face 1 of its pair, a released one face 0. Keys: Up / right Control act
 /// as nitrous, Down / Space as the brake. Only these controls change the time scale (pause).
+/// Placed by <c>ControlsRig</c>.
 /// </summary>
-public class UIControl : Behaviour
+public partial class UIControl : Behaviour
 {
     /// <summary>True while the brake button or key is held; false again on release. Survives reloads.</summary>
     public static bool isBrakesOn;
@@ -59,28 +60,28 @@ public class UIControl : Behaviour
         SoundController.Static?.PlayClickSound();
         switch (hitObject.Name)
         {
-            case "mainmenu":
-                ShowFace(ButtonRender(1), buttonTex, 1);
-                ShowFace(ButtonRender(4), buttonTex, 1);
+            case ControlButtons.MainMenu:
+                ShowFace(ButtonRender(ControlButtons.EndMenuFace), buttonTex, 1);
+                ShowFace(ButtonRender(ControlButtons.PauseMenuFace), buttonTex, 1);
                 break;
-            case "BrakeButton":
+            case ControlButtons.Brake:
                 PressBrake();
                 break;
-            case "NitrousButton":
+            case ControlButtons.Nitrous:
                 if (NitrousIndicator.NitrousCount > 1f) PressNitrous();
                 break;
-            case "fShare":
-                ShowFace(ButtonRender(2), buttonTex, 1);
+            case ControlButtons.Share:
+                ShowFace(ButtonRender(ControlButtons.ShareFace), buttonTex, 1);
                 break;
-            case "pauseIngame":
+            case ControlButtons.Pause:
                 ShowFace(pauseButtonRenderer, pauseButtonTex, 1);
                 break;
-            case "PlayAgain":
+            case ControlButtons.PlayAgain:
                 SoundController.Static?.PlayClickSound();
-                ShowFace(ButtonRender(0), buttonTex, 1);
+                ShowFace(ButtonRender(ControlButtons.PlayAgainFace), buttonTex, 1);
                 break;
-            case "resume":
-                ShowFace(ButtonRender(3), buttonTex, 1);
+            case ControlButtons.Resume:
+                ShowFace(ButtonRender(ControlButtons.ResumeFace), buttonTex, 1);
                 break;
         }
     }
@@ -111,24 +112,24 @@ public class UIControl : Behaviour
     {
         switch (name)
         {
-            case "PlayAgain":
+            case ControlButtons.PlayAgain:
                 GamePlayController.isGameEnded = false;
                 World.Scenes.Load(World.Scenes.LoadedName);
                 break;
-            case "mainmenu":
+            case ControlButtons.MainMenu:
                 World.Clock.TimeScale = 1f;
                 World.Scenes.Load(SceneNames.MainMenuAlias);
                 break;
-            case "fShare":
+            case ControlButtons.Share:
                 World.Log.Write("fb share post");
                 break;
-            case "resume":
+            case ControlButtons.Resume:
                 Resume();
                 break;
-            case "pauseIngame":
+            case ControlButtons.Pause:
                 Pause();
                 break;
-            case "NitrousButton":
+            case ControlButtons.Nitrous:
                 if (NitrousIndicator.Static is not null) NitrousIndicator.Static.isNitrousOn = false;
                 playerCarControl.isDoubleSpeed = 1f;
                 break;
@@ -185,7 +186,7 @@ public class UIControl : Behaviour
         ShowFace(brakeRenderer, brakeButtonTex, 0);
     }
 
-    // A scene with fewer panel renderers than the five the controls name is a scene error: the
+    // A scene with fewer panel renderers than the five of ControlButtons is a scene error: the
     // missing face is skipped rather than ending the whole press.
     private MeshRenderer? ButtonRender(int index) => index < buttonRenders.Length ? buttonRenders[index] : null;
 

@@ -6,6 +6,7 @@ namespace HalvardRush.Game.Run;
 /// <summary>
 /// The follow camera: keeps a fixed x, y and rotation and follows the car along z. After the
 /// crash (or with no car) it coasts forward a fixed distance per frame and stops 0.4 s later.
+/// Placed by <c>CameraRig</c>.
 /// </summary>
 public class carCamera : Behaviour
 {

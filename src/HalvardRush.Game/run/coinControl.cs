@@ -11,6 +11,7 @@ namespace HalvardRush.Game.Run;
 /// to the car and, once it has reached the car or the car has passed it, adds one unit of nitrous, plays the coin sound and
 /// goes. Under the magnet its catch volume is 9 × 9 × 9. The run's end removes every coin, and a
 /// coin removed that way adds nothing.
+/// Placed by <c>CoinGroupTemplates</c>.
 /// </summary>
 public class coinControl : Behaviour
 {

@@ -9,6 +9,7 @@ namespace HalvardRush.Game.Run;
 /// A ball that flies to the point the player taps. The flight fraction counts from the ball's
 /// start, not from the tap, so a late tap puts the ball on its target at once. A ball that leaves
 /// the view is replaced by a fresh copy at its start position.
+/// Placed by no builder: no scene content uses it.
 /// </summary>
 public class moveTopoint : Behaviour
 {

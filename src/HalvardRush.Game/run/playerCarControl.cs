@@ -12,6 +12,7 @@ namespace HalvardRush.Game.Run;
 /// under the brake and speeds up under nitrous. It catches coins and power-ups by trigger contact
 /// and ends the run when it collides with traffic. Other run objects see it only through
 /// <see cref="thisPosition"/>, <see cref="isDoubleSpeed"/> and the three events.
+/// Placed by <c>PlayerCarTemplates</c>.
 /// </summary>
 public class playerCarControl : Behaviour
 {

@@ -3,7 +3,10 @@ using HalvardRush.Engine.Core;
 
 namespace HalvardRush.Game.Run;
 
-/// <summary>Gives its object a random heading in steps of 10 degrees when it starts, then removes itself.</summary>
+/// <summary>
+/// Gives its object a random heading in steps of 10 degrees when it starts, then removes itself.
+/// Placed by <c>RoadsideTemplates</c>.
+/// </summary>
 public class rockRotate : Behaviour
 {
     protected override void OnStart()

@@ -4,7 +4,10 @@ using HalvardRush.Engine.Rendering;
 
 namespace HalvardRush.Game.Run;
 
-/// <summary>Scrolls one texture of a material at a set rate; the renderer's material when none is set.</summary>
+/// <summary>
+/// Scrolls one texture of a material at a set rate; the renderer's material when none is set.
+/// Placed by <c>Hud</c>.
+/// </summary>
 public class scrollUv : Behaviour
 {
     public Vector2 uvAnimationRate = new(1f, 0f);

@@ -9,6 +9,7 @@ namespace HalvardRush.Game.Run;
 /// A traffic vehicle. It moves only by its own transform steps along its forward axis; its body is
 /// frozen so that it stands as a solid obstacle. Two vehicles that touch both go at once; a vehicle
 /// that drops out of view behind the car goes a second later, one that leaves the view ahead stays.
+/// Placed by <c>TrafficTemplates</c>.
 /// </summary>
 public class trafficCar : Behaviour
 {

@@ -7,6 +7,7 @@ namespace HalvardRush.Game.Run;
 /// <summary>
 /// Scrolls two texture layers of one of the renderer's materials at set rates. Offsets keep growing
 /// (never wrapped), also while the renderer is disabled; only the writing is skipped then.
+/// Placed by <c>RoadBlocks</c>.
 /// </summary>
 #pragma warning disable CS8981 // the game's own name for this behaviour
 public class uvscro : Behaviour

@@ -8,6 +8,7 @@ namespace HalvardRush.Game.Settings;
 /// The controls on the keyboard (as the player's key map has them) and on a gamepad, shown beside
 /// the tilt hint in the player's first run for <see cref="Lifetime"/> seconds of game time. It
 /// hides while the game is paused or over, and is never shown again once shown.
+/// Placed by <c>SettingsRig</c>.
 /// </summary>
 public class ControlsHint : Behaviour
 {

@@ -7,9 +7,12 @@ using HalvardRush.Game.Run;
 namespace HalvardRush.Game.Settings;
 
 /// <summary>
-/// Pauses the run the way the pause button does when the window loses the focus, and pauses or
+/// Pauses the run the way the pause button does when the window loses the focus (the front end
+/// holds <see cref="Key.FocusLost"/> meanwhile), and pauses or
 /// resumes it on the player's pause key. Both go through the in-game controls' own release of
 /// the pause or resume button, so the controls stay the only ones that change the time scale.
+/// Escape does the same as the pause key.
+/// Placed by <c>SettingsRig</c>.
 /// </summary>
 public class SelfPause : Behaviour
 {
@@ -19,18 +22,14 @@ public class SelfPause : Behaviour
     public const string PauseButton = "pauseIngame";
     public const string ResumeButton = "resume";
 
-    // A window that never had the focus (a virtual display without a window manager) never loses it.
-    private bool _hadFocus;
-
     protected override void OnFrame()
     {
-        bool hasFocus = World.Screen.HasFocus;
-        bool lostFocus = _hadFocus && !hasFocus;
-        _hadFocus = hasFocus;
-        if (controls is null || GamePlayController.isGameEnded || settings is { IsOpen: true }) return;
+        // The Escape that closed the settings screen goes back to the pause panel, not on into the run.
+        if (controls is null || settings is { IsOpen: true } || settings?.ClosedAtFrame == World.Clock.FrameCount) return;
         bool running = controls.pauseButton is { ActiveInHierarchy: true };
-        if (lostFocus && running) Release(PauseButton);
-        else if (World.Input.WentDown(Key.Pause)) Release(running ? PauseButton : ResumeButton);
+        if (World.Input.WentDown(Key.FocusLost)) { if (running) Release(PauseButton); }
+        // Escape pauses too, and leaves the pause panel as RESUME does.
+        else if (World.Input.WentDown(Key.Pause) || World.Input.WentUp(Key.Escape)) Release(running ? PauseButton : ResumeButton);
     }
 
     private void Release(string button)

@@ -12,25 +12,39 @@ namespace HalvardRush.Game.Settings;
 /// full screen, window size, vsync and the key map. It hides the panel it was opened from, so that
 /// panel's buttons cannot be hit through it, and shows it again when closed (BACK or Escape).
 /// Every change is applied at once and handed to the front end to keep.
+/// Placed by <c>SettingsRig</c>.
 /// </summary>
 public class SettingsScreen : Behaviour
 {
     public const float CanvasWidth = 1280f, CanvasHeight = 720f;
 
-    private static readonly (ControlAction Action, string Caption)[] KeyRows =
+    private static readonly (SettingsRow Row, ControlAction Action, string Caption)[] KeyRows =
     [
-        (ControlAction.SteerLeft, "Steer left"),
-        (ControlAction.SteerRight, "Steer right"),
-        (ControlAction.Brake, "Brake"),
-        (ControlAction.Nitrous, "Nitrous"),
-        (ControlAction.Pause, "Pause"),
+        (SettingsRow.SteerLeft, ControlAction.SteerLeft, "Steer left"),
+        (SettingsRow.SteerRight, ControlAction.SteerRight, "Steer right"),
+        (SettingsRow.Brake, ControlAction.Brake, "Brake"),
+        (SettingsRow.Nitrous, ControlAction.Nitrous, "Nitrous"),
+        (SettingsRow.Pause, ControlAction.Pause, "Pause"),
     ];
 
-    private SceneObject? _hidden;
+    private static readonly int RowCount = Enum.GetValues<SettingsRow>().Length;
+
+    /// <summary>Objects drawn over the scene (the UI kit's buttons) that the screen hides too while open.</summary>
+    public SceneObject[] alsoHidden = [];
+
+    private readonly List<SceneObject> _hidden = new();
     private ControlAction? _waitingForKey;
     private SettingsLook? _look;
+    private long _openedAtFrame = -1;
+    private bool _keyboardUsed;
 
     public bool IsOpen { get; private set; }
+
+    /// <summary>The frame in which the screen last closed, so the key that closed it does nothing more.</summary>
+    public long ClosedAtFrame { get; private set; } = -1;
+
+    /// <summary>The row the keyboard is on.</summary>
+    public SettingsRow Row { get; private set; }
 
     /// <summary>The action whose key the screen is waiting for, if any.</summary>
     public ControlAction? WaitingForKey => _waitingForKey;
@@ -44,18 +58,29 @@ public class SettingsScreen : Behaviour
     {
         if (IsOpen) return;
         IsOpen = true;
+        _openedAtFrame = World.Clock.FrameCount;
         _waitingForKey = null;
-        _hidden = openedFrom is { ActiveSelf: true } ? openedFrom : null;
-        _hidden?.SetActive(false);
+        Row = SettingsRow.Music;
+        _keyboardUsed = false;
+        Hide(openedFrom);
+        foreach (SceneObject o in alsoHidden) Hide(o);
     }
 
     public void Close()
     {
         if (!IsOpen) return;
         IsOpen = false;
+        ClosedAtFrame = World.Clock.FrameCount;
         _waitingForKey = null;
-        _hidden?.SetActive(true);
-        _hidden = null;
+        foreach (SceneObject o in _hidden) o.SetActive(true);
+        _hidden.Clear();
+    }
+
+    private void Hide(SceneObject? o)
+    {
+        if (o is not { ActiveSelf: true, IsRemoved: false }) return;
+        o.SetActive(false);
+        _hidden.Add(o);
     }
 
     protected override void OnFrame()
@@ -68,6 +93,54 @@ public class SettingsScreen : Behaviour
             return;
         }
         if (World.Input.WentUp(Key.Escape)) Close();
+        // The key that opened the screen (Enter on the gear) is not also a press on it.
+        else if (World.Clock.FrameCount != _openedAtFrame) FollowKeys(World.Input);
+    }
+
+    // Up and Down walk the rows, Left and Right change the row's value, Enter or Space acts on it.
+    private void FollowKeys(InputState input)
+    {
+        int step = input.WentDown(Key.Down) ? 1 : input.WentDown(Key.Up) ? -1 : 0;
+        int change = input.WentDown(Key.Right) ? 1 : input.WentDown(Key.Left) ? -1 : 0;
+        bool act = input.WentUp(Key.Enter) || input.WentUp(Key.Space);
+        if (step == 0 && change == 0 && !act) return;
+        _keyboardUsed = true;
+        if (step != 0) Row = (SettingsRow)(((int)Row + step + RowCount) % RowCount);
+        if (change != 0) Adjust(Row, change);
+        if (act) Activate(Row);
+    }
+
+    /// <summary>Left or Right on a row: a volume a tenth down or up, a switch flipped, the next or previous size.</summary>
+    public void Adjust(SettingsRow row, int direction)
+    {
+        PlayerSettings s = Home.Settings;
+        switch (row)
+        {
+            case SettingsRow.Music: Change(() => s.MusicVolume += 0.1f * direction); break;
+            case SettingsRow.Effects: Change(() => s.EffectsVolume += 0.1f * direction); break;
+            case SettingsRow.FullScreen: Change(() => s.FullScreen = !s.FullScreen); break;
+            case SettingsRow.VSync: Change(() => s.VSync = !s.VSync); break;
+            case SettingsRow.WindowSize: Change(() => StepWindowSize(s, direction)); break;
+            case SettingsRow.ResetKeys or SettingsRow.Back: Row = row == SettingsRow.Back ? SettingsRow.ResetKeys : SettingsRow.Back; break;
+        }
+    }
+
+    /// <summary>Enter on a row, or a click on its button.</summary>
+    public void Activate(SettingsRow row)
+    {
+        PlayerSettings s = Home.Settings;
+        switch (row)
+        {
+            case SettingsRow.FullScreen: Change(() => s.FullScreen = !s.FullScreen); break;
+            case SettingsRow.VSync: Change(() => s.VSync = !s.VSync); break;
+            case SettingsRow.WindowSize: Change(() => StepWindowSize(s, 1)); break;
+            case SettingsRow.ResetKeys: Change(s.ResetKeys); break;
+            case SettingsRow.Back: Close(); break;
+            case >= SettingsRow.SteerLeft and <= SettingsRow.Pause:
+                SoundController.Static?.PlayClickSound();
+                _waitingForKey = KeyRows[row - SettingsRow.SteerLeft].Action;
+                break;
+        }
     }
 
     protected override void OnGuiPass()
@@ -77,59 +150,49 @@ public class SettingsScreen : Behaviour
         _look ??= new SettingsLook();
         gui.SetDesignCanvas(CanvasWidth, CanvasHeight);
         gui.Box(new Rect(0f, 0f, CanvasWidth, CanvasHeight), "", _look.Shade);
-        gui.Box(new Rect(290f, 40f, 700f, 640f), "", _look.Panel);
-        gui.Label(new Rect(290f, 52f, 700f, 56f), "SETTINGS", _look.Title);
+        gui.Box(new Rect(290f, 30f, 700f, 672f), "", _look.Panel);
+        gui.Label(new Rect(290f, 46f, 700f, 56f), "SETTINGS", _look.Title);
         PlayerSettings s = Home.Settings;
         float y = 120f;
-        VolumeRow(gui, ref y, "Music volume", s.MusicVolume, v => s.MusicVolume = v);
-        VolumeRow(gui, ref y, "Effects volume", s.EffectsVolume, v => s.EffectsVolume = v);
-        ToggleRow(gui, ref y, "Full screen", s.FullScreen, v => s.FullScreen = v);
-        ChoiceRow(gui, ref y, "Window size", $"{s.WindowWidth} x {s.WindowHeight}", () => NextWindowSize(s));
-        ToggleRow(gui, ref y, "Vsync", s.VSync, v => s.VSync = v);
+        VolumeRow(gui, ref y, SettingsRow.Music, "Music volume", s.MusicVolume);
+        VolumeRow(gui, ref y, SettingsRow.Effects, "Effects volume", s.EffectsVolume);
+        ButtonRow(gui, ref y, SettingsRow.FullScreen, "Full screen", s.FullScreen ? "ON" : "OFF", s.FullScreen);
+        ButtonRow(gui, ref y, SettingsRow.WindowSize, "Window size", $"{s.WindowWidth} x {s.WindowHeight}", false);
+        ButtonRow(gui, ref y, SettingsRow.VSync, "Vsync", s.VSync ? "ON" : "OFF", s.VSync);
         y += 10f;
-        foreach ((ControlAction action, string caption) in KeyRows) KeyRow(gui, ref y, caption, action);
-        if (gui.Button(new Rect(330f, 612f, 300f, 50f), "RESET KEYS", _look.Button))
+        foreach ((SettingsRow row, ControlAction action, string caption) in KeyRows)
         {
-            s.ResetKeys();
-            Changed();
+            bool waiting = _waitingForKey == action;
+            ButtonRow(gui, ref y, row, caption, waiting ? "press a key..." : s.KeyFor(action), waiting, spacing: 44f);
         }
-        if (gui.Button(new Rect(650f, 612f, 300f, 50f), "BACK", _look.Button)) Close();
+        Highlight(gui, SettingsRow.ResetKeys, new Rect(324f, 606f, 312f, 62f));
+        Highlight(gui, SettingsRow.Back, new Rect(644f, 606f, 312f, 62f));
+        if (gui.Button(new Rect(330f, 612f, 300f, 50f), "RESET KEYS", _look.Button)) Activate(SettingsRow.ResetKeys);
+        if (gui.Button(new Rect(650f, 612f, 300f, 50f), "BACK", _look.Button)) Activate(SettingsRow.Back);
+        gui.Label(new Rect(290f, 666f, 700f, 30f), "Up / Down choose, Left / Right change, Enter acts, Esc goes back", _look.Hint);
     }
 
-    private void VolumeRow(ImmediateGui gui, ref float y, string caption, float value, Action<float> set)
+    private void VolumeRow(ImmediateGui gui, ref float y, SettingsRow row, string caption, float value)
     {
+        Highlight(gui, row, new Rect(330f, y - 4f, 620f, 48f));
         Caption(gui, y, caption);
-        if (gui.Button(new Rect(640f, y, 56f, 40f), "-", _look!.Button)) Change(() => set(value - 0.1f));
+        if (gui.Button(new Rect(640f, y, 56f, 40f), "-", _look!.Button)) Adjust(row, -1);
         gui.Label(new Rect(700f, y, 160f, 40f), $"{MathF.Round(value * 100f)} %", _look.Value);
-        if (gui.Button(new Rect(864f, y, 56f, 40f), "+", _look.Button)) Change(() => set(value + 0.1f));
+        if (gui.Button(new Rect(864f, y, 56f, 40f), "+", _look.Button)) Adjust(row, 1);
         y += 48f;
     }
 
-    private void ToggleRow(ImmediateGui gui, ref float y, string caption, bool value, Action<bool> set)
+    private void ButtonRow(ImmediateGui gui, ref float y, SettingsRow row, string caption, string value, bool lit, float spacing = 48f)
     {
+        Highlight(gui, row, new Rect(330f, y - 4f, 620f, 48f));
         Caption(gui, y, caption);
-        if (gui.Button(new Rect(640f, y, 280f, 40f), value ? "ON" : "OFF", value ? _look!.On : _look!.Button)) Change(() => set(!value));
-        y += 48f;
+        if (gui.Button(new Rect(640f, y, 280f, 40f), value, lit ? _look!.On : _look!.Button)) Activate(row);
+        y += spacing;
     }
 
-    private void ChoiceRow(ImmediateGui gui, ref float y, string caption, string value, Action next)
+    private void Highlight(ImmediateGui gui, SettingsRow row, Rect rect)
     {
-        Caption(gui, y, caption);
-        if (gui.Button(new Rect(640f, y, 280f, 40f), value, _look!.Button)) Change(next);
-        y += 48f;
-    }
-
-    private void KeyRow(ImmediateGui gui, ref float y, string caption, ControlAction action)
-    {
-        Caption(gui, y, caption);
-        bool waiting = _waitingForKey == action;
-        string text = waiting ? "press a key..." : Home.Settings.KeyFor(action);
-        if (gui.Button(new Rect(640f, y, 280f, 40f), text, waiting ? _look!.On : _look!.Button))
-        {
-            SoundController.Static?.PlayClickSound();
-            _waitingForKey = action;
-        }
-        y += 44f;
+        if (_keyboardUsed && row == Row) gui.Box(rect, "", _look!.Highlight);
     }
 
     private void Caption(ImmediateGui gui, float y, string caption) => gui.Label(new Rect(340f, y, 290f, 40f), caption, _look!.Caption);
@@ -160,23 +223,12 @@ public class SettingsScreen : Behaviour
         World.Audio.SetGroupVolume(AudioGroup.Effects, Home.Settings.EffectsVolume);
     }
 
-    /// <summary>The next size of the list after the current one, round to the first.</summary>
-    public static void NextWindowSize(PlayerSettings s)
+    /// <summary>The next (or, with -1, the previous) size of the list, round at the ends; a size of the player's own starts the list.</summary>
+    public static void StepWindowSize(PlayerSettings s, int direction)
     {
         (int Width, int Height)[] sizes = PlayerSettings.WindowSizes;
         int at = Array.FindIndex(sizes, z => z.Width == s.WindowWidth && z.Height == s.WindowHeight);
-        (s.WindowWidth, s.WindowHeight) = sizes[(at + 1) % sizes.Length];
-    }
-
-    /// <summary>The screen's styles, made once when it is first drawn.</summary>
-    private sealed class SettingsLook
-    {
-        public GuiStyle Shade { get; } = new("settingsShade") { BackgroundColor = new Color(0f, 0f, 0f, 0.55f) };
-        public GuiStyle Panel { get; } = new("settingsPanel") { BackgroundColor = new Color(0.07f, 0.1f, 0.18f, 0.96f) };
-        public GuiStyle Title { get; } = new("settingsTitle") { FontSize = 40, TextColor = new Color(1f, 0.85f, 0.3f) };
-        public GuiStyle Caption { get; } = new("settingsCaption") { FontSize = 24, Alignment = TextAnchor.MiddleLeft, TextColor = new Color(0.85f, 0.9f, 1f) };
-        public GuiStyle Value { get; } = new("settingsValue") { FontSize = 24 };
-        public GuiStyle Button { get; } = new("settingsButton") { FontSize = 22, BackgroundColor = new Color(0.16f, 0.32f, 0.62f) };
-        public GuiStyle On { get; } = new("settingsOn") { FontSize = 22, BackgroundColor = new Color(0.1f, 0.55f, 0.35f) };
+        int next = at < 0 ? 0 : (at + direction + sizes.Length) % sizes.Length;
+        (s.WindowWidth, s.WindowHeight) = sizes[next];
     }
 }

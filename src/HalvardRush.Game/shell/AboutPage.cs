@@ -4,7 +4,10 @@ using HalvardRush.Game.Common;
 
 namespace HalvardRush.Game.Shell;
 
-/// <summary>The about page the main menu opens: the back key returns to the menu.</summary>
+/// <summary>
+/// The about page the main menu opens: the back key returns to the menu.
+/// Placed by <c>PagePanels</c>.
+/// </summary>
 public class AboutPage : Behaviour
 {
     public SceneObject? AboutObject;

@@ -9,6 +9,7 @@ namespace HalvardRush.Game.Shell;
 /// The loading spinner: it turns about its own axes by <see cref="rotationDirection"/> degrees a
 /// second and, 1 s after it first becomes active, loads the level named by
 /// <see cref="levelSelection.levelName"/>.
+/// Placed by <c>LevelPanel</c>.
 /// </summary>
 public class LoadingSpin : Behaviour
 {

@@ -16,11 +16,16 @@ namespace HalvardRush.Game.Shell;
 /// garage, "policy" the privacy policy page, "about" the about page, "share" shares through the
 /// host, "score" opens the leaderboards (or sign-in). The back key and "Quit" ask the bootstrap for
 /// the exit dialog and hide the banners; while the dialog shows, releases here change nothing.
+/// Placed by <c>MainMenuPanel</c>.
 /// </summary>
-public class MainMenu : Behaviour
+public class MainMenu : Behaviour, IPointerPanel
 {
     /// <summary>Face indices of <see cref="menuButtonRenders"/>.</summary>
     public const int PlayFace = 0, PolicyFace = 1, ShareFace = 2, ScoreFace = 3, QuitFace = 4;
+
+    /// <summary>Names of the menu's buttons, as the scene builder gives them.</summary>
+    public const string PlayButton = "Play", PolicyButton = "policy", AboutButton = "about", ShareButton = "share",
+        ScoreButton = "score", QuitButton = "Quit";
 
     public const string SharePrefix = " check it out 'Halvard Rush' -";
 
@@ -48,7 +53,8 @@ public class MainMenu : Behaviour
         var input = World.Input;
         if (input.PointerWentDown) MouseDown(input.PointerPosition);
         if (input.PointerWentUp) MouseUp(input.PointerPosition);
-        if (input.WentUp(Key.Escape)) AskToExit();
+        // With the dialog already up, the back key is the dialog's (it closes it).
+        if (input.WentUp(Key.Escape) && !corvane_engine.is_show_prompt) AskToExit();
     }
 
     /// <summary>Shows the bootstrap's exit dialog and hides the banners while it is up.</summary>
@@ -66,11 +72,11 @@ public class MainMenu : Behaviour
         SoundController.Static?.PlayClickSound();
         int face = hit.Object.Name switch
         {
-            "Play" => PlayFace,
-            "Store" or "policy" => PolicyFace,
-            "share" => ShareFace,
-            "score" => ScoreFace,
-            "Quit" => QuitFace,
+            PlayButton => PlayFace,
+            "Store" or PolicyButton => PolicyFace,
+            ShareButton => ShareFace,
+            ScoreButton => ScoreFace,
+            QuitButton => QuitFace,
             _ => -1,
         };
         if (face >= 0) PointerRay.SetFace(menuButtonRenders, face, buttonTexture, PointerRay.PressedFace);
@@ -83,31 +89,35 @@ public class MainMenu : Behaviour
         if (!PointerRay.Cast(World, uiCamera, position, out hit)) return;
         switch (hit.Object.Name)
         {
-            case "Play":
+            case PlayButton:
                 carSelection?.SetActive(true);
                 Owner.SetActive(false);
                 break;
-            case "policy":
+            case PolicyButton:
                 storeObject?.SetActive(true);
                 if (ResetScrollBar?.GetComponent<ScrollBar>() is { } bar) bar.Value = 0f;
                 Owner.SetActive(false);
                 break;
-            case "about":
+            case AboutButton:
                 AboutPage?.SetActive(true);
                 Owner.SetActive(false);
                 break;
-            case "share":
+            case ShareButton:
                 HostBridge.ShareOption(ShareMessage);
                 break;
-            case "score":
+            case ScoreButton:
                 is_login = HostBridge.isLogin();
                 if (is_login) HostBridge.onShowLeaderboardsRequested();
                 else HostBridge.onSignInButtonClicked();
                 break;
-            case "Quit":
+            case QuitButton:
                 // The button says it leaves the game, so it opens the same exit dialog as the back key.
                 AskToExit();
                 break;
         }
     }
+
+    void IPointerPanel.PressAt(Vector2 screenPoint) => MouseDown(screenPoint);
+
+    void IPointerPanel.ReleaseAt(Vector2 screenPoint) => MouseUp(screenPoint);
 }

@@ -4,7 +4,10 @@ using HalvardRush.Game.Common;
 
 namespace HalvardRush.Game.Shell;
 
-/// <summary>The privacy policy page the main menu opens: the back key or its OK control returns to the menu.</summary>
+/// <summary>
+/// The privacy policy page the main menu opens: the back key or its OK control returns to the menu.
+/// Placed by <c>PagePanels</c>.
+/// </summary>
 public class PrivacyPolicyScript : Behaviour
 {
     public SceneObject? PrivacyObject;

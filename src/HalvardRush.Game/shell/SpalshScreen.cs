@@ -9,6 +9,7 @@ namespace HalvardRush.Game.Shell;
 /// (1.5 s after start, or while the pointer is held) opens only when "FirstTimeEntry" exists, which
 /// the game never writes, and, because it stands in the bootstrap scene, only once the privacy
 /// policy has been accepted, so it can never step past the privacy prompt.
+/// Placed by <c>BootstrapScene</c>.
 /// </summary>
 public class SpalshScreen : Behaviour
 {

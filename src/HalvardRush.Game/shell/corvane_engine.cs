@@ -1,5 +1,6 @@
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Gui;
+using HalvardRush.Engine.Input;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Engine.Timing;
 using HalvardRush.Game.Ads;
@@ -14,6 +15,7 @@ namespace HalvardRush.Game.Shell;
 /// host, asks for sign-in, hides the host's splash 3 s after start, holds the first entry until the
 /// privacy policy is accepted, opens "MainMenu", and draws the exit dialog in every GUI pass while
 /// <see cref="is_show_prompt"/> is set. A failing host call ends the step list it stands in.
+/// Placed by <c>BootstrapScene</c>.
 /// </summary>
 public class corvane_engine : Behaviour
 {
@@ -47,6 +49,15 @@ public class corvane_engine : Behaviour
     /// <summary>A screen-wide UI kit element kept shown while the dialog is up, so only the dialog takes the pointer.</summary>
     internal SceneObject? DialogCover;
 
+    /// <summary>
+    /// False for the bootstrap made without its first scene (a session started in the menu): it
+    /// keeps the process-wide parts, the app id, the banner and the exit dialog, but has no privacy
+    /// prompt to hold and no menu to open, since one is already loaded.
+    /// </summary>
+    internal bool OpensMenu { get; set; } = true;
+
+    private bool _dialogDrawn;
+
     protected override void OnCreated()
     {
         World.KeepAcrossLoads(Owner);
@@ -61,6 +72,7 @@ public class corvane_engine : Behaviour
         AdEngine._instance?.UnHideAds();
         HostBridge.set_AppId(AppID);
         StartRoutine(HideSplashView());
+        if (!OpensMenu) return;
         PrivacyPolicyPrompt?.SetActive(false);
         if (World.Store.HasKey(StoredKeys.PrivacyPolicyAccepted)) World.Scenes.Load(SceneNames.MainMenu);
         else PrivacyPolicyPrompt?.SetActive(true);
@@ -84,7 +96,22 @@ public class corvane_engine : Behaviour
     // After every frame callback, so a dialog asked for in this frame covers this frame's pointer.
     protected override void OnAfterFrame()
     {
+        AnswerDialogKeys();
         if (DialogCover is not null && DialogCover.ActiveSelf != is_show_prompt) DialogCover.SetActive(is_show_prompt);
+    }
+
+    // Escape (a gamepad's B) leaves the dialog as BACK does, Enter (A) as EXIT does; only once the
+    // dialog has been drawn, so the key that asked for it does not also answer it.
+    private void AnswerDialogKeys()
+    {
+        if (!is_show_prompt)
+        {
+            _dialogDrawn = false;
+            return;
+        }
+        if (!_dialogDrawn) return;
+        if (World.Input.WentUp(Key.Escape)) Back();
+        else if (World.Input.WentUp(Key.Enter)) Exit();
     }
 
     protected override void OnGuiPass()
@@ -106,20 +133,12 @@ public class corvane_engine : Behaviour
         gui.Tint = new Color(gui.Tint.R, gui.Tint.G, gui.Tint.B, ButtonAlpha);
 
         gui.Button(ExitDialogLayout.OnScreen(ExitDialogLayout.Question, w, h), txt_exit_text);
-        if (gui.Button(ExitDialogLayout.OnScreen(ExitDialogLayout.Exit, w, h), txt_exit))
-        {
-            is_show_prompt = false;
-            HostBridge.exit_Activity();
-        }
+        if (gui.Button(ExitDialogLayout.OnScreen(ExitDialogLayout.Exit, w, h), txt_exit)) Exit();
         if (gui.Button(ExitDialogLayout.OnScreen(ExitDialogLayout.Rate, w, h), _txt_rateus))
         {
             GamePlatform.Current.Facilities?.OpenAddress(GameSettings.Current.AppStorePageAddress);
         }
-        if (gui.Button(ExitDialogLayout.OnScreen(ExitDialogLayout.Back, w, h), txt_back))
-        {
-            is_show_prompt = false;
-            AdEngine._instance?.UnHideAds();
-        }
+        if (gui.Button(ExitDialogLayout.OnScreen(ExitDialogLayout.Back, w, h), txt_back)) Back();
         Texture? moreGamesLook = temp >= BlinkSecondLook ? download_games : more_games;
         if (gui.Button(ExitDialogLayout.OnScreen(ExitDialogLayout.MoreGames, w, h), moreGamesLook))
         {
@@ -129,6 +148,19 @@ public class corvane_engine : Behaviour
         if (temp >= BlinkWrap) temp = 0;
         temp++;
         gui.Skin = null;
+        _dialogDrawn = is_show_prompt;
+    }
+
+    private void Exit()
+    {
+        is_show_prompt = false;
+        HostBridge.exit_Activity();
+    }
+
+    private void Back()
+    {
+        is_show_prompt = false;
+        AdEngine._instance?.UnHideAds();
     }
 
     /// <summary>
@@ -139,12 +171,12 @@ public class corvane_engine : Behaviour
     {
         var store = World.Store;
         DeleteIfPresent(StoredKeys.UserAppearence);
-        for (int t = 1; t <= 4; t++)
+        for (int t = 1; t <= StoredKeys.ChampionshipGroups; t++)
         {
-            DeleteRunIfFirstPresent("IconId_", t, 7);
-            DeleteRunIfFirstPresent("NameId_", t, 7);
-            for (int n = 1; n <= 4; n++) DeleteIfPresent(EntryKey("WinnerId_", t, n));
-            DeleteIfPresent("ObjectsActive_T" + t);
+            DeleteRunIfFirstPresent(StoredKeys.IconId, t);
+            DeleteRunIfFirstPresent(StoredKeys.NameId, t);
+            for (int n = 1; n <= StoredKeys.ChampionshipWinners; n++) DeleteIfPresent(StoredKeys.WinnerId(t, n));
+            DeleteIfPresent(StoredKeys.ObjectsActive(t));
         }
 
         void DeleteIfPresent(string key)
@@ -152,12 +184,10 @@ public class corvane_engine : Behaviour
             if (store.HasKey(key)) store.DeleteKey(key);
         }
 
-        void DeleteRunIfFirstPresent(string prefix, int group, int count)
+        void DeleteRunIfFirstPresent(Func<int, int, string> key, int group)
         {
-            if (!store.HasKey(EntryKey(prefix, group, 1))) return;
-            for (int n = 1; n <= count; n++) store.DeleteKey(EntryKey(prefix, group, n));
+            if (!store.HasKey(key(group, 1))) return;
+            for (int n = 1; n <= StoredKeys.ChampionshipEntries; n++) store.DeleteKey(key(group, n));
         }
     }
-
-    private static string EntryKey(string prefix, int group, int entry) => prefix + group + "_" + entry;
 }

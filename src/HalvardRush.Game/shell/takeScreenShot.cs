@@ -10,6 +10,7 @@ namespace HalvardRush.Game.Shell;
 /// A developer key: G asks for a 640 × 1136 window and saves the screen as
 /// "ScreenShot-&lt;W&gt;X&lt;H&gt;-&lt;n&gt;.png", n being the stored counter "number", which then grows by one.
 /// The size is read right after the request, so it is the size the screen had when G went down.
+/// Placed by <c>MainMenuScene</c>.
 /// </summary>
 public class takeScreenShot : Behaviour
 {
@@ -31,8 +32,9 @@ public class takeScreenShot : Behaviour
     {
         World.Screen.RequestResolution(RequestedWidth, RequestedHeight, fullScreen: false);
         resolution = World.Screen.Width.ToString(CultureInfo.InvariantCulture) + "X" + World.Screen.Height.ToString(CultureInfo.InvariantCulture);
-        int counter = World.Store.GetInt(StoredKeys.number, 0);
+        // A counter edited negative would make names such as "...--7.png"; the count starts at 0 then.
+        int counter = Math.Max(0, World.Store.GetInt(StoredKeys.number, 0));
         GamePlatform.Current.Facilities?.CaptureScreenshot(FileName(resolution, counter));
-        World.Store.SetInt(StoredKeys.number, counter + 1);
+        World.Store.SetInt(StoredKeys.number, CoinMath.Add(counter, 1));
     }
 }

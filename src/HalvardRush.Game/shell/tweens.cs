@@ -9,6 +9,7 @@ namespace HalvardRush.Game.Shell;
 /// Slides a button in each time its object is shown: a jump along its own axes, then a 1 s glide
 /// back to where it stood (or to the local origin for the end-panel scroller), easing in and out
 /// with an overshoot. Hiding it mid-glide puts it straight back where it stood.
+/// Placed by <c>MainMenuPanel</c>.
 /// </summary>
 #pragma warning disable CS8981 // the name the scenes and the other menus use
 public class tweens : Behaviour

@@ -68,6 +68,29 @@ public sealed class StandInAdDeskTests
         Assert.Equal([answer], reports);
     }
 
+    /// <summary>
+    /// A full-screen ad is ready only after the end panel's count-up (4.5 s unless the file says
+    /// otherwise, or the network names its own delay); a video keeps the common delay.
+    /// </summary>
+    [Theory]
+    [InlineData(null, null, StartAppAdMode.FullScreen, 4.5)]
+    [InlineData(6.0, null, StartAppAdMode.FullScreen, 6.0)]
+    [InlineData(6.0, 2.0, StartAppAdMode.FullScreen, 2.0)]
+    [InlineData(null, null, StartAppAdMode.Rewarded, 1.0)]
+    public void A_full_screen_ad_is_ready_after_its_own_delay(double? interstitialDelay, double? networkDelay, StartAppAdMode mode, double ready)
+    {
+        var settings = new StandInAdSettings { StartApp = new NetworkFill { DelaySeconds = networkDelay } };
+        if (interstitialDelay is double d) settings = settings with { InterstitialDelaySeconds = d };
+        var (desk, ad, reports) = RewardedVideo(settings);
+
+        ad.Load(mode);
+        desk.Advance((float)ready - 0.05f);
+        Assert.Empty(reports);
+        desk.Advance(0.1f);
+
+        Assert.Equal(["loaded"], reports);
+    }
+
     [Fact]
     public void A_half_fill_rate_fills_about_half_the_requests_and_the_same_ones_for_the_same_seed()
     {
@@ -84,7 +107,7 @@ public sealed class StandInAdDeskTests
                 ad.LoadFailed += _ => outcome.Append('0');
                 ad.Load(StartAppAdMode.FullScreen);
             }
-            desk.Advance(1f);
+            desk.Advance((float)settings.InterstitialDelaySeconds);
             return outcome.ToString();
         }
 
@@ -103,7 +126,7 @@ public sealed class StandInAdDeskTests
         two.Load(StartAppAdMode.FullScreen);
         IStartAppBanner banner = client.CreateBanner();
         banner.Show(BannerEdge.Top);
-        desk.Advance(1f);
+        desk.Advance((float)desk.Settings.InterstitialDelaySeconds);
 
         one.Show();
         two.Show();

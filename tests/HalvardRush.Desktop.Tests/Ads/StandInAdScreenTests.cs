@@ -57,4 +57,68 @@ public sealed class StandInAdScreenTests
         world.StepFrames(1);
         Assert.Equal(1, probe.Presses);
     }
+
+    /// <summary>Counts the press and release flags of the pointer, Escape and Enter that reach the game.</summary>
+    private sealed class FlagProbe : Behaviour
+    {
+        public int Seen;
+
+        protected override void OnFrame()
+        {
+            InputState i = World.Input;
+            foreach (bool flag in new[] { i.PointerWentDown, i.PointerWentUp, i.WentDown(Key.Escape), i.WentUp(Key.Escape), i.WentDown(Key.Enter), i.WentUp(Key.Enter) })
+                if (flag) Seen++;
+        }
+    }
+
+    /// <summary>Holds the named closer down while <see cref="Down"/> is set.</summary>
+    private sealed class Closer(string what) : IInputSource
+    {
+        public bool Down;
+
+        public void Poll(InputState state, long frame)
+        {
+            switch (what)
+            {
+                case "click" when Down: state.PressPointer(new Vector2(5, 5)); break;
+                case "click": state.ReleasePointer(new Vector2(5, 5)); break;
+                default:
+                    Key key = what == "Escape" ? Key.Escape : Key.Enter;
+                    if (Down) state.PressKey(key);
+                    else state.ReleaseKey(key);
+                    break;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("click")]
+    [InlineData("Escape")]
+    [InlineData("Enter")]
+    public void A_click_Escape_or_Enter_closes_the_interstitial_card_on_the_press_and_the_game_sees_neither_press_nor_release(string what)
+    {
+        var world = new GameWorld();
+        var closer = new Closer(what);
+        world.InputSource = closer;
+        GamePlatform platform = AdStandIns.Install(world, null, new GamePlatform());
+        StandInAdDesk desk = world.FindFirst<StandInAdScreen>()!.Desk!;
+        FlagProbe probe = world.CreateObject("probe").AddComponent<FlagProbe>();
+        IStartAppAd ad = platform.StartApp!.CreateAd();
+        ad.Load(StartAppAdMode.FullScreen);
+        world.StepFrames((int)(desk.Settings.InterstitialDelaySeconds * 60) + 2);
+        ad.Show();
+        Assert.NotNull(desk.Card);
+
+        closer.Down = true;
+        world.StepFrames(1);
+        Assert.Null(desk.Card);
+        world.StepFrames(3);
+        closer.Down = false;
+        world.StepFrames(2);
+
+        Assert.Equal(0, probe.Seen);
+        closer.Down = true;
+        world.StepFrames(1);
+        Assert.Equal(1, probe.Seen);
+    }
 }

@@ -11,14 +11,14 @@ public sealed class StandInAdSettingsTests
         try
         {
             File.WriteAllText(path, """
-                { "delaySeconds": 2.5, "videoSeconds": 3, // comments are allowed
+                { "delaySeconds": 2.5, "interstitialDelaySeconds": 5, "videoSeconds": 3, // comments are allowed
                   "startApp": { "interstitial": 1, "rewarded": 0.25, "banner": 0 },
                   "adColony": { "delaySeconds": 4 } }
                 """);
 
             StandInAdSettings settings = StandInAdSettings.Load(path);
 
-            Assert.Equal((2.5, 3.0), (settings.DelaySeconds, settings.VideoSeconds));
+            Assert.Equal((2.5, 5.0, 3.0), (settings.DelaySeconds, settings.InterstitialDelaySeconds, settings.VideoSeconds));
             Assert.Equal((1.0, 0.25, 0.0), (settings.StartApp.Interstitial, settings.StartApp.Rewarded, settings.StartApp.Banner));
             Assert.Equal(4.0, settings.DelayOf(settings.AdColony));
             Assert.Equal(2.5, settings.DelayOf(settings.AudienceNetwork));
@@ -33,6 +33,7 @@ public sealed class StandInAdSettingsTests
     [Theory]
     [InlineData("{ \"startApp\": { \"rewarded\": 1.5 } }", "startApp.Rewarded")]
     [InlineData("{ \"delaySeconds\": -1 }", "delaySeconds")]
+    [InlineData("{ \"interstitialDelaySeconds\": 200 }", "interstitialDelaySeconds")]
     [InlineData("{ \"adColony\": null }", "adColony")]
     [InlineData("{ \"delaySeconds\": ", "cannot read")]
     [InlineData("null", "null")]

@@ -43,7 +43,7 @@ public class InputScriptTest
     public static TheoryData<string, int, string> BadScripts => new()
     {
         { "0 jump", 1, "unknown verb 'jump'" },
-        { "# menu\n\n5 key-down Enter", 3, "unknown key 'Enter'" },
+        { "# menu\n\n5 key-down Return", 3, "unknown key 'Return'" },
         { "0 key-down escape", 1, "unknown key 'escape'" },
         { "0 key-down 3", 1, "unknown key '3'" },
         { "0 key-down G P", 1, "key-down takes one key name, found 2 arguments" },

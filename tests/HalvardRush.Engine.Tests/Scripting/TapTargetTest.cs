@@ -176,4 +176,16 @@ public class TapTargetTest
 
         Assert.False(TapTarget.TryFind(world, name, out _, out _));
     }
+
+    [Fact]
+    public void A_tap_lands_in_window_pixels_below_a_strip_above_the_game_area()
+    {
+        (GameWorld world, _) = Fixture();
+        world.Screen.Top = 50;
+
+        Assert.True(TapTarget.TryFind(world, "PlayAgain", out Vector2 point, out _));
+
+        Assert.Equal(856f, point.X, 0.01f);
+        Assert.Equal(288f + 50f, point.Y, 0.01f);
+    }
 }

@@ -34,6 +34,57 @@ public class TimerQueueTest
         Assert.Equal(new[] { 1.0, 2.0, 2.5, 3.0 }, times);
     }
 
+    public enum Hook { Start, Frame, PhysicsStep }
+
+    /// <summary>Schedules <see cref="Fire"/> once, from the hook it is told, and notes both frames.</summary>
+    private sealed class HookScheduler : Behaviour
+    {
+        public Hook From;
+        public float Delay;
+        public long ScheduledIn = -1;
+        public long FiredIn = -1;
+
+        protected internal override void OnStart() => Arm(Hook.Start);
+        protected internal override void OnFrame() => Arm(Hook.Frame);
+        protected internal override void OnPhysicsStep() => Arm(Hook.PhysicsStep);
+
+        public void Fire() => FiredIn = World.Clock.FrameCount;
+
+        private void Arm(Hook hook)
+        {
+            if (hook != From || ScheduledIn >= 0) return;
+            ScheduledIn = World.Clock.FrameCount;
+            Schedule(nameof(Fire), Delay);
+        }
+    }
+
+    // Frames of exactly one physics step; sums of this float stay exact in the clock's double.
+    private const float Frame = 0.02f;
+
+    [Theory]
+    [InlineData(Hook.Start, 0f, 1)]
+    [InlineData(Hook.Frame, 0f, 1)]
+    [InlineData(Hook.PhysicsStep, 0f, 1)]
+    [InlineData(Hook.Start, Frame, 1)]
+    [InlineData(Hook.Frame, Frame, 1)]
+    [InlineData(Hook.PhysicsStep, Frame, 1)]
+    [InlineData(Hook.Start, 2 * Frame, 2)]
+    [InlineData(Hook.Frame, 2 * Frame, 2)]
+    [InlineData(Hook.PhysicsStep, 2 * Frame, 2)]
+    public void A_call_fires_in_the_first_later_frame_whose_game_time_has_reached_its_delay(Hook from, float delay, int framesLater)
+    {
+        var world = new GameWorld();
+        world.StepFrames(3, Frame);
+        HookScheduler s = world.CreateObject("scheduler").AddComponent<HookScheduler>();
+        s.From = from;
+        s.Delay = delay;
+
+        world.StepFrames(6, Frame);
+
+        Assert.True(s.ScheduledIn >= 3, "the hook never scheduled");
+        Assert.Equal(s.ScheduledIn + framesLater, s.FiredIn);
+    }
+
     [Fact]
     public void A_zero_delay_runs_in_the_next_frame_not_in_the_scheduling_frame()
     {

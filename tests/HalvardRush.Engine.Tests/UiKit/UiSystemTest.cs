@@ -85,4 +85,31 @@ public class UiSystemTest
         label.Enabled = false;
         Assert.False(label.IsShown);
     }
+
+    [Theory]
+    [InlineData(400f, 200f, true)]    // inside the view: the button takes the pointer
+    [InlineData(400f, 300f, false)]   // the button goes on below the view, cut off there
+    [InlineData(400f, 100f, false)]   // above the view, where a title would sit
+    public void A_clipped_part_takes_the_pointer_only_inside_its_clip(float x, float y, bool reached)
+    {
+        _world.Screen.Width = 800;
+        _world.Screen.Height = 480;
+        SceneObject view = _world.CreateObject("view");
+        var viewRect = view.AddComponent<UiRect>();
+        viewRect.Anchor = viewRect.Pivot = Vector2.Zero;
+        viewRect.Position = new Vector2(300, 150);
+        viewRect.Size = new Vector2(200, 100);
+        view.AddComponent<UiClip>();
+        SceneObject inner = view.CreateChild("inner");
+        var innerRect = inner.AddComponent<UiRect>();
+        innerRect.Anchor = innerRect.Pivot = Vector2.Zero;
+        innerRect.Position = new Vector2(0, -60);
+        innerRect.Size = new Vector2(200, 400);
+        var button = inner.AddComponent<UiButton>();
+
+        Assert.True(_world.Ui.TryGetClip(button, out Rect clip));
+        Assert.Equal(new Rect(300, 150, 200, 100), clip);
+        Assert.Equal(reached, ReferenceEquals(button, _world.Ui.TargetAt(new Vector2(x, y))));
+        Assert.Equal(reached, _world.Ui.BlocksPointerAt(new Vector2(x, y)));
+    }
 }

@@ -52,6 +52,30 @@ public class TotalCoinsTests
         Assert.Equal("-1000", _wallet.coinsTxt!.Text);
     }
 
+    [Theory]
+    [InlineData(2_147_483_640, 999_999, int.MaxValue)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(100, -50, 50)]
+    [InlineData(int.MinValue + 5, -10, int.MinValue)]
+    public void Adding_stops_at_the_ends_of_the_32_bit_range_instead_of_wrapping(int stored, int added, int expected)
+    {
+        _store.SetInt(StoredKeys.TotalCoins, stored);
+        _world.StepFrames(1);
+        _wallet.AddCoins(added);
+        Assert.Equal(expected, _store.GetInt(StoredKeys.TotalCoins));
+        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), _wallet.coinsTxt!.Text);
+    }
+
+    [Fact]
+    public void Deducting_from_the_lowest_balance_stops_there()
+    {
+        _store.SetInt(StoredKeys.TotalCoins, int.MinValue + 1);
+        _world.StepFrames(1);
+        _wallet.deductCoins(5);
+        Assert.Equal(int.MinValue, _store.GetInt(StoredKeys.TotalCoins));
+    }
+
     [Fact]
     public void Clearing_erases_every_key_and_shows_zero()
     {

@@ -51,6 +51,19 @@ public class EndScoreDisplayerTest
     }
 
     [Fact]
+    public void A_run_banked_onto_a_balance_near_the_maximum_stops_at_the_maximum()
+    {
+        var driver = new SceneDriver(SceneNames.HighWayGameplay);
+        driver.Store.SetInt("TotalCoins", int.MaxValue - 1);
+        driver.StepUntil(() => GamePlayController.collectedCoinsCounts >= 3, 60 * 40);
+        driver.PlaceTrafficAhead();
+        Assert.True(driver.DriveUntilCrash(5f));
+        driver.Step();
+
+        Assert.Equal(int.MaxValue, driver.Store.GetInt("TotalCoins"));
+    }
+
+    [Fact]
     public void A_run_without_coins_still_runs_the_whole_show()
     {
         var driver = new SceneDriver();

@@ -155,6 +155,27 @@ public class UIControlTest
         Assert.Equal(1f, driver.World.Clock.TimeScale);
     }
 
+    [Theory]
+    [InlineData(ControlButtons.Resume, new[] { ControlButtons.ResumeFace })]
+    [InlineData(ControlButtons.MainMenu, new[] { ControlButtons.EndMenuFace, ControlButtons.PauseMenuFace })]
+    public void A_press_on_a_pause_panel_button_shows_the_pressed_face_of_that_button_only(string button, int[] pressed)
+    {
+        var driver = new SceneDriver();
+        driver.Step(10);
+        UIControl controls = driver.World.FindFirst<UIControl>()!;
+        driver.Tap(ControlButtons.Pause);
+
+        driver.PressOn(button);
+        driver.Step();
+
+        for (int face = 0; face < ControlButtons.PanelFaceCount; face++)
+        {
+            int look = pressed.Contains(face) ? 1 : 0;
+            Assert.True(ReferenceEquals(controls.buttonTex[look], controls.buttonRenders[face].Material!.MainTexture),
+                $"face {face} should show look {look}");
+        }
+    }
+
     [Fact]
     public void A_UI_kit_button_drawn_over_the_controls_takes_the_press_first()
     {

@@ -57,4 +57,17 @@ public class GameScenesTest
 
         Assert.Equal(SceneNames.MainMenu, driver.World.Scenes.LoadedName);
     }
+
+    [Fact]
+    public void The_start_makes_the_ad_overlays_so_a_video_asked_for_without_network_gets_the_sorry_prompt()
+    {
+        var d = new Shell.MenuDriver(startScene: SceneNames.MainMenu);
+        d.Step(2);
+        d.TapUi(DailyBonusPanel.OkName);
+        Assert.False(d.IsActive("SorryPrompt"));
+
+        d.TapUi("AdCoButton");
+
+        Assert.True(d.IsActive("SorryPrompt"));
+    }
 }

@@ -82,6 +82,17 @@ public sealed class SceneDriver : IInputSource
 
     public void ReleaseAt(Vector2 point) => _pending.Enqueue(s => s.ReleasePointer(point));
 
+    public void PressAt(Vector2 point) => _pending.Enqueue(s => s.PressPointer(point));
+
+    /// <summary>Down on one frame and up the next at a screen point (a GUI button, say).</summary>
+    public void ClickAt(Vector2 point)
+    {
+        PressAt(point);
+        Step();
+        ReleaseAt(point);
+        Step();
+    }
+
     /// <summary>Down on one frame, up the next, and one more frame for what the release asked for (a load).</summary>
     public void Tap(string name)
     {

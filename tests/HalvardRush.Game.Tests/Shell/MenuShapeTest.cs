@@ -34,6 +34,12 @@ public class MenuShapeTest
         d.Tap("Play");
         d.StepSeconds(1.2f);
         AssertClickablesFit(d, GaragePanel.Name);
+        d.Tap("play");
+        AssertClickablesFit(d, LevelPanel.Name);
+        d.Tap("BACK");
+        d.Tap("next");
+        d.Tap("buycar");
+        AssertClickablesFit(d, PurchasePanels.ShortageName);
     }
 
     [Theory]
@@ -51,6 +57,47 @@ public class MenuShapeTest
         AssertClickablesFit(d, GaragePanel.Name);
     }
 
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_policy_page_scrolls_its_text_inside_its_card_and_clear_of_the_corner_buttons(int width, int height)
+    {
+        MenuDriver d = AtMenu(width, height);
+        d.Tap("policy");
+        SceneObject page = d.Find(PagePanels.PolicyName)!;
+        Rect card = d.World.Ui.ScreenRectOf(page);
+        Rect view = d.World.Ui.ScreenRectOf(page.Find("textView")!);
+        ScrollBar bar = d.Find(PagePanels.ScrollBarName)!.GetComponent<ScrollBar>()!;
+
+        foreach (string corner in new[] { "AdCoButton", "StartAppTestBtn", "homeCoinsLbl" })
+        {
+            if (d.Find(corner) is not { ActiveInHierarchy: true } shown) continue;
+            Rect r = d.World.Ui.ScreenRectOf(shown);
+            Assert.False(Overlap(card, r), $"{corner} {r} lies on the card {card}");
+        }
+        Camera camera = d.Find(MainMenuScene.UiCameraName)!.GetComponent<Camera>()!;
+        Vector3 coins = camera.WorldToScreenPoint(d.Find("coinsTxt")!.Transform.Position);
+        Assert.True(coins.Y < card.Y, $"the coin count at {coins} lies on the card {card}");
+
+        // At the top the first line starts the view; at the bottom the last line ends it.
+        Label first = d.Find("line0")!.GetComponent<Label>()!;
+        Label last = LastLine(page);
+        Assert.Equal(view.Y, first.ScreenRect.Y, 1f);
+        bar.Value = 1f;
+        d.Step();
+        Assert.Equal(view.YMax, last.ScreenRect.YMax, 1f);
+        Assert.True(d.World.Ui.TryGetClip(first, out Rect clip) && clip.Equals(view));
+    }
+
+    private static Label LastLine(SceneObject page)
+    {
+        Label? last = null;
+        foreach (SceneObject o in page.Find("textView/text")!.SelfAndDescendants())
+        {
+            if (o.GetComponent<Label>() is { } l) last = l;
+        }
+        return last!;
+    }
+
     private static MenuDriver AtMenu(int width, int height)
     {
         FixedClock clock = MenuStores.Noon();
@@ -64,7 +111,7 @@ public class MenuShapeTest
     {
         var screen = new Rect(0f, 0f, d.World.Screen.Width, d.World.Screen.Height);
         List<(string Name, Rect Rect)> clickables = [.. RayButtons(d, panel), .. KitButtons(d)];
-        Assert.True(clickables.Count >= 4, $"{panel} shows {clickables.Count} buttons");
+        Assert.True(clickables.Count >= 3, $"{panel} shows {clickables.Count} buttons");
         foreach ((string name, Rect rect) in clickables)
         {
             Assert.True(Inside(rect, screen), $"{name} at {rect} leaves the {screen.Width}x{screen.Height} screen");

@@ -63,4 +63,23 @@ public class takeScreenShotTest
             facilities.Screenshots);
         Assert.Equal(4, store.GetInt("number"));
     }
+
+    [Theory]
+    [InlineData(-7, "ScreenShot-1280X720-0.png", 1)]
+    [InlineData(int.MinValue, "ScreenShot-1280X720-0.png", 1)]
+    [InlineData(int.MaxValue, "ScreenShot-1280X720-2147483647.png", int.MaxValue)]
+    public void A_stored_counter_out_of_range_never_names_an_odd_file(int stored, string expectedName, int storedAfter)
+    {
+        GameStatics.Reset();
+        var facilities = new RecordingFacilities();
+        GamePlatform.Install(GamePlatform.Current with { Facilities = facilities });
+        var store = new MemoryKeyValueStore();
+        store.SetInt("number", stored);
+
+        (GameWorld world, Keys keys) = Launch(store);
+        PressG(world, keys);
+
+        Assert.Equal([expectedName], facilities.Screenshots);
+        Assert.Equal(storedAfter, store.GetInt("number"));
+    }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Rendering;
 using HalvardRush.Engine.UiKit;
 using HalvardRush.Game.Ads;
+using HalvardRush.Game.Common;
 
 namespace HalvardRush.Game.Scenes.Ads;
 
@@ -23,7 +25,7 @@ public static class AdOverlayContent
 
         AdLoading board = root.AddComponent<AdLoading>();
         board.LoadingPrompt = LoadingPrompt(root, "LoadingPrompt", "Loading video...");
-        board.InterLoadingPrompt = LoadingPrompt(root, "InterLoadingPrompt", "Loading ad...");
+        board.InterLoadingPrompt = LoadingStrip(root, "InterLoadingPrompt", "Loading ad...");
         board.SorryPrompt = SorryPrompt(root, board);
         ConfirmationDialog(root);
         return board;
@@ -37,21 +39,42 @@ public static class AdOverlayContent
         SceneObject panel = AdUiParts.Placed(prompt, "panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 170f));
         AdUiParts.Image(panel, AdUiParts.PanelColor, order + 1);
         AdUiParts.Text(panel, "caption", new Vector2(0f, -45f), new Vector2(400f, 40f), caption, 28, order + 2);
+        AddProgress(prompt, panel, new Vector2(0f, 10f), new Vector2(360f, 24f), new Vector2(0f, 50f), 24, order + 2);
+        prompt.SetActive(false);
+        return prompt;
+    }
 
-        SceneObject bar = AdUiParts.Placed(panel, "bar", new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(360f, 24f));
-        AdUiParts.Image(bar, AdUiParts.BarBack, order + 2);
+    /// <summary>
+    /// The run-end prompt: a compact strip at the top, without a dim, so the end panel's count-up
+    /// stays readable and its buttons usable while the ad loads.
+    /// </summary>
+    private static SceneObject LoadingStrip(SceneObject root, string name, string caption)
+    {
+        int order = AdUiParts.OverlayOrder;
+        SceneObject prompt = AdUiParts.Stretched(root, name);
+        SceneObject panel = AdUiParts.Placed(prompt, "panel", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(380f, 40f));
+        AdUiParts.Image(panel, AdUiParts.PanelColor, order + 1);
+        Label text = AdUiParts.Text(panel, "caption", new Vector2(-95f, 0f), new Vector2(170f, 36f), caption, 20, order + 2);
+        text.Alignment = TextAnchor.MiddleLeft;
+        AddProgress(prompt, panel, new Vector2(70f, 0f), new Vector2(140f, 14f), new Vector2(165f, 0f), 18, order + 2);
+        prompt.SetActive(false);
+        return prompt;
+    }
+
+    private static void AddProgress(SceneObject prompt, SceneObject panel, Vector2 barAt, Vector2 barSize, Vector2 percentageAt, int fontSize, int order)
+    {
+        SceneObject bar = AdUiParts.Placed(panel, "bar", new Vector2(0.5f, 0.5f), barAt, barSize);
+        AdUiParts.Image(bar, AdUiParts.BarBack, order);
         SceneObject fill = AdUiParts.Stretched(bar, "fill");
         FillImage loading = fill.AddComponent<FillImage>();
         loading.Color = AdUiParts.BarFill;
         loading.FillAmount = 0f;
-        loading.SortOrder = order + 3;
-        Label percentage = AdUiParts.Text(panel, "percentage", new Vector2(0f, 50f), new Vector2(200f, 30f), "0%", 24, order + 2);
+        loading.SortOrder = order + 1;
+        Label percentage = AdUiParts.Text(panel, "percentage", percentageAt, new Vector2(fontSize * 4f, 30f), "0%", fontSize, order);
 
         LoadingAd progress = prompt.AddComponent<LoadingAd>();
         progress.loading = loading;
         progress.PERCENTAGE = percentage;
-        prompt.SetActive(false);
-        return prompt;
     }
 
     private static SceneObject SorryPrompt(SceneObject root, AdLoading board)
@@ -65,6 +88,7 @@ public static class AdOverlayContent
         AdUiParts.Text(panel, "message", new Vector2(0f, -5f), new Vector2(420f, 30f), "No video is available right now.", 22, order + 2);
         UiButton ok = AdUiParts.Button(panel, "okBtn", new Vector2(0f, 55f), new Vector2(140f, 44f), "OK", order + 2);
         ok.AddSceneListener(board, nameof(AdLoading.SorryOk));
+        KeyButton.Default(ok);
         prompt.SetActive(false);
         return prompt;
     }

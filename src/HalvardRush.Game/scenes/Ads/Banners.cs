@@ -12,6 +12,7 @@ namespace HalvardRush.Game.Scenes.Ads;
 /// button across the middle fifth of the screen that hides both and loads "StartApp" again.
 /// However the screen is left (its own button, the back key, another scene's load), both banners
 /// are hidden with it, so none is left over whatever comes next.
+/// Placed by <c>StartAppScene</c>.
 /// </summary>
 public class Banners : Behaviour
 {

@@ -75,6 +75,7 @@ public static class VideoButtonContent
         AdUiParts.Text(panel, "lbl", new Vector2(0f, 25f), new Vector2(400f, 36f), "Rewards!", 28, order + 2);
         UiButton ok = AdUiParts.Button(panel, "okBtn", new Vector2(0f, 85f), new Vector2(180f, 48f), "Claim", order + 2);
         ok.AddSceneListener(calling, nameof(AdCoVideoAdCalling.videoOkyBtn));
+        KeyButton.Default(ok);
         return prompt;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Common;
 using HalvardRush.Game.Run;
 using HalvardRush.Game.Scenes.Meshes;
 using HalvardRush.Game.Scenes.Settings;
@@ -24,16 +25,16 @@ internal static class ControlsRig
         Camera camera = BuildCamera(root);
         Hud hud = Hud.Build(root, palette);
         // Built at the middle; the layout puts them in their places for the screen's shape.
-        MeshRenderer brake = FlatParts.Button(hud.NitrousGroup, "BrakeButton", new Vector3(0f, 0f, RunLayout.UiDepth),
+        MeshRenderer brake = FlatParts.Button(hud.NitrousGroup, ControlButtons.Brake, new Vector3(0f, 0f, RunLayout.UiDepth),
             new Vector2(DriveButtonSize, DriveButtonSize), ButtonFaces.Brake);
-        MeshRenderer nitrous = FlatParts.Button(hud.NitrousGroup, "NitrousButton", new Vector3(0f, 0f, RunLayout.UiDepth),
+        MeshRenderer nitrous = FlatParts.Button(hud.NitrousGroup, ControlButtons.Nitrous, new Vector3(0f, 0f, RunLayout.UiDepth),
             new Vector2(DriveButtonSize, DriveButtonSize), ButtonFaces.Nitrous);
-        MeshRenderer pause = FlatParts.Button(root, "pauseIngame", new Vector3(0f, 0f, RunLayout.UiDepth), new Vector2(2.6f, 2.6f), ButtonFaces.Pause);
+        MeshRenderer pause = FlatParts.Button(root, ControlButtons.Pause, new Vector3(0f, 0f, RunLayout.UiDepth), new Vector2(2.6f, 2.6f), ButtonFaces.Pause);
         (SceneObject pauseMenu, MeshRenderer resume, MeshRenderer pauseMainMenu) = BuildPauseMenu(root);
         SceneObject hint = TutorialHint.Build(root);
         SettingsRig.AddControlsHint(root, RunLayout.UiDepth);
         SettingsScreen settings = SettingsRig.BuildScreen(world);
-        SettingsRig.Opens(FlatParts.Button(pauseMenu, SettingsRig.ButtonName, new Vector3(5.6f, 4.6f, 0f), new Vector2(1.8f, 1.8f), GearFaces.Gear),
+        SettingsRig.Opens(FlatParts.Button(pauseMenu, SettingsRig.ButtonName, new Vector3(5.6f, 3.9f, 0f), new Vector2(1.8f, 1.8f), GearFaces.Gear),
             camera, settings, pauseMenu);
 
         UIControl controls = root.AddComponent<UIControl>();
@@ -51,15 +52,24 @@ internal static class ControlsRig
         controls.pauseButtonRenderer = pause;
         controls.brakeRenderer = brake;
         controls.nitrousButtonRenderer = nitrous;
-        controls.buttonRenders = [endPanel.PlayAgain, endPanel.MainMenu, endPanel.Share, resume, pauseMainMenu];
+        controls.buttonRenders = new MeshRenderer[ControlButtons.PanelFaceCount];
+        controls.buttonRenders[ControlButtons.PlayAgainFace] = endPanel.PlayAgain;
+        controls.buttonRenders[ControlButtons.EndMenuFace] = endPanel.MainMenu;
+        controls.buttonRenders[ControlButtons.ShareFace] = endPanel.Share;
+        controls.buttonRenders[ControlButtons.ResumeFace] = resume;
+        controls.buttonRenders[ControlButtons.PauseMenuFace] = pauseMainMenu;
         SettingsRig.AddSelfPause(root, controls, settings);
+        KeyButton.Default(resume);
+        KeyButton.Default(endPanel.PlayAgain).panel = controls;
         ShapeKit.SetLayer(root, RunLayout.UiLayer);
-        AddLayout(root, camera, hud, pause, brake, nitrous, pauseMenu, endPanel);
+        AddLayout(root, camera, hud, pause, brake, nitrous, pauseMenu, endPanel, hint);
         return (controls, hud);
     }
 
+    private static UiExtent Offset(UiExtent e, Vector3 by) => new(e.MinX + by.X, e.MaxX + by.X, e.MinY + by.Y, e.MaxY + by.Y);
+
     private static void AddLayout(SceneObject root, Camera camera, Hud hud, MeshRenderer pause, MeshRenderer brake, MeshRenderer nitrous,
-        SceneObject pauseMenu, EndPanel endPanel)
+        SceneObject pauseMenu, EndPanel endPanel, SceneObject hint)
     {
         RunControlsLayout layout = root.AddComponent<RunControlsLayout>();
         layout.uiCamera = camera;
@@ -71,6 +81,13 @@ internal static class ControlsRig
         layout.gauge = hud.GaugeDisplay;
         layout.pauseMenu = pauseMenu;
         layout.endPanel = endPanel.Root;
+        // Measured as built, before the hints shrink or hide themselves.
+        layout.tiltHintArea = Offset(UiExtent.Of(hint), hint.Transform.LocalPosition);
+        if (root.Transform.Find("ControlsHint") is { } controlsHint)
+        {
+            layout.controlsHint = controlsHint.Owner;
+            layout.controlsHintSize = UiExtent.Of(controlsHint.Owner);
+        }
     }
 
     private static Camera BuildCamera(SceneObject root) =>
@@ -84,8 +101,8 @@ internal static class ControlsRig
         FlatParts.Panel(menu, "background", new Vector3(0f, 0.3f, 1f), new Vector2(14f, 10f), new Color(0.05f, 0.08f, 0.15f, 0.88f));
         FlatParts.Text(menu, "title", new Vector3(0f, 3.4f, 0f), "PAUSED", 1.8f, Color.White);
         var size = new Vector2(8f, 2.4f);
-        MeshRenderer resume = FlatParts.Button(menu, "resume", new Vector3(0f, 0.6f, 0f), size, ButtonFaces.Panel, "RESUME");
-        MeshRenderer mainMenu = FlatParts.Button(menu, "mainmenu", new Vector3(0f, -2.4f, 0f), size, ButtonFaces.Panel, "MENU");
+        MeshRenderer resume = FlatParts.Button(menu, ControlButtons.Resume, new Vector3(0f, 0.6f, 0f), size, ButtonFaces.Panel, "RESUME");
+        MeshRenderer mainMenu = FlatParts.Button(menu, ControlButtons.MainMenu, new Vector3(0f, -2.4f, 0f), size, ButtonFaces.Panel, "MENU");
         menu.SetActive(false);
         return (menu, resume, mainMenu);
     }

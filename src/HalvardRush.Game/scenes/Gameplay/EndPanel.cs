@@ -30,9 +30,9 @@ internal sealed class EndPanel
         SettingsRig.AddRunBest(world,
             FlatParts.Text(root, "bestText", new Vector3(0f, -1.9f, 0f), "", 0.9f, new Color(0.75f, 0.85f, 1f)),
             FlatParts.Text(root, "newBest", new Vector3(0f, 3.7f, 0f), "new best!", 1f, new Color(1f, 0.85f, 0.2f)).Owner);
-        panel.PlayAgain = FlatParts.Button(root, "PlayAgain", new Vector3(-4.5f, -4f, 0f), new Vector2(7.5f, 2.6f), ButtonFaces.Panel, "PLAY AGAIN");
-        panel.MainMenu = FlatParts.Button(root, "mainmenu", new Vector3(4.5f, -4f, 0f), new Vector2(7.5f, 2.6f), ButtonFaces.Panel, "MENU");
-        panel.Share = FlatParts.Button(root, "fShare", new Vector3(0f, -6.9f, 0f), new Vector2(6f, 2f), ButtonFaces.Panel, "SHARE");
+        panel.PlayAgain = FlatParts.Button(root, ControlButtons.PlayAgain, new Vector3(-4.5f, -4f, 0f), new Vector2(7.5f, 2.6f), ButtonFaces.Panel, "PLAY AGAIN");
+        panel.MainMenu = FlatParts.Button(root, ControlButtons.MainMenu, new Vector3(4.5f, -4f, 0f), new Vector2(7.5f, 2.6f), ButtonFaces.Panel, "MENU");
+        panel.Share = FlatParts.Button(root, ControlButtons.Share, new Vector3(0f, -6.9f, 0f), new Vector2(6f, 2f), ButtonFaces.Panel, "SHARE");
 
         EndScoreDisplayer show = root.AddComponent<EndScoreDisplayer>();
         show.coinsText = coins;

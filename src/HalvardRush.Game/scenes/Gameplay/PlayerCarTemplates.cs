@@ -51,9 +51,11 @@ internal static class PlayerCarTemplates
         SceneObject car = world.CreateTemplate("playerCar_" + shape.Name);
         car.Tag = "Player";
         car.Transform.Position = new Vector3(0f, 0f, RunLayout.CarStartZ);
-        (Transform body, Transform[] wheels) = VehicleModels.Build(car, shape, palette, wheelsOnBody: true);
+        (Transform model, Transform[] wheels) = VehicleModels.Build(car, shape, palette, wheelsOnBody: true);
+        Transform body = RollPivot(car, model, shape);
         car.AddComponent<Body>();
-        ShapeKit.Collider(car, new Vector3(0f, 1.6f, 0f), new Vector3(shape.Width, 3.2f, shape.Length), isTrigger: false);
+        (Vector3 drawnCenter, Vector3 drawnSize) = DrawnBounds.Of(car);
+        ShapeKit.Collider(car, drawnCenter, drawnSize, isTrigger: false);
         AddFlame(car, shape);
         playerCarControl control = car.AddComponent<playerCarControl>();
         control.turnSpeed = TurnSpeed;
@@ -66,6 +68,16 @@ internal static class PlayerCarTemplates
         control.magnetPowerTime = 6f;
         SoundRig.AddCarSounds(car);
         return car;
+    }
+
+    // The body rolls about its floor rather than the road: the floor's edges, where a box collider
+    // meets other traffic, then stay within a hundredth of a unit of the collider at full tilt.
+    private static Transform RollPivot(SceneObject car, Transform model, VehicleShape shape)
+    {
+        SceneObject pivot = car.CreateChild("carBody");
+        pivot.Transform.LocalPosition = new Vector3(0f, shape.Clearance, 0f);
+        model.SetParent(pivot.Transform);
+        return pivot.Transform;
     }
 
     // The nitrous flame out of the back; the car shows it while nitrous burns.

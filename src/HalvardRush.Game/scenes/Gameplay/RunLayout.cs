@@ -9,7 +9,7 @@ namespace HalvardRush.Game.Scenes.Gameplay;
 internal static class RunLayout
 {
     /// <summary>The car templates stand here, so the distance counter starts at 0.</summary>
-    public const float CarStartZ = -1104.015f;
+    public const float CarStartZ = Run.GamePlayController.StartZ;
 
     /// <summary>Half the paved width; traffic spawns up to 27 units either side of the centre.</summary>
     public const float RoadHalfWidth = 30f;

@@ -4,6 +4,7 @@ using HalvardRush.Engine.Gui;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Engine.UiKit;
 using HalvardRush.Game.Ads;
+using HalvardRush.Game.Common;
 using HalvardRush.Game.Shell;
 
 namespace HalvardRush.Game.Scenes.Menus;
@@ -41,12 +42,26 @@ public static class BootstrapScene
         bootstrap.PrivacyPolicyPrompt = BuildPrompt(world, bootstrap);
     }
 
+    /// <summary>
+    /// A session that starts past the first scene still gets the bootstrap's process-wide parts, so
+    /// the back key's exit dialog has someone to draw it and clear it; does nothing once they exist.
+    /// </summary>
+    public static void EnsureProcessPart(GameWorld world)
+    {
+        if (world.FindByName(BootstrapObject) is not null) return;
+        if (world.Gui.FindSkin(corvane_engine.SkinName) is null) world.Gui.AddSkin(new GuiSkin(corvane_engine.SkinName));
+        corvane_engine bootstrap = BuildBootstrap(world);
+        bootstrap.OpensMenu = false;
+    }
+
     private static void BuildCamera(GameWorld world)
     {
         SceneObject holder = world.CreateObject("Main Camera");
         holder.Tag = Camera.MainCameraTag;
         Camera camera = holder.AddComponent<Camera>();
         camera.Background = new Color(0.04f, 0.06f, 0.12f);
+        // The logo keeps its place across narrow and portrait windows as the menus do.
+        holder.AddComponent<MenuViewFit>().showroomCamera = camera;
     }
 
     private static void BuildSplash(GameWorld world)
@@ -101,7 +116,7 @@ public static class BootstrapScene
         {
             MenuUi.Text(prompt, "line" + i, new Vector2(0f, -50f + 26f * i), new Vector2(600f, 24f), PromptLines[i], 15);
         }
-        MenuUi.Button(prompt, AcceptObject, new Vector2(0f, 90f), new Vector2(200f, 44f), "ACCEPT", bootstrap, nameof(corvane_engine.privacy_ok));
+        KeyButton.Default(MenuUi.Button(prompt, AcceptObject, new Vector2(0f, 90f), new Vector2(200f, 44f), "ACCEPT", bootstrap, nameof(corvane_engine.privacy_ok)));
         prompt.SetActive(false);
         return prompt;
     }

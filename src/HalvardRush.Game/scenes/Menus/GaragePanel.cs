@@ -1,6 +1,8 @@
 using System.Numerics;
 using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Input;
 using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Common;
 using HalvardRush.Game.Progression;
 using HalvardRush.Game.Run;
 using HalvardRush.Game.Scenes.Gameplay;
@@ -27,13 +29,18 @@ internal static class GaragePanel
         garage.headingText = panel.Text("heading", 0f, 182.4f, "", 40.8f, gold);
         garage.carSpeedDisplayText = panel.Text("speed", 0f, 141.6f, "", 25.2f);
         garage.carPriceDisplayText = panel.Text("price", 0f, 110.4f, "", 25.2f);
-        MeshRenderer next = panel.Button("next", 324f, 0f, 96f, 96f, MenuTextures.Menu, ">");
-        MeshRenderer previous = panel.Button("previous", -324f, 0f, 96f, 96f, MenuTextures.Menu, "<");
-        MeshRenderer play = panel.Button("play", 0f, -172.8f, 240f, 67.2f, MenuTextures.Menu, "CHOOSE LEVEL");
-        MeshRenderer buy = panel.Button("buycar", 0f, -172.8f, 240f, 67.2f, MenuTextures.Menu, "BUY CAR");
+        MeshRenderer next = panel.Button(carSelection.NextButton, 324f, 0f, 96f, 96f, MenuTextures.Menu, ">");
+        MeshRenderer previous = panel.Button(carSelection.PreviousButton, -324f, 0f, 96f, 96f, MenuTextures.Menu, "<");
+        MeshRenderer play = panel.Button(carSelection.PlayButton, 0f, -172.8f, 240f, 67.2f, MenuTextures.Menu, "CHOOSE LEVEL");
+        MeshRenderer buy = panel.Button(carSelection.BuyButton, 0f, -172.8f, 240f, 67.2f, MenuTextures.Menu, "BUY CAR");
         TextMesh hint = panel.Text("hint", 0f, -223.2f, "Esc: back to the menu", 15.6f, new Color(0.8f, 0.85f, 0.95f));
 
         // A portrait window has room above and below the car, not beside it.
+        KeyButton.Default(play);
+        KeyButton.Default(buy);
+        KeyButton.Shortcut(previous, Key.Left);
+        KeyButton.Shortcut(next, Key.Right);
+
         panel.InPortrait(garage.headingText, 0f, 300f);
         panel.InPortrait(garage.carSpeedDisplayText, 0f, 255f);
         panel.InPortrait(garage.carPriceDisplayText, 0f, 220f);

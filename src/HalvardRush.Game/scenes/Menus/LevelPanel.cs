@@ -1,6 +1,8 @@
 using System.Numerics;
 using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Input;
 using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Common;
 using HalvardRush.Game.Progression;
 using HalvardRush.Game.Scenes.Gameplay;
 using HalvardRush.Game.Scenes.Meshes;
@@ -23,12 +25,12 @@ internal static class LevelPanel
         levelSelection levels = panel.Root.AddComponent<levelSelection>();
         panel.Backdrop(MenuLayout.CoverWidth, MenuLayout.CoverHeight, new Color(0.06f, 0.1f, 0.2f, 0.85f));
         panel.Text("title", 0f, 163.2f, "CHOOSE A LEVEL", 48f, new Color(1f, 0.85f, 0.3f));
-        panel.Button("highway", -180f, 12f, 288f, 120f, MenuTextures.Go, "HIGHWAY");
-        panel.Button("city", 180f, 12f, 288f, 120f, MenuTextures.Go, "CITY");
+        KeyButton.Default(panel.Button(levelSelection.HighwayButton, -180f, 12f, 288f, 120f, MenuTextures.Go, "HIGHWAY"), rank: 0, shortcut: Key.Digit1);
+        KeyButton.Default(panel.Button(levelSelection.CityButton, 180f, 12f, 288f, 120f, MenuTextures.Go, "CITY"), rank: 1, shortcut: Key.Digit2);
         // Tags that say what the level is like; they only wobble when pressed, so they are not drawn as buttons.
-        panel.Button("dayLight", -180f, -105.6f, 150f, 36f, MenuTextures.Tag, "DAYLIGHT");
-        panel.Button("Sunny", 180f, -105.6f, 150f, 36f, MenuTextures.Tag, "SUNNY");
-        panel.Button("BACK", -336f, 199.2f, 144f, 52.8f, MenuTextures.No, "BACK");
+        panel.Button(levelSelection.DayLightButton, -180f, -105.6f, 150f, 36f, MenuTextures.Tag, "DAYLIGHT");
+        panel.Button(levelSelection.SunnyButton, 180f, -105.6f, 150f, 36f, MenuTextures.Tag, "SUNNY");
+        panel.InPortrait(panel.Button(levelSelection.BackButton, -336f, 199.2f, 144f, 52.8f, MenuTextures.No, "BACK"), -250f, 330f);
         panel.ScaledInPortrait(0.7f);
         levels.uiCamera = uiCamera;
         levels.carSelection = garage;

@@ -8,6 +8,7 @@ using HalvardRush.Game.Scenes.Ads;
 using HalvardRush.Game.Scenes.Gameplay;
 using HalvardRush.Game.Scenes.Meshes;
 using HalvardRush.Game.Scenes.Settings;
+using HalvardRush.Game.Settings;
 using HalvardRush.Game.Shell;
 
 namespace HalvardRush.Game.Scenes.Menus;
@@ -27,6 +28,7 @@ public static class MainMenuScene
 
     public static void Build(GameWorld world)
     {
+        BootstrapScene.EnsureProcessPart(world);
         var palette = new Palette();
         Camera showroomCamera = BuildMainCamera(world);
         Camera uiCamera = BuildUiCamera(world);
@@ -53,13 +55,14 @@ public static class MainMenuScene
         menu.ResetScrollBar = policy.Find(PagePanels.ScrollBarName);
         menu.AboutPage = about;
 
-        SettingsRig.Opens(menuPanel.Content.Find(SettingsRig.ButtonName)!.GetComponent<MeshRenderer>()!, uiCamera, SettingsRig.BuildScreen(world), menuPanel.Root);
+        SettingsScreen settings = SettingsRig.BuildScreen(world);
+        SettingsRig.Opens(menuPanel.Content.Find(SettingsRig.ButtonName)!.GetComponent<MeshRenderer>()!, uiCamera, settings, menuPanel.Root);
         DailyBonusPanel.Build(world);
         SceneObject wallet = BuildWallet(world);
         SoundRig.Build(world, LevelStyle.Highway, levelMusic: false);
         SoundRig.BuildMenuMusic(world);
         world.CreateObject("ScreenShot").AddComponent<takeScreenShot>();
-        VideoButtonContent.Add(world, policy, about, loading);
+        settings.alsoHidden = [VideoButtonContent.Add(world, policy, about, loading).Owner];
         fit.placements = PlacementsUnder(menuPanel.Root, garagePanel.Root, confirmation.Owner, shortage.Owner, levels.Owner, loading, about, wallet);
     }
 

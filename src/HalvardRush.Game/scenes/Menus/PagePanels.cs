@@ -2,6 +2,7 @@ using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Engine.UiKit;
+using HalvardRush.Game.Common;
 using HalvardRush.Game.Shell;
 
 namespace HalvardRush.Game.Scenes.Menus;
@@ -36,35 +37,53 @@ internal static class PagePanels
 
     private const float LineHeight = 15f;
 
-    // The whole text fits the page; the bar lets it move by two lines.
-    private const float ScrollLines = 2f;
+    /// <summary>The card leaves the window's corners to the video and test buttons and the top to the coin count.</summary>
+    public static readonly Vector2 CardSize = new(700f, 330f);
+
+    /// <summary>The text shows through a window this tall; the rest scrolls into it.</summary>
+    private const float ViewHeight = 210f;
+
+    /// <summary>Every key the game answers, so a keyboard or a gamepad alone reaches everything.</summary>
+    public static readonly string[] KeyLines =
+    [
+        "Steer: Left/Right or A/D (gamepad: left stick)",
+        "Nitrous: Up or Right Ctrl      Brake: Down or Space",
+        "Pause: Esc or P (gamepad: Start); Esc again resumes",
+        "Cards and panels: Enter or Space (gamepad: A) presses",
+        "OK, YES, PLAY, PLAY AGAIN or RESUME; Esc (B) goes back",
+        "Garage: Left/Right browse the cars",
+        "Level: 1 highway, 2 city, or Left/Right then Enter",
+    ];
 
     public static (SceneObject Page, ScrollBar Bar) BuildPolicy(GameWorld world, SceneObject mainMenu)
     {
-        SceneObject page = MenuUi.Panel(world, PolicyName, new Vector2(700f, 420f));
+        SceneObject page = MenuUi.Panel(world, PolicyName, CardSize);
         PrivacyPolicyScript script = page.AddComponent<PrivacyPolicyScript>();
-        MenuUi.Text(page, "title", new Vector2(0f, -180f), new Vector2(600f, 36f), "PRIVACY POLICY", 26);
+        MenuUi.Text(page, "title", new Vector2(0f, -137f), new Vector2(600f, 36f), "PRIVACY POLICY", 26);
 
-        SceneObject content = page.CreateChild("text");
+        SceneObject view = page.CreateChild("textView");
+        UiRect viewRect = MenuUi.Place(view, new Vector2(-10f, -5f), new Vector2(620f, ViewHeight));
+        view.AddComponent<UiClip>();
+        SceneObject content = view.CreateChild("text");
         UiRect contentRect = MenuUi.Place(content, Vector2.Zero, new Vector2(620f, LineHeight * PolicyText.Length));
+        contentRect.Anchor = new Vector2(0.5f, 0f);
+        contentRect.Pivot = new Vector2(0.5f, 0f);
         float top = -LineHeight * (PolicyText.Length - 1) / 2f;
         for (int i = 0; i < PolicyText.Length; i++)
         {
             MenuUi.Text(content, "line" + i, new Vector2(0f, top + LineHeight * i), new Vector2(620f, LineHeight), PolicyText[i], 13, TextAnchor.MiddleLeft);
         }
-        contentRect.Position = new Vector2(-10f, -150f + LineHeight * PolicyText.Length / 2f);
 
         SceneObject barObject = page.CreateChild(ScrollBarName);
-        MenuUi.Place(barObject, new Vector2(330f, -10f), new Vector2(18f, 300f));
+        MenuUi.Place(barObject, new Vector2(330f, -5f), new Vector2(18f, ViewHeight));
         ScrollBar bar = barObject.AddComponent<ScrollBar>();
-        bar.HandleSize = 1f - ScrollLines / PolicyText.Length;
         ScrolledContent scrolled = page.AddComponent<ScrolledContent>();
         scrolled.bar = bar;
         scrolled.content = contentRect;
-        scrolled.range = LineHeight * ScrollLines;
+        scrolled.viewport = viewRect;
 
-        MenuUi.Button(page, "OK", new Vector2(0f, 175f), new Vector2(160f, 40f), "OK", script, nameof(PrivacyPolicyScript.privacy_ok));
-        MenuUi.Text(page, "hint", new Vector2(250f, 175f), new Vector2(160f, 30f), "Esc: back", 14);
+        KeyButton.Default(MenuUi.Button(page, "OK", new Vector2(0f, 135f), new Vector2(160f, 36f), "OK", script, nameof(PrivacyPolicyScript.privacy_ok)));
+        MenuUi.Text(page, "hint", new Vector2(250f, 135f), new Vector2(160f, 30f), "Esc: back", 14);
         script.PrivacyObject = page;
         script.MainMenuObject = mainMenu;
         page.SetActive(false);
@@ -75,14 +94,16 @@ internal static class PagePanels
     {
         MenuPanel panel = MenuPanel.Create(world, AboutName);
         AboutPage about = panel.Root.AddComponent<AboutPage>();
-        panel.Backdrop(624f, 384f, new Color(0.05f, 0.08f, 0.15f, 0.92f));
-        panel.Text("title", 0f, 132f, "ABOUT", 48f, new Color(1f, 0.85f, 0.3f));
-        panel.Text("name", 0f, 72f, "Halvard Rush", 28.8f);
-        panel.Text("line0", 0f, 28.8f, "Drive the endless highway, dodge the traffic,", 19.2f);
-        panel.Text("line1", 0f, 2.4f, "collect coins and buy faster cars.", 19.2f);
-        panel.Text("line2", 0f, -43.2f, "Steer: Left/Right or A/D   Brake and nitrous: on-screen buttons", 15.6f);
-        panel.Text("hint", 0f, -132f, "Esc: back to the menu", 19.2f, new Color(0.8f, 0.85f, 0.95f));
-        panel.ScaledInPortrait(0.74f);
+        // Short enough to leave the window's corners and the coin count clear.
+        panel.Backdrop(660f, 330f, new Color(0.05f, 0.08f, 0.15f, 0.92f));
+        panel.Text("title", 0f, 135f, "ABOUT", 34f, new Color(1f, 0.85f, 0.3f));
+        panel.Text("name", 0f, 102f, "Halvard Rush", 22f);
+        panel.Text("line0", 0f, 75f, "Drive the endless highway, dodge the traffic,", 16f);
+        panel.Text("line1", 0f, 54f, "collect coins and buy faster cars.", 16f);
+        var keyColour = new Color(0.85f, 0.92f, 1f);
+        for (int i = 0; i < KeyLines.Length; i++) panel.Text("keys" + i, 0f, 22f - 21f * i, KeyLines[i], 14f, keyColour);
+        panel.Text("hint", 0f, -145f, "Esc: back to the menu", 16f, new Color(0.8f, 0.85f, 0.95f));
+        panel.ScaledInPortrait(0.7f);
         about.AboutObject = panel.Root;
         about.MainMenuObject = mainMenu;
         panel.Finish(active: false);

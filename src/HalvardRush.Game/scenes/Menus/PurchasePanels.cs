@@ -1,5 +1,6 @@
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Common;
 using HalvardRush.Game.Progression;
 using HalvardRush.Game.Scenes.Meshes;
 
@@ -21,8 +22,8 @@ internal static class PurchasePanels
         panel.Text("question", 0f, 86.4f, "BUY THIS CAR FOR", 31.2f);
         popup.costText = panel.Text("cost", 0f, 38.4f, "", 43.2f, new Color(1f, 0.85f, 0.3f));
         panel.Text("unit", 0f, -2.4f, "COINS", 24f);
-        panel.Button("YES", -108f, -79.2f, 168f, 62.4f, MenuTextures.Go, "YES");
-        panel.Button("NO", 108f, -79.2f, 168f, 62.4f, MenuTextures.No, "NO");
+        KeyButton.Default(panel.Button(buyPopUP.YesButton, -108f, -79.2f, 168f, 62.4f, MenuTextures.Go, "YES"));
+        panel.Button(buyPopUP.NoButton, 108f, -79.2f, 168f, 62.4f, MenuTextures.No, "NO");
         panel.ScaledInPortrait(0.95f);
         popup.uiCamera = uiCamera;
         popup.carSelectionMenu = garage;
@@ -38,8 +39,8 @@ internal static class PurchasePanels
         panel.Text("title", 0f, 115.2f, "NOT ENOUGH COINS", 36f, new Color(1f, 0.5f, 0.4f));
         panel.Text("advice", 0f, 78f, "Play runs to collect coins,", 18f);
         panel.Text("advice2", 0f, 54f, "or look for free coins", 18f);
-        panel.Button("Download", 0f, 4.8f, 240f, 62.4f, MenuTextures.Go, "FREE COINS");
-        panel.Button("BACK", 0f, -81.6f, 192f, 57.6f, MenuTextures.Menu, "BACK");
+        panel.Button(freeCoinsADpromotion.DownloadButton, 0f, 4.8f, 240f, 62.4f, MenuTextures.Go, "FREE COINS");
+        KeyButton.Default(panel.Button(freeCoinsADpromotion.BackButton, 0f, -81.6f, 192f, 57.6f, MenuTextures.Menu, "BACK"));
         panel.ScaledInPortrait(0.88f);
         SceneObject offer = panel.Content.CreateChild("showCointainer");
         offer.SetActive(false);

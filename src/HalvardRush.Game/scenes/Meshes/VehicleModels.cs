@@ -54,10 +54,13 @@ internal static class VehicleModels
         float y = s.Clearance + s.BodyHeight * 0.6f;
         float x = s.Width * 0.32f;
         var size = new Vector3(s.Width * 0.18f, s.BodyHeight * 0.25f, 0.12f);
-        ShapeKit.Box(body, "headLightL", new Vector3(-x, y, s.Length / 2f), size, palette.HeadLight);
-        ShapeKit.Box(body, "headLightR", new Vector3(x, y, s.Length / 2f), size, palette.HeadLight);
-        ShapeKit.Box(body, "tailLightL", new Vector3(-x, y, -s.Length / 2f), size, palette.TailLight);
-        ShapeKit.Box(body, "tailLightR", new Vector3(x, y, -s.Length / 2f), size, palette.TailLight);
+        // Nearly flush with the body: the collider is the box of what is drawn, and a lamp standing
+        // proud of the body would make contacts beside it with a visible gap.
+        float z = s.Length / 2f - 0.05f;
+        ShapeKit.Box(body, "headLightL", new Vector3(-x, y, z), size, palette.HeadLight);
+        ShapeKit.Box(body, "headLightR", new Vector3(x, y, z), size, palette.HeadLight);
+        ShapeKit.Box(body, "tailLightL", new Vector3(-x, y, -z), size, palette.TailLight);
+        ShapeKit.Box(body, "tailLightR", new Vector3(x, y, -z), size, palette.TailLight);
     }
 
     private static void AddSpoiler(SceneObject body, VehicleShape s, Material paint)

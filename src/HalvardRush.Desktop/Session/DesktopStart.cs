@@ -13,11 +13,11 @@ namespace HalvardRush.Desktop.Session;
 /// exit for an unknown first scene, the host's splash, and the ad network stand-ins with the
 /// screen that runs them, made before the game's first objects.
 /// </summary>
-public sealed class SceneCatalog : StartAdditions
+public sealed class DesktopStart : StartAdditions
 {
     private readonly GameSession _session;
 
-    public SceneCatalog(GameSession session) => _session = session;
+    public DesktopStart(GameSession session) => _session = session;
 
     public override void AddScenes(GameWorld world)
     {
@@ -36,7 +36,10 @@ public sealed class SceneCatalog : StartAdditions
         _session.Host.Overlays.SplashVisible = world.Scenes.IndexOf(firstScene) == 0 && _session.Options.StartScene is null;
         try
         {
-            return AdStandIns.Install(world, _session.Options.Ads, platform);
+            GamePlatform withStandIns = AdStandIns.Install(world, _session.Options.Ads, platform);
+            // The host's own full-screen ad keeps the same delay as the networks'.
+            _session.Host.Overlays.InterstitialDelaySeconds = (float)world.FindFirst<StandInAdScreen>()!.Desk!.Settings.InterstitialDelaySeconds;
+            return withStandIns;
         }
         catch (InvalidDataException e)
         {

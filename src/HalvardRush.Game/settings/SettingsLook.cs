@@ -1,0 +1,18 @@
+using HalvardRush.Engine.Gui;
+using HalvardRush.Engine.Rendering;
+
+namespace HalvardRush.Game.Settings;
+
+/// <summary>The settings screen's styles, made once when it is first drawn.</summary>
+internal sealed class SettingsLook
+{
+    public GuiStyle Shade { get; } = new("settingsShade") { BackgroundColor = new Color(0f, 0f, 0f, 0.55f) };
+    public GuiStyle Panel { get; } = new("settingsPanel") { BackgroundColor = new Color(0.07f, 0.1f, 0.18f, 0.96f) };
+    public GuiStyle Highlight { get; } = new("settingsHighlight") { BackgroundColor = new Color(1f, 0.85f, 0.3f, 0.35f) };
+    public GuiStyle Title { get; } = new("settingsTitle") { FontSize = 40, TextColor = new Color(1f, 0.85f, 0.3f) };
+    public GuiStyle Caption { get; } = new("settingsCaption") { FontSize = 24, Alignment = TextAnchor.MiddleLeft, TextColor = new Color(0.85f, 0.9f, 1f) };
+    public GuiStyle Value { get; } = new("settingsValue") { FontSize = 24 };
+    public GuiStyle Button { get; } = new("settingsButton") { FontSize = 22, BackgroundColor = new Color(0.16f, 0.32f, 0.62f) };
+    public GuiStyle On { get; } = new("settingsOn") { FontSize = 22, BackgroundColor = new Color(0.1f, 0.55f, 0.35f) };
+    public GuiStyle Hint { get; } = new("settingsHint") { FontSize = 16, TextColor = new Color(0.7f, 0.75f, 0.85f) };
+}

@@ -1,0 +1,18 @@
+namespace HalvardRush.Game.Settings;
+
+/// <summary>The settings screen's rows, top to bottom, as the keyboard walks them.</summary>
+public enum SettingsRow
+{
+    Music,
+    Effects,
+    FullScreen,
+    WindowSize,
+    VSync,
+    SteerLeft,
+    SteerRight,
+    Brake,
+    Nitrous,
+    Pause,
+    ResetKeys,
+    Back,
+}

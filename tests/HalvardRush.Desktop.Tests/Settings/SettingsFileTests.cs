@@ -1,0 +1,63 @@
+using HalvardRush.Desktop.Settings;
+using HalvardRush.Game.Settings;
+
+namespace HalvardRush.Desktop.Tests.Settings;
+
+/// <summary>The settings file beside the stored keys: kept whole, never lost to a bad copy, and the window as it was left.</summary>
+public class SettingsFileTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly List<string> _log = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Saved_settings_load_again_and_no_temporary_file_is_left()
+    {
+        var file = new SettingsFile(_folder.Path, _log.Add);
+        var s = new PlayerSettings { MusicVolume = 0.4f, WindowX = 300 };
+        s.SetKey(ControlAction.Nitrous, "W");
+        file.Save(s);
+
+        PlayerSettings back = new SettingsFile(_folder.Path, _log.Add).Load();
+        Assert.Equal((0.4f, 300, "W"), (back.MusicVolume, back.WindowX, back.KeyFor(ControlAction.Nitrous)));
+        Assert.Equal(new[] { SettingsFile.FileName }, Directory.GetFiles(_folder.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void An_unreadable_file_is_moved_aside_with_a_log_line_and_the_defaults_are_used()
+    {
+        string path = _folder.File(SettingsFile.FileName);
+        File.WriteAllText(path, "{ not json");
+
+        PlayerSettings s = new SettingsFile(_folder.Path, _log.Add).Load();
+
+        Assert.Equal(0.8f, s.MusicVolume);
+        Assert.False(File.Exists(path));
+        string aside = Assert.Single(Directory.GetFiles(_folder.Path, SettingsFile.FileName + ".unreadable-*"));
+        Assert.Equal("{ not json", File.ReadAllText(aside));
+        Assert.Contains(_log, l => l.Contains("settings.json", StringComparison.Ordinal) && l.Contains("moved aside", StringComparison.Ordinal));
+    }
+
+    [WindowFact]
+    public void The_window_opens_at_the_size_the_last_launch_left_and_remembers_it_at_close()
+    {
+        string data = _folder.File("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, SettingsFile.FileName), """{"windowWidth": 1024, "windowHeight": 576, "musicVolume": 0.3}""");
+        string shot = _folder.File("shot.png");
+        string script = _folder.File("s.txt");
+        File.WriteAllText(script, $"20 screenshot {shot}\n21 quit\n");
+
+        ProgramRunner.Result r = ProgramRunner.Run(
+            new[] { "--replay", script, "--data-dir", data, "--start-scene", "MainMenu", "--ad-server", "http://127.0.0.1:9/" },
+            underXvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StandardError}");
+        PngImage image = PngImage.Load(shot);
+        Assert.Equal((1024, 576), (image.Width, image.Height));
+        PlayerSettings after = SettingsFormat.Read(File.ReadAllText(Path.Combine(data, SettingsFile.FileName)));
+        Assert.Equal((1024, 576, 0.3f), (after.WindowWidth, after.WindowHeight, after.MusicVolume));
+        Assert.NotNull(after.WindowX);
+    }
+}

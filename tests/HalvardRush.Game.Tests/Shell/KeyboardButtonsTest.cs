@@ -1,0 +1,177 @@
+using System.Numerics;
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Input;
+using HalvardRush.Game.Common;
+using HalvardRush.Game.Progression;
+using HalvardRush.Game.Run;
+using HalvardRush.Game.Scenes.Menus;
+using HalvardRush.Game.Shell;
+
+namespace HalvardRush.Game.Tests.Shell;
+
+/// <summary>The whole game played with keys alone, and the exit dialog's keys.</summary>
+[Collection("GameStatics")]
+public class KeyboardButtonsTest
+{
+    [Fact]
+    public void A_first_launch_plays_through_with_keys_alone()
+    {
+        var d = new MenuDriver();
+        d.Step(2);
+        d.KeyUp(Key.Enter);                      // ACCEPT
+        d.Step(2);
+        Assert.Equal(SceneNames.MainMenu, d.Scene);
+        int bonus = d.Behaviour<Daily_Bonus_Controller>().bonusCoin;
+        d.KeyUp(Key.Space);                      // the bonus card's OK, over PLAY
+        Assert.Equal(bonus, d.Coins);
+        Assert.True(d.IsActive(MainMenuPanel.Name));
+
+        d.StepSeconds(1.1f);
+        d.KeyUp(Key.Enter);                      // PLAY
+        Assert.True(d.IsActive(GaragePanel.Name));
+        d.KeyUp(Key.Right);                      // ">"
+        Assert.Equal(1, carSelection.carIndex);
+        d.KeyUp(Key.Enter);                      // BUY CAR with too few coins
+        Assert.True(d.IsActive(PurchasePanels.ShortageName));
+        d.KeyUp(Key.Enter);                      // its BACK
+        d.KeyUp(Key.Left);                       // "<"
+        Assert.Equal(0, carSelection.carIndex);
+        d.KeyUp(Key.Enter);                      // CHOOSE LEVEL
+        Assert.True(d.IsActive(LevelPanel.Name));
+        d.KeyDown(Key.Right);                    // the city chosen, then Enter
+        d.Step();
+        d.KeyUp(Key.Enter);
+        Assert.Equal(SceneNames.CityGameplay, levelSelection.levelName);
+        Assert.True(d.StepUntil(() => d.Scene == SceneNames.CityGameplay, 2 * MenuDriver.FramesPerSecond));
+
+        // Escape pauses and resumes; the pause key (P unless the key map says otherwise) pauses, Space presses RESUME.
+        d.Step(30);
+        d.KeyUp(Key.Escape);
+        Assert.Equal(0f, d.World.Clock.TimeScale);
+        d.KeyUp(Key.Escape);
+        Assert.Equal(1f, d.World.Clock.TimeScale);
+        d.KeyUp(Key.Pause);
+        Assert.Equal(0f, d.World.Clock.TimeScale);
+        d.KeyUp(Key.Space);
+        Assert.Equal(1f, d.World.Clock.TimeScale);
+
+        // A brake held through the crash does not press PLAY AGAIN when it lets go.
+        PressKey(d, Key.Space);
+        Crash(d);
+        d.StepSeconds(5f);
+        d.KeyUp(Key.Escape);
+        Assert.Equal(1f, d.World.Clock.TimeScale);
+        ReleaseKey(d, Key.Space);
+        d.Step(3);
+        Assert.True(GamePlayController.isGameEnded);
+        d.KeyUp(Key.Enter);                      // PLAY AGAIN
+        d.Step(2);
+        Assert.False(GamePlayController.isGameEnded);
+        Assert.Equal(SceneNames.CityGameplay, d.Scene);
+    }
+
+    [Theory]
+    [InlineData(Key.Escape, false)]
+    [InlineData(Key.Enter, true)]
+    public void The_exit_dialog_answers_escape_as_back_and_enter_as_exit(Key key, bool exits)
+    {
+        MenuDriver d = AtMenu();
+        d.KeyUp(Key.Escape);
+        Assert.True(corvane_engine.is_show_prompt);
+
+        d.KeyUp(key);
+        d.Step(2);
+
+        Assert.False(corvane_engine.is_show_prompt);
+        Assert.Equal(exits, d.Host.Calls.Contains("exit_Activity"));
+        Assert.True(d.IsActive(MainMenuPanel.Name));
+    }
+
+    [Theory]
+    [InlineData(Key.Digit1, SceneNames.HighWayGameplay)]
+    [InlineData(Key.Digit2, SceneNames.CityGameplay)]
+    public void The_level_panel_takes_one_and_two(Key key, string level)
+    {
+        MenuDriver d = AtMenu();
+        d.Tap("Play");
+        d.Tap("play");
+        d.KeyUp(key);
+        Assert.Equal(level, levelSelection.levelName);
+        Assert.True(d.IsActive(LevelPanel.LoadingName));
+    }
+
+    [Fact]
+    public void Enter_does_nothing_while_a_loading_prompt_covers_the_card_under_it()
+    {
+        MenuDriver d = AtMenu();
+        d.Find("LoadingPrompt")!.SetActive(true);
+        d.Tap("Play");
+        d.KeyUp(Key.Enter);
+        Assert.True(d.IsActive(MainMenuPanel.Name));
+        Assert.False(d.IsActive(GaragePanel.Name));
+    }
+
+    [Fact]
+    public void A_session_started_in_the_menu_opens_and_closes_the_exit_dialog_every_time()
+    {
+        FixedClock clock = MenuStores.Noon();
+        var d = new MenuDriver(MenuStores.ReturningPlayer(clock), startScene: SceneNames.MainMenu, clock: clock);
+        var drawer = new RecordingFrameDrawer();
+        d.World.Drawer = drawer;
+        d.StepSeconds(1.2f);
+        Assert.Equal(SceneNames.MainMenu, d.Scene);
+        Assert.Equal("1107", corvane_engine.AppID);
+        for (int visit = 0; visit < 2; visit++)
+        {
+            d.KeyUp(Key.Escape);
+            Assert.True(corvane_engine.is_show_prompt);
+            d.TapAt(ExitDialogLayout.OnScreen(ExitDialogLayout.Back, 1280f, 720f).Center);
+            Assert.False(corvane_engine.is_show_prompt);
+        }
+        d.Tap("about");
+        Assert.True(d.IsActive(PagePanels.AboutName));
+    }
+
+    private static MenuDriver AtMenu()
+    {
+        FixedClock clock = MenuStores.Noon();
+        var d = new MenuDriver(MenuStores.ReturningPlayer(clock), clock: clock);
+        d.StepSeconds(1.2f);
+        Assert.True(d.IsActive(MainMenuPanel.Name));
+        return d;
+    }
+
+    private static void PressKey(MenuDriver d, Key key)
+    {
+        d.World.InputSource = new Once(d, s => s.PressKey(key));
+        d.Step();
+        d.World.InputSource = d;
+        Assert.True(d.World.Input.IsHeld(key));
+    }
+
+    private static void ReleaseKey(MenuDriver d, Key key)
+    {
+        d.World.InputSource = new Once(d, s => s.ReleaseKey(key));
+        d.Step();
+        d.World.InputSource = d;
+    }
+
+    private static void Crash(MenuDriver d)
+    {
+        GamePlayController run = d.Behaviour<GamePlayController>();
+        Vector3 car = run.playerObj!.Transform.Position;
+        SceneObject traffic = run.trafficCars[0];
+        d.World.Copy(traffic, new Vector3(car.X, 0f, car.Z + 40f), traffic.Transform.Rotation);
+        Assert.True(d.StepUntil(() => GamePlayController.isGameEnded, 20 * MenuDriver.FramesPerSecond));
+    }
+
+    // The driver's input for one frame, and one more change of its own.
+    private sealed class Once(MenuDriver d, Action<InputState> change) : IInputSource
+    {
+        public void Poll(InputState state, long frame)
+        {
+            d.Poll(state, frame);
+            change(state);
+        }
+    }
+}
