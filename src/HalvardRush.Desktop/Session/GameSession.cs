@@ -152,7 +152,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         OpenScripts();
         // From here on the game's class-level values may be this session's, even if the start fails.
         _gameStarted = true;
-        GameScenes.Start(World, BuildPlatform(), Options.StartScene, new SceneCatalog(this));
+        GameScenes.Start(World, BuildPlatform(), Options.StartScene, new DesktopStart(this));
         Settings.DesktopSettings.Install(Setup.DataFolder, Host, World.Log.Write);
     }
 
