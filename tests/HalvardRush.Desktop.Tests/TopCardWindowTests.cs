@@ -22,10 +22,12 @@ public class TopCardWindowTests : IDisposable
         pid=$!
         wid=""
         for i in $(seq 200); do wid=$(xdotool search --name "Halvard" 2>/dev/null | head -1); [ -n "$wid" ] && break; sleep 0.1; done
+        # a loaded machine may take a while to build the menu; then the buttons' slide-in settles
+        for i in $(seq 300); do grep -q "scene: loaded MainMenu" "$2" 2>/dev/null && break; sleep 0.1; done
         sleep 2
         mark() { echo "$1 $(grep -c '' "$2")" >> "$4"; }
-        click() { xdotool mousemove --window "$wid" $1 $2 click 1; sleep 0.7; }
-        key() { xdotool key --delay 0 $1; sleep 0.7; }
+        click() { xdotool mousemove --window "$wid" $1 $2 click 1; sleep 1; }
+        key() { xdotool key --delay 0 $1; sleep 1; }
         click 640 262
         mark title "$2" "$3" "$4"
         key Escape
