@@ -17,8 +17,9 @@ public class WindowSmokeTests : IDisposable
         PngImage image = ScreenshotOf("highWayGameplay", 120);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(DistinctColours(image) > 200, "the screenshot is (nearly) one colour");
-        Assert.True(RoadGreyShare(image, 300, 600, 480, 700) > 0.6, "no grey road in the lower left of the lane area");
-        Assert.True(RoadGreyShare(image, 800, 600, 980, 700) > 0.6, "no grey road in the lower right of the lane area");
+        // Beside the car, above the instrument cluster along the bottom.
+        Assert.True(RoadGreyShare(image, 300, 450, 480, 540) > 0.6, "no grey road in the lower left of the lane area");
+        Assert.True(RoadGreyShare(image, 800, 450, 980, 540) > 0.6, "no grey road in the lower right of the lane area");
         Assert.True(ColouredPixels(image, 560, 400, 720, 540) > 2000, "no car in the middle of the lower half");
         Assert.True(SkyShare(image, 0, 0, 1280, 120) > 0.5, "no sky at the top");
     }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Runtime.InteropServices;
+using HalvardRush.Desktop.Window;
 using Raylib_cs;
 
 // The bare comparison for the frame figures: a 1280×720 window that draws, every frame, either the
@@ -9,75 +10,19 @@ using Raylib_cs;
 // draws in the game's order with its shapes, model matrices, texture sizes, colours, lit/unlit and
 // cutoffs, then the flat GUI pictures and fills) or, without a list, the given number of lit,
 // textured boxes; then the given number of texts; for the given number of frames, and prints the
-// frame-time median, p95 and p99. The shader is the game's own.
+// frame-time median, p95 and p99. The shader source and the unit meshes are the game's own files.
 // Usage: bare-frame <meshes> <texts> <frames> [draw-list]
 int meshes = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 200;
 int texts = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10;
 int frames = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 3600;
 string? listPath = args.Length > 3 ? args[3] : null;
 
-// Kept the same as the game's SurfaceShader (the cutoff variant alone may discard).
-const string vertex = """
-    #version 330
-    in vec3 vertexPosition;
-    in vec2 vertexTexCoord;
-    in vec3 vertexNormal;
-    in vec4 vertexColor;
-    uniform mat4 mvp;
-    uniform mat4 matNormal;
-    uniform vec4 uvTransform;
-    out vec2 fragTexCoord;
-    out vec2 meshTexCoord;
-    out vec3 fragNormal;
-    out vec4 fragColor;
-    void main()
-    {
-        meshTexCoord = vertexTexCoord;
-        fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-        fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-        fragColor = vertexColor;
-        gl_Position = mvp * vec4(vertexPosition, 1.0);
-    }
-    """;
-const string fragment = """
-    #version 330
-    in vec2 fragTexCoord;
-    in vec2 meshTexCoord;
-    in vec3 fragNormal;
-    in vec4 fragColor;
-    uniform sampler2D texture0;
-    uniform vec4 colDiffuse;
-    uniform vec3 lightDirection;
-    uniform vec3 fillDirection;
-    uniform float lit;
-    uniform float cutoff;
-    out vec4 finalColor;
-    void main()
-    {
-        vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-        CUTOFF_TEST
-        vec3 n = normalize(fragNormal);
-        if (!gl_FrontFacing) n = -n;
-        float sun = max(dot(n, lightDirection), 0.0);
-        float fill = max(dot(n, fillDirection), 0.0);
-        float light = mix(1.0, 0.42 + 0.5 * sun + 0.18 * fill, lit);
-        finalColor = vec4(texel.rgb * light, texel.a);
-    }
-    """;
-
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
 Raylib.InitWindow(1280, 720, "bare frame");
-Surface plain = Surface.Load(vertex, fragment.Replace("CUTOFF_TEST", "", StringComparison.Ordinal));
-Surface cut = Surface.Load(vertex, fragment.Replace("CUTOFF_TEST", "if (1.0 - meshTexCoord.x < cutoff) discard;", StringComparison.Ordinal));
-// The game's unit meshes: box, plane, cylinder, sphere, with the same subdivisions.
-Mesh[] shapes =
-[
-    Raylib.GenMeshCube(1f, 1f, 1f),
-    Raylib.GenMeshPlane(1f, 1f, 1, 1),
-    Raylib.GenMeshCylinder(0.5f, 1f, 12),
-    Raylib.GenMeshSphere(0.5f, 8, 12),
-];
+Surface plain = Surface.Load(SurfaceShaderSource.Vertex, SurfaceShaderSource.Fragment(withCutoff: false));
+Surface cut = Surface.Load(SurfaceShaderSource.Vertex, SurfaceShaderSource.Fragment(withCutoff: true));
+Mesh[] shapes = Enumerable.Range(0, UnitMeshes.Count).Select(UnitMeshes.Create).ToArray();
 Font font = File.Exists("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf")
     ? Raylib.LoadFontEx("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf", 64, null, 0)
     : Raylib.GetFontDefault();
@@ -99,12 +44,15 @@ for (int f = 0; f < frames; f++)
         if (view.Clears || v == 0) Raylib.ClearBackground(view.Background);
         else Gl.glClear(0x00000100); // depth only, as the game does between cameras
         Rlgl.SetClipPlanes(view.Near, view.Far);
+        plain.SetView(view.Light);
+        cut.SetView(view.Light);
         Raylib.BeginMode3D(view.Camera);
         foreach (Draw d in view.Draws)
         {
             Surface s = d.Cutoff >= 0f ? cut : plain;
             Raylib.SetShaderValue(s.Shader, s.UvTransform, d.UvTransform, ShaderUniformDataType.Vec4);
             Raylib.SetShaderValue(s.Shader, s.Lit, d.Lit ? 1f : 0f, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(s.Shader, s.Fogged, d.Fogged ? 1f : 0f, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(s.Shader, s.Cutoff, d.Cutoff, ShaderUniformDataType.Float);
             s.SetMap(d.Texture, d.Color);
             Raylib.DrawMesh(shapes[d.Shape], s.Material, d.Model);
@@ -155,10 +103,10 @@ static List<View> BoxesView(int meshes)
                 * Matrix4x4.CreateTranslation((i % 9 - 4) * 2.2f, 0.5f, -(i / 9) * 6f),
         };
         draws.Add(new Draw(0, Matrix4x4.Transpose(model), texture, true, -1f, new Vector4(1f, 1f, 0f, 0f),
-            new Color((byte)(i * 40), (byte)(200 - i), (byte)(i * 7), (byte)255)));
+            new Color((byte)(i * 40), (byte)(200 - i), (byte)(i * 7), (byte)255), true));
     }
     var camera = new Camera3D(new Vector3(0f, 4f, 8f), new Vector3(0f, 2f, -20f), new Vector3(0f, 1f, 0f), 60f, CameraProjection.Perspective);
-    return [new View(camera, 0.3, 1000.0, true, new Color(115, 165, 230, 255), draws)];
+    return [new View(camera, 0.3, 1000.0, true, new Color(115, 165, 230, 255), Light.Daylight, draws)];
 }
 
 // The game's frames: textures are checkers of the same sizes (a 1×1 texture is the library's white one).
@@ -197,7 +145,9 @@ static List<Scene> ReadList(string path)
         {
             var camera = new Camera3D(new Vector3(F(1), F(2), F(3)), new Vector3(F(4), F(5), F(6)), new Vector3(F(7), F(8), F(9)), F(10),
                 I(11) == 1 ? CameraProjection.Orthographic : CameraProjection.Perspective);
-            views.Add(new View(camera, F(12), F(13), I(14) == 1, new Color((byte)I(15), (byte)I(16), (byte)I(17), (byte)I(18)), []));
+            var light = new Light(new Vector3(F(19), F(20), F(21)), new Vector3(F(22), F(23), F(24)), new Vector3(F(25), F(26), F(27)),
+                new Vector2(F(28), F(29)));
+            views.Add(new View(camera, F(12), F(13), I(14) == 1, new Color((byte)I(15), (byte)I(16), (byte)I(17), (byte)I(18)), light, []));
         }
         else if (p[0] == "picture")
         {
@@ -211,24 +161,29 @@ static List<Scene> ReadList(string path)
             var model = new Matrix4x4(F(14), F(15), F(16), F(17), F(18), F(19), F(20), F(21),
                 F(22), F(23), F(24), F(25), F(26), F(27), F(28), F(29));
             views[^1].Draws.Add(new Draw(I(1), model, texture, I(4) == 1, F(5), new Vector4(F(6), F(7), F(8), F(9)),
-                new Color((byte)I(10), (byte)I(11), (byte)I(12), (byte)I(13))));
+                new Color((byte)I(10), (byte)I(11), (byte)I(12), (byte)I(13)), I(30) == 1));
         }
     }
     return scenes;
 }
 
-record struct Draw(int Shape, Matrix4x4 Model, Texture2D Texture, bool Lit, float Cutoff, Vector4 UvTransform, Color Color);
+record struct Draw(int Shape, Matrix4x4 Model, Texture2D Texture, bool Lit, float Cutoff, Vector4 UvTransform, Color Color, bool Fogged);
+
+record struct Light(Vector3 Sky, Vector3 Sun, Vector3 Fog, Vector2 FogRange)
+{
+    public static readonly Light Daylight = new(new Vector3(0.5f, 0.5f, 0.52f), new Vector3(0.55f, 0.53f, 0.5f), Vector3.One, Vector2.Zero);
+}
 
 record struct Picture(Texture2D Texture, Rectangle Source, Rectangle Screen, Color Tint);
 
 record Scene(List<View> Views, List<Picture> Pictures);
 
-record View(Camera3D Camera, double Near, double Far, bool Clears, Color Background, List<Draw> Draws);
+record View(Camera3D Camera, double Near, double Far, bool Clears, Color Background, Light Light, List<Draw> Draws);
 
 sealed class Surface
 {
     public Shader Shader;
-    public int UvTransform, Lit, Cutoff;
+    public int UvTransform, Lit, Fogged, Cutoff, SkyLight, SunLight, FogColor, FogRange;
     public Material Material;
 
     public static Surface Load(string vertex, string fragment)
@@ -236,13 +191,28 @@ sealed class Surface
         var s = new Surface { Shader = Raylib.LoadShaderFromMemory(vertex, fragment) };
         s.UvTransform = Raylib.GetShaderLocation(s.Shader, "uvTransform");
         s.Lit = Raylib.GetShaderLocation(s.Shader, "lit");
+        s.Fogged = Raylib.GetShaderLocation(s.Shader, "fogged");
         s.Cutoff = Raylib.GetShaderLocation(s.Shader, "cutoff");
+        s.SkyLight = Raylib.GetShaderLocation(s.Shader, "skyLight");
+        s.SunLight = Raylib.GetShaderLocation(s.Shader, "sunLight");
+        s.FogColor = Raylib.GetShaderLocation(s.Shader, "fogColor");
+        s.FogRange = Raylib.GetShaderLocation(s.Shader, "fogRange");
         // The game's sun and fill, mirrored on z into the library's space.
-        Raylib.SetShaderValue(s.Shader, Raylib.GetShaderLocation(s.Shader, "lightDirection"), Vector3.Normalize(new Vector3(-0.35f, 1f, 0.45f)), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(s.Shader, Raylib.GetShaderLocation(s.Shader, "fillDirection"), Vector3.Normalize(new Vector3(0.8f, 0.2f, -0.3f)), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s.Shader, Raylib.GetShaderLocation(s.Shader, "lightDirection"), Mirrored(SurfaceShaderSource.SunDirection), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(s.Shader, Raylib.GetShaderLocation(s.Shader, "fillDirection"), Mirrored(SurfaceShaderSource.FillDirection), ShaderUniformDataType.Vec3);
         s.Material = Raylib.LoadMaterialDefault();
         s.Material.Shader = s.Shader;
         return s;
+    }
+
+    private static Vector3 Mirrored(Vector3 engine) => Vector3.Normalize(new Vector3(engine.X, engine.Y, -engine.Z));
+
+    public void SetView(Light light)
+    {
+        Raylib.SetShaderValue(Shader, SkyLight, light.Sky, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, SunLight, light.Sun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, FogColor, light.Fog, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, FogRange, light.FogRange, ShaderUniformDataType.Vec2);
     }
 
     public unsafe void SetMap(Texture2D texture, Color color)

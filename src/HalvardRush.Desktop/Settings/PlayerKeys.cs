@@ -24,12 +24,13 @@ internal static class PlayerKeys
     /// </summary>
     public static bool HoldsBeside(Key key, KeyboardKey own) =>
         (ActionOf(key) is { } action && (IsHeldUnless(SettingsHome.Current.Settings.KeyFor(action), own) || GamepadHolds(action)))
-        || (key == Key.Enter && GamepadConfirms());
+        || (key == Key.Enter && GamepadButtonDown(GamepadButton.RightFaceDown))
+        || (key == Key.Escape && GamepadButtonDown(GamepadButton.MiddleLeft));
 
     private static bool IsHeldUnless(string name, KeyboardKey own) => ByName.TryGetValue(name, out KeyboardKey k) && k != own && Raylib.IsKeyDown(k);
 
-    // A confirms the top card or panel, as Enter does (in a run it is also nitrous).
-    private static bool GamepadConfirms() => Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
+    // A confirms the top card or panel, as Enter does (in a run it is also nitrous); Back goes back as Escape does.
+    private static bool GamepadButtonDown(GamepadButton button) => Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, button);
 
     private static bool GamepadHolds(ControlAction action)
     {
@@ -38,8 +39,11 @@ internal static class PlayerKeys
         {
             ControlAction.SteerLeft => Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft),
             ControlAction.SteerRight => Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight),
-            ControlAction.Brake => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger2),
-            ControlAction.Nitrous => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown) || Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger2),
+            // The d-pad's up and down also walk the settings screen's rows.
+            ControlAction.Brake => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger2)
+                || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown),
+            ControlAction.Nitrous => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown) || Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger2)
+                || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp),
             ControlAction.Pause => Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight),
             _ => false,
         };

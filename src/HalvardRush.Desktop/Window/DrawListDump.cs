@@ -11,9 +11,10 @@ namespace HalvardRush.Desktop.Window;
 /// (n: frames 300, 300 + n, 300 + 2n, ..., counted from 0, so after the warm-up the figures leave
 /// out); without them it is never made and costs nothing. Each written frame starts with a line
 /// <c>frame</c> and its number; then, in drawing order:
-/// <c>camera</c> px py pz tx ty tz ux uy uz fovy orthographic near far clears r g b a;
-/// <c>mesh</c> shape texture-width texture-height lit cutoff scale-u scale-v offset-u offset-v r g b a
-/// and the 16 floats of the column-major model matrix; <c>picture</c> (the flat GUI pass, a plain
+/// <c>camera</c> px py pz tx ty tz ux uy uz fovy orthographic near far clears r g b a, then its light:
+/// sky r g b, sun r g b, fog r g b, fog start and end;
+/// <c>mesh</c> shape texture-width texture-height lit cutoff scale-u scale-v offset-u offset-v r g b a,
+/// the 16 floats of the column-major model matrix and fogged; <c>picture</c> (the flat GUI pass, a plain
 /// fill when the texture is 0×0) texture-width texture-height source x y w h, screen x y w h, r g b a.
 /// </summary>
 internal sealed class DrawListDump
@@ -64,7 +65,7 @@ internal sealed class DrawListDump
         _text.WriteLine($"frame {_current}");
     }
 
-    public void Camera(Camera3D c, double near, double far, bool clears, Raylib_cs.Color background)
+    public void Camera(Camera3D c, double near, double far, bool clears, Raylib_cs.Color background, in ViewLight light)
     {
         if (_text is null) return;
         _text.Write("camera");
@@ -76,10 +77,17 @@ internal sealed class DrawListDump
         Write((float)near);
         Write((float)far);
         _text.Write(clears ? " 1" : " 0");
-        _text.WriteLine($" {background.R} {background.G} {background.B} {background.A}");
+        _text.Write($" {background.R} {background.G} {background.B} {background.A}");
+        Write(light.Sky);
+        Write(light.Sun);
+        Write(light.Fog);
+        Write(light.FogRange.X);
+        Write(light.FogRange.Y);
+        _text.WriteLine();
     }
 
-    public void Mesh(int shape, Texture2D texture, bool lit, float cutoff, Vector2 scale, Vector2 offset, Raylib_cs.Color color, Matrix4x4 model)
+    public void Mesh(int shape, Texture2D texture, bool lit, float cutoff, Vector2 scale, Vector2 offset, Raylib_cs.Color color, Matrix4x4 model,
+        bool fogged)
     {
         if (_text is null) return;
         _text.Write($"mesh {shape} {texture.Width} {texture.Height} {(lit ? 1 : 0)}");
@@ -94,7 +102,7 @@ internal sealed class DrawListDump
         Write(model.M21); Write(model.M22); Write(model.M23); Write(model.M24);
         Write(model.M31); Write(model.M32); Write(model.M33); Write(model.M34);
         Write(model.M41); Write(model.M42); Write(model.M43); Write(model.M44);
-        _text.WriteLine();
+        _text.WriteLine(fogged ? " 1" : " 0");
     }
 
     public void Picture(Texture2D texture, Rectangle source, Rectangle screen, Raylib_cs.Color tint)

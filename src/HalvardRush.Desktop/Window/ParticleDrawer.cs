@@ -7,17 +7,30 @@ namespace HalvardRush.Desktop.Window;
 
 /// <summary>
 /// Animates and draws the particle emitters: each keeps a fixed pool of particles, spawned at its
-/// rate while it plays, moving along its direction and fading from the start to the end colour.
-/// Uses its own random source, so drawing never changes the game's seeded draws.
+/// rate while it plays and in the bursts it asks for, moving along its direction under its gravity
+/// and fading from the start to the end colour. They are drawn as soft glowing dots facing the
+/// camera, added onto what is behind them. Pools of emitters that went away are kept for the next
+/// ones, so emitters coming and going cost no memory. Uses its own random source, so drawing never
+/// changes the game's seeded draws.
 /// </summary>
-internal sealed class ParticleDrawer
+internal sealed class ParticleDrawer : IDisposable
 {
     private const int MaxPerEmitter = 96;
 
     private readonly Dictionary<ParticleEmitter, Pool> _pools = new(ReferenceEqualityComparer.Instance);
     private readonly List<ParticleEmitter> _stale = new();
+    private readonly Stack<Pool> _spare = new();
     private readonly Random _random = new(7);
+    private readonly Texture2D _glow;
     private int _frame;
+
+    public ParticleDrawer()
+    {
+        Image image = Raylib.GenImageGradientRadial(32, 32, 0.1f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
+        _glow = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_glow, TextureFilter.Bilinear);
+    }
 
     /// <summary>Advances every emitter by the frame's game time (particles stand still while paused).</summary>
     public void Simulate(GameWorld world)
@@ -31,7 +44,7 @@ internal sealed class ParticleDrawer
             if (!e.Owner.IsLive || e.Owner.IsRemoved) continue;
             if (!_pools.TryGetValue(e, out Pool? pool))
             {
-                pool = new Pool();
+                pool = _spare.Count > 0 ? _spare.Pop() : new Pool();
                 _pools[e] = pool;
             }
             pool.LastFrame = _frame;
@@ -40,15 +53,20 @@ internal sealed class ParticleDrawer
         if ((_frame & 255) == 0) DropStale();
     }
 
-    public void Draw(GameWorld world, Camera camera)
+    public void Draw(Camera camera, Camera3D view)
     {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Raylib.BeginBlendMode(BlendMode.Additive);
         foreach (KeyValuePair<ParticleEmitter, Pool> pair in _pools)
         {
             ParticleEmitter e = pair.Key;
             if (pair.Value.LastFrame != _frame || !e.Owner.ActiveInHierarchy || !camera.Draws(e.Owner.Layer)) continue;
-            DrawPool(e, pair.Value);
+            DrawPool(e, pair.Value, view);
         }
-        _ = world;
+        Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     private void Advance(ParticleEmitter e, Pool pool, float dt, bool emitting)
@@ -60,15 +78,22 @@ internal sealed class ParticleDrawer
             if (p.Age < 0f) continue;
             p.Age += dt;
             if (p.Age >= life) p.Age = -1f;
-            else p.Position += p.Velocity * dt;
+            else
+            {
+                p.Velocity.Y -= e.Gravity * dt;
+                p.Position += p.Velocity * dt;
+            }
         }
-        if (!emitting) return;
-        pool.Debt += e.Rate * dt;
+        int burst = e.Owner.ActiveInHierarchy ? e.TakeBurst() : 0;
+        if (emitting) pool.Debt += e.Rate * dt;
+        else pool.Debt = 0f;
+        int count = burst + (int)pool.Debt;
+        pool.Debt -= (int)pool.Debt;
+        if (count == 0) return;
         Vector3 origin = e.Transform.Position;
         Vector3 direction = e.Transform.TransformDirection(e.Direction);
-        while (pool.Debt >= 1f)
+        for (int n = 0; n < count; n++)
         {
-            pool.Debt -= 1f;
             int slot = FreeSlot(pool);
             if (slot < 0) break;
             Vector3 jitter = new(Jitter(), Jitter(), Jitter());
@@ -76,12 +101,12 @@ internal sealed class ParticleDrawer
             {
                 Age = 0f,
                 Position = origin + jitter * (e.Size * 0.3f),
-                Velocity = direction * e.Speed + jitter * (e.Speed * 0.25f),
+                Velocity = direction * e.Speed + jitter * (e.Speed * e.Spread),
             };
         }
     }
 
-    private static void DrawPool(ParticleEmitter e, Pool pool)
+    private void DrawPool(ParticleEmitter e, Pool pool, Camera3D view)
     {
         float life = Math.Max(0.05f, e.Lifetime);
         for (int i = 0; i < MaxPerEmitter; i++)
@@ -89,9 +114,9 @@ internal sealed class ParticleDrawer
             Particle p = pool.Items[i];
             if (p.Age < 0f) continue;
             float t = p.Age / life;
-            float size = e.Size * (1f - 0.6f * t);
+            float size = e.Size * (1f - 0.5f * t) * 2f;
             Raylib_cs.Color c = ColorConvert.ToRaylib(Engine.Rendering.Color.Lerp(e.StartColor, e.EndColor, t));
-            Raylib.DrawCube(Handedness.ToRaylib(p.Position), size, size, size, c);
+            Raylib.DrawBillboard(view, _glow, Handedness.ToRaylib(p.Position), size, c);
         }
     }
 
@@ -116,8 +141,16 @@ internal sealed class ParticleDrawer
         {
             if (pair.Value.LastFrame != _frame) _stale.Add(pair.Key);
         }
-        foreach (ParticleEmitter e in _stale) _pools.Remove(e);
+        foreach (ParticleEmitter e in _stale)
+        {
+            Pool pool = _pools[e];
+            _pools.Remove(e);
+            pool.Empty();
+            _spare.Push(pool);
+        }
     }
+
+    public void Dispose() => Raylib.UnloadTexture(_glow);
 
     private struct Particle
     {
@@ -132,6 +165,13 @@ internal sealed class ParticleDrawer
         public float Debt;
         public int Cursor;
         public int LastFrame;
+
+        public void Empty()
+        {
+            for (int i = 0; i < Items.Length; i++) Items[i].Age = -1f;
+            Debt = 0f;
+            Cursor = 0;
+        }
 
         private static Particle[] CreateEmpty()
         {

@@ -1,111 +1,78 @@
 using System.Numerics;
+using HalvardRush.Engine.Rendering;
 using Raylib_cs;
 
 namespace HalvardRush.Desktop.Window;
 
 /// <summary>
-/// The one shader every mesh is drawn with: texture offset and scale, a directional light with a
-/// soft fill so box faces read apart, an unlit switch, and the "_Cutoff" fill: a surface with a
-/// cutoff c shows only the part of each face from its left edge to 1 − c of its width, measured on
-/// the mesh before texture offsets, so a fill whose texture scrolls still empties from the right
-/// (c = 0.99 leaves a sliver, c = 0.01 shows nearly all of it).
+/// The shader of <see cref="SurfaceShaderSource"/> loaded for drawing: its per-draw values (texture
+/// offset and scale, lit, fogged, cutoff) and its per-camera ones (sky and sun light, fog).
 /// </summary>
 internal sealed class SurfaceShader : IDisposable
 {
-    private const string VertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
-        uniform vec4 uvTransform;
-        out vec2 fragTexCoord;
-        out vec2 meshTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            meshTexCoord = vertexTexCoord;
-            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec2 meshTexCoord;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 fillDirection;
-        uniform float lit;
-        uniform float cutoff;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            CUTOFF_TEST
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            float sun = max(dot(n, lightDirection), 0.0);
-            float fill = max(dot(n, fillDirection), 0.0);
-            float light = mix(1.0, 0.42 + 0.5 * sun + 0.18 * fill, lit);
-            finalColor = vec4(texel.rgb * light, texel.a);
-        }
-        """;
-
     private readonly int _uvTransform;
     private readonly int _lit;
+    private readonly int _fogged;
     private readonly int _cutoff;
+    private readonly int _skyLight;
+    private readonly int _sunLight;
+    private readonly int _fogColor;
+    private readonly int _fogRange;
     // The values last sent: neighbouring draws mostly share them, and each sent value costs a GL call.
     private Vector4 _sentUv = new(float.NaN);
     private float _sentLit = float.NaN;
+    private float _sentFogged = float.NaN;
     private float _sentCutoff = float.NaN;
 
-    /// <param name="withCutoff">Only materials with a cutoff get the discarding variant: a shader that may
-    /// discard loses the early depth test, which costs the most on software rasterisers.</param>
+    /// <param name="withCutoff">Only materials with a cutoff get the discarding variant.</param>
     public SurfaceShader(bool withCutoff)
     {
-        string fragment = FragmentSource.Replace("CUTOFF_TEST",
-            withCutoff ? "if (1.0 - meshTexCoord.x < cutoff) discard;" : "", StringComparison.Ordinal);
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, fragment);
+        Shader = Raylib.LoadShaderFromMemory(SurfaceShaderSource.Vertex, SurfaceShaderSource.Fragment(withCutoff));
         _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
+        _fogged = Raylib.GetShaderLocation(Shader, "fogged");
         _cutoff = Raylib.GetShaderLocation(Shader, "cutoff");
-        // Sun from above, a little left and behind the driver; the fill from the right.
-        SetDirection("lightDirection", new Vector3(-0.35f, 1f, -0.45f));
-        SetDirection("fillDirection", new Vector3(0.8f, 0.2f, 0.3f));
+        _skyLight = Raylib.GetShaderLocation(Shader, "skyLight");
+        _sunLight = Raylib.GetShaderLocation(Shader, "sunLight");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        SetDirection("lightDirection", SurfaceShaderSource.SunDirection);
+        SetDirection("fillDirection", SurfaceShaderSource.FillDirection);
     }
 
     public Shader Shader { get; }
 
+    /// <summary>The light and fog of one camera's view: the camera's atmosphere, or plain daylight without fog.</summary>
+    public void SetView(in ViewLight light)
+    {
+        Raylib.SetShaderValue(Shader, _skyLight, light.Sky, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _sunLight, light.Sun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogColor, light.Fog, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _fogRange, light.FogRange, ShaderUniformDataType.Vec2);
+    }
+
     /// <summary>Sets the per-draw values; <paramref name="cutoff"/> below 0 draws every texel.</summary>
-    public void SetSurface(Vector2 textureScale, Vector2 textureOffset, bool lit, float cutoff)
+    public void SetSurface(Vector2 textureScale, Vector2 textureOffset, bool lit, bool fogged, float cutoff)
     {
         var uv = new Vector4(textureScale, textureOffset.X, textureOffset.Y);
-        float litValue = lit ? 1f : 0f;
-        if (uv != _sentUv)
-        {
-            Raylib.SetShaderValue(Shader, _uvTransform, uv, ShaderUniformDataType.Vec4);
-            _sentUv = uv;
-        }
-        if (litValue != _sentLit)
-        {
-            Raylib.SetShaderValue(Shader, _lit, litValue, ShaderUniformDataType.Float);
-            _sentLit = litValue;
-        }
-        if (cutoff != _sentCutoff)
-        {
-            Raylib.SetShaderValue(Shader, _cutoff, cutoff, ShaderUniformDataType.Float);
-            _sentCutoff = cutoff;
-        }
+        Send(_uvTransform, uv, ref _sentUv);
+        Send(_lit, lit ? 1f : 0f, ref _sentLit);
+        Send(_fogged, fogged ? 1f : 0f, ref _sentFogged);
+        Send(_cutoff, cutoff, ref _sentCutoff);
+    }
+
+    private void Send(int location, float value, ref float sent)
+    {
+        if (value == sent) return;
+        Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
+        sent = value;
+    }
+
+    private void Send(int location, Vector4 value, ref Vector4 sent)
+    {
+        if (value == sent) return;
+        Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec4);
+        sent = value;
     }
 
     private void SetDirection(string name, Vector3 engineDirection)

@@ -12,13 +12,14 @@ internal readonly struct ViewVolume
     private readonly bool _orthographic;
     private readonly float _halfWidth, _halfHeight, _near, _far;
 
-    public ViewVolume(EngineCamera camera, ScreenInfo screen)
+    /// <param name="fieldOfViewBoost">Degrees the view is drawn wider than the camera's own (a kick).</param>
+    public ViewVolume(EngineCamera camera, ScreenInfo screen, float fieldOfViewBoost = 0f)
     {
         _position = camera.Transform.Position;
         _inverseRotation = Quaternion.Inverse(camera.Transform.Rotation);
         _orthographic = camera.Orthographic;
         float aspect = screen.Height > 0 ? screen.Width / (float)screen.Height : 1f;
-        float h = camera.Orthographic ? camera.OrthographicSize : MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f);
+        float h = camera.Orthographic ? camera.OrthographicSize : MathF.Tan((camera.FieldOfView + fieldOfViewBoost) * 0.5f * MathF.PI / 180f);
         _halfHeight = h;
         _halfWidth = h * aspect;
         _near = camera.NearClip;

@@ -56,13 +56,17 @@ internal sealed class WorldRenderer : IDisposable
             EngineCamera camera = _order[i];
             PrepareTarget(camera, ref cleared);
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-            Camera3D view = ToRaylibCamera(camera);
-            _dump?.Camera(view, camera.NearClip, camera.FarClip, camera.ClearsScreen, ColorConvert.ToRaylib(camera.Background));
+            ViewKick? kick = camera.Owner.GetComponent<ViewKick>();
+            Camera3D view = ToRaylibCamera(camera, kick);
+            var light = ViewLight.From(camera.Owner.GetComponent<Atmosphere>());
+            _shader.SetView(light);
+            _cutoffShader.SetView(light);
+            _dump?.Camera(view, camera.NearClip, camera.FarClip, camera.ClearsScreen, ColorConvert.ToRaylib(camera.Background), light);
             Raylib.BeginMode3D(view);
-            CollectMeshes(world, camera);
+            CollectMeshes(world, camera, kick?.FieldOfViewBoost ?? 0f);
             DrawSorted(_opaque);
             DrawSorted(_translucent);
-            _particles.Draw(world, camera);
+            _particles.Draw(camera, view);
             Raylib.EndMode3D();
             DrawTexts(world, camera);
             _order[i] = null!;
@@ -104,26 +108,27 @@ internal sealed class WorldRenderer : IDisposable
         }
     }
 
-    private static Camera3D ToRaylibCamera(EngineCamera camera)
+    private static Camera3D ToRaylibCamera(EngineCamera camera, ViewKick? kick)
     {
         HalvardRush.Engine.Core.Transform t = camera.Transform;
-        Vector3 position = Handedness.ToRaylib(t.Position);
+        Vector3 shift = kick is null ? Vector3.Zero : Vector3.Transform(kick.Shift, t.Rotation);
+        Vector3 position = Handedness.ToRaylib(t.Position + shift);
         return new Camera3D
         {
             Position = position,
             Target = position + Handedness.ToRaylib(t.Forward),
             Up = Handedness.ToRaylib(t.Up),
-            FovY = camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
+            FovY = camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView + (kick?.FieldOfViewBoost ?? 0f),
             Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
     }
 
-    private void CollectMeshes(GameWorld world, EngineCamera camera)
+    private void CollectMeshes(GameWorld world, EngineCamera camera, float fieldOfViewBoost)
     {
         _opaque.Clear();
         _translucent.Clear();
         IReadOnlyList<MeshRenderer> renderers = world.Rendering.Renderers;
-        var view = new ViewVolume(camera, world.Screen);
+        var view = new ViewVolume(camera, world.Screen, fieldOfViewBoost);
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
@@ -176,11 +181,12 @@ internal sealed class WorldRenderer : IDisposable
         ref Raylib_cs.Material target = ref cutoff ? ref _cutoffMaterial : ref _material;
         float cutoffValue = cutoff ? material.GetFloat(EngineMaterial.CutoffProperty, 0.5f) : -1f;
         Raylib_cs.Color color = ColorConvert.ToRaylib(material.Color);
-        shader.SetSurface(material.GetTextureScale(), material.GetTextureOffset(), !material.Unlit, cutoffValue);
+        shader.SetSurface(material.GetTextureScale(), material.GetTextureOffset(), !material.Unlit, !material.IgnoresFog, cutoffValue);
         target.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         target.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         if (_dump is { Recording: true })
-            _dump.Mesh((int)shape, texture, !material.Unlit, cutoffValue, material.GetTextureScale(), material.GetTextureOffset(), color, model);
+            _dump.Mesh((int)shape, texture, !material.Unlit, cutoffValue, material.GetTextureScale(), material.GetTextureOffset(), color, model,
+                !material.IgnoresFog);
         Raylib.DrawMesh(_meshes.Get(shape), target, model);
         MeshesDrawn++;
     }
@@ -212,6 +218,7 @@ internal sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _particles.Dispose();
         _shader.Dispose();
         _cutoffShader.Dispose();
     }

@@ -30,6 +30,9 @@ public sealed class Material
     /// <summary>Draw with a fill that hides the part above the "_Cutoff" value (gauges).</summary>
     public bool UsesCutoff { get; set; }
 
+    /// <summary>Keep the colour at any distance (the sky backdrop, which is the horizon itself).</summary>
+    public bool IgnoresFog { get; set; }
+
     public Vector2 GetTextureOffset(string property = MainTextureProperty) =>
         _offsets.TryGetValue(property, out Vector2 v) ? v : Vector2.Zero;
 

@@ -45,7 +45,7 @@ public class ControlsHint : Behaviour
         $"PAUSE  {s.KeyFor(ControlAction.Pause)}";
 
     /// <summary>The gamepad column.</summary>
-    public const string GamepadText = "STEER  left stick or d-pad\nBRAKE  B or left trigger\nNITROUS  A or right trigger\nPAUSE  Start";
+    public const string GamepadText = "STEER  left stick or d-pad\nBRAKE  B, left trigger or d-pad down\nNITROUS  A, right trigger or d-pad up\nPAUSE  Start";
 
     // The map's key, and the game's own key when the map chose another.
     private static string Both(string mapped, string own) => mapped == own ? own : $"{mapped} / {own}";

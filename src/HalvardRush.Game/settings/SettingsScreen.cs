@@ -1,3 +1,4 @@
+using System.Numerics;
 using HalvardRush.Engine.Audio;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Gui;
@@ -17,6 +18,7 @@ namespace HalvardRush.Game.Settings;
 public class SettingsScreen : Behaviour
 {
     public const float CanvasWidth = 1280f, CanvasHeight = 720f;
+    private const float PanelFitWidth = 760f;
 
     private static readonly (SettingsRow Row, ControlAction Action, string Caption)[] KeyRows =
     [
@@ -148,8 +150,7 @@ public class SettingsScreen : Behaviour
         if (!IsOpen) return;
         ImmediateGui gui = World.Gui;
         _look ??= new SettingsLook();
-        gui.SetDesignCanvas(CanvasWidth, CanvasHeight);
-        gui.Box(new Rect(0f, 0f, CanvasWidth, CanvasHeight), "", _look.Shade);
+        gui.Box(FitCanvas(gui), "", _look.Shade);
         gui.Box(new Rect(290f, 30f, 700f, 672f), "", _look.Panel);
         gui.Label(new Rect(290f, 46f, 700f, 56f), "SETTINGS", _look.Title);
         PlayerSettings s = Home.Settings;
@@ -170,6 +171,18 @@ public class SettingsScreen : Behaviour
         if (gui.Button(new Rect(330f, 612f, 300f, 50f), "RESET KEYS", _look.Button)) Activate(SettingsRow.ResetKeys);
         if (gui.Button(new Rect(650f, 612f, 300f, 50f), "BACK", _look.Button)) Activate(SettingsRow.Back);
         gui.Label(new Rect(290f, 666f, 700f, 30f), "Up / Down choose, Left / Right change, Enter acts, Esc goes back", _look.Hint);
+    }
+
+    // The panel keeps its shape in any window and fills it as far as it can (a tall one included):
+    // the canvas is scaled so the panel with a margin fits, and centred. Returns the whole window
+    // in canvas units, for the shade behind the panel.
+    private Rect FitCanvas(ImmediateGui gui)
+    {
+        float w = World.Screen.Width, h = World.Screen.Height;
+        float k = MathF.Min(w / PanelFitWidth, h / CanvasHeight);
+        float left = w / 2f - CanvasWidth / 2f * k, top = h / 2f - CanvasHeight / 2f * k;
+        gui.Matrix = Matrix3x2.CreateScale(k) * Matrix3x2.CreateTranslation(left, top);
+        return new Rect(-left / k, -top / k, w / k, h / k);
     }
 
     private void VolumeRow(ImmediateGui gui, ref float y, SettingsRow row, string caption, float value)

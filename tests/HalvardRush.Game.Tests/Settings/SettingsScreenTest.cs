@@ -158,12 +158,11 @@ public class SettingsScreenTest
     }
 
     [Fact]
-    public void The_keyboard_reaches_the_gear_and_works_the_whole_screen()
+    public void F1_opens_the_screen_and_the_keyboard_works_all_of_it()
     {
         SceneDriver driver = Start(SceneNames.MainMenu);
         PlayerSettings s = SettingsHome.Current.Settings;
-        Key1(driver, Key.Right);            // from PLAY to the gear
-        Key1(driver, Key.Enter);
+        Key1(driver, Key.F1);
         Assert.True(Screen(driver).IsOpen);
         Assert.Equal(SettingsRow.Music, Screen(driver).Row);
 
@@ -202,6 +201,18 @@ public class SettingsScreenTest
         Key1(driver, Key.Enter);
         Assert.False(Screen(driver).IsOpen);
         Assert.False(MenuPanel(driver).ActiveSelf);   // the garage took its place
+    }
+
+    [Fact]
+    public void In_a_tall_window_the_screen_keeps_its_shape_and_its_buttons_answer_where_they_are_drawn()
+    {
+        SceneDriver driver = Start(SceneNames.MainMenu);
+        driver.World.Screen.SetSize(540, 960);
+        driver.Step(30);
+        driver.Tap("settings");
+        // BACK as drawn in a 540 x 960 window: the panel fills the width, in the middle of the height.
+        driver.ClickAt(new Vector2(383f, 677f));
+        Assert.False(Screen(driver).IsOpen);
     }
 
     [Fact]

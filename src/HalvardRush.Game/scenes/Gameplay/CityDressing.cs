@@ -17,7 +17,7 @@ internal static class CityDressing
     private const float BuildingWidth = 32f;
     private const float LightSpacing = 88f;
 
-    public static void Dress(SceneObject block, Palette palette)
+    public static void Dress(SceneObject block, Palette palette, bool night)
     {
         float length = RunLayout.BlockLength;
         Material pavement = palette.Solid("pavement", Color.White);
@@ -31,12 +31,12 @@ internal static class CityDressing
                 new Vector3(PavementWidth, 0.3f, length), pavement);
             ShapeKit.Part(block, "ground" + s, MeshShape.Plane, new Vector3(side * (RunLayout.RoadHalfWidth + 200f), -0.05f, length / 2f),
                 new Vector3(400f, 1f, length), ground);
-            AddBuildings(block, palette, side, length);
-            AddStreetLights(block, palette, side, length);
+            AddBuildings(block, palette, side, length, night);
+            AddStreetLights(block, palette, side, length, night);
         }
     }
 
-    private static void AddBuildings(SceneObject block, Palette palette, int side, float length)
+    private static void AddBuildings(SceneObject block, Palette palette, int side, float length, bool night)
     {
         int count = (int)(length / BuildingSpacing);
         float x = side * (RunLayout.RoadHalfWidth + PavementWidth + 4f + BuildingWidth / 2f);
@@ -46,11 +46,11 @@ internal static class CityDressing
             int floors = 6 + (i * 7 + (side > 0 ? 3 : 0)) % 13;
             SceneObject building = block.CreateChild("building" + (side < 0 ? "L" : "R") + i);
             building.Transform.LocalPosition = new Vector3(x, 0f, (i + 0.5f) * BuildingSpacing);
-            SceneryModels.Building(building, palette, BuildingWidth, BuildingWidth, floors, i + (side > 0 ? 1 : 0));
+            SceneryModels.Building(building, palette, BuildingWidth, BuildingWidth, floors, i + (side > 0 ? 1 : 0), night);
         }
     }
 
-    private static void AddStreetLights(SceneObject block, Palette palette, int side, float length)
+    private static void AddStreetLights(SceneObject block, Palette palette, int side, float length, bool night)
     {
         int count = (int)(length / LightSpacing);
         for (int i = 0; i < count; i++)
@@ -59,7 +59,7 @@ internal static class CityDressing
             light.Transform.LocalPosition = new Vector3(side * (RunLayout.RoadHalfWidth + 2f), 0.3f, (i + 0.25f) * LightSpacing);
             // Lamps hang toward the road: the right-hand ones are turned round.
             if (side > 0) light.Transform.LocalRotation = HalvardRush.Engine.Mathematics.EulerAngles.ToRotation(0f, 180f, 0f);
-            SceneryModels.StreetLight(light, palette);
+            SceneryModels.StreetLight(light, palette, lit: night);
         }
     }
 }

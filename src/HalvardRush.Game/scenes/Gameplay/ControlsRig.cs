@@ -29,6 +29,8 @@ internal static class ControlsRig
             new Vector2(DriveButtonSize, DriveButtonSize), ButtonFaces.Brake);
         MeshRenderer nitrous = FlatParts.Button(hud.NitrousGroup, ControlButtons.Nitrous, new Vector3(0f, 0f, RunLayout.UiDepth),
             new Vector2(DriveButtonSize, DriveButtonSize), ButtonFaces.Nitrous);
+        Hud.LabelDriveButton(brake.Owner, "BRAKE");
+        Hud.LabelDriveButton(nitrous.Owner, "N2O");
         MeshRenderer pause = FlatParts.Button(root, ControlButtons.Pause, new Vector3(0f, 0f, RunLayout.UiDepth), new Vector2(2.6f, 2.6f), ButtonFaces.Pause);
         (SceneObject pauseMenu, MeshRenderer resume, MeshRenderer pauseMainMenu) = BuildPauseMenu(root);
         SceneObject hint = TutorialHint.Build(root);
@@ -98,7 +100,7 @@ internal static class ControlsRig
     {
         SceneObject menu = root.CreateChild("pauseMenu");
         menu.Transform.LocalPosition = new Vector3(0f, 0f, RunLayout.UiDepth);
-        FlatParts.Panel(menu, "background", new Vector3(0f, 0.3f, 1f), new Vector2(14f, 10f), new Color(0.05f, 0.08f, 0.15f, 0.88f));
+        Hud.Plate(menu, "background", new Vector3(0f, 0.3f, 1f), new Vector2(14f, 10f), HudTextures.NeutralAccent);
         FlatParts.Text(menu, "title", new Vector3(0f, 3.4f, 0f), "PAUSED", 1.8f, Color.White);
         var size = new Vector2(8f, 2.4f);
         MeshRenderer resume = FlatParts.Button(menu, ControlButtons.Resume, new Vector3(0f, 0.6f, 0f), size, ButtonFaces.Panel, "RESUME");

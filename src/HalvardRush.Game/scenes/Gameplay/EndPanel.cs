@@ -21,7 +21,9 @@ internal sealed class EndPanel
         var panel = new EndPanel();
         SceneObject root = world.CreateObject("GameEndMenu");
         root.Transform.Position = RunLayout.Ui(0f, 0f);
-        FlatParts.Panel(root, "background", new Vector3(0f, -0.6f, 1f), new Vector2(18f, 15.2f), new Color(0.05f, 0.08f, 0.15f, 0.88f));
+        // Lighter than the other plates, so the crash still shows through behind the scores.
+        Hud.Plate(root, "background", new Vector3(0f, -0.6f, 1f), new Vector2(18f, 15.2f), HudTextures.CoinAccent)
+            .GetComponent<MeshRenderer>()!.Material!.Color = new Color(1f, 1f, 1f, 0.72f);
         FlatParts.Text(root, "title", new Vector3(0f, 5f, 0f), "CRASHED!", 1.8f, new Color(1f, 0.85f, 0.2f));
         FlatParts.Text(root, "coinsLabel", new Vector3(-1f, 2.2f, 0f), "COINS", 1.2f, Color.White, TextAnchor.MiddleRight);
         TextMesh coins = FlatParts.Text(root, "coinsText", new Vector3(1f, 2.2f, 0f), "0", 1.4f, Color.White, TextAnchor.MiddleLeft);

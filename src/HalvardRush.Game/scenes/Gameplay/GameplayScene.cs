@@ -34,7 +34,7 @@ public static class GameplayScene
         controller.sideTres = style.IsCity ? [] : RoadsideTemplates.Build(world, palette);
         controller.coinsParent = CoinGroupTemplates.Build(world, palette);
         controller.powerPickups = PowerUpTemplates.Build(world, palette);
-        controller.playerCars = PlayerCarTemplates.Build(world, palette);
+        controller.playerCars = PlayerCarTemplates.Build(world, palette, style);
         controller.gameEndMenu = endPanel.Root;
         controller.coinsText = hud.CoinsText;
         controller.distanceText = hud.DistanceText;

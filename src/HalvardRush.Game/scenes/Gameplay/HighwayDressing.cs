@@ -9,7 +9,7 @@ namespace HalvardRush.Game.Scenes.Gameplay;
 /// <summary>Grass verges, guard rails and distant hills along a highway block.</summary>
 internal static class HighwayDressing
 {
-    private const float VergeWidth = 400f;
+    private const float VergeWidth = 1500f;
 
     public static void Dress(SceneObject block, Palette palette)
     {
@@ -17,7 +17,8 @@ internal static class HighwayDressing
         Material grass = palette.Solid("grass", Color.White);
         grass.MainTexture = SurfaceTextures.Grass;
         grass.SetTextureScale(Material.MainTextureProperty, new Vector2(VergeWidth / 20f, length / 20f));
-        Material rail = palette.Solid("guardRail", new Color(0.75f, 0.77f, 0.8f));
+        Material rail = palette.Textured("guardRail", Color.White, SurfaceTextures.Rail);
+        rail.SetTextureScale(Material.MainTextureProperty, new Vector2(length / SurfaceTextures.RailRepeatLength, 1f));
         Material hill = palette.Solid("hill", new Color(0.33f, 0.5f, 0.3f));
         foreach (int side in new[] { -1, 1 })
         {
@@ -25,7 +26,7 @@ internal static class HighwayDressing
             ShapeKit.Part(block, side < 0 ? "vergeL" : "vergeR", MeshShape.Plane, new Vector3(x, -0.05f, length / 2f),
                 new Vector3(VergeWidth, 1f, length), grass);
             ShapeKit.Box(block, side < 0 ? "railL" : "railR", new Vector3(side * (RunLayout.RoadHalfWidth + 1.5f), 0.9f, length / 2f),
-                new Vector3(0.4f, 0.6f, length), rail);
+                new Vector3(0.4f, 1.2f, length), rail);
             AddHills(block, hill, side, length);
         }
     }

@@ -28,34 +28,43 @@ internal static class PlayerCarTemplates
     /// <summary>The six cars' proportions and colours, in garage order; the garage shows the same models.</summary>
     internal static readonly VehicleShape[] Shapes =
     [
-        new("hunter", 4f, 8f, 1.1f, 1.0f, 3.8f, -0.4f, 1.3f, new Color(0.85f, 0.1f, 0.1f)),
-        new("eagle", 4.1f, 8.4f, 1.0f, 0.85f, 3.4f, -0.6f, 1.3f, new Color(0.1f, 0.35f, 0.9f)),
-        new("racer", 4.2f, 8.6f, 0.9f, 0.75f, 3.0f, -0.8f, 1.3f, new Color(1f, 0.5f, 0.05f), Spoiler: true),
-        new("racerX", 4.3f, 8.8f, 0.85f, 0.7f, 2.8f, -1f, 1.35f, new Color(0.1f, 0.75f, 0.3f), new Color(0.1f, 0.1f, 0.1f), Spoiler: true),
-        new("f1Car", 4.6f, 9f, 0.7f, 0.5f, 1.6f, -0.8f, 1.6f, new Color(0.95f, 0.95f, 0.95f), OpenWheels: true),
-        new("truck", 4.6f, 10f, 1.8f, 1.4f, 3.2f, 2.6f, 1.8f, new Color(0.3f, 0.3f, 0.35f), new Color(0.9f, 0.75f, 0.1f), Axles: 3),
+        new("hunter", VehicleKind.Muscle, 4f, 8f, 1.1f, 1.0f, 3.4f, -0.9f, 1.3f, new Color(0.8f, 0.06f, 0.06f)),
+        new("eagle", VehicleKind.Coupe, 4.1f, 8.4f, 1.0f, 0.85f, 4.0f, -0.5f, 1.3f, new Color(0.1f, 0.32f, 0.85f), new Color(0.85f, 0.87f, 0.9f)),
+        new("racer", VehicleKind.Sports, 4.2f, 8.6f, 0.9f, 0.75f, 3.4f, -0.4f, 1.3f, new Color(1f, 0.45f, 0.02f)),
+        new("racerX", VehicleKind.Supercar, 4.3f, 8.8f, 0.85f, 0.7f, 3.2f, -0.3f, 1.35f, new Color(0.1f, 0.72f, 0.3f), new Color(0.08f, 0.08f, 0.08f)),
+        new("f1Car", VehicleKind.OpenWheel, 4.6f, 9f, 0.7f, 0.5f, 1.6f, -0.8f, 1.6f, new Color(0.95f, 0.95f, 0.95f), new Color(0.85f, 0.1f, 0.1f)),
+        new("truck", VehicleKind.TractorCab, 4.6f, 10f, 1.3f, 1.9f, 3.2f, 2.6f, 1.8f, new Color(0.2f, 0.22f, 0.28f), new Color(0.9f, 0.72f, 0.1f), Axles: 3),
     ];
 
-    public static SceneObject[] Build(GameWorld world, Palette palette)
+    public static SceneObject[] Build(GameWorld world, Palette palette, LevelStyle style)
     {
         var cars = new SceneObject[Shapes.Length];
-        for (int i = 0; i < Shapes.Length; i++) cars[i] = BuildCar(world, palette, Shapes[i], TopSpeeds[i]);
+        for (int i = 0; i < Shapes.Length; i++) cars[i] = BuildCar(world, palette, Shapes[i], TopSpeeds[i], style);
         return cars;
     }
 
     /// <summary>Base forward speed in units per second before nitrous and brake: the top speed / 3.</summary>
     public static float ForwardSpeed(int topSpeed) => topSpeed / 3f;
 
-    private static SceneObject BuildCar(GameWorld world, Palette palette, VehicleShape shape, int topSpeed)
+    private static SceneObject BuildCar(GameWorld world, Palette palette, VehicleShape shape, int topSpeed, LevelStyle style)
     {
         SceneObject car = world.CreateTemplate("playerCar_" + shape.Name);
         car.Tag = "Player";
         car.Transform.Position = new Vector3(0f, 0f, RunLayout.CarStartZ);
-        (Transform model, Transform[] wheels) = VehicleModels.Build(car, shape, palette, wheelsOnBody: true);
-        Transform body = RollPivot(car, model, shape);
+        VehicleParts parts = VehicleModels.Build(car, shape, palette, wheelsOnBody: true, brakeLights: true);
+        Transform[] wheels = parts.Wheels;
+        Transform body = RollPivot(car, parts.Body, shape);
         car.AddComponent<Body>();
         (Vector3 drawnCenter, Vector3 drawnSize) = DrawnBounds.Of(car);
         ShapeKit.Collider(car, drawnCenter, drawnSize, isTrigger: false);
+        car.AddComponent<BrakeLights>().tailLight = parts.TailLight;
+        car.AddComponent<CrashSparks>().sparks = AddSparks(car, shape);
+        if (style.IsNight)
+        {
+            HeadlightPool pool = car.AddComponent<HeadlightPool>();
+            pool.beamTemplate = VehicleModels.Beam(world, shape, palette);
+            pool.front = shape.Length / 2f;
+        }
         AddFlame(car, shape);
         playerCarControl control = car.AddComponent<playerCarControl>();
         control.turnSpeed = TurnSpeed;
@@ -80,18 +89,43 @@ internal static class PlayerCarTemplates
         return pivot.Transform;
     }
 
-    // The nitrous flame out of the back; the car shows it while nitrous burns.
+    // The nitrous flame out of twin pipes at the back; the car shows it while nitrous burns. Only the
+    // parent's name says "Effect": the car finds its flame by that name.
     private static void AddFlame(SceneObject car, VehicleShape shape)
     {
         SceneObject flame = car.CreateChild("NitrousEffect");
-        flame.Transform.LocalPosition = new Vector3(0f, shape.Clearance + 0.4f, -shape.Length / 2f - 0.3f);
-        ParticleEmitter emitter = flame.AddComponent<ParticleEmitter>();
-        emitter.Rate = 90f;
-        emitter.Lifetime = 0.35f;
-        emitter.Speed = 14f;
-        emitter.Size = 0.7f;
-        emitter.Direction = -Vector3.UnitZ;
-        emitter.StartColor = new Color(0.4f, 0.75f, 1f);
-        emitter.EndColor = new Color(1f, 0.4f, 0.1f, 0f);
+        flame.Transform.LocalPosition = new Vector3(0f, shape.Clearance + 0.35f, -shape.Length / 2f - 0.2f);
+        foreach (float x in new[] { -0.7f, 0.7f })
+        {
+            SceneObject pipe = flame.CreateChild(x < 0f ? "flameL" : "flameR");
+            pipe.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            ParticleEmitter emitter = pipe.AddComponent<ParticleEmitter>();
+            emitter.Rate = 110f;
+            emitter.Lifetime = 0.3f;
+            emitter.Speed = 12f;
+            emitter.Size = 1.05f;
+            emitter.Spread = 0.18f;
+            emitter.Direction = -Vector3.UnitZ;
+            emitter.StartColor = new Color(0.55f, 0.8f, 1f, 1f);
+            emitter.EndColor = new Color(1f, 0.35f, 0.05f, 0f);
+        }
+    }
+
+    // Sparks thrown from the front bumper when the car hits traffic.
+    private static ParticleEmitter AddSparks(SceneObject car, VehicleShape shape)
+    {
+        SceneObject sparks = car.CreateChild("crashSparks");
+        sparks.Transform.LocalPosition = new Vector3(0f, 1f, shape.Length / 2f);
+        ParticleEmitter emitter = sparks.AddComponent<ParticleEmitter>();
+        emitter.Playing = false;
+        emitter.Lifetime = 0.9f;
+        emitter.Speed = 16f;
+        emitter.Spread = 1.1f;
+        emitter.Size = 0.5f;
+        emitter.Gravity = 28f;
+        emitter.Direction = new Vector3(0f, 0.6f, 0.5f);
+        emitter.StartColor = new Color(1f, 0.95f, 0.6f, 1f);
+        emitter.EndColor = new Color(1f, 0.4f, 0.05f, 0f);
+        return emitter;
     }
 }

@@ -43,7 +43,7 @@ internal static class RoadBlocks
         scroller.uvAnimationRate2 = new Vector2(0f, -0.05f);
         ShapeKit.Collider(block, new Vector3(0f, 5f, TriggerDepth / 2f), new Vector3(RunLayout.RoadHalfWidth * 4f, 10f, TriggerDepth), isTrigger: true);
         block.AddComponent<RoadGenerator>();
-        if (style.IsCity) CityDressing.Dress(block, palette);
+        if (style.IsCity) CityDressing.Dress(block, palette, style.IsNight);
         else HighwayDressing.Dress(block, palette);
         return block;
     }

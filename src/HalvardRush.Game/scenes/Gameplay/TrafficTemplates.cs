@@ -21,17 +21,20 @@ internal static class TrafficTemplates
 
     private static readonly Vehicle[] Vehicles =
     [
-        new(new("sedan", 4f, 8f, 1.1f, 1f, 3.8f, -0.3f, 1.3f, new Color(0.2f, 0.4f, 0.75f)), 14f, false),
-        new(new("hatchback", 3.8f, 6.6f, 1.2f, 1.1f, 3.6f, -0.6f, 1.2f, new Color(0.3f, 0.7f, 0.3f)), 11f, false),
-        new(new("suv", 4.4f, 8.6f, 1.5f, 1.2f, 5f, -0.5f, 1.6f, new Color(0.92f, 0.92f, 0.92f)), 15f, false),
-        new(new("pickup", 4.3f, 9.2f, 1.3f, 1.1f, 3f, 1.6f, 1.6f, new Color(0.9f, 0.45f, 0.1f)), 12f, false),
-        new(new("van", 4.4f, 9f, 2.4f, 0.6f, 7.5f, -0.6f, 1.4f, new Color(0.6f, 0.62f, 0.65f)), 10f, false),
-        new(new("taxi", 4f, 8f, 1.1f, 1f, 3.8f, -0.3f, 1.3f, new Color(1f, 0.82f, 0.1f), new Color(0.15f, 0.15f, 0.15f)), 13f, false),
-        new(new("coupe", 4.1f, 8.2f, 0.95f, 0.8f, 3.2f, -0.8f, 1.3f, new Color(0.55f, 0.15f, 0.65f), Spoiler: true), 18f, false),
-        new(new("patrol", 4f, 8.2f, 1.1f, 1f, 3.8f, -0.3f, 1.3f, new Color(0.08f, 0.08f, 0.1f), new Color(0.95f, 0.95f, 0.95f)), 16f, false),
-        new(new("lorry", 5f, 18f, 3.8f, 0.9f, 3.4f, 7f, 1.9f, new Color(0.75f, 0.2f, 0.15f), new Color(0.85f, 0.85f, 0.85f), Axles: 4), 8f, true),
-        new(new("bus", 5f, 16f, 3.6f, 0.8f, 15f, 0f, 1.8f, new Color(0.95f, 0.6f, 0.1f), Axles: 3), 7f, true),
+        new(new("sedan", VehicleKind.Sedan, 4f, 8f, 1.1f, 1f, 3.8f, -0.3f, 1.3f, new Color(0.2f, 0.4f, 0.75f)), 14f, false),
+        new(new("hatchback", VehicleKind.Hatchback, 3.8f, 6.6f, 1.2f, 1.1f, 4.0f, -1.0f, 1.2f, new Color(0.3f, 0.7f, 0.3f)), 11f, false),
+        new(new("suv", VehicleKind.Suv, 4.4f, 8.6f, 1.5f, 1.2f, 5f, -0.9f, 1.6f, new Color(0.92f, 0.92f, 0.92f), new Color(0.2f, 0.2f, 0.22f)), 15f, false),
+        new(new("pickup", VehicleKind.Pickup, 4.3f, 9.2f, 1.3f, 1.1f, 3f, 1.6f, 1.6f, new Color(0.9f, 0.45f, 0.1f)), 12f, false),
+        new(new("van", VehicleKind.Van, 4.4f, 9f, 1.3f, 1.7f, 7.5f, -0.6f, 1.4f, new Color(0.6f, 0.62f, 0.65f)), 10f, false),
+        new(new("taxi", VehicleKind.Taxi, 4f, 8f, 1.1f, 1.3f, 3.8f, -0.3f, 1.3f, new Color(1f, 0.78f, 0.08f)), 13f, false),
+        new(new("coupe", VehicleKind.Coupe, 4.1f, 8.2f, 0.95f, 0.8f, 3.6f, -0.6f, 1.3f, new Color(0.55f, 0.15f, 0.65f)), 18f, false),
+        new(new("patrol", VehicleKind.Patrol, 4f, 8.2f, 1.1f, 1.25f, 3.8f, -0.3f, 1.3f, new Color(0.08f, 0.08f, 0.1f), new Color(0.95f, 0.95f, 0.95f)), 16f, false),
+        new(new("lorry", VehicleKind.Lorry, 5f, 18f, 3.2f, 1.5f, 3.4f, 7f, 1.9f, new Color(0.75f, 0.2f, 0.15f), new Color(0.85f, 0.85f, 0.85f), Axles: 4), 8f, true),
+        new(new("bus", VehicleKind.Bus, 5f, 16f, 2.0f, 2.4f, 15f, 0f, 1.8f, new Color(0.95f, 0.6f, 0.1f), new Color(0.95f, 0.95f, 0.92f), Axles: 3), 7f, true),
     ];
+
+    /// <summary>The ten vehicles' shapes.</summary>
+    internal static IEnumerable<VehicleShape> Shapes => Vehicles.Select(v => v.Shape);
 
     /// <summary>How many of the used vehicles are heavy ones.</summary>
     public static int HeavyCount
@@ -62,7 +65,7 @@ internal static class TrafficTemplates
         VehicleShape shape = vehicle.Shape;
         SceneObject root = world.CreateTemplate("traffic_" + shape.Name);
         root.Tag = Tag;
-        (_, Transform[] wheels) = VehicleModels.Build(root, shape, palette, wheelsOnBody: false, showSpin: false);
+        Transform[] wheels = VehicleModels.Build(root, shape, palette, wheelsOnBody: false).Wheels;
         (Vector3 drawnCenter, Vector3 drawnSize) = DrawnBounds.Of(root);
         ShapeKit.Collider(root, drawnCenter, drawnSize, isTrigger: false);
         trafficCar car = root.AddComponent<trafficCar>();

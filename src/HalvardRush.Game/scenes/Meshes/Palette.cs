@@ -1,4 +1,5 @@
 using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Scenes.Textures;
 
 namespace HalvardRush.Game.Scenes.Meshes;
 
@@ -19,15 +20,30 @@ internal sealed class Palette
         return material;
     }
 
+    /// <summary>One shared textured material per name within this build.</summary>
+    public Material Textured(string name, Color color, Texture texture, bool unlit = false)
+    {
+        Material material = Solid(name, color, unlit);
+        material.MainTexture = texture;
+        return material;
+    }
+
     /// <summary>A fresh material nobody else draws with (for things that change it).</summary>
     public static Material Own(string name, Color color, Texture? texture = null, bool unlit = false) =>
         new(name) { Color = color, MainTexture = texture, Unlit = unlit };
 
-    public Material Glass => Solid("glass", new Color(0.15f, 0.2f, 0.28f));
-    public Material Tyre => Solid("tyre", new Color(0.08f, 0.08f, 0.08f));
-    public Material Rim => Solid("rim", new Color(0.75f, 0.75f, 0.78f));
+    public Material Glass => Textured("glass", Color.White, VehicleTextures.Glass);
+    public Material Wheel => Textured("wheel", Color.White, VehicleTextures.Wheel);
+    public Material Trim => Solid("trim", new Color(0.07f, 0.07f, 0.08f));
+    public Material Shadow => Textured("shadow", new Color(0f, 0f, 0f, 0.62f), VehicleTextures.Shadow, unlit: true);
+    public Material Beam => Textured("beam", new Color(1f, 0.93f, 0.72f, 0.8f), VehicleTextures.Beam, unlit: true);
     public Material HeadLight => Solid("headLight", new Color(1f, 0.97f, 0.8f), unlit: true);
-    public Material TailLight => Solid("tailLight", new Color(0.9f, 0.05f, 0.05f), unlit: true);
+    /// <summary>Tail lights as they glow while driving; braking lights them brighter.</summary>
+    public static readonly Color TailLightColor = new(0.72f, 0.04f, 0.04f);
+
+    public static readonly Color BrakeLightColor = new(1f, 0.25f, 0.2f);
+
+    public Material TailLight => Solid("tailLight", TailLightColor, unlit: true);
     public Material Chrome => Solid("chrome", new Color(0.8f, 0.82f, 0.85f));
     public Material Gold => Solid("gold", new Color(1f, 0.8f, 0.1f), unlit: true);
 }

@@ -48,23 +48,31 @@ internal static class SceneryModels
     }
 
     /// <summary>A block of flats: a box whose window texture repeats once per four storeys and 16 units across.</summary>
-    public static void Building(SceneObject root, Palette palette, float width, float depth, int floors, int variant)
+    public static void Building(SceneObject root, Palette palette, float width, float depth, int floors, int variant, bool night)
     {
         float height = floors * FloorHeight;
         string key = $"building{variant % SurfaceTextures.WindowVariants}x{floors}w{(int)width}";
-        Material facade = palette.Solid(key, Color.White);
-        facade.MainTexture = SurfaceTextures.Windows(variant);
+        // After dark the lit windows glow, so the facade carries its own light.
+        Material facade = palette.Solid(key, Color.White, unlit: night);
+        facade.MainTexture = night ? SurfaceTextures.NightWindows(variant) : SurfaceTextures.Windows(variant);
         facade.SetTextureScale(Material.MainTextureProperty, new System.Numerics.Vector2(width / 16f, floors / 4f));
         // Drawn by the building's own object, centred half its height up: one object per building.
         ShapeKit.Draw(root, MeshShape.Box, new Vector3(width, height, depth), facade).Center = new Vector3(0f, height / 2f, 0f);
     }
 
-    /// <summary>A street light on the kerb; its lamp hangs toward the road (+x of the object).</summary>
-    public static void StreetLight(SceneObject root, Palette palette)
+    /// <summary>Across-road reach of a street light's pool on the ground.</summary>
+    public const float LightPoolSize = 26f;
+
+    /// <summary>A street light on the kerb; its lamp hangs toward the road (+x of the object), lighting a pool
+    /// of the road under it when <paramref name="lit"/>.</summary>
+    public static void StreetLight(SceneObject root, Palette palette, bool lit)
     {
         ShapeKit.Draw(root, MeshShape.Cylinder, new Vector3(0.45f, 10f, 0.45f), palette.Solid("pole", new Color(0.25f, 0.27f, 0.3f)))
             .Center = new Vector3(0f, 5f, 0f);
-        ShapeKit.Box(root, "lamp", new Vector3(1.6f, 10f, 0f), new Vector3(3.6f, 0.45f, 1f),
-            palette.Solid("lamp", new Color(1f, 0.9f, 0.55f), unlit: true));
+        ShapeKit.Part(root, "lamp", MeshShape.Bevel, new Vector3(1.8f, 10f, 0f), new Vector3(4f, 0.5f, 1.1f),
+            palette.Solid("lamp", new Color(1f, 0.92f, 0.65f), unlit: true));
+        if (!lit) return;
+        ShapeKit.Part(root, "lightPool", MeshShape.Plane, new Vector3(7f, -0.2f, 0f), new Vector3(LightPoolSize, 1f, LightPoolSize * 0.8f),
+            palette.Textured("lightPool", new Color(1f, 0.85f, 0.55f, 0.75f), SurfaceTextures.LightPool, unlit: true));
     }
 }

@@ -5,97 +5,317 @@ using HalvardRush.Engine.Rendering;
 namespace HalvardRush.Game.Scenes.Meshes;
 
 /// <summary>
-/// Cars, trucks and buses from boxes and cylinders: a "body" (chassis, cabin, lights) and wheels
-/// that spin about their own x axis. Models face +z and stand on y = 0.
+/// Cars, trucks and buses built from the engine's shapes: a "body" holding a bevelled hull, tapered
+/// glass with a painted roof, glowing lights and the parts of its silhouette, a soft shadow under
+/// it, and wheels (tyre and rim in one picture) that spin about their own x axis. Models face +z,
+/// stand on y = 0 and stay inside the shape's width × height × length.
 /// </summary>
 internal static class VehicleModels
 {
-    /// <summary>Builds the model under <paramref name="root"/>; the wheels go under the body or the root.</summary>
-    public static (Transform Body, Transform[] Wheels) Build(SceneObject root, VehicleShape shape, Palette palette, bool wheelsOnBody,
-        bool showSpin = true)
+    /// <summary>Builds the model under <paramref name="root"/>; the wheels go under the body or the root.
+    /// <paramref name="brakeLights"/> gives the tail lights a material of their own, for a car that brakes.</summary>
+    public static VehicleParts Build(SceneObject root, VehicleShape shape, Palette palette, bool wheelsOnBody, bool brakeLights = false)
     {
         SceneObject body = root.CreateChild("body");
-        Material paint = palette.Solid(shape.Name + "Paint", shape.Paint);
-        AddChassis(body, shape, paint);
-        AddCabin(body, shape, palette, paint);
-        AddLights(body, shape, palette);
-        if (shape.Spoiler) AddSpoiler(body, shape, paint);
-        Transform[] wheels = AddWheels(wheelsOnBody ? body : root, shape, palette, showSpin);
-        return (body.Transform, wheels);
+        ShapeKit.Part(root, "shadow", MeshShape.Plane, new Vector3(0f, 0.07f, 0f), new Vector3(shape.Width, Flat, shape.Length), palette.Shadow);
+        var kit = new Kit(body, shape, palette, brakeLights);
+        kit.Silhouette();
+        Transform[] wheels = AddWheels(wheelsOnBody ? body : root, shape, palette);
+        return new VehicleParts(body.Transform, wheels, kit.TailLight);
     }
 
-    private static void AddChassis(SceneObject body, VehicleShape s, Material paint)
+    /// <summary>Height given to flat parts (a plane has none), so bounds taken from sizes stay flat too.</summary>
+    private const float Flat = 0.02f;
+
+    /// <summary>How far the headlight pool reaches in front of a car.</summary>
+    public const float BeamLength = 24f;
+
+    /// <summary>The headlights' pool on the road, as a template of its own (it lies outside the car's footprint)
+    /// whose origin is where the car's front stands.</summary>
+    public static SceneObject Beam(GameWorld world, VehicleShape s, Palette palette)
     {
-        float y = s.Clearance + s.BodyHeight / 2f;
-        float width = s.OpenWheels ? s.Width * 0.45f : s.Width;
-        ShapeKit.Box(body, "chassis", new Vector3(0f, y, 0f), new Vector3(width, s.BodyHeight, s.Length), paint);
-        if (s.OpenWheels)
-        {
-            // Front and rear wings of an open-wheel racer.
-            ShapeKit.Box(body, "frontWing", new Vector3(0f, s.Clearance * 0.6f, s.Length / 2f), new Vector3(s.Width, 0.12f, 0.6f), paint);
-            ShapeKit.Box(body, "rearWing", new Vector3(0f, s.Height + 0.3f, -s.Length / 2f + 0.3f), new Vector3(s.Width * 0.9f, 0.12f, 0.7f), paint);
-        }
+        SceneObject beam = world.CreateTemplate("headlightBeam");
+        ShapeKit.Draw(beam, MeshShape.Plane, new Vector3(s.Width * 2.2f, Flat, BeamLength), palette.Beam).Center =
+            new Vector3(0f, 0.09f, BeamLength / 2f - 0.8f);
+        return beam;
     }
 
-    private static void AddCabin(SceneObject body, VehicleShape s, Palette palette, Material paint)
-    {
-        if (s.CabinHeight <= 0f) return;
-        float baseY = s.Clearance + s.BodyHeight;
-        float width = (s.OpenWheels ? s.Width * 0.35f : s.Width * 0.86f);
-        ShapeKit.Box(body, "cabin", new Vector3(0f, baseY + s.CabinHeight * 0.45f, s.CabinOffset),
-            new Vector3(width, s.CabinHeight * 0.9f, s.CabinLength), palette.Glass);
-        Material roof = s.RoofPaint is { } roofColour ? palette.Solid(s.Name + "Roof", roofColour) : paint;
-        ShapeKit.Box(body, "roof", new Vector3(0f, baseY + s.CabinHeight * 0.95f, s.CabinOffset),
-            new Vector3(width * 1.02f, s.CabinHeight * 0.12f, s.CabinLength * 0.92f), roof);
-    }
-
-    private static void AddLights(SceneObject body, VehicleShape s, Palette palette)
-    {
-        float y = s.Clearance + s.BodyHeight * 0.6f;
-        float x = s.Width * 0.32f;
-        var size = new Vector3(s.Width * 0.18f, s.BodyHeight * 0.25f, 0.12f);
-        // Nearly flush with the body: the collider is the box of what is drawn, and a lamp standing
-        // proud of the body would make contacts beside it with a visible gap.
-        float z = s.Length / 2f - 0.05f;
-        ShapeKit.Box(body, "headLightL", new Vector3(-x, y, z), size, palette.HeadLight);
-        ShapeKit.Box(body, "headLightR", new Vector3(x, y, z), size, palette.HeadLight);
-        ShapeKit.Box(body, "tailLightL", new Vector3(-x, y, -z), size, palette.TailLight);
-        ShapeKit.Box(body, "tailLightR", new Vector3(x, y, -z), size, palette.TailLight);
-    }
-
-    private static void AddSpoiler(SceneObject body, VehicleShape s, Material paint)
-    {
-        float top = s.Clearance + s.BodyHeight;
-        ShapeKit.Box(body, "spoilerPostL", new Vector3(-s.Width * 0.3f, top + 0.25f, -s.Length / 2f + 0.4f), new Vector3(0.12f, 0.5f, 0.12f), paint);
-        ShapeKit.Box(body, "spoilerPostR", new Vector3(s.Width * 0.3f, top + 0.25f, -s.Length / 2f + 0.4f), new Vector3(0.12f, 0.5f, 0.12f), paint);
-        ShapeKit.Box(body, "spoiler", new Vector3(0f, top + 0.52f, -s.Length / 2f + 0.4f), new Vector3(s.Width * 0.9f, 0.1f, 0.6f), paint);
-    }
-
-    private static Transform[] AddWheels(SceneObject parent, VehicleShape s, Palette palette, bool showSpin)
+    private static Transform[] AddWheels(SceneObject parent, VehicleShape s, Palette palette)
     {
         var wheels = new Transform[s.Axles * 2];
-        float x = s.Width / 2f - (s.OpenWheels ? -0.1f : s.WheelDiameter * 0.22f);
+        float width = s.WheelDiameter * 0.42f;
+        float x = s.Width / 2f - width / 2f;
         for (int axle = 0; axle < s.Axles; axle++)
         {
-            // Axles spread evenly from near the front to near the back.
-            float t = s.Axles == 1 ? 0.5f : axle / (float)(s.Axles - 1);
-            float z = (s.Length / 2f - s.WheelDiameter * 0.75f) * (1f - 2f * t);
-            wheels[axle * 2] = Wheel(parent, "wheel" + (axle * 2), new Vector3(-x, s.WheelDiameter / 2f, z), s, palette, showSpin);
-            wheels[axle * 2 + 1] = Wheel(parent, "wheel" + (axle * 2 + 1), new Vector3(x, s.WheelDiameter / 2f, z), s, palette, showSpin);
+            float z = AxleZ(s, axle);
+            wheels[axle * 2] = Wheel(parent, "wheel" + (axle * 2), new Vector3(-x, s.WheelDiameter / 2f, z), width, s, palette);
+            wheels[axle * 2 + 1] = Wheel(parent, "wheel" + (axle * 2 + 1), new Vector3(x, s.WheelDiameter / 2f, z), width, s, palette);
         }
         return wheels;
     }
 
-    // The wheel object spins about its own x axis; the tyre is a cylinder laid on its side, the hub
-    // bar shows the spin (left off on traffic, whose wheels are seen briefly and many at a time).
-    private static Transform Wheel(SceneObject parent, string name, Vector3 position, VehicleShape s, Palette palette, bool showSpin)
+    // Axles spread from near the front to near the back; a long vehicle's rear ones bunch together.
+    private static float AxleZ(VehicleShape s, int axle)
+    {
+        float front = s.Length / 2f - s.WheelDiameter * 0.8f, back = -front;
+        if (s.Axles <= 2) return axle == 0 ? front : back;
+        float spacing = s.WheelDiameter * 1.1f;
+        return axle == 0 ? front : back + spacing * (s.Axles - 1 - axle);
+    }
+
+    private static Transform Wheel(SceneObject parent, string name, Vector3 position, float width, VehicleShape s, Palette palette)
     {
         SceneObject wheel = parent.CreateChild(name);
         wheel.Transform.LocalPosition = position;
-        float thickness = s.WheelDiameter * 0.45f;
-        ShapeKit.Part(wheel, "tyre", MeshShape.Cylinder, Vector3.Zero, new Vector3(s.WheelDiameter, thickness, s.WheelDiameter),
-            palette.Tyre, new Vector3(0f, 0f, 90f));
-        if (showSpin) ShapeKit.Box(wheel, "hub", Vector3.Zero, new Vector3(thickness * 1.05f, s.WheelDiameter * 0.16f, s.WheelDiameter * 0.7f), palette.Rim);
+        ShapeKit.Draw(wheel, MeshShape.Wheel, new Vector3(width, s.WheelDiameter, s.WheelDiameter), palette.Wheel);
         return wheel.Transform;
+    }
+
+    /// <summary>The parts of one body, by kind.</summary>
+    private sealed class Kit
+    {
+        private readonly SceneObject _body;
+        private readonly VehicleShape _s;
+        private readonly Palette _palette;
+        private readonly Material _paint;
+        private readonly Material _roof;
+        private readonly float _bodyWidth;
+
+        public Kit(SceneObject body, VehicleShape shape, Palette palette, bool ownTailLight)
+        {
+            _body = body;
+            _s = shape;
+            _palette = palette;
+            _paint = palette.Solid(shape.Name + "Paint", shape.Paint);
+            _roof = shape.RoofPaint is { } roof ? palette.Solid(shape.Name + "Roof", roof) : _paint;
+            // The hull covers the inner part of the tyres; their outer faces stand at the full width.
+            _bodyWidth = shape.Width - shape.WheelDiameter * 0.42f * 0.7f;
+            TailLight = ownTailLight ? Palette.Own(shape.Name + "TailLight", Palette.TailLightColor, unlit: true) : palette.TailLight;
+        }
+
+        public Material TailLight { get; }
+
+        private float W => _s.Width;
+        private float L => _s.Length;
+        private float Floor => _s.Clearance;
+        private float Belt => _s.BeltLine;
+        private float Top => _s.Height;
+        private float CabinFront => _s.CabinOffset + _s.CabinLength / 2f;
+        private float CabinBack => _s.CabinOffset - _s.CabinLength / 2f;
+
+        public void Silhouette()
+        {
+            switch (_s.Kind)
+            {
+                case VehicleKind.OpenWheel: OpenWheel(); return;
+                case VehicleKind.TractorCab: TractorCab(); return;
+                case VehicleKind.Lorry: Lorry(); return;
+                case VehicleKind.Bus: Bus(); return;
+                case VehicleKind.Van: Van(); return;
+            }
+            Hull("hull", Floor, Belt, _bodyWidth, -L / 2f, L / 2f, _paint);
+            float glassTop = Top - _s.Kind switch { VehicleKind.Taxi => 0.4f, VehicleKind.Patrol => 0.3f, VehicleKind.Suv => 0.16f, _ => 0f };
+            Glasshouse(Belt, glassTop, _bodyWidth * 0.9f, CabinBack, CabinFront);
+            Lights(L / 2f, -L / 2f, Floor, Belt);
+            Grille(L / 2f, Floor, Belt);
+            switch (_s.Kind)
+            {
+                case VehicleKind.Muscle: Muscle(); break;
+                case VehicleKind.Coupe: Coupe(); break;
+                case VehicleKind.Sports: Sports(tallWing: false); break;
+                case VehicleKind.Supercar: Sports(tallWing: true); break;
+                case VehicleKind.Hatchback: break;
+                case VehicleKind.Suv: Suv(glassTop); break;
+                case VehicleKind.Pickup: PickupBed(); break;
+                case VehicleKind.Taxi: Taxi(glassTop); break;
+                case VehicleKind.Patrol: Patrol(glassTop); break;
+            }
+        }
+
+        // Twin stripes over the bonnet and roof, a bonnet scoop and chrome bumpers.
+        private void Muscle()
+        {
+            Material white = _palette.Solid("stripe", new Color(0.95f, 0.95f, 0.95f));
+            foreach (float x in new[] { -0.35f, 0.35f })
+                Box("stripe", new Vector3(x, Belt + 0.01f, (CabinFront + L / 2f) / 2f - 0.3f), new Vector3(0.4f, 0.04f, L / 2f - CabinFront), white);
+            Part("scoop", MeshShape.Taper, new Vector3(0f, Belt + 0.15f, CabinFront + 1.1f), new Vector3(1.2f, 0.3f, 1.4f), _palette.Trim);
+            Bumpers(_palette.Chrome);
+        }
+
+        private void Coupe()
+        {
+            Box("sideStripL", new Vector3(-_bodyWidth / 2f - 0.005f, Belt - 0.3f, 0f), new Vector3(0.02f, 0.12f, L * 0.7f), _palette.Chrome);
+            Box("sideStripR", new Vector3(_bodyWidth / 2f + 0.005f, Belt - 0.3f, 0f), new Vector3(0.02f, 0.12f, L * 0.7f), _palette.Chrome);
+            Box("ducktail", new Vector3(0f, Belt + 0.06f, -L / 2f + 0.5f), new Vector3(_bodyWidth * 0.7f, 0.12f, 0.5f), _paint);
+        }
+
+        // A rear wing on posts (tall on the X, a low lip otherwise), side intakes and a splitter.
+        private void Sports(bool tallWing)
+        {
+            float wingZ = -L / 2f + 0.45f;
+            float wingY = tallWing ? Top - 0.06f : Belt + 0.3f;
+            Box("wing", new Vector3(0f, wingY, wingZ), new Vector3(_bodyWidth * 0.95f, 0.1f, 0.7f), tallWing ? _palette.Trim : _paint);
+            Box("wingPosts", new Vector3(0f, (Belt + wingY) / 2f, wingZ), new Vector3(_bodyWidth * 0.5f, wingY - Belt, 0.1f), _palette.Trim);
+            Box("intakeL", new Vector3(-_bodyWidth / 2f, (Floor + Belt) / 2f, -L * 0.12f), new Vector3(0.04f, (Belt - Floor) * 0.45f, L * 0.14f), _palette.Trim);
+            Box("intakeR", new Vector3(_bodyWidth / 2f, (Floor + Belt) / 2f, -L * 0.12f), new Vector3(0.04f, (Belt - Floor) * 0.45f, L * 0.14f), _palette.Trim);
+            if (tallWing) Box("splitter", new Vector3(0f, Floor + 0.04f, L / 2f - 0.25f), new Vector3(_bodyWidth, 0.08f, 0.5f), _palette.Trim);
+        }
+
+        private void Suv(float glassTop)
+        {
+            Box("roofRack", new Vector3(0f, (glassTop + Top) / 2f, _s.CabinOffset - _s.CabinLength * 0.07f),
+                new Vector3(_bodyWidth * 0.6f, Top - glassTop, _s.CabinLength * 0.4f), _palette.Trim);
+            SceneObject spare = _body.CreateChild("spareWheel");
+            spare.Transform.LocalPosition = new Vector3(0f, (Floor + Belt) / 2f + 0.2f, -L / 2f + 0.18f);
+            spare.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+            ShapeKit.Draw(spare, MeshShape.Wheel, new Vector3(0.36f, _s.WheelDiameter * 0.85f, _s.WheelDiameter * 0.85f), _palette.Wheel);
+            Bumpers(_palette.Trim);
+        }
+
+        // The load bed behind the cab: a dark floor between raised sides.
+        private void PickupBed()
+        {
+            float front = CabinBack - 0.15f, back = -L / 2f + 0.15f, length = front - back, middle = (front + back) / 2f;
+            Box("bedFloor", new Vector3(0f, Belt + 0.02f, middle), new Vector3(_bodyWidth * 0.82f, 0.05f, length), _palette.Trim);
+            Box("bedSideL", new Vector3(-_bodyWidth * 0.44f, Belt + 0.2f, middle), new Vector3(_bodyWidth * 0.1f, 0.4f, length), _paint);
+            Box("bedSideR", new Vector3(_bodyWidth * 0.44f, Belt + 0.2f, middle), new Vector3(_bodyWidth * 0.1f, 0.4f, length), _paint);
+            Bumpers(_palette.Chrome);
+        }
+
+        private void Taxi(float glassTop)
+        {
+            Box("taxiSign", new Vector3(0f, (glassTop + Top) / 2f, _s.CabinOffset), new Vector3(1.3f, Top - glassTop, 0.5f),
+                _palette.Solid("taxiSign", new Color(1f, 0.85f, 0.35f), unlit: true));
+            Material band = _palette.Textured("checkerBand", Color.White, Textures.VehicleTextures.Checker);
+            band.SetTextureScale(Material.MainTextureProperty, new Vector2(3f, 1f));
+            Box("checkerBand", new Vector3(0f, Belt - 0.2f, _s.CabinOffset), new Vector3(_bodyWidth + 0.02f, 0.24f, _s.CabinLength), band);
+        }
+
+        private void Patrol(float glassTop)
+        {
+            Box("doors", new Vector3(0f, (Floor + Belt) / 2f + 0.05f, _s.CabinOffset), new Vector3(_bodyWidth + 0.02f, (Belt - Floor) * 0.6f, _s.CabinLength * 0.95f),
+                _palette.Solid("patrolDoors", new Color(0.95f, 0.95f, 0.95f)));
+            float y = (glassTop + Top) / 2f, h = Top - glassTop;
+            Box("lightRed", new Vector3(-0.45f, y, _s.CabinOffset), new Vector3(0.8f, h, 0.4f), _palette.Solid("beaconRed", new Color(1f, 0.15f, 0.1f), unlit: true));
+            Box("lightBlue", new Vector3(0.45f, y, _s.CabinOffset), new Vector3(0.8f, h, 0.4f), _palette.Solid("beaconBlue", new Color(0.15f, 0.4f, 1f), unlit: true));
+        }
+
+        // Narrow nose and side pods, the driver's helmet in an open cockpit, an air box, and wings
+        // front and back; the wheels stand free at the corners.
+        private void OpenWheel()
+        {
+            float podTop = Floor + _s.BodyHeight * 0.8f;
+            Hull("nose", Floor, podTop, W * 0.24f, -L / 2f + 0.9f, L / 2f - 0.5f, _paint);
+            Hull("sidePods", Floor, podTop - 0.1f, W * 0.58f, -L / 2f + 1.9f, L / 2f - 3.2f, _paint);
+            Part("airBox", MeshShape.Taper, new Vector3(0f, (podTop + Top - 0.35f) / 2f, -L / 2f + 2.3f),
+                new Vector3(W * 0.2f, Top - 0.35f - podTop, 2.6f), _roof);
+            ShapeKit.Sphere(_body, "helmet", new Vector3(0f, podTop + 0.22f, -0.2f), 0.55f,
+                _palette.Solid("helmet", new Color(1f, 0.8f, 0.1f)));
+            Box("frontWing", new Vector3(0f, Floor * 0.55f, L / 2f - 0.35f), new Vector3(W, 0.1f, 0.7f), _roof);
+            Box("rearWing", new Vector3(0f, Top - 0.12f, -L / 2f + 0.35f), new Vector3(W * 0.62f, 0.24f, 0.7f), _roof);
+            Box("rearWingPlates", new Vector3(0f, (podTop + Top) / 2f - 0.1f, -L / 2f + 0.35f), new Vector3(W * 0.64f, Top - podTop - 0.2f, 0.6f), _palette.Trim);
+            Box("tailLight", new Vector3(0f, Floor + 0.25f, -L / 2f + 0.62f), new Vector3(0.3f, 0.2f, 0.08f), TailLight);
+        }
+
+        // A tall cab over the front axle, chassis rails and a coupling behind, twin stacks.
+        private void TractorCab()
+        {
+            const float cabLength = 3.6f;
+            float cabBack = L / 2f - cabLength;
+            Hull("cab", Floor + 0.2f, Top - 0.5f, _bodyWidth, cabBack, L / 2f, _paint);
+            Part("fairing", MeshShape.Taper, new Vector3(0f, Top - 0.25f, cabBack + cabLength * 0.45f), new Vector3(_bodyWidth * 0.9f, 0.5f, cabLength * 0.8f), _roof);
+            float glassBottom = Belt + 0.2f, glassTop = Top - 0.75f;
+            Box("windscreen", new Vector3(0f, (glassBottom + glassTop) / 2f, L / 2f - 0.06f), new Vector3(_bodyWidth * 0.78f, glassTop - glassBottom, 0.12f), _palette.Glass);
+            Box("sideWindows", new Vector3(0f, (glassBottom + glassTop) / 2f, L / 2f - 1.1f), new Vector3(_bodyWidth + 0.02f, glassTop - glassBottom, 1.3f), _palette.Glass);
+            Box("chassis", new Vector3(0f, Floor + 0.35f, (cabBack - L / 2f) / 2f), new Vector3(_bodyWidth * 0.55f, 0.5f, cabBack + L / 2f), _palette.Trim);
+            Part("coupling", MeshShape.Cylinder, new Vector3(0f, Floor + 0.6f, cabBack - 2.8f), new Vector3(1.6f, 0.2f, 1.6f), _palette.Chrome);
+            Box("mudguards", new Vector3(0f, _s.WheelDiameter + 0.1f, -L / 2f + 2.2f), new Vector3(_bodyWidth * 0.98f, 0.15f, 3.6f), _palette.Trim);
+            foreach (float x in new[] { -_bodyWidth * 0.42f, _bodyWidth * 0.42f })
+                ShapeKit.Cylinder(_body, "stack", new Vector3(x, (Floor + Top) / 2f, cabBack - 0.25f), 0.3f, Top - Floor, _palette.Chrome);
+            Box("grille", new Vector3(0f, (Floor + Belt) / 2f + 0.3f, L / 2f - 0.04f), new Vector3(_bodyWidth * 0.5f, Belt - Floor, 0.1f), _palette.Chrome);
+            Box("bumper", new Vector3(0f, Floor + 0.2f, L / 2f - 0.2f), new Vector3(_bodyWidth, 0.4f, 0.4f), _palette.Chrome);
+            Lights(L / 2f, -L / 2f + 0.1f, Floor, Belt);
+        }
+
+        // A cab like the tractor's in front of a tall box body.
+        private void Lorry()
+        {
+            const float cabLength = 3.4f;
+            float cabBack = L / 2f - cabLength;
+            float cabTop = Top - 0.6f;
+            Hull("cab", Floor + 0.2f, cabTop, _bodyWidth, cabBack, L / 2f, _paint);
+            float glassBottom = Belt - 1.1f, glassTop = cabTop - 0.35f;
+            Box("windscreen", new Vector3(0f, (glassBottom + glassTop) / 2f, L / 2f - 0.06f), new Vector3(_bodyWidth * 0.8f, glassTop - glassBottom, 0.12f), _palette.Glass);
+            Box("sideWindows", new Vector3(0f, (glassBottom + glassTop) / 2f, L / 2f - 1.0f), new Vector3(_bodyWidth + 0.02f, glassTop - glassBottom, 1.2f), _palette.Glass);
+            Hull("cargo", Floor + 0.4f, Top, W - 0.04f, -L / 2f, cabBack - 0.3f, _roof);
+            Box("cargoStripe", new Vector3(0f, Floor + 1.3f, (cabBack - 0.3f - L / 2f) / 2f), new Vector3(W, 0.5f, L - cabLength - 1.2f), _paint);
+            Box("grille", new Vector3(0f, Floor + 0.9f, L / 2f - 0.04f), new Vector3(_bodyWidth * 0.6f, 1.1f, 0.1f), _palette.Chrome);
+            Box("bumper", new Vector3(0f, Floor + 0.2f, L / 2f - 0.2f), new Vector3(_bodyWidth, 0.4f, 0.4f), _palette.Trim);
+            Lights(L / 2f, -L / 2f, Floor, Floor + 1.4f);
+        }
+
+        // One long box with a band of windows, a lit destination sign and a pale roof.
+        private void Bus()
+        {
+            Hull("hull", Floor, Top - 0.2f, _bodyWidth, -L / 2f, L / 2f, _paint);
+            Hull("roof", Top - 0.3f, Top, _bodyWidth * 0.94f, -L / 2f + 0.3f, L / 2f - 0.3f, _roof);
+            float glassBottom = Belt - 0.2f, glassTop = Top - 0.7f;
+            Box("windows", new Vector3(0f, (glassBottom + glassTop) / 2f, -0.3f), new Vector3(_bodyWidth + 0.02f, glassTop - glassBottom, L - 1.6f), _palette.Glass);
+            Box("windscreen", new Vector3(0f, (glassBottom + glassTop) / 2f - 0.2f, L / 2f - 0.05f), new Vector3(_bodyWidth * 0.86f, glassTop - glassBottom + 0.4f, 0.1f), _palette.Glass);
+            Box("sign", new Vector3(0f, Top - 0.5f, L / 2f - 0.05f), new Vector3(_bodyWidth * 0.6f, 0.3f, 0.12f),
+                _palette.Solid("busSign", new Color(1f, 0.6f, 0.15f), unlit: true));
+            Box("door", new Vector3(_bodyWidth / 2f + 0.01f, (Floor + glassTop) / 2f, L / 2f - 2.2f), new Vector3(0.02f, glassTop - Floor - 0.2f, 1.5f), _palette.Trim);
+            Lights(L / 2f, -L / 2f, Floor, Floor + 1.2f);
+        }
+
+        // A tall one-box body with a sloping windscreen over a short bonnet.
+        private void Van()
+        {
+            const float bonnet = 1.3f;
+            Hull("hull", Floor, Belt, _bodyWidth, -L / 2f, L / 2f, _paint);
+            Hull("box", Belt - 0.1f, Top, _bodyWidth, -L / 2f, L / 2f - bonnet, _paint);
+            Part("windscreen", MeshShape.Taper, new Vector3(0f, (Belt + Top - 0.3f) / 2f, L / 2f - bonnet - 0.55f),
+                new Vector3(_bodyWidth * 0.98f, Top - 0.3f - Belt, 1.4f), _palette.Glass);
+            Box("sideWindows", new Vector3(0f, Belt + 0.55f, L / 2f - bonnet - 1.3f), new Vector3(_bodyWidth + 0.02f, 0.7f, 1.4f), _palette.Glass);
+            Lights(L / 2f, -L / 2f, Floor, Belt);
+            Grille(L / 2f, Floor, Belt);
+            Bumpers(_palette.Trim);
+        }
+
+        private void Glasshouse(float bottom, float top, float width, float back, float front)
+        {
+            float roofThickness = MathF.Max(0.1f, (top - bottom) * 0.14f);
+            float length = front - back, middle = (front + back) / 2f;
+            Part("glass", MeshShape.Taper, new Vector3(0f, (bottom + top - roofThickness) / 2f, middle),
+                new Vector3(width, top - roofThickness - bottom, length), _palette.Glass);
+            Hull("roof", top - roofThickness, top, width * 0.76f, middle - length * 0.32f, middle + length * 0.18f, _roof);
+        }
+
+        private void Lights(float front, float back, float bottom, float top)
+        {
+            float y = top - (top - bottom) * 0.35f, h = (top - bottom) * 0.24f, x = _bodyWidth * 0.33f;
+            var size = new Vector3(_bodyWidth * 0.2f, h, 0.14f);
+            Box("headLightL", new Vector3(-x, y, front - 0.04f), size, _palette.HeadLight);
+            Box("headLightR", new Vector3(x, y, front - 0.04f), size, _palette.HeadLight);
+            Box("tailLights", new Vector3(0f, y, back + 0.04f), new Vector3(_bodyWidth * 0.86f, h, 0.14f), TailLight);
+        }
+
+        private void Grille(float front, float bottom, float top) =>
+            Box("grille", new Vector3(0f, bottom + (top - bottom) * 0.4f, front - 0.03f), new Vector3(_bodyWidth * 0.38f, (top - bottom) * 0.3f, 0.1f), _palette.Trim);
+
+        private void Bumpers(Material material)
+        {
+            float y = Floor + 0.18f;
+            Box("bumperFront", new Vector3(0f, y, L / 2f - 0.2f), new Vector3(_bodyWidth * 0.96f, 0.3f, 0.4f), material);
+            Box("bumperBack", new Vector3(0f, y, -L / 2f + 0.2f), new Vector3(_bodyWidth * 0.96f, 0.3f, 0.4f), material);
+        }
+
+        private void Hull(string name, float bottom, float top, float width, float back, float front, Material material) =>
+            Part(name, MeshShape.Bevel, new Vector3(0f, (bottom + top) / 2f, (back + front) / 2f), new Vector3(width, top - bottom, front - back), material);
+
+        private void Box(string name, Vector3 centre, Vector3 size, Material material) => Part(name, MeshShape.Box, centre, size, material);
+
+        private void Part(string name, MeshShape shape, Vector3 centre, Vector3 size, Material material) =>
+            ShapeKit.Part(_body, name, shape, centre, size, material);
     }
 }

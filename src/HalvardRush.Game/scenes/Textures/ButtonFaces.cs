@@ -3,45 +3,68 @@ using HalvardRush.Engine.Rendering;
 namespace HalvardRush.Game.Scenes.Textures;
 
 /// <summary>
-/// Face pairs of the in-game buttons, [0] released and [1] pressed (darker and lower), made once per
-/// process. Panel buttons share one plain pair and carry their words as text labels.
+/// Face pairs of the in-game buttons, [0] released and [1] pressed, in the instruments' look: a dark
+/// glass plate with a rim in the button's accent colour and a white icon; pressed, the plate fills
+/// with the accent and the rim glows. Made once per process. Words are text labels over the faces,
+/// so they stay sharp at any size.
 /// </summary>
 internal static class ButtonFaces
 {
-    private static readonly Lazy<Texture[]> PanelFaces = new(() => Pair("panelButton", new Color(0.15f, 0.45f, 0.85f), null));
-    private static readonly Lazy<Texture[]> PauseFaces = new(() => Pair("pauseButton", new Color(0.2f, 0.2f, 0.25f), PaintPauseIcon));
-    private static readonly Lazy<Texture[]> BrakeFaces = new(() => Pair("brakeButton", new Color(0.75f, 0.12f, 0.1f), t => PaintWord(t, "BRAKE")));
-    private static readonly Lazy<Texture[]> NitrousFaces = new(() => Pair("nitrousButton", new Color(0.1f, 0.55f, 0.9f), PaintNitrousIcon));
+    private static readonly Lazy<Texture[]> PanelFaces = new(() => Pair("panelButton", 512, 128, new Color(0.35f, 0.7f, 1f), null));
+    private static readonly Lazy<Texture[]> PauseFaces = new(() => Pair("pauseButton", 192, 192, HudTextures.NeutralAccent, PauseIcon));
+    private static readonly Lazy<Texture[]> BrakeFaces = new(() => Pair("brakeButton", 256, 256, HudTextures.BrakeAccent, BrakeIcon));
+    private static readonly Lazy<Texture[]> NitrousFaces = new(() => Pair("nitrousButton", 256, 256, HudTextures.NitrousAccent, NitrousIcon));
 
     public static Texture[] Panel => PanelFaces.Value;
     public static Texture[] Pause => PauseFaces.Value;
     public static Texture[] Brake => BrakeFaces.Value;
     public static Texture[] Nitrous => NitrousFaces.Value;
 
-    private static Texture[] Pair(string name, Color fill, Action<Texture>? paintIcon)
+    /// <summary>Share of a drive button's face, from its top, that the icon takes; the label sits below.</summary>
+    public const float IconShare = 0.62f;
+
+    private static Texture[] Pair(string name, int width, int height, Color accent, Func<float, float, bool>? icon) =>
+    [
+        Face(name + "Up", width, height, accent, icon, pressed: false),
+        Face(name + "Down", width, height, accent, icon, pressed: true),
+    ];
+
+    private static Texture Face(string name, int width, int height, Color accent, Func<float, float, bool>? icon, bool pressed)
     {
-        var released = new Texture(name + "Up", 128, 128);
-        Painter.ButtonBody(released, fill, Color.White, 6);
-        paintIcon?.Invoke(released);
-        var pressed = new Texture(name + "Down", 128, 128);
-        Painter.ButtonBody(pressed, Painter.Shade(fill, 0.6f), new Color(0.8f, 0.8f, 0.8f), 9);
-        paintIcon?.Invoke(pressed);
-        return [released, pressed];
+        Color fill = pressed ? Color.Lerp(HudTextures.Plate, accent, 0.55f) with { A = 0.92f } : HudTextures.Plate;
+        Color rim = pressed ? Color.Lerp(accent, Color.White, 0.5f) : accent;
+        Texture plate = HudTextures.PlateOf(name + "Plate", width, height, rim, fill);
+        return HudTextures.Paint(name, width, height, (x, y) =>
+        {
+            Color under = plate.GetPixel(Math.Min(width - 1, (int)x), Math.Min(height - 1, (int)y));
+            if (icon is not null && under.A > 0f && icon(x / width, y / height)) return pressed ? Color.White : Color.Lerp(Color.White, accent, 0.15f);
+            return under;
+        });
     }
 
-    private static void PaintWord(Texture t, string word) => Painter.Word(t, word, 64, 64, 3, Color.White);
+    private static bool PauseIcon(float u, float v) =>
+        v is > 0.3f and < 0.7f && (u is > 0.33f and < 0.45f || u is > 0.55f and < 0.67f);
 
-    private static void PaintPauseIcon(Texture t)
+    // The brake warning sign: a ring with an exclamation mark, in the upper part of the face.
+    private static bool BrakeIcon(float u, float v)
     {
-        Painter.Rect(t, 40, 32, 16, 64, Color.White);
-        Painter.Rect(t, 72, 32, 16, 64, Color.White);
+        float dx = u - 0.5f, dy = v - 0.34f, r = MathF.Sqrt(dx * dx + dy * dy);
+        bool ring = r is > 0.17f and < 0.215f;
+        bool bar = MathF.Abs(dx) < 0.03f && dy is > -0.11f and < 0.03f;
+        bool dot = dx * dx + (dy - 0.085f) * (dy - 0.085f) < 0.035f * 0.035f;
+        bool sideL = MathF.Abs(r - 0.27f) < 0.02f && dx < -0.2f, sideR = MathF.Abs(r - 0.27f) < 0.02f && dx > 0.2f;
+        return ring || bar || dot || sideL || sideR;
     }
 
-    // "N2O" over a small flame.
-    private static void PaintNitrousIcon(Texture t)
+    // A nitrous bottle lying across the upper part of the face, valve to the right, with flame streaks behind.
+    private static bool NitrousIcon(float u, float v)
     {
-        Painter.Word(t, "N2O", 64, 44, 4, Color.White);
-        Painter.Disc(t, 64, 92, 16, new Color(1f, 0.55f, 0.1f));
-        Painter.Disc(t, 64, 96, 9, new Color(1f, 0.9f, 0.3f));
+        float dy = MathF.Abs(v - 0.34f);
+        bool body = u is > 0.3f and < 0.66f && dy < 0.1f;
+        bool shoulder = (u - 0.66f) * (u - 0.66f) + (v - 0.34f) * (v - 0.34f) < 0.1f * 0.1f;
+        bool neck = u is > 0.7f and < 0.8f && dy < 0.035f;
+        bool valve = u is > 0.78f and < 0.82f && dy < 0.07f;
+        bool streaks = u is > 0.14f and < 0.27f && (MathF.Abs(v - 0.27f) < 0.018f || MathF.Abs(v - 0.34f) < 0.018f || MathF.Abs(v - 0.41f) < 0.018f);
+        return body || shoulder || neck || valve || streaks;
     }
 }

@@ -9,11 +9,23 @@ namespace HalvardRush.Game.Scenes.Textures;
 internal static class SurfaceTextures
 {
     /// <summary>Road units along z that one repeat of the asphalt covers (one dash and one gap).</summary>
-    public const float AsphaltRepeatLength = 40f;
+    public const float AsphaltRepeatLength = 24f;
+
+    /// <summary>Rail units along z that one repeat of the guard rail's picture covers (one post).</summary>
+    public const float RailRepeatLength = 8f;
 
     private static readonly Lazy<Texture> AsphaltTexture = new(PaintAsphalt);
     private static readonly Lazy<Texture> GrassTexture = new(PaintGrass);
     private static readonly Lazy<Texture> PavementTexture = new(PaintPavement);
+    private static readonly Lazy<Texture> RailTexture = new(PaintRail);
+    private static readonly Lazy<Texture> LightPoolTexture = new(PaintLightPool);
+    private static readonly Lazy<Texture>[] NightWindowTextures =
+    [
+        new(() => PaintNightWindows("nightWindowsA", new Color(0.07f, 0.07f, 0.1f), 11)),
+        new(() => PaintNightWindows("nightWindowsB", new Color(0.09f, 0.08f, 0.08f), 23)),
+        new(() => PaintNightWindows("nightWindowsC", new Color(0.05f, 0.07f, 0.1f), 37)),
+        new(() => PaintNightWindows("nightWindowsD", new Color(0.1f, 0.09f, 0.1f), 41)),
+    ];
     private static readonly Lazy<Texture>[] WindowTextures =
     [
         new(() => PaintWindows("windowsWarm", new Color(0.55f, 0.42f, 0.34f), 11)),
@@ -27,6 +39,59 @@ internal static class SurfaceTextures
     public static Texture Pavement => PavementTexture.Value;
     public static int WindowVariants => WindowTextures.Length;
     public static Texture Windows(int variant) => WindowTextures[variant % WindowTextures.Length].Value;
+
+    /// <summary>A facade after dark, drawn unlit: dark walls, warm and cold lit windows.</summary>
+    public static Texture NightWindows(int variant) => NightWindowTextures[variant % NightWindowTextures.Length].Value;
+
+    /// <summary>A guard rail: a steel band over dark posts, with an amber reflector on each post.</summary>
+    public static Texture Rail => RailTexture.Value;
+
+    /// <summary>A street light's pool on the ground: warm, brightest under the lamp, fading out round it.</summary>
+    public static Texture LightPool => LightPoolTexture.Value;
+
+    private static Texture PaintRail()
+    {
+        var t = new Texture("rail", 64, 16);
+        t.Fill(new Color(0.78f, 0.8f, 0.83f));
+        Painter.Rect(t, 0, 0, 64, 2, new Color(0.92f, 0.93f, 0.95f));
+        Painter.Rect(t, 0, 7, 64, 2, new Color(0.6f, 0.62f, 0.66f));
+        Painter.Rect(t, 0, 13, 64, 3, new Color(0.5f, 0.52f, 0.55f));
+        Painter.Rect(t, 28, 0, 8, 16, new Color(0.3f, 0.31f, 0.33f));
+        Painter.Rect(t, 29, 4, 6, 5, new Color(1f, 0.6f, 0.1f));
+        return t;
+    }
+
+    private static Texture PaintLightPool()
+    {
+        const int size = 64;
+        var t = new Texture("lightPool", size, size) { Repeat = false };
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                t.SetPixel(x, y, new Color(1f, 0.82f, 0.5f, a * (1.6f - 0.6f * a) * 0.8f));
+            }
+        return t;
+    }
+
+    // The day facade's layout with most windows lit, a few in cold light.
+    private static Texture PaintNightWindows(string name, Color wall, int seed)
+    {
+        var t = new Texture(name, 64, 64);
+        t.Fill(wall);
+        Painter.Grain(t, 0.1f, seed);
+        var random = new Random(seed);
+        for (int row = 0; row < 4; row++)
+            for (int col = 0; col < 4; col++)
+            {
+                double roll = random.NextDouble();
+                Color glass = roll < 0.45 ? new Color(1f, 0.8f, 0.45f) : roll < 0.55 ? new Color(0.6f, 0.8f, 1f) : new Color(0.04f, 0.05f, 0.08f);
+                Painter.Rect(t, col * 16 + 3, row * 16 + 3, 10, 10, glass);
+                if (roll < 0.55) Painter.Rect(t, col * 16 + 3, row * 16 + 11, 10, 2, Painter.Shade(glass, 0.7f));
+            }
+        return t;
+    }
 
     // 256 px across the 60-unit road: six lanes of 10 units, dashed dividers, solid edge lines.
     private static Texture PaintAsphalt()
