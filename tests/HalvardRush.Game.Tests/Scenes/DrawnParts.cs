@@ -6,7 +6,8 @@ namespace HalvardRush.Game.Tests.Scenes;
 
 /// <summary>
 /// What a model draws, part by part, as convex shapes in world space: boxes, standing cylinders
-/// (axis along the part's y) and spheres, as the front end draws the engine's meshes. Parts are
+/// (axis along the part's y), wheels (discs about the part's x) and spheres, as the front end draws
+/// the engine's meshes. Flat shapes (shadows, light pools on the road) are no body and are left out. Parts are
 /// rigid (vehicles are built without scale), so closest points can be found in each part's own axes.
 /// </summary>
 public sealed class DrawnParts
@@ -22,7 +23,7 @@ public sealed class DrawnParts
             if (!Active(o, root)) continue;
             foreach (MeshRenderer r in o.GetComponents<MeshRenderer>())
             {
-                if (!r.Enabled) continue;
+                if (!r.Enabled || r.Shape == MeshShape.Plane) continue;
                 _parts.Add(new Part(o.Transform, r.Shape, r.Center, r.Size, o.Transform.TransformPoint(r.Center), r.Size.Length() / 2f));
             }
         }
@@ -55,6 +56,15 @@ public sealed class DrawnParts
                         var rim = new Vector3(MathF.Cos(a) * h.X, 0f, MathF.Sin(a) * h.Z);
                         yield return p.Transform.TransformPoint(p.Center + rim + new Vector3(0f, h.Y, 0f));
                         yield return p.Transform.TransformPoint(p.Center + rim - new Vector3(0f, h.Y, 0f));
+                    }
+                    break;
+                case MeshShape.Wheel:
+                    for (int i = 0; i < 64; i++)
+                    {
+                        float a = i * MathF.Tau / 64f;
+                        var rim = new Vector3(0f, MathF.Cos(a) * h.Y, MathF.Sin(a) * h.Z);
+                        yield return p.Transform.TransformPoint(p.Center + rim + new Vector3(h.X, 0f, 0f));
+                        yield return p.Transform.TransformPoint(p.Center + rim - new Vector3(h.X, 0f, 0f));
                     }
                     break;
                 case MeshShape.Sphere:
@@ -121,6 +131,11 @@ public sealed class DrawnParts
                 var radial = new Vector2(local.X, local.Z);
                 if (radial.Length() > h.X) radial = Vector2.Normalize(radial) * h.X;
                 c = new Vector3(radial.X, Math.Clamp(local.Y, -h.Y, h.Y), radial.Y);
+                break;
+            case MeshShape.Wheel:
+                var face = new Vector2(local.Y, local.Z);
+                if (face.Length() > h.Y) face = Vector2.Normalize(face) * h.Y;
+                c = new Vector3(Math.Clamp(local.X, -h.X, h.X), face.X, face.Y);
                 break;
             default:
                 c = Vector3.Clamp(local, -h, h);

@@ -20,6 +20,7 @@ internal static class VehicleModels
         ShapeKit.Part(root, "shadow", MeshShape.Plane, new Vector3(0f, 0.07f, 0f), new Vector3(shape.Width, Flat, shape.Length), palette.Shadow);
         var kit = new Kit(body, shape, palette, brakeLights);
         kit.Silhouette();
+        kit.Corners();
         Transform[] wheels = AddWheels(wheelsOnBody ? body : root, shape, palette);
         return new VehicleParts(body.Transform, wheels, kit.TailLight);
     }
@@ -264,7 +265,7 @@ internal static class VehicleModels
             foreach (float x in new[] { -_bodyWidth * 0.42f, _bodyWidth * 0.42f })
                 ShapeKit.Cylinder(_body, "stack", new Vector3(x, (Floor + Top) / 2f, cabBack - 0.25f), 0.3f, Top - Floor, _palette.Chrome);
             Box("grille", new Vector3(0f, (Floor + Belt) / 2f + 0.3f, L / 2f - 0.04f), new Vector3(_bodyWidth * 0.5f, Belt - Floor, 0.1f), _palette.Chrome);
-            Box("bumper", new Vector3(0f, Floor + 0.2f, L / 2f - 0.2f), new Vector3(_bodyWidth, 0.4f, 0.4f), _palette.Chrome);
+            Bumpers(_palette.Chrome);
             Lights(L / 2f, -L / 2f + 0.1f, Floor, Belt);
         }
 
@@ -281,7 +282,7 @@ internal static class VehicleModels
             Hull("cargo", Floor + 0.4f, Top, W - 0.04f, -L / 2f, cabBack - 0.3f, _roof);
             Box("cargoStripe", new Vector3(0f, Floor + 1.3f, (cabBack - 0.3f - L / 2f) / 2f), new Vector3(W, 0.5f, L - cabLength - 1.2f), _paint);
             Box("grille", new Vector3(0f, Floor + 0.9f, L / 2f - 0.04f), new Vector3(_bodyWidth * 0.6f, 1.1f, 0.1f), _palette.Chrome);
-            Box("bumper", new Vector3(0f, Floor + 0.2f, L / 2f - 0.2f), new Vector3(_bodyWidth, 0.4f, 0.4f), _palette.Trim);
+            Bumpers(_palette.Trim);
             Lights(L / 2f, -L / 2f, Floor, Floor + 1.4f);
         }
 
@@ -334,11 +335,41 @@ internal static class VehicleModels
         private void Grille(float front, float bottom, float top) =>
             Box("grille", new Vector3(0f, bottom + (top - bottom) * 0.4f, front - 0.03f), new Vector3(_bodyWidth * 0.38f, (top - bottom) * 0.3f, 0.1f), _palette.Trim);
 
+        /// <summary>Bottom and height of the band where bumpers and sills run the full width; every
+        /// vehicle's band overlaps every other's, so two boxes never meet above or below the bodies.</summary>
+        private float BandBottom => Floor + 0.02f;
+        private const float BandHeight = 0.4f;
+
+        private bool _bumpers;
+
+        // The collider is the box around the model; bumpers at the ends and sills between the tyres
+        // fill that box's outline, so a car touching traffic is a car whose body touches it.
+        public void Corners()
+        {
+            if (_s.Kind == VehicleKind.OpenWheel) return; // its wings' end plates and floor plates do this
+            if (!_bumpers) Bumpers(_palette.Trim);
+            Sills();
+        }
+
+        // Across the whole width, from each end back to the tyres.
         private void Bumpers(Material material)
         {
-            float y = Floor + 0.18f;
-            Box("bumperFront", new Vector3(0f, y, L / 2f - 0.2f), new Vector3(_bodyWidth * 0.96f, 0.3f, 0.4f), material);
-            Box("bumperBack", new Vector3(0f, y, -L / 2f + 0.2f), new Vector3(_bodyWidth * 0.96f, 0.3f, 0.4f), material);
+            _bumpers = true;
+            float depth = L / 2f - (AxleZ(_s, 0) + _s.WheelDiameter / 2f), y = BandBottom + BandHeight / 2f;
+            Box("bumperFront", new Vector3(0f, y, L / 2f - depth / 2f), new Vector3(W, BandHeight, depth), material);
+            Box("bumperBack", new Vector3(0f, y, -L / 2f + depth / 2f), new Vector3(W, BandHeight, depth), material);
+        }
+
+        // Out to the tyres' faces in every space between two axles.
+        private void Sills()
+        {
+            float reach = _s.WheelDiameter / 2f, y = BandBottom + BandHeight / 2f;
+            for (int axle = 1; axle < _s.Axles; axle++)
+            {
+                float front = AxleZ(_s, axle - 1) - reach, back = AxleZ(_s, axle) + reach;
+                if (front - back < 0.01f) continue;
+                Box("sill" + axle, new Vector3(0f, y, (front + back) / 2f), new Vector3(W, BandHeight, front - back), _palette.Trim);
+            }
         }
 
         private void Hull(string name, float bottom, float top, float width, float back, float front, Material material) =>
