@@ -14,5 +14,11 @@ internal sealed class SettingsLook
     public GuiStyle Value { get; } = new("settingsValue") { FontSize = 24 };
     public GuiStyle Button { get; } = new("settingsButton") { FontSize = 22, BackgroundColor = new Color(0.16f, 0.32f, 0.62f) };
     public GuiStyle On { get; } = new("settingsOn") { FontSize = 22, BackgroundColor = new Color(0.1f, 0.55f, 0.35f) };
+    public GuiStyle ButtonLit { get; } = new("settingsButtonLit") { FontSize = 22, BackgroundColor = new Color(0.41f, 0.52f, 0.73f) };
+    public GuiStyle OnLit { get; } = new("settingsOnLit") { FontSize = 22, BackgroundColor = new Color(0.37f, 0.69f, 0.55f) };
+    public GuiStyle HoverEdge { get; } = new("settingsHoverEdge") { BackgroundColor = new Color(1f, 0.85f, 0.3f) };
     public GuiStyle Hint { get; } = new("settingsHint") { FontSize = 16, TextColor = new Color(0.7f, 0.75f, 0.85f) };
+
+    /// <summary>The look of a button while the mouse rests on it: a lighter face.</summary>
+    public GuiStyle LitOf(GuiStyle style) => ReferenceEquals(style, On) ? OnLit : ButtonLit;
 }
