@@ -7,7 +7,7 @@ namespace HalvardRush.Game.Settings;
 internal sealed class SettingsLook
 {
     public GuiStyle Shade { get; } = new("settingsShade") { BackgroundColor = new Color(0f, 0f, 0f, 0.55f) };
-    public GuiStyle Panel { get; } = new("settingsPanel") { BackgroundColor = new Color(0.07f, 0.1f, 0.18f, 0.96f) };
+    public GuiStyle Panel { get; } = new("settingsPanel") { BackgroundColor = new Color(0.07f, 0.1f, 0.18f) };
     public GuiStyle Highlight { get; } = new("settingsHighlight") { BackgroundColor = new Color(1f, 0.85f, 0.3f, 0.35f) };
     public GuiStyle Title { get; } = new("settingsTitle") { FontSize = 40, TextColor = new Color(1f, 0.85f, 0.3f) };
     public GuiStyle Caption { get; } = new("settingsCaption") { FontSize = 24, Alignment = TextAnchor.MiddleLeft, TextColor = new Color(0.85f, 0.9f, 1f) };
