@@ -6,10 +6,8 @@ using Xunit.Abstractions;
 namespace HalvardRush.Game.Tests.Scenes;
 
 /// <summary>
-/// The lane-picking driver over many seeds, both levels and the cars with closed bodies, threading
-/// closer or wider past the traffic: a crash only ever happens with the drawn bodies touching,
-/// steering or not. (The open-wheel F1-Car leaves much of its box empty, between its wheels and
-/// beside its wings, so a box collider cannot be fair for it; it is left out here.)
+/// The lane-picking driver over many seeds, both levels and all six cars, threading closer or wider
+/// past the traffic: a crash only ever happens with the drawn bodies touching, steering or not.
 /// </summary>
 [Collection("GameStatics")]
 public class FairCrashTest
@@ -17,7 +15,7 @@ public class FairCrashTest
     private const int Seeds = 20;
     private const double SecondsPerSeed = 240;
     private const float LargestGap = 0.05f;
-    private static readonly int[] ClosedBodies = [0, 1, 2, 3, 5];
+    private static readonly int[] Cars = [0, 1, 2, 3, 4, 5];
 
     private readonly ITestOutputHelper _output;
 
@@ -30,7 +28,7 @@ public class FairCrashTest
         for (int seed = 1; seed <= Seeds; seed++)
         {
             var driver = new SceneDriver(seed % 2 == 0 ? SceneNames.HighWayGameplay : SceneNames.CityGameplay, seed);
-            carSelection.carIndex = ClosedBodies[seed % ClosedBodies.Length];
+            carSelection.carIndex = Cars[seed % Cars.Length];
             // From close past the traffic (about its width) to a safe margin.
             float clearance = 3.5f + seed % 5 * 0.5f;
             crashes.AddRange(Drive(driver, clearance));
