@@ -30,7 +30,7 @@ internal static class UnitMeshes
     {
         4 => BevelledBox(),
         5 => Taper(),
-        6 => Wheel(18),
+        6 => Wheel(20),
         _ => throw new ArgumentOutOfRangeException(nameof(shape)),
     };
 
