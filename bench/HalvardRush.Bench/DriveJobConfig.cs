@@ -19,6 +19,8 @@ public sealed class DriveJobConfig : ManualConfig
             .WithWarmupCount(1)
             .WithIterationCount(5)
             .WithInvocationCount(FramesPerRun)
-            .WithUnrollFactor(1));
+            .WithUnrollFactor(1)
+            // As the desktop program compiles (see its project): optimized at the first call.
+            .WithEnvironmentVariable("DOTNET_TC_QuickJit", "0"));
     }
 }

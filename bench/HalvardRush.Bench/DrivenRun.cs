@@ -47,14 +47,17 @@ public sealed class DrivenRun : IScriptHost
 
     void IScriptHost.Quit() { }
 
-    /// <summary>The drive file in bench/frame, found from the build output upwards.</summary>
+    /// <summary>The drive file in bench/frame, found from the build output or the current folder upwards.</summary>
     private static string FindDrive(string name)
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        foreach (string start in new[] { AppContext.BaseDirectory, Environment.CurrentDirectory })
         {
-            string candidate = Path.Combine(dir.FullName, "bench", "frame", name);
-            if (File.Exists(candidate)) return candidate;
+            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+            {
+                string candidate = Path.Combine(dir.FullName, "bench", "frame", name);
+                if (File.Exists(candidate)) return candidate;
+            }
         }
-        throw new FileNotFoundException($"no bench/frame/{name} above {AppContext.BaseDirectory}");
+        throw new FileNotFoundException($"no bench/frame/{name} above {AppContext.BaseDirectory} or {Environment.CurrentDirectory}");
     }
 }

@@ -230,4 +230,21 @@ public class DesktopHostTests : IDisposable
         Assert.Equal(new[] { 420 }, host.Leaderboards.Entries("Best Score").Select(e => e.Score));
         Assert.Contains(_log, l => l.StartsWith("error: could not save leaderboards.json", StringComparison.Ordinal));
     }
+
+    private sealed class StandingClock(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
+    }
+
+    [Fact]
+    public void A_submitted_score_is_dated_by_the_sessions_clock()
+    {
+        var at = new DateTimeOffset(2026, 12, 24, 1, 2, 3, TimeSpan.Zero);
+        var host = new DesktopHost(_folder.Path, _log.Add, _clipboard, () => _exits++, new StandingClock(at));
+
+        host.submitScoreOnGBoard(77, DesktopHost.DefaultLeaderboard);
+
+        LeaderboardEntry entry = Assert.Single(host.Leaderboards.Entries(DesktopHost.DefaultLeaderboard));
+        Assert.Equal(at.UtcDateTime, entry.SubmittedUtc);
+    }
 }

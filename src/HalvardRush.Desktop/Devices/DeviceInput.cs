@@ -55,7 +55,8 @@ internal sealed class DeviceInput : IInputSource, IDisposable
     private void GatherChanges()
     {
         GatherTouch();
-        for (int i = 0; i < Keys.Length; i++) _mapped[i].Add(PlayerKeys.Holds(Keys[i]));
+        // The player's mapped keys are sampled; a mapped key that is the game key's own comes press by press below.
+        for (int i = 0; i < Keys.Length; i++) _mapped[i].Add(PlayerKeys.HoldsBeside(Keys[i], KeyMap.Bindings[i].Keyboard));
         if (_raw is not null)
         {
             _raw.Read(_onRawChange);

@@ -24,6 +24,7 @@ internal static class KeyMap
         (Key.Enter, KeyboardKey.Enter),
         (Key.Digit1, KeyboardKey.One),
         (Key.Digit2, KeyboardKey.Two),
+        (Key.F1, KeyboardKey.F1),
         // Only the player's key map gives the pause key a keyboard key.
         (Key.Pause, KeyboardKey.Null),
     };

@@ -17,13 +17,20 @@ internal static class PlayerKeys
 
     private static readonly KeyboardKey[] All = ByName.Values.Distinct().ToArray();
 
-    /// <summary>True while the key the player mapped to the action behind <paramref name="key"/>, or its gamepad button, is held.</summary>
-    public static bool Holds(Key key) =>
-        (ActionOf(key) is { } action && (IsHeld(SettingsHome.Current.Settings.KeyFor(action)) || GamepadHolds(action)))
-        || (key == Key.Enter && GamepadConfirms());
+    /// <summary>
+    /// True while the key the player mapped to the action behind <paramref name="key"/>, or its
+    /// gamepad button, is held; a mapped key that is <paramref name="own"/>, the game key's own
+    /// keyboard key, is left out, since the caller reads that one press by press already.
+    /// </summary>
+    public static bool HoldsBeside(Key key, KeyboardKey own) =>
+        (ActionOf(key) is { } action && (IsHeldUnless(SettingsHome.Current.Settings.KeyFor(action), own) || GamepadHolds(action)))
+        || (key == Key.Enter && GamepadButtonDown(GamepadButton.RightFaceDown))
+        || (key == Key.Escape && GamepadButtonDown(GamepadButton.MiddleLeft));
 
-    // A confirms the top card or panel, as Enter does (in a run it is also nitrous).
-    private static bool GamepadConfirms() => Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
+    private static bool IsHeldUnless(string name, KeyboardKey own) => ByName.TryGetValue(name, out KeyboardKey k) && k != own && Raylib.IsKeyDown(k);
+
+    // A confirms the top card or panel, as Enter does (in a run it is also nitrous); Back goes back as Escape does.
+    private static bool GamepadButtonDown(GamepadButton button) => Raylib.IsGamepadAvailable(0) && Raylib.IsGamepadButtonDown(0, button);
 
     private static bool GamepadHolds(ControlAction action)
     {
@@ -32,8 +39,11 @@ internal static class PlayerKeys
         {
             ControlAction.SteerLeft => Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft),
             ControlAction.SteerRight => Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight),
-            ControlAction.Brake => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger2),
-            ControlAction.Nitrous => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown) || Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger2),
+            // The d-pad's up and down also walk the settings screen's rows.
+            ControlAction.Brake => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger2)
+                || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown),
+            ControlAction.Nitrous => Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown) || Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger2)
+                || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp),
             ControlAction.Pause => Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight),
             _ => false,
         };
@@ -49,7 +59,6 @@ internal static class PlayerKeys
         return null;
     }
 
-    private static bool IsHeld(string name) => ByName.TryGetValue(name, out KeyboardKey k) && Raylib.IsKeyDown(k);
 
     private static ControlAction? ActionOf(Key key) => key switch
     {

@@ -136,10 +136,7 @@ internal sealed class WorldRenderer : IDisposable
             if (!r.Enabled || !owner.IsLive || owner.IsRemoved || !owner.ActiveInHierarchy || !camera.Draws(owner.Layer)) continue;
             EngineMaterial[] materials = r.Materials;
             if (materials.Length == 0) continue;
-            Matrix4x4 engineModel = MeshLibrary.UnitAdjustment(r.Shape)
-                * Matrix4x4.CreateScale(r.Size)
-                * Matrix4x4.CreateTranslation(r.Center)
-                * owner.Transform.WorldMatrix;
+            Matrix4x4 engineModel = MeshLibrary.UnitAdjustment(r.Shape) * r.MeshToWorld;
             if (!view.MayContain(engineModel, MeshLibrary.UnitRadius(r.Shape), out float depth)) continue;
             Matrix4x4 model = Handedness.ToRaylibModel(engineModel);
             for (int m = 0; m < materials.Length; m++)

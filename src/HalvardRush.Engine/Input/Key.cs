@@ -20,6 +20,9 @@ public enum Key
     Digit1,
     Digit2,
 
+    /// <summary>Opens the settings screen wherever its gear is shown.</summary>
+    F1,
+
     /// <summary>The player's pause key (the key map chooses which keyboard key it is).</summary>
     Pause,
 

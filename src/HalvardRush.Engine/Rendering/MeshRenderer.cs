@@ -16,20 +16,23 @@ public sealed class MeshRenderer : Component
     private float _worldRadius;
     private int _boundsVersion;
     private bool _boundsStale = true;
+    private Matrix4x4 _meshToWorld;
+    private int _matrixVersion;
+    private bool _matrixStale = true;
 
     public MeshShape Shape { get; set; } = MeshShape.Box;
 
     public Vector3 Size
     {
         get => _size;
-        set { _size = value; _boundsStale = true; }
+        set { _size = value; _boundsStale = _matrixStale = true; }
     }
 
     /// <summary>Offset of the mesh centre from the object, in local units.</summary>
     public Vector3 Center
     {
         get => _center;
-        set { _center = value; _boundsStale = true; }
+        set { _center = value; _boundsStale = _matrixStale = true; }
     }
 
     public Material[] Materials { get; set; } = Array.Empty<Material>();
@@ -61,6 +64,26 @@ public sealed class MeshRenderer : Component
         radius = _worldRadius;
     }
 
+    /// <summary>
+    /// The unit mesh placed in the world: scaled by <see cref="Size"/>, moved by <see cref="Center"/>,
+    /// then by the object's world matrix (System.Numerics row-vector form). Worked out again only
+    /// after the object, a parent, the size or the centre changed, so still scenery costs nothing.
+    /// </summary>
+    public Matrix4x4 MeshToWorld
+    {
+        get
+        {
+            Transform t = Transform;
+            if (_matrixStale || _matrixVersion != t.Version)
+            {
+                _meshToWorld = Matrix4x4.CreateScale(_size) * Matrix4x4.CreateTranslation(_center) * t.WorldMatrix;
+                _matrixVersion = t.Version;
+                _matrixStale = false;
+            }
+            return _meshToWorld;
+        }
+    }
+
     protected internal override void OnAttached() => World.Rendering.Register(this);
 
     protected internal override void OnDetached() => World.Rendering.Unregister(this);
@@ -68,6 +91,6 @@ public sealed class MeshRenderer : Component
     internal override void ResetForCopy()
     {
         base.ResetForCopy();
-        _boundsStale = true;
+        _boundsStale = _matrixStale = true;
     }
 }

@@ -35,10 +35,10 @@ public static class GameScenes
 
     /// <summary>
     /// The one start of a session, the program's and the tests': the build list (the front end's
-    /// scenes after the game's), the front end's own start, the platform installed, the objects that
-    /// live for the whole process (the ad engine's, then the ad overlays'), then the first scene,
-    /// loaded at once. An unknown first scene that the front end lets through is logged by the scene
-    /// director and nothing is loaded.
+    /// scenes after the game's), the front end's own start, the platform installed, the objects
+    /// that live for the whole process (the ad engine's, the ad overlays', the keys' default
+    /// buttons), then the first scene, loaded at once. An unknown first scene that the front end
+    /// lets through is logged by the scene director and nothing is loaded.
     /// </summary>
     public static GameWorld Start(GameWorld world, GamePlatform platform, string? startScene = null, StartAdditions? additions = null)
     {

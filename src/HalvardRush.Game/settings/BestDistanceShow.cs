@@ -9,6 +9,7 @@ namespace HalvardRush.Game.Settings;
 /// menu, or, with <see cref="atRunEnd"/>, when the run ends, counting the run just driven, with
 /// <see cref="newBest"/> shown when that run beat the best from before it. Nothing shows while
 /// the leaderboard is empty and the run went nowhere.
+/// Placed by <c>SettingsRig</c>.
 /// </summary>
 public class BestDistanceShow : Behaviour
 {

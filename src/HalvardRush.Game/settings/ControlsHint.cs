@@ -8,6 +8,7 @@ namespace HalvardRush.Game.Settings;
 /// The controls on the keyboard (as the player's key map has them) and on a gamepad, shown beside
 /// the tilt hint in the player's first run for <see cref="Lifetime"/> seconds of game time. It
 /// hides while the game is paused or over, and is never shown again once shown.
+/// Placed by <c>SettingsRig</c>.
 /// </summary>
 public class ControlsHint : Behaviour
 {
@@ -44,7 +45,7 @@ public class ControlsHint : Behaviour
         $"PAUSE  {s.KeyFor(ControlAction.Pause)}";
 
     /// <summary>The gamepad column.</summary>
-    public const string GamepadText = "STEER  left stick or d-pad\nBRAKE  B or left trigger\nNITROUS  A or right trigger\nPAUSE  Start";
+    public const string GamepadText = "STEER  left stick or d-pad\nBRAKE  B, left trigger or d-pad down\nNITROUS  A, right trigger or d-pad up\nPAUSE  Start";
 
     // The map's key, and the game's own key when the map chose another.
     private static string Both(string mapped, string own) => mapped == own ? own : $"{mapped} / {own}";

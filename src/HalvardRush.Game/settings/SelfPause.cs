@@ -12,6 +12,7 @@ namespace HalvardRush.Game.Settings;
 /// resumes it on the player's pause key. Both go through the in-game controls' own release of
 /// the pause or resume button, so the controls stay the only ones that change the time scale.
 /// Escape does the same as the pause key.
+/// Placed by <c>SettingsRig</c>.
 /// </summary>
 public class SelfPause : Behaviour
 {

@@ -16,6 +16,7 @@ namespace HalvardRush.Game.Shell;
 /// does not press PLAY AGAIN). Left and Right choose among a panel's several defaults, and a
 /// button's own shortcut presses it directly. While the exit dialog is up it answers the keys
 /// itself. Buttons are looked up only in frames with one of these keys, so quiet frames cost nothing.
+/// Placed by its own <see cref="CreateProcessObject"/>, called by the start path <c>GameScenes.Start</c>.
 /// </summary>
 public class KeyboardButtons : Behaviour
 {

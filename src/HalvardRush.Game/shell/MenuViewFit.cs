@@ -11,6 +11,7 @@ namespace HalvardRush.Game.Shell;
 /// below); a portrait window shows at least the same turned on its side, and the parts with a
 /// <see cref="ShapePlacement"/> move to their portrait places. The showroom's camera widens its
 /// view with the flat camera, so the garage's car keeps its size and place among the panel's labels.
+/// Placed by <c>MainMenuScene</c>.
 /// </summary>
 public class MenuViewFit : Behaviour
 {

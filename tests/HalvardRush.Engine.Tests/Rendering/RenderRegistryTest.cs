@@ -253,4 +253,33 @@ public class RenderRegistryTest
         _world.StepFrames(2);
         Assert.Equal(before, _world.Rendering.WatchedCount);
     }
+
+    [Theory]
+    [InlineData("parent moves")]
+    [InlineData("parent turns")]
+    [InlineData("size")]
+    [InlineData("centre")]
+    public void The_cached_mesh_matrix_follows_every_change_it_depends_on(string change)
+    {
+        SceneObject parent = _world.CreateObject("parent");
+        SceneObject part = parent.CreateChild("part");
+        part.Transform.LocalPosition = new Vector3(1f, 2f, 3f);
+        MeshRenderer r = part.AddComponent<MeshRenderer>();
+        r.Size = new Vector3(2f, 1f, 4f);
+        _ = r.MeshToWorld;
+
+        switch (change)
+        {
+            case "parent moves": parent.Transform.Position = new Vector3(5f, 0f, -7f); break;
+            case "parent turns": parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(new Vector3(0f, 1f, 0f), 0.7f); break;
+            case "size": r.Size = new Vector3(3f, 3f, 3f); break;
+            default: r.Center = new Vector3(0f, 0.5f, 0f); break;
+        }
+
+        Matrix4x4 expected = Matrix4x4.CreateScale(r.Size) * Matrix4x4.CreateTranslation(r.Center) * part.Transform.WorldMatrix;
+        Assert.Equal(expected, r.MeshToWorld);
+        r.WorldBounds(out Vector3 centre, out _);
+        Assert.Equal(Vector3.Transform(Vector3.Zero, expected).X, centre.X, 4);
+        Assert.Equal(Vector3.Transform(Vector3.Zero, expected).Z, centre.Z, 4);
+    }
 }

@@ -52,24 +52,44 @@ public class JustOneHeavyVechileOnSceneTests
     }
 
     [Fact]
-    public void A_heavy_vehicle_that_goes_another_way_blocks_the_rest_of_its_run_but_not_the_next_run()
+    public void A_heavy_vehicle_that_goes_another_way_frees_the_road_and_so_does_a_new_run()
     {
         var (f, truck) = WithHeavyTemplate();
         SceneObject first = f.PlaceAhead(truck, 40f);
         f.PlaceAhead(f.TrafficTemplate, 41f).GetComponent<trafficCar>()!.speed = 0f;   // a traffic contact removes it
         f.Frames(3);
         Assert.True(first.IsRemoved);
-        Assert.True(JustOneHeavyVechileOnScene.isHeavyVechileOnScene);
+        Assert.False(JustOneHeavyVechileOnScene.isHeavyVechileOnScene);
         SceneObject sameRun = f.PlaceAhead(truck, 60f);
         f.Frames(1);
-        Assert.True(sameRun.IsRemoved);
+        Assert.False(sameRun.IsRemoved);
 
-        f.World.Scenes.LoadNow(HalvardRush.Game.Common.SceneNames.HighWayGameplay);   // a new run starts with the road clear
-        f.Frames(3);
+        f.World.Scenes.LoadNow(HalvardRush.Game.Common.SceneNames.HighWayGameplay);   // the vehicle goes with its scene
         Assert.False(JustOneHeavyVechileOnScene.isHeavyVechileOnScene);
+        f.Frames(3);
         f.Controller.CancelAllScheduled();
         SceneObject nextRun = f.PlaceAhead(truck, 60f);
         f.Frames(1);
         Assert.False(nextRun.IsRemoved);
+    }
+
+    [Fact]
+    public void A_heavy_vehicle_that_removed_itself_at_start_leaves_the_flag_of_the_one_on_the_road()
+    {
+        var (f, truck) = WithHeavyTemplate();
+        SceneObject first = f.PlaceAhead(truck, 40f);
+        f.Frames(1);
+        SceneObject second = f.PlaceAhead(truck, 80f);
+        f.Frames(2);
+        Assert.True(second.IsRemoved);
+        Assert.True(JustOneHeavyVechileOnScene.isHeavyVechileOnScene);
+
+        first.Transform.Position += new System.Numerics.Vector3(0f, 0f, -100f);   // it drops out of view and is cleared
+        f.Frames(1);
+        SceneObject third = f.PlaceAhead(truck, 80f);
+        f.Seconds(1.2f);                                                          // the first goes while the third holds the road
+        Assert.True(first.IsRemoved);
+        Assert.False(third.IsRemoved);
+        Assert.True(JustOneHeavyVechileOnScene.isHeavyVechileOnScene);
     }
 }

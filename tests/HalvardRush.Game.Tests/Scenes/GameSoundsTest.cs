@@ -99,7 +99,7 @@ public class GameSoundsTest(ITestOutputHelper output)
     private static void DriveAMinute(SceneDriver driver, int frame)
     {
         if (GamePlayController.isGameEnded) return;
-        driver.Tilt(frame < CrashFrame ? PlayabilityTest.DodgeTilt(driver) : 0f);
+        driver.Tilt(frame < CrashFrame ? LanePicker.Tilt(driver) : 0f);
         int second = frame / 60, within = frame % 60;
         if (within == 0 && second % 10 == 3) { NitrousIndicator.NitrousCount = 100f; driver.PressKey(Key.Up); }
         if (within == 0 && second % 10 == 6) driver.ReleaseKey(Key.Up);

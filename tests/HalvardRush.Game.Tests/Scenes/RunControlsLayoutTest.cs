@@ -21,8 +21,9 @@ public class RunControlsLayoutTest
         { 900, 900 },
     };
 
+    // The first run also shows both hints (the tilt hint grown to full size by 1.5 s).
     private static readonly string[] RunControls =
-        ["coinIngameCointainer", "distanceInGameContainer", "pauseIngame", "BrakeButton", "NitrousButton", "NitrousGauge"];
+        ["coinIngameCointainer", "distanceInGameContainer", "pauseIngame", "BrakeButton", "NitrousButton", "NitrousGauge", "TiltHint", "ControlsHint"];
 
     [Theory]
     [MemberData(nameof(Shapes))]
@@ -31,7 +32,7 @@ public class RunControlsLayoutTest
         var driver = Resized(width, height);
         GamePlayController.collectedCoinsCounts = 999;   // the longest counters of a long run
         GamePlayController.distanceTravelled = 99999;
-        driver.Step(2);
+        driver.Step(100);
 
         var rects = RunControls.ToDictionary(name => name, name => DrawnRect(driver, name));
         foreach ((string name, RectangleF r) in rects)
@@ -122,8 +123,9 @@ public class RunControlsLayoutTest
             foreach (TextMesh t in o.GetComponents<TextMesh>())
             {
                 // A digit of the game's fonts is about 0.64 of the text size wide.
-                float unitsPerPixel = camera.OrthographicSize * 2f / driver.World.Screen.Height;
-                float w = t.Text.Length * 0.64f * t.CharacterSize / unitsPerPixel, h = t.CharacterSize / unitsPerPixel;
+                float unitsPerPixel = camera.OrthographicSize * 2f / driver.World.Screen.Height / MathF.Abs(o.Transform.LossyScale.Y);
+                string[] lines = t.Text.Split('\n');
+                float w = lines.Max(l => l.Length) * 0.64f * t.CharacterSize / unitsPerPixel, h = lines.Length * t.CharacterSize / unitsPerPixel;
                 Vector3 at = camera.WorldToScreenPoint(o.Transform.Position);
                 int column = (int)t.Anchor % 3, row = (int)t.Anchor / 3;
                 float left = at.X - w * column / 2f, top = at.Y - h * row / 2f;

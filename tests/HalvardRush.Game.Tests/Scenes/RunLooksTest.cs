@@ -41,8 +41,7 @@ public class RunLooksTest
     [Fact]
     public void The_drawn_speedometer_shows_the_top_speed_then_the_brake_halves_it()
     {
-        var driver = new SceneDriver(SceneNames.HighWayGameplay);
-        carSelection.carIndex = 3;
+        var driver = new SceneDriver(SceneNames.HighWayGameplay, car: 3);
         TextMesh readout = driver.World.FindByName("speedText")!.GetComponent<TextMesh>()!;
 
         driver.Step(60);

@@ -1,3 +1,4 @@
+using HalvardRush.Game.Progression;
 using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Diagnostics;
@@ -22,9 +23,10 @@ public sealed class SceneDriver : IInputSource
     private readonly Queue<Action<InputState>> _pending = new();
     private float _tilt;
 
-    public SceneDriver(string? startScene = null, int seed = 7, MemoryKeyValueStore? store = null)
+    public SceneDriver(string? startScene = null, int seed = 7, MemoryKeyValueStore? store = null, int car = 0)
     {
         GameStatics.Reset();
+        carSelection.carIndex = car;
         Store = store ?? new MemoryKeyValueStore();
         World = new GameWorld(new WorldOptions { Seed = seed, Store = Store });
         World.Log.AddSink(Log);
@@ -83,6 +85,9 @@ public sealed class SceneDriver : IInputSource
     public void ReleaseAt(Vector2 point) => _pending.Enqueue(s => s.ReleasePointer(point));
 
     public void PressAt(Vector2 point) => _pending.Enqueue(s => s.PressPointer(point));
+
+    /// <summary>Moves the pointer without pressing (a mouse hovering) in the next frame.</summary>
+    public void MovePointerTo(Vector2 point) => _pending.Enqueue(s => s.MovePointer(point));
 
     /// <summary>Down on one frame and up the next at a screen point (a GUI button, say).</summary>
     public void ClickAt(Vector2 point)

@@ -81,6 +81,37 @@ public class MainMenuTest
     }
 
     [Fact]
+    public void A_resting_mouse_lights_the_button_under_it_and_a_press_shows_the_pressed_look()
+    {
+        MenuDriver d = AtMenu();
+        MainMenu menu = d.Behaviour<MainMenu>();
+        Engine.Rendering.Texture Look(int face) => menu.menuButtonRenders[face].Material!.MainTexture!;
+        Engine.Rendering.Texture lit = MenuTextures.HoverLooks[menu.buttonTexture[0]];
+
+        d.MoveTo(d.PointOf("Play"));
+        d.MoveTo(d.PointOf("Play") + new System.Numerics.Vector2(3f, 1f));
+        Assert.Same(lit, Look(MainMenu.PlayFace));
+        Assert.Same(menu.buttonTexture[0], Look(MainMenu.ShareFace));
+
+        d.MoveTo(d.PointOf("share"));
+        Assert.Same(menu.buttonTexture[0], Look(MainMenu.PlayFace));
+        Assert.Same(lit, Look(MainMenu.ShareFace));
+
+        d.PressAt(d.PointOf("share"));
+        d.Step();
+        Assert.Same(menu.buttonTexture[1], Look(MainMenu.ShareFace));
+        d.ReleaseAt(new System.Numerics.Vector2(2f, 2f));
+        d.Step();
+        Assert.Same(menu.buttonTexture[0], Look(MainMenu.ShareFace));
+
+        // Nothing lights under a card.
+        d.Behaviour<Game.Ads.AdLoading>().EnableSorryPrompt();
+        d.Step();
+        d.MoveTo(d.PointOf("Play"));
+        Assert.Same(menu.buttonTexture[0], Look(MainMenu.PlayFace));
+    }
+
+    [Fact]
     public void The_policy_page_opens_scrolled_to_the_top_and_its_ok_returns_to_the_menu()
     {
         MenuDriver d = AtMenu();

@@ -99,6 +99,13 @@ public sealed class MenuDriver : IInputSource
 
     public void ReleaseAt(Vector2 point) => _pending.Enqueue(s => s.ReleasePointer(point));
 
+    /// <summary>Moves the pointer without pressing (a mouse hovering), then steps a frame.</summary>
+    public void MoveTo(Vector2 point)
+    {
+        _pending.Enqueue(s => s.MovePointer(point));
+        Step();
+    }
+
     /// <summary>Down on one frame, up the next, one frame each.</summary>
     public void TapAt(Vector2 point)
     {

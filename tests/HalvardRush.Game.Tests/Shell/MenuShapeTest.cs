@@ -34,6 +34,12 @@ public class MenuShapeTest
         d.Tap("Play");
         d.StepSeconds(1.2f);
         AssertClickablesFit(d, GaragePanel.Name);
+        d.Tap("play");
+        AssertClickablesFit(d, LevelPanel.Name);
+        d.Tap("BACK");
+        d.Tap("next");
+        d.Tap("buycar");
+        AssertClickablesFit(d, PurchasePanels.ShortageName);
     }
 
     [Theory]
@@ -105,7 +111,7 @@ public class MenuShapeTest
     {
         var screen = new Rect(0f, 0f, d.World.Screen.Width, d.World.Screen.Height);
         List<(string Name, Rect Rect)> clickables = [.. RayButtons(d, panel), .. KitButtons(d)];
-        Assert.True(clickables.Count >= 4, $"{panel} shows {clickables.Count} buttons");
+        Assert.True(clickables.Count >= 3, $"{panel} shows {clickables.Count} buttons");
         foreach ((string name, Rect rect) in clickables)
         {
             Assert.True(Inside(rect, screen), $"{name} at {rect} leaves the {screen.Width}x{screen.Height} screen");

@@ -6,6 +6,7 @@ namespace HalvardRush.Game.Scenes.Ads;
 /// Shows the video reward total's row only while none of the panels it would sit on is up (the
 /// policy and about pages' cards, the loading screen): it belongs to the menu, not to those.
 /// Sits on an object that stays active, since it switches the row it would otherwise live on.
+/// Placed by <c>VideoButtonContent</c>.
 /// </summary>
 public sealed class RewardTotalRow : Behaviour
 {

@@ -18,6 +18,9 @@ public static class StartAppScene
         SceneObject ui = world.CreateObject("StartAppMenu");
         ui.AddComponent<UiRect>().StretchToParent = true;
         UiButton menu = AdUiParts.Button(ui, "mainMenuBtn", new Vector2(0f, 160f), new Vector2(200f, 44f), "Main menu", 100);
+        // Between the Back bar (the middle fifth) and the bottom banner, whatever the window's shape.
+        menu.Owner.GetComponent<UiRect>()!.Anchor = new Vector2(0.5f, 0.8f);
+        menu.Owner.GetComponent<UiRect>()!.Position = Vector2.Zero;
         menu.AddSceneListener(() => world.Scenes.Load(SceneNames.MainMenu));
     }
 }

@@ -64,12 +64,14 @@ internal static class ControlsRig
         KeyButton.Default(resume);
         KeyButton.Default(endPanel.PlayAgain).panel = controls;
         ShapeKit.SetLayer(root, RunLayout.UiLayer);
-        AddLayout(root, camera, hud, pause, brake, nitrous, pauseMenu, endPanel);
+        AddLayout(root, camera, hud, pause, brake, nitrous, pauseMenu, endPanel, hint);
         return (controls, hud);
     }
 
+    private static UiExtent Offset(UiExtent e, Vector3 by) => new(e.MinX + by.X, e.MaxX + by.X, e.MinY + by.Y, e.MaxY + by.Y);
+
     private static void AddLayout(SceneObject root, Camera camera, Hud hud, MeshRenderer pause, MeshRenderer brake, MeshRenderer nitrous,
-        SceneObject pauseMenu, EndPanel endPanel)
+        SceneObject pauseMenu, EndPanel endPanel, SceneObject hint)
     {
         RunControlsLayout layout = root.AddComponent<RunControlsLayout>();
         layout.uiCamera = camera;
@@ -81,6 +83,13 @@ internal static class ControlsRig
         layout.gauge = hud.GaugeDisplay;
         layout.pauseMenu = pauseMenu;
         layout.endPanel = endPanel.Root;
+        // Measured as built, before the hints shrink or hide themselves.
+        layout.tiltHintArea = Offset(UiExtent.Of(hint), hint.Transform.LocalPosition);
+        if (root.Transform.Find("ControlsHint") is { } controlsHint)
+        {
+            layout.controlsHint = controlsHint.Owner;
+            layout.controlsHintSize = UiExtent.Of(controlsHint.Owner);
+        }
     }
 
     private static Camera BuildCamera(SceneObject root) =>

@@ -52,9 +52,11 @@ internal static class PlayerCarTemplates
         car.Tag = "Player";
         car.Transform.Position = new Vector3(0f, 0f, RunLayout.CarStartZ);
         VehicleParts parts = VehicleModels.Build(car, shape, palette, wheelsOnBody: true, brakeLights: true);
-        (Transform body, Transform[] wheels) = (parts.Body, parts.Wheels);
+        Transform[] wheels = parts.Wheels;
+        Transform body = RollPivot(car, parts.Body, shape);
         car.AddComponent<Body>();
-        ShapeKit.Collider(car, new Vector3(0f, shape.Height / 2f, 0f), new Vector3(shape.Width, shape.Height, shape.Length), isTrigger: false);
+        (Vector3 drawnCenter, Vector3 drawnSize) = DrawnBounds.Of(car);
+        ShapeKit.Collider(car, drawnCenter, drawnSize, isTrigger: false);
         car.AddComponent<BrakeLights>().tailLight = parts.TailLight;
         car.AddComponent<CrashSparks>().sparks = AddSparks(car, shape);
         if (style.IsNight)
@@ -75,6 +77,16 @@ internal static class PlayerCarTemplates
         control.magnetPowerTime = 6f;
         SoundRig.AddCarSounds(car);
         return car;
+    }
+
+    // The body rolls about its floor rather than the road: the floor's edges, where a box collider
+    // meets other traffic, then stay within a hundredth of a unit of the collider at full tilt.
+    private static Transform RollPivot(SceneObject car, Transform model, VehicleShape shape)
+    {
+        SceneObject pivot = car.CreateChild("carBody");
+        pivot.Transform.LocalPosition = new Vector3(0f, shape.Clearance, 0f);
+        model.SetParent(pivot.Transform);
+        return pivot.Transform;
     }
 
     // The nitrous flame out of twin pipes at the back; the car shows it while nitrous burns. Only the

@@ -37,10 +37,11 @@ internal static class RoadBlocks
         float half = RunLayout.BlockLength / 2f;
         SceneObject road = ShapeKit.Part(block, "asphalt", MeshShape.Plane, new Vector3(0f, 0f, half),
             new Vector3(RunLayout.RoadHalfWidth * 2f, 1f, RunLayout.BlockLength), asphalt);
-        // The paint gleams along the road a little faster than the car's own motion shows.
+        // The asphalt holds still: the car's own motion shows the speed, and a wreck on the end
+        // panel must not seem to skate along a road that keeps streaming by.
         uvscro scroller = road.AddComponent<uvscro>();
         scroller.uvAnimationRate = Vector2.Zero;
-        scroller.uvAnimationRate2 = new Vector2(0f, -0.05f);
+        scroller.uvAnimationRate2 = Vector2.Zero;
         ShapeKit.Collider(block, new Vector3(0f, 5f, TriggerDepth / 2f), new Vector3(RunLayout.RoadHalfWidth * 4f, 10f, TriggerDepth), isTrigger: true);
         block.AddComponent<RoadGenerator>();
         if (style.IsCity) CityDressing.Dress(block, palette, style.IsNight);

@@ -7,11 +7,13 @@ namespace HalvardRush.Game.Scenes.Gameplay;
 /// <summary>
 /// Places the run's on-screen controls from the screen's shape, and again whenever it changes:
 /// counters in the top corners, pause at the top, BRAKE and N2O in the bottom corners with the
-/// gauge between them (or above them when the screen is too narrow), the panels in the middle.
+/// gauge between them (or above them when the screen is too narrow), the panels in the middle and
+/// the first run's controls hint beside the tilt hint (below it on a portrait screen).
 /// The controls' camera shows at least <see cref="MinHalfWidth"/> units either side, so a square
 /// or portrait window shows everything smaller rather than cutting it off.
+/// Placed by <c>ControlsRig</c>.
 /// </summary>
-public class RunControlsLayout : Behaviour
+internal sealed class RunControlsLayout : Behaviour
 {
     /// <summary>Half the height of the controls' view on a landscape screen.</summary>
     public const float BaseHalfHeight = RunLayout.UiHalfHeight;
@@ -31,6 +33,13 @@ public class RunControlsLayout : Behaviour
     public SceneObject? gauge;
     public SceneObject? pauseMenu;
     public SceneObject? endPanel;
+    public SceneObject? controlsHint;
+
+    /// <summary>Where the tilt hint shows at full size, from the view's centre; the controls hint keeps clear of it.</summary>
+    public UiExtent tiltHintArea;
+
+    /// <summary>The controls hint's own size, measured when it was built (it hides itself after the first run).</summary>
+    public UiExtent controlsHintSize;
 
     private int _placedWidth, _placedHeight;
 
@@ -45,8 +54,7 @@ public class RunControlsLayout : Behaviour
         return new Vector2(halfHeight * aspect, halfHeight);
     }
 
-    protected override void OnStart() => PlaceIfResized();
-
+    // After the frame's start callbacks, so every control has written its first texts; before drawing.
     protected override void OnAfterFrame() => PlaceIfResized();
 
     private void PlaceIfResized()
@@ -86,7 +94,41 @@ public class RunControlsLayout : Behaviour
         _endPanelSize ??= Measured(endPanel);
         Centre(eye, pauseMenu, _pauseMenuSize, half);
         Centre(eye, endPanel, _endPanelSize, half);
+        PlaceControlsHint(eye, half, bottom + MathF.Max(brake.Height, nitrous.Height) + Margin);
     }
+
+    // Beside the tilt hint on a landscape screen (smaller when the screen is narrow), below it on a portrait one.
+    private void PlaceControlsHint(Vector3 eye, Vector2 half, float aboveButtons)
+    {
+        if (controlsHint is null || controlsHint.IsRemoved) return;
+        // Its key lines are written when it starts, so what it holds now may be wider than as built.
+        UiExtent e = Union(controlsHintSize, Measured(controlsHint) ?? default);
+        if (e.Width <= 0f || e.Height <= 0f) return;
+        float left = -half.X + Margin, right = half.X - Margin;
+        float beside = right - (MathF.Max(-tiltHintArea.MinX, tiltHintArea.MaxX) + Margin);
+        float s;
+        float x, y;
+        if (half.X >= half.Y)
+        {
+            s = MathF.Min(1f, beside / e.Width);
+            x = right - e.MaxX * s;
+            y = tiltHintArea.CentreY - e.CentreY * s;
+        }
+        else
+        {
+            float below = tiltHintArea.MinY - Margin;
+            s = MathF.Min(1f, MathF.Min((right - left) / e.Width, (below - aboveButtons) / e.Height));
+            x = -e.CentreX * s;
+            y = below - e.MaxY * s;
+        }
+        controlsHint.Transform.LocalScale = new Vector3(s, s, 1f);
+        Vector3 p = controlsHint.Transform.Position;
+        controlsHint.Transform.Position = new Vector3(eye.X + x, eye.Y + y, p.Z);
+    }
+
+    private static UiExtent Union(UiExtent a, UiExtent b) =>
+        a.Width <= 0f ? b : b.Width <= 0f ? a
+            : new UiExtent(MathF.Min(a.MinX, b.MinX), MathF.Max(a.MaxX, b.MaxX), MathF.Min(a.MinY, b.MinY), MathF.Max(a.MaxY, b.MaxY));
 
     private static UiExtent? Measured(SceneObject? panel)
     {

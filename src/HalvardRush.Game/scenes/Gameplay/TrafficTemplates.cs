@@ -66,7 +66,8 @@ internal static class TrafficTemplates
         SceneObject root = world.CreateTemplate("traffic_" + shape.Name);
         root.Tag = Tag;
         Transform[] wheels = VehicleModels.Build(root, shape, palette, wheelsOnBody: false).Wheels;
-        ShapeKit.Collider(root, new Vector3(0f, shape.Height / 2f, 0f), new Vector3(shape.Width, shape.Height, shape.Length), isTrigger: false);
+        (Vector3 drawnCenter, Vector3 drawnSize) = DrawnBounds.Of(root);
+        ShapeKit.Collider(root, drawnCenter, drawnSize, isTrigger: false);
         trafficCar car = root.AddComponent<trafficCar>();
         car.speed = vehicle.Speed;
         car.wheelObjs = wheels;

@@ -66,8 +66,9 @@ internal readonly record struct UiExtent(float MinX, float MaxX, float MinY, flo
         public void AddText(Transform t, TextMesh text)
         {
             Vector3 scale = Vector3.Abs(t.LossyScale);
-            float height = text.CharacterSize * scale.Y;
-            float width = text.Text.Length * GlyphWidth * text.CharacterSize * scale.X;
+            string[] lines = text.Text.Split('\n');
+            float height = lines.Length * text.CharacterSize * scale.Y;
+            float width = lines.Max(l => l.Length) * GlyphWidth * text.CharacterSize * scale.X;
             int column = (int)text.Anchor % 3, row = (int)text.Anchor / 3;
             Vector3 p = t.Position;
             float left = p.X - width * column / 2f;

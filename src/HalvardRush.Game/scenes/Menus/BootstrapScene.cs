@@ -60,6 +60,8 @@ public static class BootstrapScene
         holder.Tag = Camera.MainCameraTag;
         Camera camera = holder.AddComponent<Camera>();
         camera.Background = new Color(0.04f, 0.06f, 0.12f);
+        // The logo keeps its place across narrow and portrait windows as the menus do.
+        holder.AddComponent<MenuViewFit>().showroomCamera = camera;
     }
 
     private static void BuildSplash(GameWorld world)

@@ -74,9 +74,12 @@ internal static class GaragePanel
         garage.buyButton!.SetActive(!free);
     }
 
+    // A lit stage: a glowing rim under the plate's edge and a pool of light where the car stands.
     private static void BuildTurntable(SceneObject root, Palette palette)
     {
+        ShapeKit.Cylinder(root, "turntableRim", new Vector3(0f, -0.2f, 0f), 15.6f, 0.22f, palette.Solid("turntableRim", new Color(0.35f, 0.75f, 1f), unlit: true));
         ShapeKit.Cylinder(root, "turntable", new Vector3(0f, -0.15f, 0f), 15f, 0.3f, palette.Solid("turntable", new Color(0.25f, 0.27f, 0.32f)));
+        ShapeKit.Cylinder(root, "spotlight", new Vector3(0f, 0.01f, 0f), 10f, 0.02f, palette.Solid("spotlight", new Color(0.46f, 0.49f, 0.56f), unlit: true));
     }
 
     private static SceneObject[] BuildCars(SceneObject root, Palette palette)

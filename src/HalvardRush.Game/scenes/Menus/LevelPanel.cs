@@ -30,7 +30,7 @@ internal static class LevelPanel
         // Tags that say what the level is like; they only wobble when pressed, so they are not drawn as buttons.
         panel.Button(levelSelection.DayLightButton, -180f, -105.6f, 150f, 36f, MenuTextures.Tag, "DAYLIGHT");
         panel.Button(levelSelection.SunnyButton, 180f, -105.6f, 150f, 36f, MenuTextures.Tag, "SUNNY");
-        panel.Button(levelSelection.BackButton, -336f, 199.2f, 144f, 52.8f, MenuTextures.No, "BACK");
+        panel.InPortrait(panel.Button(levelSelection.BackButton, -336f, 199.2f, 144f, 52.8f, MenuTextures.No, "BACK"), -250f, 330f);
         panel.ScaledInPortrait(0.7f);
         levels.uiCamera = uiCamera;
         levels.carSelection = garage;

@@ -35,6 +35,9 @@ public static class MainMenuScene
         MenuViewFit fit = uiCamera.Owner.AddComponent<MenuViewFit>();
         fit.uiCamera = uiCamera;
         fit.showroomCamera = showroomCamera;
+        HoverLook hover = uiCamera.Owner.AddComponent<HoverLook>();
+        hover.uiCamera = uiCamera;
+        hover.hoverLooks = MenuTextures.HoverLooks;
         BuildShowroom(world, palette);
 
         (MenuPanel menuPanel, MainMenu menu) = MainMenuPanel.Build(world, uiCamera);

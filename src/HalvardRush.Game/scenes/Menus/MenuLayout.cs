@@ -17,7 +17,7 @@ internal static class MenuLayout
     public static readonly Vector3 UiOrigin = new(0f, -3000f, 0f);
 
     /// <summary>A backdrop this large covers the view of any window from a tall portrait to 32:9.</summary>
-    public const float CoverWidth = 1800f, CoverHeight = 1000f;
+    public const float CoverWidth = 1800f, CoverHeight = 1400f;
 
     /// <summary>Behind a panel's buttons (further from the UI camera).</summary>
     public const float BackdropDepth = 1f;

@@ -26,6 +26,17 @@ internal static class MenuTextures
     public static Texture[] Go => GoFaces.Value;
     public static Texture[] Buy => BuyFaces.Value;
     public static Texture[] No => NoFaces.Value;
+
+    /// <summary>The lit look of each released button face, shown while the mouse rests on it.</summary>
+    public static Dictionary<Texture, Texture> HoverLooks => Hovers.Value;
+
+    private static readonly Lazy<Dictionary<Texture, Texture>> Hovers = new(() => new Dictionary<Texture, Texture>
+    {
+        [Menu[0]] = Lit("menuButtonLit", Blue),
+        [Go[0]] = Lit("goButtonLit", Green),
+        [Buy[0]] = Lit("buyButtonLit", Amber),
+        [No[0]] = Lit("noButtonLit", Red),
+    });
     public static Texture Spinner => SpinnerTexture.Value;
 
     /// <summary>A flat label plate with no raised edge: it reads as a fact about a level, not as something to press.</summary>
@@ -54,6 +65,16 @@ internal static class MenuTextures
     }
 
     // The exit dialog's pictures are painted when the dialog is first drawn, not when the first scene is built.
+    // Lighter than the released look, with a gold edge.
+    private static Texture Lit(string name, Color fill)
+    {
+        var lit = new Texture(name, 128, 64);
+        Painter.ButtonBody(lit, Lighter(fill), new Color(1f, 0.85f, 0.3f), 5);
+        return lit;
+    }
+
+    private static Color Lighter(Color c) => new(c.R + (1f - c.R) * 0.3f, c.G + (1f - c.G) * 0.3f, c.B + (1f - c.B) * 0.3f, c.A);
+
     private static Texture Backdrop() => Texture.Painted("games_bg", 16, 64, t =>
     {
         for (int y = 0; y < t.Height; y++)

@@ -201,20 +201,51 @@ internal static class VehicleModels
         }
 
         // Narrow nose and side pods, the driver's helmet in an open cockpit, an air box, and wings
-        // front and back; the wheels stand free at the corners.
+        // front and back; the wheels stand free at the corners. Where other traffic can meet the car
+        // its outline is filled: floor plates out to the tyres between the axles, tall end plates on
+        // both wings at the full width, and a nose reaching the front, at the heights other bodies have.
         private void OpenWheel()
         {
             float podTop = Floor + _s.BodyHeight * 0.8f;
-            Hull("nose", Floor, podTop, W * 0.24f, -L / 2f + 0.9f, L / 2f - 0.5f, _paint);
+            float wheelReach = _s.WheelDiameter / 2f, frontAxle = AxleZ(_s, 0), rearAxle = AxleZ(_s, 1);
+            Hull("nose", Floor, podTop, W * 0.24f, -L / 2f + 0.9f, L / 2f, _paint);
             Hull("sidePods", Floor, podTop - 0.1f, W * 0.58f, -L / 2f + 1.9f, L / 2f - 3.2f, _paint);
+            float plateBack = rearAxle + wheelReach, plateFront = frontAxle - wheelReach;
+            Box("floorPlates", new Vector3(0f, (Floor - 0.16f + podTop - 0.25f) / 2f, (plateBack + plateFront) / 2f),
+                new Vector3(W, podTop - 0.25f - Floor + 0.16f, plateFront - plateBack), _roof);
             Part("airBox", MeshShape.Taper, new Vector3(0f, (podTop + Top - 0.35f) / 2f, -L / 2f + 2.3f),
                 new Vector3(W * 0.2f, Top - 0.35f - podTop, 2.6f), _roof);
             ShapeKit.Sphere(_body, "helmet", new Vector3(0f, podTop + 0.22f, -0.2f), 0.55f,
                 _palette.Solid("helmet", new Color(1f, 0.8f, 0.1f)));
-            Box("frontWing", new Vector3(0f, Floor * 0.55f, L / 2f - 0.35f), new Vector3(W, 0.1f, 0.7f), _roof);
-            Box("rearWing", new Vector3(0f, Top - 0.12f, -L / 2f + 0.35f), new Vector3(W * 0.62f, 0.24f, 0.7f), _roof);
-            Box("rearWingPlates", new Vector3(0f, (podTop + Top) / 2f - 0.1f, -L / 2f + 0.35f), new Vector3(W * 0.64f, Top - podTop - 0.2f, 0.6f), _palette.Trim);
+            FrontWing(frontAxle + wheelReach);
+            RearWing(rearAxle - wheelReach, podTop);
             Box("tailLight", new Vector3(0f, Floor + 0.25f, -L / 2f + 0.62f), new Vector3(0.3f, 0.2f, 0.08f), TailLight);
+        }
+
+        // A low main plane and a flap above it across the whole width, closed by end plates ahead of the tyres.
+        private void FrontWing(float tyreFront)
+        {
+            float depth = L / 2f - tyreFront, middle = (L / 2f + tyreFront) / 2f;
+            Box("frontWing", new Vector3(0f, Floor * 0.55f, L / 2f - 0.35f), new Vector3(W, 0.1f, 0.7f), _roof);
+            Box("frontFlap", new Vector3(0f, Floor * 0.55f + 0.2f, L / 2f - 0.5f), new Vector3(W, 0.12f, 0.35f), _roof);
+            EndPlates("frontPlate", 0.15f, 1.05f, middle, depth);
+        }
+
+        // The rear wing spans the full width on end plates that come down behind the tyres.
+        private void RearWing(float tyreBack, float podTop)
+        {
+            float depth = tyreBack + L / 2f, middle = (tyreBack - L / 2f) / 2f;
+            Box("rearWing", new Vector3(0f, Top - 0.12f, -L / 2f + 0.35f), new Vector3(W, 0.24f, 0.7f), _roof);
+            Box("rearWingPlates", new Vector3(0f, (podTop + Top) / 2f - 0.1f, -L / 2f + 0.35f), new Vector3(W * 0.64f, Top - podTop - 0.2f, 0.6f), _palette.Trim);
+            EndPlates("rearPlate", 0.3f, Top - 0.12f, middle, depth);
+        }
+
+        private void EndPlates(string name, float bottom, float top, float middle, float depth)
+        {
+            const float thickness = 0.08f;
+            foreach (float side in new[] { -1f, 1f })
+                Box(name + (side < 0f ? "L" : "R"), new Vector3(side * (W - thickness) / 2f, (bottom + top) / 2f, middle),
+                    new Vector3(thickness, top - bottom, depth), _palette.Trim);
         }
 
         // A tall cab over the front axle, chassis rails and a coupling behind, twin stacks.

@@ -1,7 +1,6 @@
 using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
-using HalvardRush.Game.Common;
 using HalvardRush.Game.Run;
 using HalvardRush.Game.Scenes.Meshes;
 using HalvardRush.Game.Settings;
@@ -58,7 +57,5 @@ internal static class SettingsRig
         opener.uiCamera = uiCamera;
         opener.screen = screen;
         opener.openedFrom = openedFrom;
-        // After the panel's own default, so Enter still presses that one until Right picks the gear.
-        KeyButton.Default(button, rank: 1).panel = opener;
     }
 }

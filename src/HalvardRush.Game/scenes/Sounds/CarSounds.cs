@@ -10,6 +10,7 @@ namespace HalvardRush.Game.Scenes.Sounds;
 /// rises under nitrous and falls under the brake), and the tyres, which squeal when the brake goes
 /// on and when the car is thrown sideways hard. Both fall silent while the game is paused and
 /// fade out once the run has ended.
+/// Placed by <c>SoundRig</c>.
 /// </summary>
 public class CarSounds : Behaviour
 {

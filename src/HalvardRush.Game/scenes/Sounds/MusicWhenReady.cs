@@ -6,6 +6,7 @@ namespace HalvardRush.Game.Scenes.Sounds;
 /// <summary>
 /// Gives the looping source on its object a tune that is still being made, from the first frame
 /// it is ready; until then the source stays silent. Looks no further once it has handed it over.
+/// Placed by <c>SoundRig</c>.
 /// </summary>
 public class MusicWhenReady : Behaviour
 {

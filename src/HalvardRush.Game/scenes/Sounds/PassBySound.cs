@@ -7,6 +7,7 @@ namespace HalvardRush.Game.Scenes.Sounds;
 /// <summary>
 /// A whoosh when the player's car draws level with this vehicle: once per vehicle, louder the
 /// closer it passes, none after the run has ended.
+/// Placed by <c>SoundRig</c>.
 /// </summary>
 public class PassBySound : Behaviour
 {

@@ -13,11 +13,11 @@ namespace HalvardRush.Desktop.Session;
 /// exit for an unknown first scene, the host's splash, and the ad network stand-ins with the
 /// screen that runs them, made before the game's first objects.
 /// </summary>
-public sealed class SceneCatalog : StartAdditions
+public sealed class DesktopStart : StartAdditions
 {
     private readonly GameSession _session;
 
-    public SceneCatalog(GameSession session) => _session = session;
+    public DesktopStart(GameSession session) => _session = session;
 
     public override void AddScenes(GameWorld world)
     {

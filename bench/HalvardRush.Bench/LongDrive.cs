@@ -1,0 +1,55 @@
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Physics;
+using HalvardRush.Game.Run;
+
+namespace HalvardRush.Bench;
+
+/// <summary>
+/// Whether a long run stays flat: a level driven for many minutes, the cost of a frame in its first
+/// and its last minute (medians of 100-frame stretches, thread CPU time) and what the world holds
+/// then. So that one drive can last that long, the car's colliders are switched off once it is on
+/// the road: it passes through the traffic and picks nothing up, while it steers across the lanes
+/// as the highway drive does, over and over. Goal: the last minute within 1.1 times the first.
+/// </summary>
+public static class LongDrive
+{
+    private const int FramesPerMinute = 3600;
+    private const int Stretch = 100;
+
+    public static int Run(string scene, int minutes)
+    {
+        var run = new DrivenRun(scene, "weave.txt");
+        run.Step(60);
+        SceneObject car = run.World.FindFirst<GamePlayController>()?.playerObj
+            ?? throw new InvalidOperationException("no car on the road");
+        foreach (SceneObject part in car.SelfAndDescendants())
+            foreach (BoxCollider box in part.GetComponents<BoxCollider>()) box.Enabled = false;
+
+        var firstMinute = new List<double>();
+        var lastMinute = new List<double>();
+        for (int minute = 1; minute <= minutes; minute++)
+        {
+            List<double>? into = minute == 1 ? firstMinute : minute == minutes ? lastMinute : null;
+            for (int done = 0; done < FramesPerMinute; done += Stretch)
+            {
+                double start = ThreadClock.Microseconds();
+                run.Step(Stretch);
+                into?.Add((ThreadClock.Microseconds() - start) / Stretch);
+            }
+            if (minute == 1 || minute == minutes) Report(run, minute);
+        }
+        double first = Median(firstMinute), last = Median(lastMinute);
+        Console.WriteLine($"{scene}: minute 1 {first:F1} us CPU a frame, minute {minutes} {last:F1} us, ratio {last / first:F2} (goal <= 1.1)");
+        return 0;
+    }
+
+    private static void Report(DrivenRun run, int minute) =>
+        Console.WriteLine($"  minute {minute}: {run.World.LiveObjectCount} live objects, {run.World.Physics.ColliderCount} colliders, " +
+                          $"{run.World.Rendering.Renderers.Count} renderers, car {(run.CarAlive ? "driving" : "STOPPED")}");
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+}
