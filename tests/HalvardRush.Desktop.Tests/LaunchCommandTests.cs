@@ -36,8 +36,19 @@ public class LaunchCommandTests
         (int code, LaunchOptions? o) = Parse();
         Assert.Equal(0, code);
         Assert.Equal(new LaunchOptions(), o);
-        Assert.Equal(WindowSize.Default, o!.Size);
+        Assert.Equal(WindowSize.Default, o!.ScreenSize);
         Assert.False(o.UsesFixedFrameTime);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_explicit_size_of_the_default_can_be_told_from_no_size(bool given)
+    {
+        (int code, LaunchOptions? o) = given ? Parse("--size", "1280x720") : Parse();
+        Assert.Equal(0, code);
+        Assert.Equal(given ? WindowSize.Default : null, o!.Size);
+        Assert.Equal(WindowSize.Default, o.ScreenSize);
     }
 
     [Theory]

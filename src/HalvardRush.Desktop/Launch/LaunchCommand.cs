@@ -48,11 +48,10 @@ public static class LaunchCommand
         };
         var log = new Option<string?>("--log") { Description = "also write log lines there (headless runs print them to stdout too)", HelpName = "file" };
         var startScene = new Option<string?>("--start-scene") { Description = "load this scene first instead of the first scene (for development)", HelpName = "name" };
-        var size = new Option<WindowSize>("--size")
+        var size = new Option<WindowSize?>("--size")
         {
-            Description = "window size",
+            Description = "window size (default 1280x720, or the size the last launch left)",
             HelpName = "W>x<H",
-            DefaultValueFactory = _ => WindowSize.Default,
             CustomParser = ParseSize,
         };
         var stats = new Option<bool>("--stats") { Description = "at exit print the frame-time median, p95, p99 and the gen-0 collections (lifts the 60 fps cap)" };
@@ -116,11 +115,11 @@ public static class LaunchCommand
 
     private static string TokenOf(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
 
-    private static WindowSize ParseSize(ArgumentResult result)
+    private static WindowSize? ParseSize(ArgumentResult result)
     {
         string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         if (WindowSize.TryParse(text, out WindowSize size, out string error)) return size;
         result.AddError(error);
-        return WindowSize.Default;
+        return null;
     }
 }

@@ -26,7 +26,11 @@ public sealed record LaunchOptions
 
     public string? StartScene { get; init; }
 
-    public WindowSize Size { get; init; } = WindowSize.Default;
+    /// <summary>The --size given, or null when the command line named none (the window may then take its saved size).</summary>
+    public WindowSize? Size { get; init; }
+
+    /// <summary>The game's screen without a window, and the size of recorded and replayed sessions: --size or the default.</summary>
+    public WindowSize ScreenSize => Size ?? WindowSize.Default;
 
     /// <summary>
     /// Seconds an ad server request may take before it fails; null: the client's default (30 s),

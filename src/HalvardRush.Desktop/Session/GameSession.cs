@@ -50,8 +50,8 @@ public sealed class GameSession : IScriptHost, IDisposable
         });
         World.Log.AddSink(file);
         if (console is not null) World.Log.AddSink(console);
-        World.Screen.SetSize(options.Size.Width, options.Size.Height);
-        WindowSize = (options.Size.Width, options.Size.Height);
+        World.Screen.SetSize(options.ScreenSize.Width, options.ScreenSize.Height);
+        WindowSize = (options.ScreenSize.Width, options.ScreenSize.Height);
         Host = new DesktopHost(setup.DataFolder, World.Log.Write, clipboard, World.RequestQuit, Clock);
         Facts = new DesktopDeviceFacts(setup.DataFolder, offline: World.Web is OfflineWebClient, World.Log.Write);
         Facilities = new DesktopFacilities(setup.DataFolder, World.Log.Write) { Notice = Host.Overlays.ShowNotice };
@@ -200,7 +200,7 @@ public sealed class GameSession : IScriptHost, IDisposable
                 throw new SessionStartException($"halvard-rush: cannot write the recording {record}: {e.Message}", ExitCodes.BadFile);
             }
             _owned.Add(_recording);
-            _recording.WriteLine($"# halvard-rush recording: replay with --seed {Setup.Seed} --size {Options.Size}");
+            _recording.WriteLine($"# halvard-rush recording: replay with --seed {Setup.Seed} --size {Options.ScreenSize}");
             World.Log.Write($"session: recording to {record}");
         }
         AttachDevices(null);

@@ -12,13 +12,14 @@ namespace HalvardRush.Desktop.Settings;
 /// </summary>
 internal sealed class WindowSettings
 {
-    private (int Width, int Height) _size;
+    private readonly WindowSizeRule _sizes;
     private bool _vsync;
 
-    /// <summary>Starts from the settings the window was opened with.</summary>
-    public WindowSettings(PlayerSettings opened)
+    /// <summary>Starts from the settings the window was opened with and the rule it was sized by.</summary>
+    public WindowSettings(PlayerSettings opened, WindowSizeRule sizes)
     {
-        _size = (opened.WindowWidth, opened.WindowHeight);
+        _sizes = sizes;
+        _sizes.Took(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _vsync = opened.VSync;
     }
 
@@ -46,40 +47,44 @@ internal sealed class WindowSettings
     }
 
     /// <summary>
-    /// Applies what changed in the settings since the last call, and only that: a window the
-    /// player resized by hand keeps its size when, say, the music volume changes.
+    /// Applies what changed in the settings since the last call, and only that: a window sized by
+    /// the command line or by hand keeps its size when, say, the music volume changes.
     /// </summary>
     public void Apply(PlayerSettings s)
     {
         if (s.FullScreen != IsFullScreen) Raylib.ToggleBorderlessWindowed();
-        if ((s.WindowWidth, s.WindowHeight) != _size && !s.FullScreen)
+        if (_sizes.ResizeFor(s) is { } size && !s.FullScreen)
         {
             int monitor = Raylib.GetCurrentMonitor();
-            (int w, int h) = WindowFit.Fit(s.WindowWidth, s.WindowHeight, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            (int w, int h) = WindowFit.Fit(size.Width, size.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             Raylib.SetWindowSize(w, h);
+            _sizes.Took(w, h);
         }
         if (s.VSync != _vsync)
         {
             if (s.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
             else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
-        _size = (s.WindowWidth, s.WindowHeight);
         _vsync = s.VSync;
     }
 
     /// <summary>Once a frame: full screen toggled with F11 shows in the settings, so a later change does not undo it.</summary>
     public static void Follow(PlayerSettings s) => s.FullScreen = IsFullScreen;
 
-    /// <summary>Before the window closes: its state into the settings (full screen may have come from F11).</summary>
-    public static void Remember(PlayerSettings s)
+    /// <summary>
+    /// Before the window closes: its state into the settings (full screen may have come from F11);
+    /// the size only when the player resized the window by hand.
+    /// </summary>
+    public void Remember(PlayerSettings s)
     {
         s.FullScreen = IsFullScreen;
         if (s.FullScreen) return;
         Vector2 at = Raylib.GetWindowPosition();
         s.WindowX = (int)at.X;
         s.WindowY = (int)at.Y;
-        s.WindowWidth = Raylib.GetScreenWidth();
-        s.WindowHeight = Raylib.GetScreenHeight();
+        if (_sizes.ToRemember(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) is not { } size) return;
+        s.WindowWidth = size.Width;
+        s.WindowHeight = size.Height;
     }
 
     private static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

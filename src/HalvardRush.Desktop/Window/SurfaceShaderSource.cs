@@ -18,6 +18,10 @@ internal static class SurfaceShaderSource
     /// <summary>A soft fill from the right, so the faces turned away from the sun still read apart.</summary>
     public static readonly Vector3 FillDirection = new(0.8f, 0.2f, 0.3f);
 
+    // The light is worked out per corner: every mesh but the sphere has flat faces, so it comes out
+    // the same as per pixel and leaves the pixel stage (what software rasterisers pay most for) a
+    // texture read, a product and the haze. The haze itself is per pixel, from the interpolated depth,
+    // since one road plane spans the whole view.
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -27,16 +31,25 @@ internal static class SurfaceShaderSource
         uniform mat4 mvp;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
+        uniform vec3 lightDirection;
+        uniform vec3 fillDirection;
+        uniform vec3 skyLight;
+        uniform vec3 sunLight;
+        uniform float lit;
         out vec2 fragTexCoord;
         out vec2 meshTexCoord;
-        out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 fragLight;
         out float viewDepth;
         void main()
         {
             meshTexCoord = vertexTexCoord;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float sun = max(dot(n, lightDirection), 0.0);
+            float fill = max(dot(n, fillDirection), 0.0);
+            vec3 shade = skyLight * (0.78 + 0.22 * n.y + 0.3 * fill) + sunLight * sun;
+            fragLight = mix(vec3(1.0), shade, lit);
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             viewDepth = gl_Position.w;
@@ -47,18 +60,13 @@ internal static class SurfaceShaderSource
         #version 330
         in vec2 fragTexCoord;
         in vec2 meshTexCoord;
-        in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragLight;
         in float viewDepth;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 fillDirection;
-        uniform vec3 skyLight;
-        uniform vec3 sunLight;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform float lit;
         uniform float fogged;
         uniform float cutoff;
         out vec4 finalColor;
@@ -66,15 +74,9 @@ internal static class SurfaceShaderSource
         {
             vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             CUTOFF_TEST
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            float sun = max(dot(n, lightDirection), 0.0);
-            float fill = max(dot(n, fillDirection), 0.0);
-            vec3 shade = skyLight * (0.78 + 0.22 * n.y + 0.3 * fill) + sunLight * sun;
-            vec3 rgb = texel.rgb * mix(vec3(1.0), shade, lit);
             float haze = clamp((viewDepth - fogRange.x) / max(fogRange.y - fogRange.x, 1.0), 0.0, 1.0);
             haze *= fogged * step(1.0, fogRange.y);
-            finalColor = vec4(mix(rgb, fogColor, haze * (2.0 - haze)), texel.a);
+            finalColor = vec4(mix(texel.rgb * fragLight, fogColor, haze * (2.0 - haze)), texel.a);
         }
         """;
 

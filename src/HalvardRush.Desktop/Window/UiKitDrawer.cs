@@ -8,11 +8,13 @@ namespace HalvardRush.Desktop.Window;
 
 /// <summary>
 /// Draws the UI kit's shown elements in their drawing order, after the world and before the
-/// immediate-mode GUI: pictures (with a pressed button's tint), fills, scroll bars and labels.
+/// immediate-mode GUI: pictures (with a pressed button's tint, or a hovered one's glow), fills, scroll bars and labels.
 /// </summary>
 internal sealed class UiKitDrawer
 {
+    private const float HoverGlow = 0.35f;
     private readonly RaylibGuiDrawer _gui;
+    private UiButton? _hovered;
 
     public UiKitDrawer(RaylibGuiDrawer gui) => _gui = gui;
 
@@ -25,6 +27,7 @@ internal sealed class UiKitDrawer
         UiSystem ui = world.Ui;
         IReadOnlyList<UiElement> order = ui.DrawOrder;
         float scale = ui.ScaleFactor;
+        _hovered = ui.HoveredButton;
         for (int i = 0; i < order.Count; i++)
         {
             UiElement e = order[i];
@@ -46,6 +49,7 @@ internal sealed class UiKitDrawer
         {
             case UiImage image:
                 DrawPicture(e.ScreenRect, image.Texture, Tinted(image.Color, e.Owner));
+                if (IsLit(e.Owner)) Light(e.ScreenRect, image.Texture, image.Color);
                 break;
             case FillImage fill:
                 DrawFill(fill);
@@ -64,6 +68,19 @@ internal sealed class UiKitDrawer
     {
         if (texture is null) _gui.FillRect(rect, color);
         else _gui.DrawTexture(rect, texture, color);
+    }
+
+    /// <summary>A resting mouse lights the button it points at, unless the button is being pressed.</summary>
+    private bool IsLit(SceneObject owner) =>
+        _hovered is { IsPressed: false } && ReferenceEquals(_hovered.Owner, owner);
+
+    // The picture drawn again, added over itself: lighter within its own shape, edges and all.
+    private void Light(Rect rect, Engine.Rendering.Texture? texture, EngineColor color)
+    {
+        var glow = new EngineColor(color.R, color.G, color.B, color.A * HoverGlow);
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        DrawPicture(rect, texture, glow);
+        Raylib.EndBlendMode();
     }
 
     private void DrawFill(FillImage fill)

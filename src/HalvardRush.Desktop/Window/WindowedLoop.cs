@@ -20,8 +20,7 @@ internal static class WindowedLoop
     public static bool TryOpenWindow(LaunchOptions options, string dataFolder, out string reason)
     {
         PlayerSettings saved = WindowSettings.Saved(dataFolder);
-        // A size on the command line wins over the one the last launch left.
-        (int width, int height) = options.Size == WindowSize.Default ? (saved.WindowWidth, saved.WindowHeight) : (options.Size.Width, options.Size.Height);
+        (int width, int height) = new WindowSizeRule(options, saved).Opening;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | WindowSettings.OpeningFlags(saved));
         Raylib.InitWindow(width, height, Title);
@@ -44,7 +43,8 @@ internal static class WindowedLoop
         GameSession session = openSession(new RaylibClipboard());
         SettingsHome settings = SettingsHome.Current;
         settings.KeyWentDown = PlayerKeys.WentDown;
-        var window = new WindowSettings(settings.Settings);
+        var window = new WindowSettings(settings.Settings, new WindowSizeRule(session.Options, settings.Settings));
+        session.World.Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
         settings.Changed += () => window.Apply(settings.Settings);
         var audio = new Audio.RaylibAudio(session.World);
         var frontEnd = new RaylibFrontEnd(session.Host, session.World.Log.Write);
@@ -71,7 +71,7 @@ internal static class WindowedLoop
         }
         finally
         {
-            WindowSettings.Remember(settings.Settings);
+            window.Remember(settings.Settings);
             settings.NotifyChanged();
             session.World.Drawer = null;
             devices?.Dispose();

@@ -11,12 +11,12 @@ namespace HalvardRush.Engine.Scripting;
 
 /// <summary>
 /// Writes the live world as one JSON object:
-/// <c>{"frame": 600, "scene": "highWayGameplay", "timeScale": 1.0, "objects": [{"path": "GameEndMenu/coinsText",
+/// <c>{"frame": 600, "scene": "highWayGameplay", "timeScale": 1.0, "screen": [1280, 720], "objects": [{"path": "GameEndMenu/coinsText",
 /// "active": false, "tag": "", "position": [0.0, 1.5, -3.0], "scale": [1.0, 1.0, 1.0], "text": "12"}, …]}</c>.
 /// Guarantees: every live object (those kept across loads included), roots in creation order, each
 /// followed by its children depth first (parents before children); <c>active</c> is active in the
 /// hierarchy, <c>position</c> the world position, <c>scale</c> the local scale; <c>text</c> only on
-/// objects that carry a text mesh (first) or a label. Numbers are culture-invariant, in the shortest
+/// objects that carry a text mesh (first) or a label; <c>screen</c> is the game's area in pixels. Numbers are culture-invariant, in the shortest
 /// form that reads back to the same float, always with a decimal point; -0 is written as 0.0 and a
 /// non-finite number as the text "NaN", "Infinity" or "-Infinity". One object per line. The same
 /// world gives the same bytes on every run and machine.
@@ -32,6 +32,8 @@ public static class SceneDumper
         json.Append("{\"frame\": ").Append(world.Clock.FrameCount.ToString(CultureInfo.InvariantCulture));
         json.Append(", \"scene\": ").Append(Quote(world.Scenes.LoadedName));
         json.Append(", \"timeScale\": ").Append(Number(world.Clock.TimeScale));
+        json.Append(", \"screen\": [").Append(world.Screen.Width.ToString(CultureInfo.InvariantCulture))
+            .Append(", ").Append(world.Screen.Height.ToString(CultureInfo.InvariantCulture)).Append(']');
         json.Append(", \"objects\": [");
         bool first = true;
         foreach (SceneObject root in world.Roots) AppendTree(json, root, root.Name, ref first);

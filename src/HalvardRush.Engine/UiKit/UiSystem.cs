@@ -19,6 +19,10 @@ public sealed class UiSystem
     private long _nextSequence;
     private UiButton? _pressed;
     private ScrollBar? _dragged;
+    private UiButton? _hovered;
+    private bool _hoverArmed;
+    private bool _pointerSeen;
+    private Vector2 _lastPointer;
 
     internal UiSystem(GameWorld world) => _world = world;
 
@@ -38,6 +42,13 @@ public sealed class UiSystem
 
     /// <summary>The button being pressed now, if any.</summary>
     public UiButton? PressedButton => _pressed;
+
+    /// <summary>
+    /// The interactable button a resting mouse points at, if any: set once the pointer has moved
+    /// without being held (a touch never hovers), cleared by any press or release until the next
+    /// move, and only for a button the pointer reaches, so nothing lights under a card.
+    /// </summary>
+    public UiButton? HoveredButton => _hovered;
 
     /// <summary>The rectangle in screen pixels of an object's UI elements (see <see cref="UiRect"/>).</summary>
     public Rect ScreenRectOf(SceneObject target)
@@ -111,6 +122,7 @@ public sealed class UiSystem
         _order.Remove(element);
         if (ReferenceEquals(_pressed, element)) _pressed = null;
         if (ReferenceEquals(_dragged, element)) _dragged = null;
+        if (ReferenceEquals(_hovered, element)) _hovered = null;
     }
 
     internal void OrderChanged(UiElement element)
@@ -147,6 +159,17 @@ public sealed class UiSystem
         if (input.PointerWentDown) Press(pointer);
         if (_dragged is not null && _dragged.IsShown) _dragged.DragTo(_dragged.ScreenRect, pointer);
         if (input.PointerWentUp && !releasedThenPressed) Release(pointer);
+        UpdateHover(input, pointer);
+    }
+
+    private void UpdateHover(Input.InputState input, Vector2 pointer)
+    {
+        if (input.PointerHeld || input.PointerWentDown || input.PointerWentUp) _hoverArmed = false;
+        else if (_pointerSeen && pointer != _lastPointer) _hoverArmed = true;
+        _lastPointer = pointer;
+        _pointerSeen = true;
+        // Looked up every frame: a card that opens under a still mouse takes the light away.
+        _hovered = _hoverArmed && TargetAt(pointer) is UiButton { Interactable: true } button ? button : null;
     }
 
     private void Press(Vector2 pointer)

@@ -39,6 +39,8 @@ public class SettingsScreen : Behaviour
     private SettingsLook? _look;
     private long _openedAtFrame = -1;
     private bool _keyboardUsed;
+    private bool _mouseResting;
+    private Vector2 _lastPointer;
 
     public bool IsOpen { get; private set; }
 
@@ -64,6 +66,8 @@ public class SettingsScreen : Behaviour
         _waitingForKey = null;
         Row = SettingsRow.Music;
         _keyboardUsed = false;
+        _mouseResting = false;
+        _lastPointer = World.Input.PointerPosition;
         Hide(openedFrom);
         foreach (SceneObject o in alsoHidden) Hide(o);
     }
@@ -88,6 +92,7 @@ public class SettingsScreen : Behaviour
     protected override void OnFrame()
     {
         if (!IsOpen) return;
+        FollowMouse(World.Input);
         if (_waitingForKey is { } action)
         {
             if (World.Input.WentUp(Key.Escape)) _waitingForKey = null;
@@ -97,6 +102,16 @@ public class SettingsScreen : Behaviour
         if (World.Input.WentUp(Key.Escape)) Close();
         // The key that opened the screen (Enter on the gear) is not also a press on it.
         else if (World.Clock.FrameCount != _openedAtFrame) FollowKeys(World.Input);
+    }
+
+    // A mouse moving with no button held lights the button under it, as the menus do; any press
+    // or release puts the plain looks back (a touch never hovers) until it moves again.
+    private void FollowMouse(InputState input)
+    {
+        Vector2 pointer = input.PointerPosition;
+        if (input.PointerHeld || input.PointerWentDown || input.PointerWentUp) _mouseResting = false;
+        else if (pointer != _lastPointer) _mouseResting = true;
+        _lastPointer = pointer;
     }
 
     // Up and Down walk the rows, Left and Right change the row's value, Enter or Space acts on it.
@@ -168,8 +183,8 @@ public class SettingsScreen : Behaviour
         }
         Highlight(gui, SettingsRow.ResetKeys, new Rect(324f, 606f, 312f, 62f));
         Highlight(gui, SettingsRow.Back, new Rect(644f, 606f, 312f, 62f));
-        if (gui.Button(new Rect(330f, 612f, 300f, 50f), "RESET KEYS", _look.Button)) Activate(SettingsRow.ResetKeys);
-        if (gui.Button(new Rect(650f, 612f, 300f, 50f), "BACK", _look.Button)) Activate(SettingsRow.Back);
+        if (Button(gui, new Rect(330f, 612f, 300f, 50f), "RESET KEYS", _look.Button)) Activate(SettingsRow.ResetKeys);
+        if (Button(gui, new Rect(650f, 612f, 300f, 50f), "BACK", _look.Button)) Activate(SettingsRow.Back);
         gui.Label(new Rect(290f, 666f, 700f, 30f), "Up / Down choose, Left / Right change, Enter acts, Esc goes back", _look.Hint);
     }
 
@@ -189,9 +204,9 @@ public class SettingsScreen : Behaviour
     {
         Highlight(gui, row, new Rect(330f, y - 4f, 620f, 48f));
         Caption(gui, y, caption);
-        if (gui.Button(new Rect(640f, y, 56f, 40f), "-", _look!.Button)) Adjust(row, -1);
+        if (Button(gui, new Rect(640f, y, 56f, 40f), "-", _look!.Button)) Adjust(row, -1);
         gui.Label(new Rect(700f, y, 160f, 40f), $"{MathF.Round(value * 100f)} %", _look.Value);
-        if (gui.Button(new Rect(864f, y, 56f, 40f), "+", _look.Button)) Adjust(row, 1);
+        if (Button(gui, new Rect(864f, y, 56f, 40f), "+", _look.Button)) Adjust(row, 1);
         y += 48f;
     }
 
@@ -199,8 +214,16 @@ public class SettingsScreen : Behaviour
     {
         Highlight(gui, row, new Rect(330f, y - 4f, 620f, 48f));
         Caption(gui, y, caption);
-        if (gui.Button(new Rect(640f, y, 280f, 40f), value, lit ? _look!.On : _look!.Button)) Activate(row);
+        if (Button(gui, new Rect(640f, y, 280f, 40f), value, lit ? _look!.On : _look!.Button)) Activate(row);
         y += spacing;
+    }
+
+    // A button, lit with a gold edge while the mouse rests on it.
+    private bool Button(ImmediateGui gui, Rect rect, string text, GuiStyle style)
+    {
+        bool hovered = _mouseResting && gui.ToScreen(rect).Contains(World.Input.PointerPosition);
+        if (hovered) gui.Box(new Rect(rect.X - 3f, rect.Y - 3f, rect.Width + 6f, rect.Height + 6f), "", _look!.HoverEdge);
+        return gui.Button(rect, text, hovered ? _look!.LitOf(style) : style);
     }
 
     private void Highlight(ImmediateGui gui, SettingsRow row, Rect rect)

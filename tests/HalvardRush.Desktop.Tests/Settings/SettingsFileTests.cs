@@ -45,19 +45,43 @@ public class SettingsFileTests : IDisposable
         string data = _folder.File("data");
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, SettingsFile.FileName), """{"windowWidth": 1024, "windowHeight": 576, "musicVolume": 0.3}""");
-        string shot = _folder.File("shot.png");
-        string script = _folder.File("s.txt");
-        File.WriteAllText(script, $"20 screenshot {shot}\n21 quit\n");
 
         ProgramRunner.Result r = ProgramRunner.Run(
-            new[] { "--replay", script, "--data-dir", data, "--start-scene", "MainMenu", "--ad-server", "http://127.0.0.1:9/" },
+            new[] { "--frames", "20", "--data-dir", data, "--start-scene", "MainMenu", "--ad-server", "http://127.0.0.1:9/" },
             underXvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StandardError}");
-        PngImage image = PngImage.Load(shot);
-        Assert.Equal((1024, 576), (image.Width, image.Height));
+        Assert.Contains("window: 1024x576", File.ReadAllText(Path.Combine(data, "log.txt")), StringComparison.Ordinal);
         PlayerSettings after = SettingsFormat.Read(File.ReadAllText(Path.Combine(data, SettingsFile.FileName)));
         Assert.Equal((1024, 576, 0.3f), (after.WindowWidth, after.WindowHeight, after.MusicVolume));
         Assert.NotNull(after.WindowX);
+    }
+
+    // The first run's controls hint saves the settings; that save must not hand the window (or the
+    // game's screen) the settings' size, and the command line's size is not kept for the next launch.
+    [WindowFact]
+    public void A_size_on_the_command_line_holds_through_the_first_runs_hint_and_is_not_stored()
+    {
+        foreach (string? saved in new[] { null, """{"windowWidth": 1600, "windowHeight": 900}""" })
+        {
+            using var folder = new TempFolder();
+            string data = folder.File("data");
+            Directory.CreateDirectory(data);
+            if (saved is not null) File.WriteAllText(Path.Combine(data, SettingsFile.FileName), saved);
+            string dump = folder.File("d.json"), shot = folder.File("s.png"), script = folder.File("s.txt");
+            File.WriteAllText(script, $"40 screenshot {shot}\n41 dump {dump}\n42 quit\n");
+
+            ProgramRunner.Result r = ProgramRunner.Run(
+                new[] { "--replay", script, "--size", "1024x768", "--data-dir", data, "--start-scene", "highWayGameplay", "--ad-server", "http://127.0.0.1:9/" },
+                underXvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+
+            Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StandardError}");
+            Assert.Contains("\"screen\": [1024, 768]", File.ReadAllText(dump), StringComparison.Ordinal);
+            PngImage image = PngImage.Load(shot);
+            Assert.Equal((1024, 768), (image.Width, image.Height));
+            PlayerSettings after = SettingsFormat.Read(File.ReadAllText(Path.Combine(data, SettingsFile.FileName)));
+            Assert.True(after.ControlsHintShown);
+            Assert.Equal(saved is null ? (1280, 720) : (1600, 900), (after.WindowWidth, after.WindowHeight));
+        }
     }
 }

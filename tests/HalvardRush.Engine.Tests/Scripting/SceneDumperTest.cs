@@ -80,7 +80,7 @@ public class SceneDumperTest
         string json = SceneDumper.ToJson(world);
 
         Assert.Equal(
-            "{\"frame\": -1, \"scene\": \"\", \"timeScale\": 1.0, \"objects\": [\n"
+            "{\"frame\": -1, \"scene\": \"\", \"timeScale\": 1.0, \"screen\": [1280, 720], \"objects\": [\n"
             + "  {\"path\": \"a\", \"active\": true, \"tag\": \"t\", \"position\": [0.0, 1.5, -3.0], \"scale\": [1.0, 1.0, 1.0]},\n"
             + "  {\"path\": \"b\", \"active\": true, \"tag\": \"\", \"position\": [0.1, 1E-07, 123456790.0], \"scale\": [1.0, 1.0, 1.0]}\n"
             + "]}\n",

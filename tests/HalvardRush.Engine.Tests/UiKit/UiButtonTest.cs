@@ -159,6 +159,55 @@ public class UiButtonTest
         Assert.Equal(2, _calls.Count);
     }
 
+    private UiButton? HoveredAfterMove(float x, float y)
+    {
+        _input.Move(x, y);
+        _world.StepFrames(1);
+        return _world.Ui.HoveredButton;
+    }
+
+    [Fact]
+    public void A_resting_mouse_hovers_the_button_it_reaches_until_a_press_or_a_move_away()
+    {
+        _world.StepFrames(1);
+        Assert.Null(_world.Ui.HoveredButton);            // a pointer that never moved hovers nothing
+        Assert.Same(_button, HoveredAfterMove(400, 240));
+        _world.StepFrames(3);
+        Assert.Same(_button, _world.Ui.HoveredButton);   // it stays while the mouse rests
+
+        _input.Press(400, 240);
+        _world.StepFrames(1);
+        Assert.Null(_world.Ui.HoveredButton);            // pressed, not hovered
+        _input.Release(405, 240);
+        _world.StepFrames(2);
+        Assert.Null(_world.Ui.HoveredButton);            // a touch lifting off leaves nothing lit
+
+        Assert.Same(_button, HoveredAfterMove(410, 240));
+        Assert.Null(HoveredAfterMove(600, 240));
+    }
+
+    [Theory]
+    [InlineData("not interactable")]
+    [InlineData("inactive")]
+    [InlineData("covered")]
+    public void Buttons_that_cannot_be_reached_are_not_hovered(string why)
+    {
+        _world.StepFrames(1);
+        Assert.Same(_button, HoveredAfterMove(400, 240));
+        switch (why)
+        {
+            case "not interactable": _button.Interactable = false; break;
+            case "inactive": _buttonObject.SetActive(false); break;
+            case "covered":
+                SceneObject card = _world.CreateObject("card");
+                card.AddComponent<UiRect>().StretchToParent = true;
+                card.AddComponent<UiImage>();
+                break;
+        }
+        _world.StepFrames(1);
+        Assert.Null(_world.Ui.HoveredButton);            // the mouse did not move: the light still goes
+    }
+
     [Fact]
     public void A_button_is_pressed_from_the_press_until_the_release()
     {

@@ -86,6 +86,9 @@ public sealed class SceneDriver : IInputSource
 
     public void PressAt(Vector2 point) => _pending.Enqueue(s => s.PressPointer(point));
 
+    /// <summary>Moves the pointer without pressing (a mouse hovering) in the next frame.</summary>
+    public void MovePointerTo(Vector2 point) => _pending.Enqueue(s => s.MovePointer(point));
+
     /// <summary>Down on one frame and up the next at a screen point (a GUI button, say).</summary>
     public void ClickAt(Vector2 point)
     {

@@ -98,6 +98,35 @@ public class SettingsScreenTest
     }
 
     [Fact]
+    public void A_resting_mouse_lights_the_button_under_it_and_a_press_or_a_touch_does_not()
+    {
+        SceneDriver driver = Start(SceneNames.MainMenu);
+        var fills = new GuiFills();
+        driver.World.Drawer = fills;
+        driver.Tap("settings");
+        driver.Step();
+        Engine.Rendering.Color plain = fills.ColoursAt(Back)[^1];
+        int layers = fills.ColoursAt(Back).Count;
+
+        driver.MovePointerTo(Back);
+        driver.Step();
+        List<Engine.Rendering.Color> lit = fills.ColoursAt(Back);
+        Assert.Equal(layers + 1, lit.Count);      // the gold edge under the button
+        Assert.NotEqual(plain, lit[^1]);
+        Assert.True(lit[^1].R > plain.R && lit[^1].G > plain.G, "the face lightens");
+        Assert.Equal(layers, fills.ColoursAt(MusicDown).Count);   // only the button under the mouse
+
+        driver.PressAt(Back);
+        driver.Step();
+        Assert.Equal(plain, fills.ColoursAt(Back)[^1]);
+        driver.ReleaseAt(EffectsUp);   // released elsewhere: no click, and still nothing lit
+        driver.Step(2);
+        Assert.True(Screen(driver).IsOpen);
+        Assert.Equal(layers, fills.ColoursAt(EffectsUp).Count);
+        Assert.Equal(plain, fills.ColoursAt(EffectsUp)[^1]);
+    }
+
+    [Fact]
     public void A_key_row_takes_the_next_key_pressed_and_escape_leaves_the_key_as_it_was()
     {
         SceneDriver driver = Start(SceneNames.MainMenu);

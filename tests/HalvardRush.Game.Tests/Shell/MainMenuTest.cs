@@ -112,6 +112,28 @@ public class MainMenuTest
     }
 
     [Fact]
+    public void Every_card_of_the_kit_wears_the_shared_plate_and_every_button_a_painted_face()
+    {
+        MenuDriver d = AtMenu();
+        int cards = 0, buttons = 0;
+        foreach (Engine.UiKit.UiElement e in d.World.Ui.DrawOrder)
+        {
+            if (e is not Engine.UiKit.UiButton button) continue;
+            buttons++;
+            Engine.UiKit.UiImage face = Assert.IsType<Engine.UiKit.UiImage>(button.Owner.GetComponent<Engine.UiKit.UiImage>());
+            Assert.NotNull(face.Texture);
+            // The card a button sits on, if it sits on one.
+            if (button.Owner.Transform.Parent?.Owner.GetComponent<Engine.UiKit.UiImage>() is { } card)
+            {
+                cards++;
+                Assert.Same(Game.Scenes.Textures.CardLook.Plate, card.Texture);
+            }
+        }
+        // The prompts, the daily bonus, the policy page and the ad overlays are all built by now.
+        Assert.True(cards >= 5, $"only {cards} cards under {buttons} buttons");
+    }
+
+    [Fact]
     public void The_policy_page_opens_scrolled_to_the_top_and_its_ok_returns_to_the_menu()
     {
         MenuDriver d = AtMenu();

@@ -5,6 +5,8 @@ using HalvardRush.Engine.UiKit;
 using HalvardRush.Game.Ads;
 using HalvardRush.Game.Common;
 
+using HalvardRush.Game.Scenes.Textures;
+
 namespace HalvardRush.Game.Scenes.Ads;
 
 /// <summary>
@@ -37,8 +39,8 @@ public static class AdOverlayContent
         SceneObject prompt = AdUiParts.Stretched(root, name);
         AdUiParts.Image(prompt, AdUiParts.Dim, order);
         SceneObject panel = AdUiParts.Placed(prompt, "panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 170f));
-        AdUiParts.Image(panel, AdUiParts.PanelColor, order + 1);
-        AdUiParts.Text(panel, "caption", new Vector2(0f, -45f), new Vector2(400f, 40f), caption, 28, order + 2);
+        AdUiParts.Plate(panel, order + 1);
+        AdUiParts.Text(panel, "caption", new Vector2(0f, -45f), new Vector2(400f, 40f), caption, 28, order + 2).Color = CardLook.TitleColor;
         AddProgress(prompt, panel, new Vector2(0f, 10f), new Vector2(360f, 24f), new Vector2(0f, 50f), 24, order + 2);
         prompt.SetActive(false);
         return prompt;
@@ -53,7 +55,7 @@ public static class AdOverlayContent
         int order = AdUiParts.OverlayOrder;
         SceneObject prompt = AdUiParts.Stretched(root, name);
         SceneObject panel = AdUiParts.Placed(prompt, "panel", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(380f, 40f));
-        AdUiParts.Image(panel, AdUiParts.PanelColor, order + 1);
+        AdUiParts.Plate(panel, order + 1);
         Label text = AdUiParts.Text(panel, "caption", new Vector2(-95f, 0f), new Vector2(170f, 36f), caption, 20, order + 2);
         text.Alignment = TextAnchor.MiddleLeft;
         AddProgress(prompt, panel, new Vector2(70f, 0f), new Vector2(140f, 14f), new Vector2(165f, 0f), 18, order + 2);
@@ -83,8 +85,8 @@ public static class AdOverlayContent
         SceneObject prompt = AdUiParts.Stretched(root, "SorryPrompt");
         AdUiParts.Image(prompt, AdUiParts.Dim, order);
         SceneObject panel = AdUiParts.Placed(prompt, "panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440f, 190f));
-        AdUiParts.Image(panel, AdUiParts.PanelColor, order + 1);
-        AdUiParts.Text(panel, "caption", new Vector2(0f, -50f), new Vector2(420f, 40f), "Sorry!", 32, order + 2);
+        AdUiParts.Plate(panel, order + 1);
+        AdUiParts.Text(panel, "caption", new Vector2(0f, -50f), new Vector2(420f, 40f), "Sorry!", 32, order + 2).Color = CardLook.TitleColor;
         AdUiParts.Text(panel, "message", new Vector2(0f, -5f), new Vector2(420f, 30f), "No video is available right now.", 22, order + 2);
         UiButton ok = AdUiParts.Button(panel, "okBtn", new Vector2(0f, 55f), new Vector2(140f, 44f), "OK", order + 2);
         ok.AddSceneListener(board, nameof(AdLoading.SorryOk));
@@ -101,7 +103,7 @@ public static class AdOverlayContent
         SceneObject panel = AdUiParts.Stretched(holder, "dialogPanel");
         AdUiParts.Image(panel, AdUiParts.Dim, order);
         SceneObject box = AdUiParts.Placed(panel, "box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460f, 200f));
-        AdUiParts.Image(box, AdUiParts.PanelColor, order + 1);
+        AdUiParts.Plate(box, order + 1);
         AdUiParts.Text(box, "message", new Vector2(0f, -40f), new Vector2(440f, 60f), "Do you agree?", 26, order + 2);
         dialog.mOkButton = AdUiParts.Button(box, "okBtn", new Vector2(-90f, 50f), new Vector2(140f, 44f), "OK", order + 2);
         dialog.mCancelButton = AdUiParts.Button(box, "cancelBtn", new Vector2(90f, 50f), new Vector2(140f, 44f), "Cancel", order + 2);

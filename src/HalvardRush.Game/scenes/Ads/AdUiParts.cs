@@ -2,6 +2,7 @@ using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Engine.UiKit;
+using HalvardRush.Game.Scenes.Textures;
 
 namespace HalvardRush.Game.Scenes.Ads;
 
@@ -12,7 +13,6 @@ internal static class AdUiParts
     public const int OverlayOrder = 1000;
 
     public static readonly Color Dim = new(0f, 0f, 0f, 0.65f);
-    public static readonly Color PanelColor = new(0.12f, 0.14f, 0.2f, 0.95f);
     public static readonly Color ButtonColor = new(0.95f, 0.6f, 0.1f);
     public static readonly Color BarBack = new(0.3f, 0.3f, 0.35f);
     public static readonly Color BarFill = new(0.2f, 0.8f, 0.3f);
@@ -52,6 +52,14 @@ internal static class AdUiParts
         return image;
     }
 
+    /// <summary>The cards' plate over the whole of <paramref name="o"/>.</summary>
+    public static UiImage Plate(SceneObject o, int order)
+    {
+        UiImage image = Image(o, Color.White, order);
+        image.Texture = CardLook.Plate;
+        return image;
+    }
+
     public static Label Text(SceneObject parent, string name, Vector2 position, Vector2 size, string text, int fontSize, int order)
     {
         SceneObject o = Placed(parent, name, new Vector2(0.5f, 0.5f), position, size);
@@ -66,7 +74,7 @@ internal static class AdUiParts
     public static UiButton Button(SceneObject parent, string name, Vector2 position, Vector2 size, string caption, int order)
     {
         SceneObject o = Placed(parent, name, new Vector2(0.5f, 0.5f), position, size);
-        Image(o, ButtonColor, order);
+        Image(o, Color.White, order).Texture = CardLook.Face(ButtonColor);
         UiButton button = o.AddComponent<UiButton>();
         button.SortOrder = order;
         Label text = Stretched(o, "Label").AddComponent<Label>();

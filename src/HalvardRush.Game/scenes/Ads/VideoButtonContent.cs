@@ -69,7 +69,7 @@ public static class VideoButtonContent
         SceneObject prompt = AdUiParts.Stretched(root, "VideoAddCongoPrompt");
         AdUiParts.Image(prompt, AdUiParts.Dim, order);
         SceneObject panel = AdUiParts.Placed(prompt, "videoBg", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 260f));
-        AdUiParts.Image(panel, AdUiParts.PanelColor, order + 1);
+        AdUiParts.Plate(panel, order + 1);
         AdUiParts.Text(panel, "lbl_2", new Vector2(0f, -85f), new Vector2(400f, 36f), "You have received", 28, order + 2);
         AdUiParts.Text(panel, "videoAmount", new Vector2(0f, -30f), new Vector2(400f, 60f), "1", 48, order + 2);
         AdUiParts.Text(panel, "lbl", new Vector2(0f, 25f), new Vector2(400f, 36f), "Rewards!", 28, order + 2);

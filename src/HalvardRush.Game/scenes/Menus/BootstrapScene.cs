@@ -7,6 +7,8 @@ using HalvardRush.Game.Ads;
 using HalvardRush.Game.Common;
 using HalvardRush.Game.Shell;
 
+using HalvardRush.Game.Scenes.Textures;
+
 namespace HalvardRush.Game.Scenes.Menus;
 
 /// <summary>
@@ -111,7 +113,7 @@ public static class BootstrapScene
     {
         SceneObject prompt = MenuUi.Panel(world, PromptObject, new Vector2(620f, 250f));
         prompt.Transform.Position = new Vector3(0f, 0f, 0f);
-        MenuUi.Text(prompt, "title", new Vector2(0f, -95f), new Vector2(600f, 36f), "PRIVACY POLICY", 26);
+        MenuUi.Text(prompt, "title", new Vector2(0f, -95f), new Vector2(600f, 36f), "PRIVACY POLICY", 26).Color = CardLook.TitleColor;
         for (int i = 0; i < PromptLines.Length; i++)
         {
             MenuUi.Text(prompt, "line" + i, new Vector2(0f, -50f + 26f * i), new Vector2(600f, 24f), PromptLines[i], 15);

@@ -94,6 +94,7 @@ public static class MainMenuScene
         SceneObject floor = world.CreateObject("showroomFloor");
         ShapeKit.Box(floor, "floor", new Vector3(0f, -0.5f, 10f), new Vector3(120f, 0.6f, 80f), palette.Solid("showroomFloor", new Color(0.18f, 0.2f, 0.24f)));
         ShapeKit.Box(floor, "wall", new Vector3(0f, 12f, 40f), new Vector3(120f, 26f, 0.6f), palette.Solid("showroomWall", new Color(0.22f, 0.26f, 0.36f)));
+        ShowroomRoad.Build(floor, palette);
     }
 
     private static ShapePlacement[] PlacementsUnder(params SceneObject[] roots) =>

@@ -3,6 +3,7 @@ using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Game.Scenes.Gameplay;
 using HalvardRush.Game.Scenes.Meshes;
+using HalvardRush.Game.Scenes.Textures;
 using HalvardRush.Game.Shell;
 
 namespace HalvardRush.Game.Scenes.Menus;
@@ -40,6 +41,14 @@ internal sealed class MenuPanel
 
     public SceneObject Backdrop(float width, float height, Color color) =>
         FlatParts.Panel(Content, "background", new Vector3(0f, 0f, MenuLayout.BackdropDepth), new Vector2(width, height), color);
+
+    /// <summary>A card behind the panel's parts, in the look every card and dialog shares.</summary>
+    public SceneObject Card(float width, float height)
+    {
+        SceneObject card = Backdrop(width, height, Color.White);
+        card.GetComponent<MeshRenderer>()!.Material!.MainTexture = CardLook.Plate;
+        return card;
+    }
 
     /// <summary>Moves a part of the panel to (<paramref name="x"/>, <paramref name="y"/>) in a portrait window.</summary>
     public void InPortrait(Component part, float x, float y) => PlaceInPortrait(part.Owner, x, y);

@@ -2,6 +2,7 @@ using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Engine.UiKit;
+using HalvardRush.Game.Scenes.Textures;
 
 namespace HalvardRush.Game.Scenes.Menus;
 
@@ -11,14 +12,13 @@ namespace HalvardRush.Game.Scenes.Menus;
 /// </summary>
 internal static class MenuUi
 {
-    public static readonly Color CardColor = new(0.06f, 0.09f, 0.18f, 0.94f);
     public static readonly Color ButtonColor = new(0.15f, 0.6f, 0.3f);
 
     public static SceneObject Panel(GameWorld world, string name, Vector2 size)
     {
         SceneObject panel = world.CreateObject(name);
         Place(panel, Vector2.Zero, size);
-        panel.AddComponent<UiImage>().Color = CardColor;
+        Plate(panel);
         return panel;
     }
 
@@ -34,9 +34,11 @@ internal static class MenuUi
         root.AddComponent<UiImage>().Color = DimColor;
         SceneObject card = root.CreateChild("card");
         Place(card, Vector2.Zero, size);
-        card.AddComponent<UiImage>().Color = CardColor;
+        Plate(card);
         return (root, card);
     }
+
+    private static void Plate(SceneObject card) => card.AddComponent<UiImage>().Texture = CardLook.Plate;
 
     public static readonly Color DimColor = new(0f, 0f, 0f, 0.55f);
 
@@ -73,7 +75,7 @@ internal static class MenuUi
     {
         SceneObject holder = parent.CreateChild(name);
         Place(holder, position, size);
-        holder.AddComponent<UiImage>().Color = ButtonColor;
+        holder.AddComponent<UiImage>().Texture = CardLook.Face(ButtonColor);
         UiButton button = holder.AddComponent<UiButton>();
         button.AddSceneListener(target, method);
         Text(holder, "caption", Vector2.Zero, size, caption, (int)(size.Y * 0.5f));

@@ -5,6 +5,8 @@ using HalvardRush.Engine.UiKit;
 using HalvardRush.Game.Common;
 using HalvardRush.Game.Shell;
 
+using HalvardRush.Game.Scenes.Textures;
+
 namespace HalvardRush.Game.Scenes.Menus;
 
 /// <summary>The privacy policy page (UI kit, with its scroll bar and OK control) and the about page.</summary>
@@ -59,7 +61,7 @@ internal static class PagePanels
     {
         SceneObject page = MenuUi.Panel(world, PolicyName, CardSize);
         PrivacyPolicyScript script = page.AddComponent<PrivacyPolicyScript>();
-        MenuUi.Text(page, "title", new Vector2(0f, -137f), new Vector2(600f, 36f), "PRIVACY POLICY", 26);
+        MenuUi.Text(page, "title", new Vector2(0f, -137f), new Vector2(600f, 36f), "PRIVACY POLICY", 26).Color = CardLook.TitleColor;
 
         SceneObject view = page.CreateChild("textView");
         UiRect viewRect = MenuUi.Place(view, new Vector2(-10f, -5f), new Vector2(620f, ViewHeight));
@@ -95,8 +97,8 @@ internal static class PagePanels
         MenuPanel panel = MenuPanel.Create(world, AboutName);
         AboutPage about = panel.Root.AddComponent<AboutPage>();
         // Short enough to leave the window's corners and the coin count clear.
-        panel.Backdrop(660f, 330f, new Color(0.05f, 0.08f, 0.15f, 0.92f));
-        panel.Text("title", 0f, 135f, "ABOUT", 34f, new Color(1f, 0.85f, 0.3f));
+        panel.Card(660f, 330f);
+        panel.Text("title", 0f, 135f, "ABOUT", 34f, CardLook.TitleColor);
         panel.Text("name", 0f, 102f, "Halvard Rush", 22f);
         panel.Text("line0", 0f, 75f, "Drive the endless highway, dodge the traffic,", 16f);
         panel.Text("line1", 0f, 54f, "collect coins and buy faster cars.", 16f);

@@ -3,6 +3,7 @@ using HalvardRush.Engine.Rendering;
 using HalvardRush.Game.Common;
 using HalvardRush.Game.Progression;
 using HalvardRush.Game.Scenes.Meshes;
+using HalvardRush.Game.Scenes.Textures;
 
 namespace HalvardRush.Game.Scenes.Menus;
 
@@ -12,13 +13,11 @@ internal static class PurchasePanels
     public const string ConfirmationName = "buyPopUp";
     public const string ShortageName = "InAPPMenu";
 
-    private static readonly Color Card = new(0.05f, 0.08f, 0.15f, 0.92f);
-
     public static buyPopUP BuildConfirmation(GameWorld world, Camera uiCamera, SceneObject garage)
     {
         MenuPanel panel = MenuPanel.Create(world, ConfirmationName);
         buyPopUP popup = panel.Root.AddComponent<buyPopUP>();
-        panel.Backdrop(480f, 288f, Card);
+        panel.Card(480f, 288f);
         panel.Text("question", 0f, 86.4f, "BUY THIS CAR FOR", 31.2f);
         popup.costText = panel.Text("cost", 0f, 38.4f, "", 43.2f, new Color(1f, 0.85f, 0.3f));
         panel.Text("unit", 0f, -2.4f, "COINS", 24f);
@@ -35,8 +34,8 @@ internal static class PurchasePanels
     {
         MenuPanel panel = MenuPanel.Create(world, ShortageName);
         freeCoinsADpromotion promotion = panel.Root.AddComponent<freeCoinsADpromotion>();
-        panel.Backdrop(528f, 336f, Card);
-        panel.Text("title", 0f, 115.2f, "NOT ENOUGH COINS", 36f, new Color(1f, 0.5f, 0.4f));
+        panel.Card(528f, 336f);
+        panel.Text("title", 0f, 115.2f, "NOT ENOUGH COINS", 36f, CardLook.TitleColor);
         panel.Text("advice", 0f, 78f, "Play runs to collect coins,", 18f);
         panel.Text("advice2", 0f, 54f, "or look for free coins", 18f);
         panel.Button(freeCoinsADpromotion.DownloadButton, 0f, 4.8f, 240f, 62.4f, MenuTextures.Go, "FREE COINS");

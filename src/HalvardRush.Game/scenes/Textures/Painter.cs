@@ -36,9 +36,12 @@ internal static class Painter
     }
 
     /// <summary>A rounded, bordered button body covering the whole texture.</summary>
-    public static void ButtonBody(Texture t, Color fill, Color border, int borderWidth)
+    public static void ButtonBody(Texture t, Color fill, Color border, int borderWidth) =>
+        ButtonBody(t, fill, border, borderWidth, Math.Min(t.Width, t.Height) / 5);
+
+    /// <summary>A button body with corners of <paramref name="radius"/> pixels: large cards keep small corners.</summary>
+    public static void ButtonBody(Texture t, Color fill, Color border, int borderWidth, int radius)
     {
-        int radius = Math.Min(t.Width, t.Height) / 5;
         for (int y = 0; y < t.Height; y++)
             for (int x = 0; x < t.Width; x++)
             {
