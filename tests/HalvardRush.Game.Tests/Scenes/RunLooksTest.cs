@@ -75,6 +75,23 @@ public class RunLooksTest
     }
 
     [Fact]
+    public void The_end_panel_plate_hides_the_road_and_its_two_buttons_share_one_type_size()
+    {
+        var driver = new SceneDriver(SceneNames.HighWayGameplay);
+        SceneObject panel = driver.World.Find("GameEndMenu")!;
+        Material plate = panel.Transform.Find("background")!.Owner.GetComponent<MeshRenderer>()!.Material!;
+        Texture face = plate.MainTexture!;
+
+        // The middle and a point just inside the rim, where the counts and the buttons sit.
+        foreach ((int x, int y) in new[] { (face.Width / 2, face.Height / 2), (face.Width / 8, face.Height * 7 / 8) })
+            Assert.InRange(face.GetPixel(x, y).A * plate.Color.A, 0.95f, 1f);
+        Assert.Equal(LabelSize(panel, ControlButtons.PlayAgain), LabelSize(panel, ControlButtons.MainMenu));
+    }
+
+    private static float LabelSize(SceneObject panel, string button) =>
+        panel.Transform.Find(button)!.Find("label")!.Owner.GetComponent<TextMesh>()!.CharacterSize;
+
+    [Fact]
     public void Holding_the_brake_lights_the_tail_lights_and_letting_go_dims_them()
     {
         var driver = new SceneDriver(SceneNames.HighWayGameplay);

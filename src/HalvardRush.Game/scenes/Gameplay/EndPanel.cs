@@ -21,9 +21,8 @@ internal sealed class EndPanel
         var panel = new EndPanel();
         SceneObject root = world.CreateObject("GameEndMenu");
         root.Transform.Position = RunLayout.Ui(0f, 0f);
-        // Lighter than the other plates, so the crash still shows through behind the scores.
-        Hud.Plate(root, "background", new Vector3(0f, -0.6f, 1f), new Vector2(18f, 15.2f), HudTextures.CoinAccent)
-            .GetComponent<MeshRenderer>()!.Material!.Color = new Color(1f, 1f, 1f, 0.72f);
+        // Near opaque: the count-ups change every frame, and the road streaming behind them made them hard to read.
+        Hud.Plate(root, "background", new Vector3(0f, -0.6f, 1f), new Vector2(18f, 15.2f), HudTextures.CoinAccent, HudTextures.SolidPlate);
         FlatParts.Text(root, "title", new Vector3(0f, 5f, 0f), "CRASHED!", 1.8f, new Color(1f, 0.85f, 0.2f));
         FlatParts.Text(root, "coinsLabel", new Vector3(-1f, 2.2f, 0f), "COINS", 1.2f, Color.White, TextAnchor.MiddleRight);
         TextMesh coins = FlatParts.Text(root, "coinsText", new Vector3(1f, 2.2f, 0f), "0", 1.4f, Color.White, TextAnchor.MiddleLeft);
@@ -32,8 +31,9 @@ internal sealed class EndPanel
         SettingsRig.AddRunBest(world,
             FlatParts.Text(root, "bestText", new Vector3(0f, -1.9f, 0f), "", 0.9f, new Color(0.75f, 0.85f, 1f)),
             FlatParts.Text(root, "newBest", new Vector3(0f, 3.7f, 0f), "new best!", 1f, new Color(1f, 0.85f, 0.2f)).Owner);
-        panel.PlayAgain = FlatParts.Button(root, ControlButtons.PlayAgain, new Vector3(-4.5f, -4f, 0f), new Vector2(7.5f, 2.6f), ButtonFaces.Panel, "PLAY AGAIN");
-        panel.MainMenu = FlatParts.Button(root, ControlButtons.MainMenu, new Vector3(4.5f, -4f, 0f), new Vector2(7.5f, 2.6f), ButtonFaces.Panel, "MENU");
+        panel.PlayAgain = FlatParts.Button(root, ControlButtons.PlayAgain, new Vector3(-4.4f, -4f, 0f), new Vector2(8f, 2.6f), ButtonFaces.Panel, "PLAY AGAIN");
+        panel.MainMenu = FlatParts.Button(root, ControlButtons.MainMenu, new Vector3(4.4f, -4f, 0f), new Vector2(8f, 2.6f), ButtonFaces.Panel, "MENU");
+        MatchLabels(panel.PlayAgain, panel.MainMenu);
         panel.Share = FlatParts.Button(root, ControlButtons.Share, new Vector3(0f, -6.9f, 0f), new Vector2(6f, 2f), ButtonFaces.Panel, "SHARE");
 
         EndScoreDisplayer show = root.AddComponent<EndScoreDisplayer>();
@@ -46,4 +46,15 @@ internal sealed class EndPanel
         panel.Root = root;
         return panel;
     }
+
+    // Side by side, the two buttons read as a pair only in one type size: the longer caption's.
+    private static void MatchLabels(MeshRenderer a, MeshRenderer b)
+    {
+        TextMesh first = Label(a), second = Label(b);
+        float size = MathF.Min(first.CharacterSize, second.CharacterSize);
+        first.CharacterSize = size;
+        second.CharacterSize = size;
+    }
+
+    private static TextMesh Label(MeshRenderer button) => button.Owner.Transform.Find("label")!.Owner.GetComponent<TextMesh>()!;
 }

@@ -175,9 +175,13 @@ internal sealed class Hud
     }
 
     /// <summary>A dark glass plate behind a group, with a rim in its accent colour.</summary>
-    public static SceneObject Plate(SceneObject parent, string name, Vector3 localPosition, Vector2 size, Color rim)
+    public static SceneObject Plate(SceneObject parent, string name, Vector3 localPosition, Vector2 size, Color rim) =>
+        Plate(parent, name, localPosition, size, rim, HudTextures.Plate);
+
+    /// <summary>A plate of the given <paramref name="fill"/>, such as <see cref="HudTextures.SolidPlate"/>.</summary>
+    public static SceneObject Plate(SceneObject parent, string name, Vector3 localPosition, Vector2 size, Color rim, Color fill)
     {
-        Texture plate = HudPlates.For(size, rim);
+        Texture plate = HudPlates.For(size, rim, fill);
         return Picture(parent, name, localPosition, size, plate);
     }
 

@@ -10,6 +10,9 @@ namespace HalvardRush.Game.Scenes.Textures;
 internal static class HudTextures
 {
     public static readonly Color Plate = new(0.05f, 0.07f, 0.12f, 0.78f);
+
+    /// <summary>The same glass, near opaque, for plates that carry text to be read over the moving road.</summary>
+    public static readonly Color SolidPlate = new(0.05f, 0.07f, 0.12f, 0.97f);
     public static readonly Color NitrousAccent = new(0.25f, 0.85f, 1f);
     public static readonly Color BrakeAccent = new(1f, 0.27f, 0.22f);
     public static readonly Color CoinAccent = new(1f, 0.78f, 0.15f);
