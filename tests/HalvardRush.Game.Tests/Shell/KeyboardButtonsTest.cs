@@ -70,6 +70,69 @@ public class KeyboardButtonsTest
         Assert.Equal(SceneNames.CityGameplay, d.Scene);
     }
 
+    public static readonly TheoryData<Key, int, string> MenuReach = new()
+    {
+        // arrow, presses, what Enter then does
+        { Key.Right, 1, "privacy" },
+        { Key.Right, 2, "about" },
+        { Key.Right, 3, "share" },
+        { Key.Right, 4, "leaderboard" },
+        { Key.Right, 5, "exit dialog" },
+        { Key.Right, 6, "garage" },
+        { Key.Left, 1, "exit dialog" },
+        { Key.Left, 2, "leaderboard" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MenuReach))]
+    public void Left_and_right_walk_the_main_menu_buttons_from_play_round_to_quit(Key arrow, int presses, string opens)
+    {
+        MenuDriver d = AtMenu();
+        for (int i = 0; i < presses; i++) d.KeyUp(arrow);
+        int callsBefore = d.Host.Calls.Count;
+        d.KeyUp(Key.Enter);
+        string[] calls = d.Host.Calls.Skip(callsBefore).ToArray();
+
+        Assert.Equal(opens == "privacy", d.IsActive(PagePanels.PolicyName));
+        Assert.Equal(opens == "about", d.IsActive(PagePanels.AboutName));
+        Assert.Equal(opens == "garage", d.IsActive(GaragePanel.Name));
+        Assert.Equal(opens == "exit dialog", corvane_engine.is_show_prompt);
+        Assert.Equal(opens == "share", calls.Any(c => c.StartsWith("ShareOption", StringComparison.Ordinal)));
+        Assert.Equal(opens == "leaderboard", calls.Any(c => c is "onShowLeaderboardsRequested" or "onSignInButtonClicked"));
+    }
+
+    [Theory]
+    [InlineData(Key.Right, 0, "again")]
+    [InlineData(Key.Right, 1, "menu")]
+    [InlineData(Key.Right, 2, "share")]
+    [InlineData(Key.Right, 3, "again")]
+    [InlineData(Key.Left, 1, "share")]
+    [InlineData(Key.Left, 2, "menu")]
+    public void Left_and_right_walk_the_end_panel_buttons_and_enter_presses_the_chosen_one(Key arrow, int presses, string does)
+    {
+        var d = new Scenes.SceneDriver();
+        d.Step(5);
+        d.PlaceTrafficAhead();
+        Assert.True(d.DriveUntilCrash(5f));
+        d.Step(60 * 5);
+        for (int i = 0; i < presses; i++) Tap(d, arrow);
+        Tap(d, Key.Enter);
+        d.Step(2);
+
+        string scene = d.World.Scenes.LoadedName;
+        Assert.Equal(does == "again", scene == SceneNames.HighWayGameplay && !GamePlayController.isGameEnded);
+        Assert.Equal(does == "menu", scene == SceneNames.MainMenu);
+        Assert.Equal(does == "share", d.Log.Lines.Contains("fb share post"));
+    }
+
+    private static void Tap(Scenes.SceneDriver d, Key key)
+    {
+        d.PressKey(key);
+        d.Step();
+        d.ReleaseKey(key);
+        d.Step();
+    }
+
     [Theory]
     [InlineData(Key.Escape, false)]
     [InlineData(Key.Enter, true)]

@@ -62,7 +62,10 @@ internal static class ControlsRig
         controls.buttonRenders[ControlButtons.PauseMenuFace] = pauseMainMenu;
         SettingsRig.AddSelfPause(root, controls, settings);
         KeyButton.Default(resume);
-        KeyButton.Default(endPanel.PlayAgain).panel = controls;
+        // Left and Right walk the end panel's buttons in the order they are read.
+        KeyButton.Default(endPanel.PlayAgain, rank: 0).panel = controls;
+        KeyButton.Default(endPanel.MainMenu, rank: 1).panel = controls;
+        KeyButton.Default(endPanel.Share, rank: 2).panel = controls;
         ShapeKit.SetLayer(root, RunLayout.UiLayer);
         AddLayout(root, camera, hud, pause, brake, nitrous, pauseMenu, endPanel, hint);
         return (controls, hud);

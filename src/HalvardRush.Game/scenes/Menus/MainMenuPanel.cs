@@ -30,7 +30,12 @@ internal static class MainMenuPanel
         panel.InPortrait(play, 0f, 180f);
         KeyButton.Default(play);
         MeshRenderer[] column = [policy, about, share, score, quit];
-        for (int i = 0; i < column.Length; i++) panel.InPortrait(column[i], 0f, 85f - 74f * i);
+        for (int i = 0; i < column.Length; i++)
+        {
+            panel.InPortrait(column[i], 0f, 85f - 74f * i);
+            // Left and Right reach them after PLAY, in reading order.
+            KeyButton.Default(column[i], rank: i + 1);
+        }
         panel.InPortrait(hint, 0f, -315f);
 
         TextMesh best = panel.Text("bestText", 0f, 122f, "", 21.6f, new Color(0.75f, 0.85f, 1f));
