@@ -45,6 +45,7 @@ internal sealed class DeviceInput : IInputSource, IDisposable
         GatherChanges();
         ApplyPointer(state);
         ApplyKeys(state);
+        state.Wheel = Raylib.GetMouseWheelMove();
         _focus.Apply(state);
         PollStick(state);
         _ = frame;

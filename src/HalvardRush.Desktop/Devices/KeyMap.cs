@@ -25,6 +25,8 @@ internal static class KeyMap
         (Key.Digit1, KeyboardKey.One),
         (Key.Digit2, KeyboardKey.Two),
         (Key.F1, KeyboardKey.F1),
+        (Key.PageUp, KeyboardKey.PageUp),
+        (Key.PageDown, KeyboardKey.PageDown),
         // Only the player's key map gives the pause key a keyboard key.
         (Key.Pause, KeyboardKey.Null),
     };

@@ -29,7 +29,7 @@ internal sealed unsafe partial class X11RawInput : IDisposable
         (Key.Escape, 0xff1b), (Key.Up, 0xff52), (Key.Down, 0xff54), (Key.Left, 0xff51), (Key.Right, 0xff53),
         (Key.Space, 0x20), (Key.RightControl, 0xffe4), (Key.G, 0x67), (Key.P, 0x70), (Key.Q, 0x71),
         (Key.F11, 0xffc8), (Key.A, 0x61), (Key.D, 0x64), (Key.Enter, 0xff0d), (Key.Digit1, 0x31), (Key.Digit2, 0x32),
-        (Key.F1, 0xffbe),
+        (Key.F1, 0xffbe), (Key.PageUp, 0xff55), (Key.PageDown, 0xff56),
     };
 
     private readonly IntPtr _display;

@@ -26,6 +26,9 @@ public sealed class InputState
 
     public DeviceOrientation Orientation { get; set; } = DeviceOrientation.LandscapeLeft;
 
+    /// <summary>Mouse wheel notches turned this frame; positive away from the player (scrolls up).</summary>
+    public float Wheel { get; set; }
+
     public bool IsHeld(Key key) => _held[(int)key];
 
     public bool WentDown(Key key) => _down[(int)key];
@@ -39,6 +42,7 @@ public sealed class InputState
         Array.Clear(_up);
         PointerWentDown = false;
         PointerWentUp = false;
+        Wheel = 0f;
     }
 
     public void PressKey(Key key)

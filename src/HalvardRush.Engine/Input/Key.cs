@@ -28,4 +28,7 @@ public enum Key
 
     /// <summary>Held while the window has lost the focus it had; a key, so recordings replay it.</summary>
     FocusLost,
+
+    PageUp,
+    PageDown,
 }

@@ -146,6 +146,33 @@ public class MainMenuTest
         Assert.False(d.IsActive(PagePanels.PolicyName));
     }
 
+    [Theory]
+    // bar at, key pressed (or none for the wheel), presses or wheel notches, lines the text moves down by
+    [InlineData(0f, Key.Down, 1, 1f)]
+    [InlineData(0f, Key.Down, 9, 99f)]
+    [InlineData(1f, Key.Up, 1, -1f)]
+    [InlineData(0f, Key.PageDown, 1, 13f)]
+    [InlineData(1f, Key.PageUp, 1, -13f)]
+    [InlineData(0f, null, -1, 1f)]
+    [InlineData(1f, null, 2, -2f)]
+    public void The_policy_page_scrolls_by_arrows_page_keys_and_the_wheel(float start, Key? key, int times, float lines)
+    {
+        MenuDriver d = AtMenu();
+        d.Tap("policy");
+        ScrollBar bar = d.Find(PagePanels.ScrollBarName)!.GetComponent<ScrollBar>()!;
+        ScrolledContent scrolled = d.Find(PagePanels.PolicyName)!.GetComponent<ScrolledContent>()!;
+        bar.Value = start;
+        d.Step();
+
+        if (key is { } k) for (int i = 0; i < times; i++) d.KeyUp(k);
+        else d.Wheel(times);
+
+        // The view is 14 lines tall: a page moves it 13.
+        float expected = Math.Clamp(start + lines * scrolled.lineHeight / scrolled.Range, 0f, 1f);
+        Assert.Equal(expected, bar.Value, 3);
+        Assert.True(d.IsActive(PagePanels.PolicyName));
+    }
+
     [Fact]
     public void A_release_off_the_buttons_only_restores_the_faces()
     {

@@ -95,6 +95,13 @@ public sealed class MenuDriver : IInputSource
         _pending.Enqueue(s => s.ReleaseKey(key));
     }
 
+    /// <summary>Turns the mouse wheel by that many notches (positive scrolls up), then steps a frame.</summary>
+    public void Wheel(float notches)
+    {
+        _pending.Enqueue(s => s.Wheel = notches);
+        Step();
+    }
+
     public void PressAt(Vector2 point) => _pending.Enqueue(s => s.PressPointer(point));
 
     public void ReleaseAt(Vector2 point) => _pending.Enqueue(s => s.ReleasePointer(point));

@@ -83,6 +83,7 @@ internal static class PagePanels
         scrolled.bar = bar;
         scrolled.content = contentRect;
         scrolled.viewport = viewRect;
+        scrolled.lineHeight = LineHeight;
 
         KeyButton.Default(MenuUi.Button(page, "OK", new Vector2(0f, 135f), new Vector2(160f, 36f), "OK", script, nameof(PrivacyPolicyScript.privacy_ok)));
         MenuUi.Text(page, "hint", new Vector2(250f, 135f), new Vector2(160f, 30f), "Esc: back", 14);
