@@ -53,6 +53,40 @@ public class RunControlsLayoutTest
 
     [Theory]
     [MemberData(nameof(Shapes))]
+    public void The_controls_hint_leaves_the_players_car_in_view(int width, int height)
+    {
+        var driver = Resized(width, height);
+        driver.Step(100);
+
+        RectangleF hint = DrawnRect(driver, "ControlsHint");
+        RectangleF car = CarRect(driver);
+        Assert.True(car.Width > 0f && car.Bottom <= height, $"the car at {car} is not on the {width} x {height} screen");
+        Assert.False(hint.IntersectsWith(car), $"the controls hint {hint} covers the car {car}");
+    }
+
+    // The player's car's drawn boxes as the main camera shows them.
+    private static RectangleF CarRect(SceneDriver driver)
+    {
+        Camera camera = driver.World.FindFirst<carCamera>()!.Owner.GetComponent<Camera>()!;
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (SceneObject o in driver.Car!.SelfAndDescendants().Where(o => o.ActiveInHierarchy))
+        {
+            foreach (MeshRenderer r in o.GetComponents<MeshRenderer>())
+            {
+                for (int corner = 0; corner < 8; corner++)
+                {
+                    var local = r.Center + r.Size * new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);
+                    Vector3 p = camera.WorldToScreenPoint(o.Transform.TransformPoint(local));
+                    minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+                    minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+                }
+            }
+        }
+        return new RectangleF(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
     public void The_drive_buttons_and_both_panels_answer_taps_at_every_shape(int width, int height)
     {
         var driver = Resized(width, height);

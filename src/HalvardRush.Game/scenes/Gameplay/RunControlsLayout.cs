@@ -8,7 +8,7 @@ namespace HalvardRush.Game.Scenes.Gameplay;
 /// Places the run's on-screen controls from the screen's shape, and again whenever it changes:
 /// counters in the top corners, pause at the top, BRAKE and N2O in the bottom corners with the
 /// gauge between them (or above them when the screen is too narrow), the panels in the middle and
-/// the first run's controls hint beside the tilt hint (below it on a portrait screen).
+/// the first run's controls hint beside the tilt hint (above it on a portrait screen).
 /// The controls' camera shows at least <see cref="MinHalfWidth"/> units either side, so a square
 /// or portrait window shows everything smaller rather than cutting it off.
 /// Placed by <c>ControlsRig</c>.
@@ -76,9 +76,10 @@ internal sealed class RunControlsLayout : Behaviour
         float left = -half.X + Margin, right = half.X - Margin;
 
         // Counters and pause along the top: the coin counter grows to the right, the distance to the left.
-        AlignTo(eye, coinCounter, left, null, top, null);
-        AlignTo(eye, distanceCounter, null, right, top, null);
-        AlignTo(eye, pauseButton, null, null, top, null);
+        UiExtent coins = AlignTo(eye, coinCounter, left, null, top, null);
+        UiExtent distance = AlignTo(eye, distanceCounter, null, right, top, null);
+        UiExtent pause = AlignTo(eye, pauseButton, null, null, top, null);
+        float underTopRow = top - MathF.Max(coins.Height, MathF.Max(distance.Height, pause.Height)) - Margin;
 
         // The drive buttons in the bottom corners, the gauge between them when it fits, else just above.
         UiExtent brake = AlignTo(eye, brakeButton, left, null, null, bottom);
@@ -94,11 +95,12 @@ internal sealed class RunControlsLayout : Behaviour
         _endPanelSize ??= Measured(endPanel);
         Centre(eye, pauseMenu, _pauseMenuSize, half);
         Centre(eye, endPanel, _endPanelSize, half);
-        PlaceControlsHint(eye, half, bottom + MathF.Max(brake.Height, nitrous.Height) + Margin);
+        PlaceControlsHint(eye, half, underTopRow);
     }
 
-    // Beside the tilt hint on a landscape screen (smaller when the screen is narrow), below it on a portrait one.
-    private void PlaceControlsHint(Vector3 eye, Vector2 half, float aboveButtons)
+    // Beside the tilt hint on a landscape screen (smaller when the screen is narrow), above it on a
+    // portrait one: in the sky under the counters, since below the tilt hint is where the car drives.
+    private void PlaceControlsHint(Vector3 eye, Vector2 half, float underTopRow)
     {
         if (controlsHint is null || controlsHint.IsRemoved) return;
         // Its key lines are written when it starts, so what it holds now may be wider than as built.
@@ -116,10 +118,10 @@ internal sealed class RunControlsLayout : Behaviour
         }
         else
         {
-            float below = tiltHintArea.MinY - Margin;
-            s = MathF.Min(1f, MathF.Min((right - left) / e.Width, (below - aboveButtons) / e.Height));
+            float above = tiltHintArea.MaxY + Margin;
+            s = MathF.Min(1f, MathF.Min((right - left) / e.Width, (underTopRow - above) / e.Height));
             x = -e.CentreX * s;
-            y = below - e.MaxY * s;
+            y = underTopRow - e.MaxY * s;
         }
         controlsHint.Transform.LocalScale = new Vector3(s, s, 1f);
         Vector3 p = controlsHint.Transform.Position;
