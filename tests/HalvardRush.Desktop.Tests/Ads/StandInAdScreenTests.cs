@@ -127,7 +127,7 @@ public sealed class StandInAdScreenTests
     /// <summary>Keeps what is drawn, in order: fills and texts with their rectangles.</summary>
     private sealed class Recorder : IGuiDrawer, IFrameDrawer
     {
-        public readonly List<(Rect Rect, string? Text, int Size)> Drawn = new();
+        public readonly List<(Rect Rect, string? Text, int Size, float Alpha)> Drawn = new();
 
         public IGuiDrawer GuiDrawer => this;
 
@@ -135,11 +135,11 @@ public sealed class StandInAdScreenTests
 
         public void Present(GameWorld world) { }
 
-        public void DrawTexture(Rect rect, Texture texture, Color tint) => Drawn.Add((rect, null, 0));
+        public void DrawTexture(Rect rect, Texture texture, Color tint) => Drawn.Add((rect, null, 0, tint.A));
 
-        public void FillRect(Rect rect, Color color) => Drawn.Add((rect, null, 0));
+        public void FillRect(Rect rect, Color color) => Drawn.Add((rect, null, 0, color.A));
 
-        public void DrawText(Rect rect, string text, int fontSize, Color color, TextAnchor alignment) => Drawn.Add((rect, text, fontSize));
+        public void DrawText(Rect rect, string text, int fontSize, Color color, TextAnchor alignment) => Drawn.Add((rect, text, fontSize, color.A));
     }
 
     // A stand-in for the window's font: every letter 0.55 of the size wide.
@@ -149,7 +149,7 @@ public sealed class StandInAdScreenTests
     [InlineData(true, 1280, 720)]
     [InlineData(true, 720, 1280)]
     [InlineData(false, 800, 480)]
-    public void The_card_is_drawn_only_after_the_game_frame_over_the_whole_window_and_its_texts_fit_inside_it(bool video, int width, int height)
+    public void The_card_is_drawn_after_the_game_frame_hiding_the_whole_window_and_its_texts_fit_inside_it(bool video, int width, int height)
     {
         var world = new GameWorld();
         var recorder = new Recorder();
@@ -167,10 +167,11 @@ public sealed class StandInAdScreenTests
 
         screen.DrawCard(recorder, width, height, Measure);
         Assert.Equal(new Rect(0f, 0f, width, height), recorder.Drawn[0].Rect);
+        Assert.Equal(1f, recorder.Drawn[0].Alpha);   // a full-window ad: nothing of the game shows through
         Rect card = StandInAdScreen.CardRect(width, height);
         var texts = recorder.Drawn.Where(d => d.Text is not null).ToList();
         Assert.Equal(3, texts.Count);
-        foreach ((Rect rect, string? text, int size) in texts)
+        foreach ((Rect rect, string? text, int size, _) in texts)
         {
             Assert.True(Measure(text!, size) <= card.Width, $"\"{text}\" at {size} is wider than the card ({card.Width})");
             Assert.True(rect.Y >= card.Y && rect.Y + rect.Height <= card.Y + card.Height, $"\"{text}\" leaves the card");
