@@ -20,6 +20,9 @@ public sealed class StandInAdScreen : Behaviour
     /// <summary>The share of the window's width and height taken by the ad's panel in the middle.</summary>
     public const float CardShare = 0.5f;
 
+    /// <summary>The panel's share of a tall window's width.</summary>
+    public const float TallCardShare = 0.85f;
+
     // Opaque: a full-window ad hides the game entirely, every frame alike.
     private static readonly Color BackdropColor = new(0.02f, 0.02f, 0.03f, 1f);
     private static readonly Color CardColor = new(0.09f, 0.09f, 0.13f, 1f);
@@ -42,7 +45,8 @@ public sealed class StandInAdScreen : Behaviour
     /// <summary>Where the card is drawn on a window of <paramref name="width"/> × <paramref name="height"/>.</summary>
     public static Rect CardRect(float width, float height)
     {
-        float w = width * CardShare, h = height * CardShare;
+        // A tall window gets a wider panel, so its lines stay readable.
+        float w = width * (width < height ? TallCardShare : CardShare), h = height * CardShare;
         return new Rect((width - w) / 2f, (height - h) / 2f, w, h);
     }
 
