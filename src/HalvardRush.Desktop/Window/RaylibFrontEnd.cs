@@ -25,6 +25,9 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
     private string? _lastDrawFailure;
     private RenderTexture2D _area;
     private bool _drawingToArea;
+    private Ads.StandInAdScreen? _adScreen;
+    private bool _adScreenLooked;
+    private readonly Func<string, int, float> _measure;
 
     public RaylibFrontEnd(DesktopHost host, Action<string> log)
     {
@@ -33,6 +36,7 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
         _gui = new RaylibGuiDrawer(_fonts, _textures, _dump);
         _uiKit = new UiKitDrawer(_gui);
         _overlays = new HostOverlayDrawer(_fonts, host);
+        _measure = (text, size) => _fonts.Measure(text, size).X;
     }
 
     public IGuiDrawer GuiDrawer => _gui;
@@ -72,6 +76,7 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
         try
         {
             EndArea(world);
+            DrawAdCard(world);
             _overlays.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
         catch (Exception e)
@@ -83,6 +88,17 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
         while (_screenshots.Count > 0) WriteScreenshot(_screenshots.Dequeue());
         Raylib.EndDrawing();
         _ = world;
+    }
+
+    // A full-screen ad covers everything the game drew, over the whole window.
+    private void DrawAdCard(GameWorld world)
+    {
+        if (!_adScreenLooked)
+        {
+            _adScreen = world.FindFirst<Ads.StandInAdScreen>();
+            _adScreenLooked = _adScreen is not null;
+        }
+        _adScreen?.DrawCard(_gui, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _measure);
     }
 
     private void BeginArea(GameWorld world)

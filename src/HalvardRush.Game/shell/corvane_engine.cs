@@ -132,15 +132,29 @@ public class corvane_engine : Behaviour
         gui.DrawTexture(whole, txt_bg);
         gui.Tint = new Color(gui.Tint.R, gui.Tint.G, gui.Tint.B, ButtonAlpha);
 
-        gui.Button(ExitDialogLayout.OnScreen(ExitDialogLayout.Question, w, h), txt_exit_text);
-        if (gui.Button(ExitDialogLayout.OnScreen(ExitDialogLayout.Exit, w, h), txt_exit)) Exit();
-        if (gui.Button(ExitDialogLayout.OnScreen(ExitDialogLayout.Rate, w, h), _txt_rateus))
+        Rect question = ExitDialogLayout.OnScreen(ExitDialogLayout.Question, w, h);
+        gui.Button(question, txt_exit_text);
+        ExitDialogCaptions.Draw(gui, question, "DO YOU WANT", "TO EXIT");
+        Rect exit = ExitDialogLayout.OnScreen(ExitDialogLayout.Exit, w, h);
+        bool exitPressed = gui.Button(exit, txt_exit);
+        ExitDialogCaptions.Draw(gui, exit, "EXIT");
+        if (exitPressed) Exit();
+        Rect rate = ExitDialogLayout.OnScreen(ExitDialogLayout.Rate, w, h);
+        bool ratePressed = gui.Button(rate, _txt_rateus);
+        ExitDialogCaptions.Draw(gui, rate, "RATE US");
+        if (ratePressed)
         {
             GamePlatform.Current.Facilities?.OpenAddress(GameSettings.Current.AppStorePageAddress);
         }
-        if (gui.Button(ExitDialogLayout.OnScreen(ExitDialogLayout.Back, w, h), txt_back)) Back();
-        Texture? moreGamesLook = temp >= BlinkSecondLook ? download_games : more_games;
-        if (gui.Button(ExitDialogLayout.OnScreen(ExitDialogLayout.MoreGames, w, h), moreGamesLook))
+        Rect back = ExitDialogLayout.OnScreen(ExitDialogLayout.Back, w, h);
+        bool backPressed = gui.Button(back, txt_back);
+        ExitDialogCaptions.Draw(gui, back, "BACK");
+        if (backPressed) Back();
+        bool secondLook = temp >= BlinkSecondLook;
+        Rect moreGames = ExitDialogLayout.OnScreen(ExitDialogLayout.MoreGames, w, h);
+        bool moreGamesPressed = gui.Button(moreGames, secondLook ? download_games : more_games);
+        ExitDialogCaptions.Draw(gui, moreGames, secondLook ? "DOWNLOAD" : "MORE", "GAMES");
+        if (moreGamesPressed)
         {
             GamePlatform.Current.Facilities?.OpenAddress(GameSettings.Current.DeveloperPageAddress);
         }

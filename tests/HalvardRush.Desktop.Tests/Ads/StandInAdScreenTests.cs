@@ -1,7 +1,9 @@
 using System.Numerics;
 using HalvardRush.Desktop.Ads;
 using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Gui;
 using HalvardRush.Engine.Input;
+using HalvardRush.Engine.Rendering;
 using HalvardRush.Game.Platform;
 
 namespace HalvardRush.Desktop.Tests.Ads;
@@ -120,5 +122,59 @@ public sealed class StandInAdScreenTests
         closer.Down = true;
         world.StepFrames(1);
         Assert.Equal(1, probe.Seen);
+    }
+
+    /// <summary>Keeps what is drawn, in order: fills and texts with their rectangles.</summary>
+    private sealed class Recorder : IGuiDrawer, IFrameDrawer
+    {
+        public readonly List<(Rect Rect, string? Text, int Size, float Alpha)> Drawn = new();
+
+        public IGuiDrawer GuiDrawer => this;
+
+        public void DrawWorld(GameWorld world) { }
+
+        public void Present(GameWorld world) { }
+
+        public void DrawTexture(Rect rect, Texture texture, Color tint) => Drawn.Add((rect, null, 0, tint.A));
+
+        public void FillRect(Rect rect, Color color) => Drawn.Add((rect, null, 0, color.A));
+
+        public void DrawText(Rect rect, string text, int fontSize, Color color, TextAnchor alignment) => Drawn.Add((rect, text, fontSize, color.A));
+    }
+
+    // A stand-in for the window's font: every letter 0.55 of the size wide.
+    private static float Measure(string text, int size) => text.Length * size * 0.55f;
+
+    [Theory]
+    [InlineData(true, 1280, 720)]
+    [InlineData(true, 720, 1280)]
+    [InlineData(false, 800, 480)]
+    public void The_card_is_drawn_after_the_game_frame_hiding_the_whole_window_and_its_texts_fit_inside_it(bool video, int width, int height)
+    {
+        var world = new GameWorld();
+        var recorder = new Recorder();
+        world.Drawer = recorder;
+        GamePlatform platform = AdStandIns.Install(world, null, new GamePlatform());
+        StandInAdScreen screen = world.FindFirst<StandInAdScreen>()!;
+        IStartAppAd ad = platform.StartApp!.CreateAd();
+        ad.Load(video ? StartAppAdMode.Rewarded : StartAppAdMode.FullScreen);
+        world.StepFrames((int)(screen.Desk!.Settings.InterstitialDelaySeconds * 60) + 61);
+        ad.Show();
+        recorder.Drawn.Clear();
+        world.StepFrames(2);
+        Assert.NotNull(screen.Desk.Card);
+        Assert.Empty(recorder.Drawn);   // nothing of the card in the GUI pass, where later behaviours would paint over it
+
+        screen.DrawCard(recorder, width, height, Measure);
+        Assert.Equal(new Rect(0f, 0f, width, height), recorder.Drawn[0].Rect);
+        Assert.Equal(1f, recorder.Drawn[0].Alpha);   // a full-window ad: nothing of the game shows through
+        Rect card = StandInAdScreen.CardRect(width, height);
+        var texts = recorder.Drawn.Where(d => d.Text is not null).ToList();
+        Assert.Equal(3, texts.Count);
+        foreach ((Rect rect, string? text, int size, _) in texts)
+        {
+            Assert.True(Measure(text!, size) <= card.Width, $"\"{text}\" at {size} is wider than the card ({card.Width})");
+            Assert.True(rect.Y >= card.Y && rect.Y + rect.Height <= card.Y + card.Height, $"\"{text}\" leaves the card");
+        }
     }
 }

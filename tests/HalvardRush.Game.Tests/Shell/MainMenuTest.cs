@@ -112,7 +112,7 @@ public class MainMenuTest
     }
 
     [Fact]
-    public void Every_card_of_the_kit_wears_the_shared_plate_and_every_button_a_painted_face()
+    public void Every_card_of_the_kit_wears_the_shared_opaque_plate_and_every_button_a_painted_face()
     {
         MenuDriver d = AtMenu();
         int cards = 0, buttons = 0;
@@ -127,8 +127,15 @@ public class MainMenuTest
             {
                 cards++;
                 Assert.Same(Game.Scenes.Textures.CardLook.Plate, card.Texture);
+                Assert.Equal(1f, card.Color.A);
             }
         }
+        // Opaque inside its rounded outline, so nothing behind a card shows through its text.
+        Engine.Rendering.Texture plate = Game.Scenes.Textures.CardLook.Plate;
+        for (int y = 0; y < plate.Height; y += 7)
+            for (int x = 0; x < plate.Width; x += 7)
+                Assert.True(plate.GetPixel(x, y).A is 0f or 1f, $"the plate is see-through at {x},{y}");
+        Assert.Equal(1f, plate.GetPixel(plate.Width / 2, plate.Height / 2).A);
         // The prompts, the daily bonus, the policy page and the ad overlays are all built by now.
         Assert.True(cards >= 5, $"only {cards} cards under {buttons} buttons");
     }

@@ -11,7 +11,13 @@ public sealed class RecordingFrameDrawer : IFrameDrawer, IGuiDrawer
 
     public IGuiDrawer GuiDrawer => this;
 
-    public void DrawWorld(GameWorld world) => Textures.Clear();
+    public List<(string Text, Rect Rect, int Size)> Texts { get; } = new();
+
+    public void DrawWorld(GameWorld world)
+    {
+        Textures.Clear();
+        Texts.Clear();
+    }
 
     public void Present(GameWorld world) { }
 
@@ -19,7 +25,7 @@ public sealed class RecordingFrameDrawer : IFrameDrawer, IGuiDrawer
 
     public void FillRect(Rect rect, Color color) { }
 
-    public void DrawText(Rect rect, string text, int fontSize, Color color, TextAnchor alignment) { }
+    public void DrawText(Rect rect, string text, int fontSize, Color color, TextAnchor alignment) => Texts.Add((text, rect, fontSize));
 
     public Rect RectOf(Texture? texture) => Textures.Single(t => ReferenceEquals(t.Texture, texture)).Rect;
 }

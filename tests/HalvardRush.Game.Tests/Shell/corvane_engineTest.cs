@@ -1,5 +1,6 @@
 using HalvardRush.Engine.Gui;
 using HalvardRush.Engine.Input;
+using HalvardRush.Engine.Rendering;
 using HalvardRush.Engine.Storage;
 using HalvardRush.Game.Platform;
 using HalvardRush.Game.Ads;
@@ -108,6 +109,39 @@ public class corvane_engineTest
         Assert.Equal(Design(9.5f, 280, 247, 82), drawer.RectOf(bootstrap.txt_exit));
         Assert.Equal(Design(276.5f, 280, 247, 82), drawer.RectOf(bootstrap._txt_rateus));
         Assert.Equal(Design(543.5f, 280, 247, 82), drawer.RectOf(bootstrap.txt_back));
+    }
+
+    [Theory]
+    [InlineData(800, 480)]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    [InlineData(2560, 1080)]
+    public void Every_word_of_the_dialog_is_drawn_as_text_inside_the_face_of_its_picture(int width, int height)
+    {
+        (MenuDriver d, RecordingFrameDrawer drawer, corvane_engine bootstrap) = ExitDialog(width, height);
+        d.Step();
+        var faces = new (Texture? Picture, string[] Words)[]
+        {
+            (bootstrap.txt_exit_text, ["DO YOU WANT", "TO EXIT"]),
+            (bootstrap.txt_exit, ["EXIT"]),
+            (bootstrap._txt_rateus, ["RATE US"]),
+            (bootstrap.txt_back, ["BACK"]),
+            (drawer.Textures[^1].Texture, ["GAMES"]),
+        };
+        System.Numerics.Vector2 inset = MenuTextures.FaceInset;
+        foreach ((Texture? picture, string[] words) in faces)
+        {
+            Rect button = drawer.RectOf(picture);
+            var face = new Rect(button.X + button.Width * inset.X, button.Y + button.Height * inset.Y,
+                button.Width * (1f - 2f * inset.X), button.Height * (1f - 2f * inset.Y));
+            foreach (string word in words)
+            {
+                (string _, Rect at, int size) = Assert.Single(drawer.Texts, t => t.Text == word && button.Contains(t.Rect.Center));
+                float wide = word.Length * size * ExitDialogCaptions.LetterWidth;
+                Assert.True(wide <= face.Width && size <= face.Height / words.Length, $"{word} at {size} px leaves its face {face} at {width}x{height}");
+                Assert.True(at.Y >= face.Y - 1f && at.Y + at.Height <= face.Y + face.Height + 1f, $"{word} leaves its face vertically");
+            }
+        }
     }
 
     [Fact]

@@ -49,11 +49,11 @@ internal static class MenuTextures
         Backdrop(),
         Layer(),
         Question(),
-        WordButton("txt_exit", 248, 82, Red, "EXIT"),
-        WordButton("txt_rateus", 248, 82, Amber, "RATE US"),
-        WordButton("txt_back", 248, 82, Blue, "BACK"),
-        WordButton("more_games", 396, 208, Green, "MORE", "GAMES"),
-        WordButton("download_games", 396, 208, new Color(0.9f, 0.45f, 0.1f), "DOWNLOAD", "GAMES")));
+        FaceButton("txt_exit", 248, 82, Red),
+        FaceButton("txt_rateus", 248, 82, Amber),
+        FaceButton("txt_back", 248, 82, Blue),
+        FaceButton("more_games", 396, 208, Green),
+        FaceButton("download_games", 396, 208, new Color(0.9f, 0.45f, 0.1f))));
 
     private static Texture[] Pair(string name, Color fill)
     {
@@ -86,30 +86,29 @@ internal static class MenuTextures
     private static Texture Layer() => Texture.Painted("txt_bg", 200, 120, t =>
     {
         t.Fill(Color.Clear);
-        var card = new Texture("card", 190, 110);
+        // Close to the edges, so the dialog's buttons (placed on the whole canvas) sit inside the frame.
+        var card = new Texture("card", 196, 116);
         Painter.ButtonBody(card, new Color(0.05f, 0.08f, 0.16f, 0.9f), new Color(0.5f, 0.7f, 1f, 0.9f), 2);
         for (int y = 0; y < card.Height; y++)
-            for (int x = 0; x < card.Width; x++) t.SetPixel(x + 5, y + 5, card.GetPixel(x, y));
+            for (int x = 0; x < card.Width; x++) t.SetPixel(x + 2, y + 2, card.GetPixel(x, y));
     });
 
-    private static Texture Question() => Texture.Painted("txt_exit_text", 370, 147, t =>
+    // The question's words are drawn over it in the game's font; the picture itself stays clear.
+    private static Texture Question() => Texture.Painted("txt_exit_text", 370, 147, t => t.Fill(Color.Clear));
+
+    /// <summary>A button face inset by <see cref="FaceInset"/> of each side, so it sits inside the dialog's frame; its words are drawn over it.</summary>
+    private static Texture FaceButton(string name, int width, int height, Color fill) => Texture.Painted(name, width, height, t =>
     {
         t.Fill(Color.Clear);
-        Painter.Word(t, "DO YOU WANT", 185, 45, 5, Color.White);
-        Painter.Word(t, "TO EXIT", 185, 105, 5, Color.White);
+        int dx = (int)(width * FaceInset.X), dy = (int)(height * FaceInset.Y);
+        var face = new Texture(name + "Face", width - 2 * dx, height - 2 * dy);
+        Painter.ButtonBody(face, fill, Color.White, Math.Max(4, face.Height / 18));
+        for (int y = 0; y < face.Height; y++)
+            for (int x = 0; x < face.Width; x++) t.SetPixel(x + dx, y + dy, face.GetPixel(x, y));
     });
 
-    // A button body with one or more lines of words, each as large as fits.
-    private static Texture WordButton(string name, int width, int height, Color fill, params string[] lines) => Texture.Painted(name, width, height, t =>
-    {
-        Painter.ButtonBody(t, fill, Color.White, Math.Max(5, height / 20));
-        int longest = 1;
-        foreach (string line in lines) longest = Math.Max(longest, PixelFont.WordWidth(line));
-        int lineHeight = height * 7 / 10 / lines.Length;
-        int cell = Math.Max(1, Math.Min(width * 8 / 10 / longest, lineHeight * 7 / 10 / PixelFont.GlyphHeight));
-        int top = (height - lineHeight * lines.Length) / 2;
-        for (int i = 0; i < lines.Length; i++) Painter.Word(t, lines[i], width / 2, top + lineHeight * i + lineHeight / 2, cell, Color.White);
-    });
+    /// <summary>The clear share of each side of an exit dialog button's picture.</summary>
+    public static readonly System.Numerics.Vector2 FaceInset = new(0.06f, 0.12f);
 
     private static Texture[] MakeTag()
     {

@@ -9,8 +9,9 @@ namespace HalvardRush.Game.Scenes.Textures;
 /// </summary>
 internal static class CardLook
 {
-    public static readonly Color PlateColor = new(0.05f, 0.08f, 0.16f, 0.94f);
-    public static readonly Color RimColor = new(0.5f, 0.7f, 1f, 0.9f);
+    // Opaque: nothing of the screen behind a card may show through its text.
+    public static readonly Color PlateColor = new(0.05f, 0.08f, 0.16f, 1f);
+    public static readonly Color RimColor = new(0.5f, 0.7f, 1f, 1f);
     public static readonly Color TitleColor = new(1f, 0.85f, 0.3f);
 
     private static readonly Lazy<Texture> PlateTexture = new(() => Texture.Painted("cardPlate", 640, 400, t =>

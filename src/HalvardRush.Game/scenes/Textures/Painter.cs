@@ -51,22 +51,6 @@ internal static class Painter
             }
     }
 
-    /// <summary>Paints a word in the block font, centred, with cells of <paramref name="cell"/> pixels.</summary>
-    public static void Word(Texture t, string word, int centreX, int centreY, int cell, Color color)
-    {
-        int left = centreX - PixelFont.WordWidth(word) * cell / 2;
-        int top = centreY - PixelFont.GlyphHeight * cell / 2;
-        for (int i = 0; i < word.Length; i++)
-        {
-            int gx = left + i * (PixelFont.GlyphWidth + 1) * cell;
-            for (int row = 0; row < PixelFont.GlyphHeight; row++)
-                for (int col = 0; col < PixelFont.GlyphWidth; col++)
-                {
-                    if (PixelFont.IsPainted(word[i], col, row)) Rect(t, gx + col * cell, top + row * cell, cell, cell, color);
-                }
-        }
-    }
-
     public static Color Shade(Color c, float k) =>
         new(Math.Clamp(c.R * k, 0f, 1f), Math.Clamp(c.G * k, 0f, 1f), Math.Clamp(c.B * k, 0f, 1f), c.A);
 
