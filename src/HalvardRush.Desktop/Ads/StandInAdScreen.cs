@@ -8,8 +8,8 @@ namespace HalvardRush.Desktop.Ads;
 
 /// <summary>
 /// Runs and draws the stand-in networks: moves their time on each frame (unscaled, so ads arrive
-/// during a pause too), draws the banners as strips in the GUI pass and leaves the card (a full-window
-/// ad: an opaque backdrop over the whole window, the ad's panel in its middle) to <see cref="DrawCard"/>, which the
+/// during a pause too), draws the banners as strips in the GUI pass and leaves the card (an opaque
+/// panel smaller than the window, the game dimmed but readable around it) to <see cref="DrawCard"/>, which the
 /// window calls after everything the game drew, and while a card is up takes the frame's
 /// presses itself, as a full-screen ad would: a click, Escape or Enter closes the card at once, and
 /// neither that press nor its release reaches the game. Its object is created before any scene, so
@@ -23,8 +23,9 @@ public sealed class StandInAdScreen : Behaviour
     /// <summary>The panel's share of a tall window's width.</summary>
     public const float TallCardShare = 0.85f;
 
-    // Opaque: a full-window ad hides the game entirely, every frame alike.
-    private static readonly Color BackdropColor = new(0.02f, 0.02f, 0.03f, 1f);
+    // The game stays visible around the ad (the end panel's count-up is still worth reading); the
+    // panel itself hides what lies under it.
+    private static readonly Color BackdropColor = new(0f, 0f, 0f, 0.45f);
     private static readonly Color CardColor = new(0.09f, 0.09f, 0.13f, 1f);
     private static readonly Color BannerColor = new(0.15f, 0.35f, 0.75f, 0.95f);
     private static readonly Color HintColor = new(0.8f, 0.8f, 0.8f);

@@ -149,7 +149,7 @@ public sealed class StandInAdScreenTests
     [InlineData(true, 1280, 720)]
     [InlineData(true, 720, 1280)]
     [InlineData(false, 800, 480)]
-    public void The_card_is_drawn_after_the_game_frame_hiding_the_whole_window_and_its_texts_fit_inside_it(bool video, int width, int height)
+    public void The_card_is_drawn_after_the_game_frame_over_a_dimmed_window_and_its_texts_fit_inside_it(bool video, int width, int height)
     {
         var world = new GameWorld();
         var recorder = new Recorder();
@@ -167,8 +167,10 @@ public sealed class StandInAdScreenTests
 
         screen.DrawCard(recorder, width, height, Measure);
         Assert.Equal(new Rect(0f, 0f, width, height), recorder.Drawn[0].Rect);
-        Assert.Equal(1f, recorder.Drawn[0].Alpha);   // a full-window ad: nothing of the game shows through
+        Assert.InRange(recorder.Drawn[0].Alpha, 0.2f, 0.8f);   // the game dimmed, still readable around the ad
         Rect card = StandInAdScreen.CardRect(width, height);
+        Assert.Equal(card, recorder.Drawn[1].Rect);
+        Assert.Equal(1f, recorder.Drawn[1].Alpha);   // the ad's own panel hides what lies under it
         var texts = recorder.Drawn.Where(d => d.Text is not null).ToList();
         Assert.Equal(3, texts.Count);
         foreach ((Rect rect, string? text, int size, _) in texts)
