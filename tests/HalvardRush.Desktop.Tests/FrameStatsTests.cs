@@ -40,7 +40,9 @@ public class FrameStatsTests
         stats.Add(1f);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 1_000_000; i++) stats.Add(i % 7);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // A byte a frame would be a megabyte here; the runtime's own compiling of the loop may take a few KB.
+        Assert.True(allocated < 64 * 1024, $"{allocated} bytes for a million frames");
     }
 
     [Theory]
