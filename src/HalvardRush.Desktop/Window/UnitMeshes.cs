@@ -83,8 +83,8 @@ internal static class UnitMeshes
         }
         var builder = new Builder();
         var centre = new Vector3(0f, 0f, 0.07f);
-        builder.ConvexFace([.. bottom], -Vector3.UnitY);
-        builder.ConvexFace([.. top], Vector3.UnitY);
+        builder.ConvexFace([.. bottom], new Vector3(0f, -1f, 0f));
+        builder.ConvexFace([.. top], new Vector3(0f, 1f, 0f));
         for (int i = 0; i < 4; i++)
         {
             int j = (i + 1) % 4;

@@ -57,7 +57,7 @@ public class TransformTest
         switch (change)
         {
             case "top moves": top.Transform.LocalPosition += new Vector3(0f, 0f, 10f); break;
-            case "top turns": top.Transform.Rotate(Vector3.UnitY, 30f); break;
+            case "top turns": top.Transform.Rotate(new Vector3(0f, 1f, 0f), 30f); break;
             case "top grows": top.Transform.LocalScale = new Vector3(2f, 1f, 0.5f); break;
             case "middle moves": middle.Transform.Translate(new Vector3(1f, 0f, 0f)); break;
             case "middle turns": middle.Transform.Rotate(Vector3.UnitX, 45f); break;

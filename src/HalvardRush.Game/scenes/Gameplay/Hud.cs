@@ -45,7 +45,7 @@ internal sealed class Hud
         sparkle.Speed = 7f;
         sparkle.Spread = 1f;
         sparkle.Size = 0.55f;
-        sparkle.Direction = Vector3.UnitY;
+        sparkle.Direction = new Vector3(0f, 1f, 0f);
         sparkle.StartColor = new Color(1f, 0.95f, 0.6f, 1f);
         sparkle.EndColor = new Color(1f, 0.7f, 0.1f, 0f);
 

@@ -168,7 +168,7 @@ internal static class VehicleModels
                 new Vector3(_bodyWidth * 0.6f, Top - glassTop, _s.CabinLength * 0.4f), _palette.Trim);
             SceneObject spare = _body.CreateChild("spareWheel");
             spare.Transform.LocalPosition = new Vector3(0f, (Floor + Belt) / 2f + 0.2f, -L / 2f + 0.18f);
-            spare.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+            spare.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(new Vector3(0f, 1f, 0f), MathF.PI / 2f);
             ShapeKit.Draw(spare, MeshShape.Wheel, new Vector3(0.36f, _s.WheelDiameter * 0.85f, _s.WheelDiameter * 0.85f), _palette.Wheel);
             Bumpers(_palette.Trim);
         }
