@@ -19,17 +19,14 @@ public class SelfPause : Behaviour
     public UIControl? controls;
     public SettingsScreen? settings;
 
-    public const string PauseButton = "pauseIngame";
-    public const string ResumeButton = "resume";
-
     protected override void OnFrame()
     {
         // The Escape that closed the settings screen goes back to the pause panel, not on into the run.
         if (controls is null || settings is { IsOpen: true } || settings?.ClosedAtFrame == World.Clock.FrameCount) return;
         bool running = controls.pauseButton is { ActiveInHierarchy: true };
-        if (World.Input.WentDown(Key.FocusLost)) { if (running) Release(PauseButton); }
+        if (World.Input.WentDown(Key.FocusLost)) { if (running) Release(ControlButtons.Pause); }
         // Escape pauses too, and leaves the pause panel as RESUME does.
-        else if (World.Input.WentDown(Key.Pause) || World.Input.WentUp(Key.Escape)) Release(running ? PauseButton : ResumeButton);
+        else if (World.Input.WentDown(Key.Pause) || World.Input.WentUp(Key.Escape)) Release(running ? ControlButtons.Pause : ControlButtons.Resume);
     }
 
     private void Release(string button)

@@ -28,9 +28,15 @@ public class MenuViewFit : Behaviour
     public ShapePlacement[] placements = [];
 
     private bool? _placedPortrait;
+    private int _fittedWidth = -1, _fittedHeight = -1;
 
-    protected override void OnEnabled() => Fit();
+    protected override void OnEnabled()
+    {
+        _fittedWidth = -1;
+        Fit();
+    }
 
+    // Only a window of a new size changes anything.
     protected override void OnFrame() => Fit();
 
     /// <summary>The flat camera's half-height on a window of this size.</summary>
@@ -47,6 +53,9 @@ public class MenuViewFit : Behaviour
     private void Fit()
     {
         int width = World.Screen.Width, height = World.Screen.Height;
+        if (width == _fittedWidth && height == _fittedHeight) return;
+        _fittedWidth = width;
+        _fittedHeight = height;
         Place(IsPortrait(width, height));
         float halfHeight = HalfHeightFor(width, height);
         if (uiCamera is not null) uiCamera.OrthographicSize = halfHeight;

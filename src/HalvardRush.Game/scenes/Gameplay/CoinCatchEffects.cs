@@ -36,10 +36,7 @@ internal sealed class CoinCatchEffects : Behaviour
         foreach (SceneObject f in flyers) f.SetActive(false);
         _counted = GamePlayController.collectedCoinsCounts;
         if (counterIcon is not null) _iconScale = counterIcon.LocalScale;
-        foreach (Camera c in World.Rendering.Cameras)
-        {
-            if (c.Owner.Tag == Camera.MainCameraTag) _mainCamera = c;
-        }
+        _mainCamera = World.Rendering.MainCamera;
     }
 
     protected override void OnFrame()

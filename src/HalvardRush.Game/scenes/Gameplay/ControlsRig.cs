@@ -18,12 +18,12 @@ internal static class ControlsRig
 {
     public const float DriveButtonSize = 4.2f;
 
-    public static (UIControl Controls, Hud Hud) Build(GameWorld world, Palette palette, EndPanel endPanel)
+    public static (UIControl Controls, Hud Hud) Build(GameWorld world, EndPanel endPanel)
     {
         SceneObject root = world.CreateObject("UI");
         root.Transform.Position = RunLayout.UiOrigin;
         Camera camera = BuildCamera(root);
-        Hud hud = Hud.Build(root, palette);
+        Hud hud = Hud.Build(root, camera);
         // Built at the middle; the layout puts them in their places for the screen's shape.
         MeshRenderer brake = FlatParts.Button(hud.NitrousGroup, ControlButtons.Brake, new Vector3(0f, 0f, RunLayout.UiDepth),
             new Vector2(DriveButtonSize, DriveButtonSize), ButtonFaces.Brake);
@@ -34,7 +34,7 @@ internal static class ControlsRig
         MeshRenderer pause = FlatParts.Button(root, ControlButtons.Pause, new Vector3(0f, 0f, RunLayout.UiDepth), new Vector2(2.6f, 2.6f), ButtonFaces.Pause);
         (SceneObject pauseMenu, MeshRenderer resume, MeshRenderer pauseMainMenu) = BuildPauseMenu(root);
         SceneObject hint = TutorialHint.Build(root);
-        SettingsRig.AddControlsHint(root, RunLayout.UiDepth);
+        SceneObject controlsHint = SettingsRig.AddControlsHint(root, RunLayout.UiDepth);
         SettingsScreen settings = SettingsRig.BuildScreen(world);
         SettingsRig.Opens(FlatParts.Button(pauseMenu, SettingsRig.ButtonName, new Vector3(5.6f, 3.9f, 0f), new Vector2(1.8f, 1.8f), GearFaces.Gear),
             camera, settings, pauseMenu);
@@ -67,14 +67,14 @@ internal static class ControlsRig
         KeyButton.Default(endPanel.MainMenu, rank: 1).panel = controls;
         KeyButton.Default(endPanel.Share, rank: 2).panel = controls;
         ShapeKit.SetLayer(root, RunLayout.UiLayer);
-        AddLayout(root, camera, hud, pause, brake, nitrous, pauseMenu, endPanel, hint);
+        AddLayout(root, camera, hud, pause, brake, nitrous, pauseMenu, endPanel, hint, controlsHint);
         return (controls, hud);
     }
 
     private static UiExtent Offset(UiExtent e, Vector3 by) => new(e.MinX + by.X, e.MaxX + by.X, e.MinY + by.Y, e.MaxY + by.Y);
 
     private static void AddLayout(SceneObject root, Camera camera, Hud hud, MeshRenderer pause, MeshRenderer brake, MeshRenderer nitrous,
-        SceneObject pauseMenu, EndPanel endPanel, SceneObject hint)
+        SceneObject pauseMenu, EndPanel endPanel, SceneObject hint, SceneObject controlsHint)
     {
         RunControlsLayout layout = root.AddComponent<RunControlsLayout>();
         layout.uiCamera = camera;
@@ -88,11 +88,8 @@ internal static class ControlsRig
         layout.endPanel = endPanel.Root;
         // Measured as built, before the hints shrink or hide themselves.
         layout.tiltHintArea = Offset(UiExtent.Of(hint), hint.Transform.LocalPosition);
-        if (root.Transform.Find("ControlsHint") is { } controlsHint)
-        {
-            layout.controlsHint = controlsHint.Owner;
-            layout.controlsHintSize = UiExtent.Of(controlsHint.Owner);
-        }
+        layout.controlsHint = controlsHint;
+        layout.controlsHintSize = UiExtent.Of(controlsHint);
     }
 
     private static Camera BuildCamera(SceneObject root) =>

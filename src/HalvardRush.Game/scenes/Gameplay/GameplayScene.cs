@@ -22,7 +22,7 @@ public static class GameplayScene
         RoadBlocks.Build(world, palette, style);
         SoundRig.Build(world, style);
         EndPanel endPanel = EndPanel.Build(world);
-        (_, Hud hud) = ControlsRig.Build(world, palette, endPanel);
+        (_, Hud hud) = ControlsRig.Build(world, endPanel);
         BuildController(world, palette, style, follow, endPanel, hud);
     }
 

@@ -21,13 +21,13 @@ internal sealed class Hud
     public TextMesh DistanceText { get; private set; } = null!;
     public NitrousIndicator Gauge { get; private set; } = null!;
 
-    public static Hud Build(SceneObject uiRoot, Palette palette)
+    public static Hud Build(SceneObject uiRoot, Camera uiCamera)
     {
         var hud = new Hud();
-        hud.BuildCounters(uiRoot, palette);
+        hud.BuildCounters(uiRoot);
         hud.NitrousGroup = uiRoot.CreateChild("NitrousUiParent");
         hud.BuildGauge(uiRoot, hud.NitrousGroup);
-        hud.BuildCatchEffects(uiRoot);
+        hud.BuildCatchEffects(uiRoot, uiCamera);
         BuildSpeedLines(uiRoot);
         return hud;
     }
@@ -36,7 +36,7 @@ internal sealed class Hud
     private const int Streaks = 16;
 
     // The sparkle lives in the world, by the car; the flying coins under the counter, hidden with it.
-    private void BuildCatchEffects(SceneObject uiRoot)
+    private void BuildCatchEffects(SceneObject uiRoot, Camera uiCamera)
     {
         SceneObject sparkleHolder = uiRoot.World.CreateObject("coinSparkle");
         ParticleEmitter sparkle = sparkleHolder.AddComponent<ParticleEmitter>();
@@ -59,7 +59,7 @@ internal sealed class Hud
         effects.sparkle = sparkle;
         effects.flyers = flyers;
         effects.counterIcon = CoinContainer.Transform.Find("coinIcon");
-        effects.uiCamera = ControlsCamera(uiRoot);
+        effects.uiCamera = uiCamera;
     }
 
     private static void BuildSpeedLines(SceneObject uiRoot)
@@ -80,16 +80,7 @@ internal sealed class Hud
         lines.materials = materials;
     }
 
-    private static Camera? ControlsCamera(SceneObject uiRoot)
-    {
-        for (int i = 0; i < uiRoot.Transform.ChildCount; i++)
-        {
-            if (uiRoot.Transform.GetChild(i).Owner.GetComponent<Camera>() is { } camera) return camera;
-        }
-        return null;
-    }
-
-    private void BuildCounters(SceneObject uiRoot, Palette palette)
+    private void BuildCounters(SceneObject uiRoot)
     {
         CoinContainer = uiRoot.CreateChild("coinIngameCointainer");
         CoinContainer.Transform.LocalPosition = new Vector3(0f, 0f, RunLayout.UiDepth);
@@ -102,7 +93,6 @@ internal sealed class Hud
         Plate(DistanceContainer, "distancePlate", new Vector3(-2.9f, 0f, 0.2f), new Vector2(6.6f, 2f), HudTextures.NeutralAccent);
         Picture(DistanceContainer, "flagIcon", new Vector3(-5.3f, 0.05f, 0f), new Vector2(1.35f, 1.35f), HudTextures.Flag);
         DistanceText = FlatParts.Text(DistanceContainer, "distanceText", new Vector3(-0.2f, 0f, -0.1f), "0 m", 1.3f, Color.White, TextAnchor.MiddleRight);
-        _ = palette;
     }
 
     /// <summary>Across of the cluster: the speedometer's dial on the left, the nitrous gauge on the right.</summary>

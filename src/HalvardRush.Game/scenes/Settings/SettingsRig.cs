@@ -27,7 +27,7 @@ internal static class SettingsRig
     public static void AddMenuBest(TextMesh label) => label.Owner.AddComponent<BestDistanceShow>().label = label;
 
     /// <summary>The controls hint of the first run, to the right of the tilt hint.</summary>
-    public static void AddControlsHint(SceneObject uiRoot, float depth)
+    public static SceneObject AddControlsHint(SceneObject uiRoot, float depth)
     {
         SceneObject holder = uiRoot.CreateChild("ControlsHint");
         holder.Transform.LocalPosition = new Vector3(11.6f, 2.2f, depth);
@@ -40,6 +40,7 @@ internal static class SettingsRig
         ControlsHint hint = holder.AddComponent<ControlsHint>();
         hint.content = content;
         hint.keyboardLines = keyboard;
+        return holder;
     }
 
     /// <summary>The run pauses itself on focus loss and on the pause key.</summary>

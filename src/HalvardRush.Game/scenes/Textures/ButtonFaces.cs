@@ -20,9 +20,6 @@ internal static class ButtonFaces
     public static Texture[] Brake => BrakeFaces.Value;
     public static Texture[] Nitrous => NitrousFaces.Value;
 
-    /// <summary>Share of a drive button's face, from its top, that the icon takes; the label sits below.</summary>
-    public const float IconShare = 0.62f;
-
     private static Texture[] Pair(string name, int width, int height, Color accent, Func<float, float, bool>? icon) =>
     [
         Face(name + "Up", width, height, accent, icon, pressed: false),

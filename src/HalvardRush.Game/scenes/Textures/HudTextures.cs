@@ -47,7 +47,7 @@ internal static class HudTextures
             float d = RoundedInside(x, y, width, height, r);
             if (d < 0f) return Color.Clear;
             float shade = 1.1f - 0.25f * y / height;
-            Color body = new(fill.R * shade, fill.G * shade, fill.B * shade, fill.A);
+            Color body = Painter.Shade(fill, shade);
             float rimWidth = Math.Clamp(height * 0.045f, 2f, 5f);
             return d < rimWidth ? rim : body;
         });
