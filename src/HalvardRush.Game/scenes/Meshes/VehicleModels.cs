@@ -341,6 +341,7 @@ internal static class VehicleModels
         private const float BandHeight = 0.4f;
 
         private bool _bumpers;
+        private const float Proud = 0.01f;
 
         // The collider is the box around the model; bumpers at the ends and sills between the tyres
         // fill that box's outline, so a car touching traffic is a car whose body touches it.
@@ -355,9 +356,10 @@ internal static class VehicleModels
         private void Bumpers(Material material)
         {
             _bumpers = true;
-            float depth = L / 2f - (AxleZ(_s, 0) + _s.WheelDiameter / 2f), y = BandBottom + BandHeight / 2f;
-            Box("bumperFront", new Vector3(0f, y, L / 2f - depth / 2f), new Vector3(W, BandHeight, depth), material);
-            Box("bumperBack", new Vector3(0f, y, -L / 2f + depth / 2f), new Vector3(W, BandHeight, depth), material);
+            // A hair proud of the body's ends, so the two end faces never lie in one plane and flicker.
+            float depth = L / 2f - (AxleZ(_s, 0) + _s.WheelDiameter / 2f) + Proud, y = BandBottom + BandHeight / 2f;
+            Box("bumperFront", new Vector3(0f, y, L / 2f + Proud - depth / 2f), new Vector3(W, BandHeight, depth), material);
+            Box("bumperBack", new Vector3(0f, y, -L / 2f - Proud + depth / 2f), new Vector3(W, BandHeight, depth), material);
         }
 
         // Out to the tyres' faces in every space between two axles.
