@@ -84,7 +84,6 @@ public sealed class DesktopDeviceFacts : IDeviceFacts
     {
         if (_deviceId is not null) return _deviceId;
         string path = Path.Combine(_dataFolder, DeviceIdFileName);
-        SafeFile.RemoveStaleTemporaries(path);
         bool writable = SafeFile.TryLoad(path, static bytes => System.Text.Encoding.UTF8.GetString(bytes).Trim(), static () => DateTime.UtcNow, _log, out string? existing, out _);
         if (existing is { Length: 32 } && existing.All(Uri.IsHexDigit)) return _deviceId = existing;
         _deviceId = Guid.NewGuid().ToString("N");

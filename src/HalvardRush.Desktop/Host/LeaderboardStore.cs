@@ -26,7 +26,6 @@ public sealed class LeaderboardStore
     {
         _path = Path.Combine(dataFolder, FileName);
         _log = log;
-        SafeFile.RemoveStaleTemporaries(_path);
         _writable = SafeFile.TryLoad(_path, Parse, utcNow ?? (() => DateTime.UtcNow), log, out Dictionary<string, List<LeaderboardEntry?>?>? loaded, out _);
         if (loaded is not null) Keep(loaded);
     }

@@ -22,7 +22,6 @@ public sealed partial class LocalProfile
     {
         _path = Path.Combine(dataFolder, FileName);
         _log = log;
-        SafeFile.RemoveStaleTemporaries(_path);
         _writable = SafeFile.TryLoad(_path, Parse, utcNow ?? (() => DateTime.UtcNow), log, out ProfileFile? file, out _);
         if (file is null) return;
         PlayerName = file.Name;

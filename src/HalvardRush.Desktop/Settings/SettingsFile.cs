@@ -25,7 +25,6 @@ internal sealed class SettingsFile
 
     public PlayerSettings Load()
     {
-        SafeFile.RemoveStaleTemporaries(_path);
         _writable = SafeFile.TryLoad(_path, static bytes => SettingsFormat.Read(Encoding.UTF8.GetString(bytes)),
             static () => DateTime.UtcNow, _log, out PlayerSettings? loaded, out _);
         return loaded ?? new PlayerSettings();

@@ -73,8 +73,7 @@ public sealed class BoxCollider : Component
     internal bool TakesPart =>
         Id != 0 && Enabled && !IsRemoved && !IsRemovalPending && PhysicsWorld.ObjectTakesPart(Owner);
 
-    /// <summary>Set while the current step's contacts are found: whether it took part, with which body.</summary>
-    internal bool StepTakesPart { get; set; }
+    /// <summary>Set while the current step's contacts are found: the body it moved with.</summary>
 
     internal Body? StepBody { get; set; }
 
@@ -107,7 +106,6 @@ public sealed class BoxCollider : Component
         base.ResetForCopy();
         Id = 0;
         Listed = false;
-        StepTakesPart = false;
         StepBody = null;
         _boxStale = true;
     }

@@ -108,7 +108,6 @@ internal sealed class ContactFinder
             ref SweepSlot slot = ref _order[i];
             BoxCollider c = slot.Collider;
             bool takesPart = c.TakesPart;
-            c.StepTakesPart = takesPart;
             slot.TakesPart = takesPart;
             if (!takesPart)
             {

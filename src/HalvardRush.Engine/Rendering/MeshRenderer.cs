@@ -53,11 +53,13 @@ public sealed class MeshRenderer : Component
     public void WorldBounds(out Vector3 centre, out float radius)
     {
         Transform t = Transform;
-        if (_boundsStale || _boundsVersion != t.Version)
+        // The version walks the parent chain: read it once.
+        int version = t.Version;
+        if (_boundsStale || _boundsVersion != version)
         {
             _worldCentre = t.TransformPoint(_center);
             _worldRadius = (_size * Vector3.Abs(t.LossyScale)).Length() * 0.5f;
-            _boundsVersion = t.Version;
+            _boundsVersion = version;
             _boundsStale = false;
         }
         centre = _worldCentre;
@@ -74,10 +76,11 @@ public sealed class MeshRenderer : Component
         get
         {
             Transform t = Transform;
-            if (_matrixStale || _matrixVersion != t.Version)
+            int version = t.Version;
+            if (_matrixStale || _matrixVersion != version)
             {
                 _meshToWorld = Matrix4x4.CreateScale(_size) * Matrix4x4.CreateTranslation(_center) * t.WorldMatrix;
-                _matrixVersion = t.Version;
+                _matrixVersion = version;
                 _matrixStale = false;
             }
             return _meshToWorld;

@@ -42,7 +42,6 @@ public sealed class FileKeyValueStore : TableKeyValueStore
         _log = log ?? throw new ArgumentNullException(nameof(log));
         DataDirectory = dataDirectory;
         FilePath = Path.Combine(dataDirectory, FileName);
-        SafeFile.RemoveStaleTemporaries(FilePath);
         Table = Load(utcNow ?? (() => DateTime.UtcNow), out _savingDisabled);
     }
 

@@ -14,7 +14,7 @@ namespace HalvardRush.Engine.Storage;
 /// <c>&lt;name&gt;.unreadable-yyyyMMddTHHmmssZ</c> (UTC, culture-invariant), numbered
 /// <c>-1</c>, <c>-2</c>, … when that name is taken; it never overwrites anything.</item>
 /// <item><see cref="RemoveStaleTemporaries"/>: temporaries left by a write that was cut off (older
-/// than <see cref="StaleAfter"/>, so a write under way elsewhere keeps its file).</item>
+/// than <see cref="StaleAfter"/>, so a write under way elsewhere keeps its file); <see cref="TryLoad"/> does it first.</item>
 /// </list>
 /// Nothing here throws for an I/O failure except <see cref="WriteAtomically"/>, whose callers decide
 /// what a failed save means; the others report through the log they are given.
@@ -63,6 +63,7 @@ public static class SafeFile
     {
         value = null;
         setAside = null;
+        RemoveStaleTemporaries(path);
         byte[] bytes;
         try
         {
