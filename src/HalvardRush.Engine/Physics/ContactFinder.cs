@@ -17,8 +17,9 @@ internal sealed class ContactFinder
     // More arrivals than this since the last sort and a full sort beats insertion.
     private const int ArrivalsForFullSort = 32;
 
-    // Registered colliders in sweep order, each with the bounds, body and state worked out for it
-    // this step, side by side in one array: after the first pass nothing touches the colliders again.
+    // Registered colliders in sweep order, each with its box, body and state, side by side in one
+    // array that lasts from step to step: the later passes, and the first pass of a step in which
+    // nothing joined, left or changed, touch no collider.
     private SweepSlot[] _order = new SweepSlot[64];
     private float[] _nearZ = new float[64];
     private int _count;
@@ -56,7 +57,7 @@ internal sealed class ContactFinder
             Array.Resize(ref _order, _count * 2);
             Array.Resize(ref _nearZ, _count * 2);
         }
-        _order[_count] = new SweepSlot { Collider = collider };
+        _order[_count] = new SweepSlot { Collider = collider, Transform = collider.Transform };
         _nearZ[_count] = float.PositiveInfinity;
         _count++;
         _arrivals++;
@@ -69,13 +70,17 @@ internal sealed class ContactFinder
     public void Forget(long key) => _touching.Remove(key);
 
     /// <summary>Finds this step's touching pairs; afterwards <see cref="Entered"/> holds the new ones.</summary>
-    public void FindTouching()
+    /// <param name="membershipChanged">
+    /// Whether anything that decides which colliders take part, their bodies or their shapes may
+    /// have changed since the last step; when not, what the slots hold of it is still true.
+    /// </param>
+    public void FindTouching(bool membershipChanged)
     {
         (_touchingBefore, _touching) = (_touching, _touchingBefore);
         _touching.Clear();
         _entered.Clear();
         ClearDropped();
-        PrepareColliders();
+        PrepareColliders(membershipChanged);
         Sort();
         Sweep();
     }
@@ -101,29 +106,54 @@ internal sealed class ContactFinder
         _dropped = 0;
     }
 
-    private void PrepareColliders()
+    /// <summary>
+    /// Brings every slot up to date for this step. When nothing joined, left or changed since the
+    /// last step, whether a collider takes part and which body it moves with are as they were, and
+    /// only boxes whose transform moved are built again.
+    /// </summary>
+    private void PrepareColliders(bool membershipChanged)
     {
         for (int i = 0; i < _count; i++)
         {
             ref SweepSlot slot = ref _order[i];
-            BoxCollider c = slot.Collider;
-            bool takesPart = c.TakesPart;
-            slot.TakesPart = takesPart;
-            if (!takesPart)
+            if (membershipChanged && !Refresh(ref slot)) continue;
+            if (!slot.TakesPart) continue; // keeps its old place in the order, which is as good as any
+            int version = slot.Transform.Version;
+            if (!slot.HasBox || slot.BoxVersion != version)
             {
-                c.StepBody = null;
-                continue; // keeps its old place in the order, which is as good as any
+                slot.Box = WorldBox.Around(slot.Transform, slot.Center, slot.Size);
+                slot.BoxVersion = version;
+                slot.HasBox = true;
             }
-            ref readonly WorldBox box = ref c.Box;
-            slot.MinX = box.Min.X; slot.MaxX = box.Max.X;
-            slot.MinY = box.Min.Y; slot.MaxY = box.Max.Y;
-            slot.MinZ = box.Min.Z; slot.MaxZ = box.Max.Z;
-            _nearZ[i] = slot.MinZ;
-            Body? body = c.AttachedBody;
-            c.StepBody = body;
-            slot.Body = body;
-            slot.Id = c.Id;
+            _nearZ[i] = slot.Box.Min.Z;
         }
+    }
+
+    /// <summary>Reads again from the collider whether it takes part, its body and its shape; false when it takes no part.</summary>
+    private static bool Refresh(ref SweepSlot slot)
+    {
+        BoxCollider c = slot.Collider;
+        bool takesPart = c.TakesPart;
+        slot.TakesPart = takesPart;
+        if (!takesPart)
+        {
+            c.StepBody = null;
+            slot.Body = null;
+            return false;
+        }
+        Body? body = c.AttachedBody;
+        c.StepBody = body;
+        slot.Body = body;
+        slot.Id = c.Id;
+        if (!slot.HasShape || slot.ShapeVersion != c.ShapeVersion)
+        {
+            slot.Center = c.Center;
+            slot.Size = c.Size;
+            slot.ShapeVersion = c.ShapeVersion;
+            slot.HasShape = true;
+            slot.HasBox = false;
+        }
+        return true;
     }
 
     private void Sort()
@@ -184,9 +214,10 @@ internal sealed class ContactFinder
             ref readonly SweepSlot slot = ref _order[i];
             if (!slot.TakesPart) continue;
             ref SweepEntry e = ref _entries[_entryCount++];
-            e.MinX = slot.MinX; e.MaxX = slot.MaxX;
-            e.MinY = slot.MinY; e.MaxY = slot.MaxY;
-            e.MinZ = slot.MinZ; e.MaxZ = slot.MaxZ;
+            ref readonly WorldBox box = ref slot.Box;
+            e.MinX = box.Min.X; e.MaxX = box.Max.X;
+            e.MinY = box.Min.Y; e.MaxY = box.Max.Y;
+            e.MinZ = box.Min.Z; e.MaxZ = box.Max.Z;
             e.Body = slot.Body;
             e.Id = slot.Id;
             e.Slot = i;
@@ -209,7 +240,7 @@ internal sealed class ContactFinder
             // Colliders of one body move together and never report against each other.
             if (c.Body is not null && ReferenceEquals(c.Body, other.Body)) continue;
             if (c.MinX <= other.MaxX && other.MinX <= c.MaxX && c.MinY <= other.MaxY && other.MinY <= c.MaxY
-                && OrientedBoxOverlap.Touches(in _order[other.Slot].Collider.StepBox, in _order[c.Slot].Collider.StepBox))
+                && OrientedBoxOverlap.Touches(in _order[other.Slot].Box, in _order[c.Slot].Box))
             {
                 Touch(otherIndex, index);
             }
@@ -226,9 +257,9 @@ internal sealed class ContactFinder
         long key = ((long)firstId << 32) | (uint)secondId;
         _touching.Add(key);
         if (_touchingBefore.Contains(key)) return;
-        BoxCollider first = _order[firstSlot].Collider;
-        BoxCollider second = _order[secondSlot].Collider;
-        _entered.Add(new EnteredPair(first, second, first.StepBox.MeetingPoint(second.StepBox), key));
+        ref readonly SweepSlot first = ref _order[firstSlot];
+        ref readonly SweepSlot second = ref _order[secondSlot];
+        _entered.Add(new EnteredPair(first.Collider, second.Collider, first.Box.MeetingPoint(second.Box), key));
     }
 
     private static void Open(ref int[] open, ref int openCount, int index)

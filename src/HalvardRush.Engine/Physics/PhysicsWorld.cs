@@ -25,11 +25,17 @@ public sealed class PhysicsWorld
 {
     private readonly GameWorld _world;
     private readonly List<Body> _bodies = new();
+    private bool[] _bodyTakesPart = new bool[16]; // beside _bodies, as of the last change
     private readonly ContactFinder _contacts = new();
     private int _bodyCount;
     private int _droppedBodies;
     private int _colliderCount;
     private int _lastColliderId;
+
+    // What the last step found about who takes part holds until one of these moves on: the
+    // world's count of changes to objects and components, or a change made through the physics.
+    private long _treeChangesSeen = -1;
+    private bool _physicsChanged = true;
 
     internal PhysicsWorld(GameWorld world) => _world = world;
 
@@ -48,6 +54,7 @@ public sealed class PhysicsWorld
     {
         if (body.IsRegistered) return;
         body.IsRegistered = true;
+        _physicsChanged = true;
         if (!body.Listed)
         {
             body.Listed = true;
@@ -60,6 +67,7 @@ public sealed class PhysicsWorld
     {
         if (!body.IsRegistered) return;
         body.IsRegistered = false;
+        _physicsChanged = true;
         _bodyCount--;
         _droppedBodies++;
     }
@@ -68,6 +76,7 @@ public sealed class PhysicsWorld
     {
         if (collider.Id != 0) return;
         collider.Id = ++_lastColliderId;
+        _physicsChanged = true;
         _contacts.Add(collider);
         _colliderCount++;
     }
@@ -76,9 +85,13 @@ public sealed class PhysicsWorld
     {
         if (collider.Id == 0) return;
         collider.Id = 0;
+        _physicsChanged = true;
         _colliderCount--;
         _contacts.Dropped();
     }
+
+    /// <summary>A registered collider was switched on or off, or its centre or size was set.</summary>
+    internal void NoteColliderChange() => _physicsChanged = true;
 
     /// <summary>Whether an object's components may take part: live, active, and no removal pending on it or above it.</summary>
     internal static bool ObjectTakesPart(SceneObject owner)
@@ -96,20 +109,38 @@ public sealed class PhysicsWorld
     /// <summary>One fixed step: move the bodies, then report the pairs that began touching.</summary>
     internal void Step(float step)
     {
-        MoveBodies(step);
-        _contacts.FindTouching();
+        bool membershipChanged = TakeMembershipChange();
+        MoveBodies(step, membershipChanged);
+        _contacts.FindTouching(membershipChanged);
         ReportEntered();
     }
 
-    private void MoveBodies(float step)
+    /// <summary>Whether anything may have changed who takes part since the last step (the first step always says yes).</summary>
+    private bool TakeMembershipChange()
+    {
+        long treeChanges = _world.TreeChanges.Last;
+        bool changed = _physicsChanged || treeChanges != _treeChangesSeen;
+        _treeChangesSeen = treeChanges;
+        _physicsChanged = false;
+        return changed;
+    }
+
+    private void MoveBodies(float step, bool membershipChanged)
     {
         if (_droppedBodies > 0) ClearDroppedBodies();
+        if (membershipChanged) RefreshBodies();
         for (int i = 0; i < _bodies.Count; i++)
         {
             Body body = _bodies[i];
-            if (body.TakesPart) body.Integrate(step);
+            if (_bodyTakesPart[i]) body.Integrate(step);
             body.UseUpForce();
         }
+    }
+
+    private void RefreshBodies()
+    {
+        if (_bodyTakesPart.Length < _bodies.Count) Array.Resize(ref _bodyTakesPart, Math.Max(_bodies.Count, _bodyTakesPart.Length * 2));
+        for (int i = 0; i < _bodies.Count; i++) _bodyTakesPart[i] = _bodies[i].TakesPart;
     }
 
     private void ClearDroppedBodies()
