@@ -80,9 +80,43 @@ internal sealed class ContactFinder
         _touching.Clear();
         _entered.Clear();
         ClearDropped();
-        PrepareColliders(membershipChanged);
+        if (_arrivals > ArrivalsForFullSort)
+        {
+            for (int i = 0; i < _count; i++) Prepare(i, membershipChanged);
+        }
+        else
+        {
+            if (PrepareAndSweepInOrder(membershipChanged)) return;
+            // Something moved past another along z: what the one pass found is dropped and the
+            // order mended before sweeping again.
+            _touching.Clear();
+            _entered.Clear();
+        }
         Sort();
         Sweep();
+    }
+
+    /// <summary>
+    /// Prepares the slots and sweeps each one right after it, while it is still at hand, as long
+    /// as the order holds; false as soon as a slot is found ahead of the one before it (the rest
+    /// are then only prepared).
+    /// </summary>
+    private bool PrepareAndSweepInOrder(bool membershipChanged)
+    {
+        StartSweep();
+        for (int i = 0; i < _count; i++)
+        {
+            Prepare(i, membershipChanged);
+            // The same test the insertion sort makes: true exactly when it would move this slot.
+            if (i > 0 && _nearZ[i - 1] > _nearZ[i])
+            {
+                for (int rest = i + 1; rest < _count; rest++) Prepare(rest, membershipChanged);
+                return false;
+            }
+            if (_order[i].TakesPart) SweepNext(i);
+        }
+        _arrivals = 0;
+        return true;
     }
 
     private void ClearDropped()
@@ -107,26 +141,23 @@ internal sealed class ContactFinder
     }
 
     /// <summary>
-    /// Brings every slot up to date for this step. When nothing joined, left or changed since the
+    /// Brings one slot up to date for this step. When nothing joined, left or changed since the
     /// last step, whether a collider takes part and which body it moves with are as they were, and
-    /// only boxes whose transform moved are built again.
+    /// only a box whose transform moved is built again.
     /// </summary>
-    private void PrepareColliders(bool membershipChanged)
+    private void Prepare(int index, bool membershipChanged)
     {
-        for (int i = 0; i < _count; i++)
+        ref SweepSlot slot = ref _order[index];
+        if (membershipChanged && !Refresh(ref slot)) return;
+        if (!slot.TakesPart) return; // keeps its old place in the order, which is as good as any
+        int version = slot.Transform.Version;
+        if (!slot.HasBox || slot.BoxVersion != version)
         {
-            ref SweepSlot slot = ref _order[i];
-            if (membershipChanged && !Refresh(ref slot)) continue;
-            if (!slot.TakesPart) continue; // keeps its old place in the order, which is as good as any
-            int version = slot.Transform.Version;
-            if (!slot.HasBox || slot.BoxVersion != version)
-            {
-                slot.Box = WorldBox.Around(slot.Transform, slot.Center, slot.Size);
-                slot.BoxVersion = version;
-                slot.HasBox = true;
-            }
-            _nearZ[i] = slot.Box.Min.Z;
+            slot.Box = WorldBox.Around(slot.Transform, slot.Center, slot.Size);
+            slot.BoxVersion = version;
+            slot.HasBox = true;
         }
+        _nearZ[index] = slot.Box.Min.Z;
     }
 
     /// <summary>Reads again from the collider whether it takes part, its body and its shape; false when it takes no part.</summary>
@@ -185,42 +216,44 @@ internal sealed class ContactFinder
 
     private void Sweep()
     {
-        PackEntries();
-        _openWithBodyCount = 0;
-        _openStillCount = 0;
-        for (int i = 0; i < _entryCount; i++)
+        StartSweep();
+        for (int i = 0; i < _count; i++)
         {
-            ref readonly SweepEntry c = ref _entries[i];
-            TestAgainstOpen(i, _openWithBody, ref _openWithBodyCount);
-            if (c.Body is not null)
-            {
-                TestAgainstOpen(i, _openStill, ref _openStillCount);
-                Open(ref _openWithBody, ref _openWithBodyCount, i);
-            }
-            else
-            {
-                Open(ref _openStill, ref _openStillCount, i);
-            }
+            if (_order[i].TakesPart) SweepNext(i);
         }
     }
 
-    /// <summary>Copies the bounds of the colliders taking part, in sweep order, into one packed array.</summary>
-    private void PackEntries()
+    private void StartSweep()
     {
         if (_entries.Length < _count) Array.Resize(ref _entries, _order.Length);
         _entryCount = 0;
-        for (int i = 0; i < _count; i++)
+        _openWithBodyCount = 0;
+        _openStillCount = 0;
+    }
+
+    /// <summary>Packs the bounds of the next slot in sweep order, tests them against the open entries, and opens them.</summary>
+    private void SweepNext(int slotIndex)
+    {
+        int i = _entryCount++;
+        ref SweepEntry e = ref _entries[i];
+        ref readonly SweepSlot slot = ref _order[slotIndex];
+        ref readonly WorldBox box = ref slot.Box;
+        e.MinX = box.Min.X; e.MaxX = box.Max.X;
+        e.MinY = box.Min.Y; e.MaxY = box.Max.Y;
+        e.MinZ = box.Min.Z; e.MaxZ = box.Max.Z;
+        e.Body = slot.Body;
+        e.Id = slot.Id;
+        e.Slot = slotIndex;
+
+        TestAgainstOpen(i, _openWithBody, ref _openWithBodyCount);
+        if (e.Body is not null)
         {
-            ref readonly SweepSlot slot = ref _order[i];
-            if (!slot.TakesPart) continue;
-            ref SweepEntry e = ref _entries[_entryCount++];
-            ref readonly WorldBox box = ref slot.Box;
-            e.MinX = box.Min.X; e.MaxX = box.Max.X;
-            e.MinY = box.Min.Y; e.MaxY = box.Max.Y;
-            e.MinZ = box.Min.Z; e.MaxZ = box.Max.Z;
-            e.Body = slot.Body;
-            e.Id = slot.Id;
-            e.Slot = i;
+            TestAgainstOpen(i, _openStill, ref _openStillCount);
+            Open(ref _openWithBody, ref _openWithBodyCount, i);
+        }
+        else
+        {
+            Open(ref _openStill, ref _openStillCount, i);
         }
     }
 
