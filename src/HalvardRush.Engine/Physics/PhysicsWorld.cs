@@ -24,8 +24,8 @@ namespace HalvardRush.Engine.Physics;
 public sealed class PhysicsWorld
 {
     private readonly GameWorld _world;
-    private readonly List<Body> _bodies = new();
-    private bool[] _bodyTakesPart = new bool[16]; // beside _bodies, as of the last change
+    private BodySlot[] _bodies = new BodySlot[16];
+    private int _listedBodies;
     private readonly ContactFinder _contacts = new();
     private int _bodyCount;
     private int _droppedBodies;
@@ -57,8 +57,10 @@ public sealed class PhysicsWorld
         _physicsChanged = true;
         if (!body.Listed)
         {
-            body.Listed = true;
-            _bodies.Add(body);
+            if (_listedBodies == _bodies.Length) Array.Resize(ref _bodies, _listedBodies * 2);
+            int slot = _listedBodies++;
+            _bodies[slot] = new BodySlot { Body = body, Transform = body.Transform };
+            _bodies[slot].Motion = body.ListAt(this, slot);
         }
         _bodyCount++;
     }
@@ -125,38 +127,47 @@ public sealed class PhysicsWorld
         return changed;
     }
 
+    /// <summary>Force into velocity, velocity into position, for every body taking part; pending forces are used up.</summary>
     private void MoveBodies(float step, bool membershipChanged)
     {
         if (_droppedBodies > 0) ClearDroppedBodies();
-        if (membershipChanged) RefreshBodies();
-        for (int i = 0; i < _bodies.Count; i++)
+        for (int i = 0; i < _listedBodies; i++)
         {
-            Body body = _bodies[i];
-            if (_bodyTakesPart[i]) body.Integrate(step);
-            body.UseUpForce();
+            ref BodySlot slot = ref _bodies[i];
+            if (membershipChanged) slot.TakesPart = slot.Body.TakesPart;
+            if (slot.TakesPart)
+            {
+                Vector3 delta = slot.Motion.Advance(step);
+                // Leave still bodies untouched, so their colliders keep their cached boxes.
+                if (delta != Vector3.Zero) slot.Transform.Position += delta;
+            }
+            slot.Motion.Force = Vector3.Zero;
         }
     }
 
-    private void RefreshBodies()
-    {
-        if (_bodyTakesPart.Length < _bodies.Count) Array.Resize(ref _bodyTakesPart, Math.Max(_bodies.Count, _bodyTakesPart.Length * 2));
-        for (int i = 0; i < _bodies.Count; i++) _bodyTakesPart[i] = _bodies[i].TakesPart;
-    }
+    /// <summary>The motion of the body listed at this place of the body array.</summary>
+    internal ref BodyMotion MotionAt(int slot) => ref _bodies[slot].Motion;
 
     private void ClearDroppedBodies()
     {
         int kept = 0;
-        for (int i = 0; i < _bodies.Count; i++)
+        for (int i = 0; i < _listedBodies; i++)
         {
-            Body body = _bodies[i];
-            if (!body.IsRegistered)
+            ref BodySlot slot = ref _bodies[i];
+            if (!slot.Body.IsRegistered)
             {
-                body.Listed = false;
+                slot.Body.Unlist(in slot.Motion);
                 continue;
             }
-            _bodies[kept++] = body;
+            if (kept != i)
+            {
+                _bodies[kept] = slot;
+                slot.Body.MoveTo(kept);
+            }
+            kept++;
         }
-        _bodies.RemoveRange(kept, _bodies.Count - kept);
+        Array.Clear(_bodies, kept, _listedBodies - kept);
+        _listedBodies = kept;
         _droppedBodies = 0;
     }
 
