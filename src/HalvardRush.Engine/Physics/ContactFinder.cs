@@ -26,13 +26,16 @@ internal sealed class ContactFinder
     private int _dropped;
     private int _arrivals;
 
-    // Bounds of the colliders taking part this step, in sweep order; the open lists hold indices into it.
-    private SweepEntry[] _entries = new SweepEntry[64];
-    private int _entryCount;
+    // Slots whose z range is still open in the sweep, with a body and without.
     private int[] _openWithBody = new int[16];
     private int _openWithBodyCount;
     private int[] _openStill = new int[64];
     private int _openStillCount;
+
+    // Transform versions are read a few slots ahead of their use, so that the loads of several
+    // transforms (spread over the heap) are under way at once rather than one after another.
+    private const int ReadAhead = 8; // a power of two
+    private readonly int[] _versionsAhead = new int[ReadAhead];
 
     private HashSet<long> _touching = new(PairKeyComparer.Instance);
     private HashSet<long> _touchingBefore = new(PairKeyComparer.Instance);
@@ -82,6 +85,7 @@ internal sealed class ContactFinder
         ClearDropped();
         if (_arrivals > ArrivalsForFullSort)
         {
+            StartVersions();
             for (int i = 0; i < _count; i++) Prepare(i, membershipChanged);
         }
         else
@@ -104,6 +108,7 @@ internal sealed class ContactFinder
     private bool PrepareAndSweepInOrder(bool membershipChanged)
     {
         StartSweep();
+        StartVersions();
         for (int i = 0; i < _count; i++)
         {
             Prepare(i, membershipChanged);
@@ -147,10 +152,10 @@ internal sealed class ContactFinder
     /// </summary>
     private void Prepare(int index, bool membershipChanged)
     {
+        int version = TakeVersion(index);
         ref SweepSlot slot = ref _order[index];
         if (membershipChanged && !Refresh(ref slot)) return;
         if (!slot.TakesPart) return; // keeps its old place in the order, which is as good as any
-        int version = slot.Transform.Version;
         if (!slot.HasBox || slot.BoxVersion != version)
         {
             slot.Box = WorldBox.Around(slot.Transform, slot.Center, slot.Size);
@@ -158,6 +163,21 @@ internal sealed class ContactFinder
             slot.HasBox = true;
         }
         _nearZ[index] = slot.Box.Min.Z;
+    }
+
+    private void StartVersions()
+    {
+        for (int i = 0; i < ReadAhead && i < _count; i++) _versionsAhead[i] = _order[i].Transform.Version;
+    }
+
+    /// <summary>The transform version of a slot, read earlier; reads the one <see cref="ReadAhead"/> slots on in its place. Slots are taken in order.</summary>
+    private int TakeVersion(int index)
+    {
+        int place = index & (ReadAhead - 1);
+        int version = _versionsAhead[place];
+        int ahead = index + ReadAhead;
+        if (ahead < _count) _versionsAhead[place] = _order[ahead].Transform.Version;
+        return version;
     }
 
     /// <summary>Reads again from the collider whether it takes part, its body and its shape; false when it takes no part.</summary>
@@ -225,55 +245,44 @@ internal sealed class ContactFinder
 
     private void StartSweep()
     {
-        if (_entries.Length < _count) Array.Resize(ref _entries, _order.Length);
-        _entryCount = 0;
         _openWithBodyCount = 0;
         _openStillCount = 0;
     }
 
-    /// <summary>Packs the bounds of the next slot in sweep order, tests them against the open entries, and opens them.</summary>
-    private void SweepNext(int slotIndex)
+    /// <summary>Tests the next slot in sweep order against the open ones, and opens it.</summary>
+    private void SweepNext(int index)
     {
-        int i = _entryCount++;
-        ref SweepEntry e = ref _entries[i];
-        ref readonly SweepSlot slot = ref _order[slotIndex];
-        ref readonly WorldBox box = ref slot.Box;
-        e.MinX = box.Min.X; e.MaxX = box.Max.X;
-        e.MinY = box.Min.Y; e.MaxY = box.Max.Y;
-        e.MinZ = box.Min.Z; e.MaxZ = box.Max.Z;
-        e.Body = slot.Body;
-        e.Id = slot.Id;
-        e.Slot = slotIndex;
-
-        TestAgainstOpen(i, _openWithBody, ref _openWithBodyCount);
-        if (e.Body is not null)
+        TestAgainstOpen(index, _openWithBody, ref _openWithBodyCount);
+        if (_order[index].Body is not null)
         {
-            TestAgainstOpen(i, _openStill, ref _openStillCount);
-            Open(ref _openWithBody, ref _openWithBodyCount, i);
+            TestAgainstOpen(index, _openStill, ref _openStillCount);
+            Open(ref _openWithBody, ref _openWithBodyCount, index);
         }
         else
         {
-            Open(ref _openStill, ref _openStillCount, i);
+            Open(ref _openStill, ref _openStillCount, index);
         }
     }
 
-    /// <summary>Tests an entry against one open list, closing the entries that end before it begins.</summary>
+    /// <summary>Tests a slot against one open list, closing the slots that end before it begins.</summary>
     private void TestAgainstOpen(int index, int[] open, ref int openCount)
     {
-        ref readonly SweepEntry c = ref _entries[index];
+        ref readonly SweepSlot c = ref _order[index];
+        ref readonly WorldBox box = ref c.Box;
         for (int k = openCount - 1; k >= 0; k--)
         {
             int otherIndex = open[k];
-            ref readonly SweepEntry other = ref _entries[otherIndex];
-            if (other.MaxZ < c.MinZ)
+            ref readonly SweepSlot other = ref _order[otherIndex];
+            ref readonly WorldBox otherBox = ref other.Box;
+            if (otherBox.Max.Z < box.Min.Z)
             {
                 open[k] = open[--openCount];
                 continue;
             }
             // Colliders of one body move together and never report against each other.
             if (c.Body is not null && ReferenceEquals(c.Body, other.Body)) continue;
-            if (c.MinX <= other.MaxX && other.MinX <= c.MaxX && c.MinY <= other.MaxY && other.MinY <= c.MaxY
-                && OrientedBoxOverlap.Touches(in _order[other.Slot].Box, in _order[c.Slot].Box))
+            if (box.Min.X <= otherBox.Max.X && otherBox.Min.X <= box.Max.X && box.Min.Y <= otherBox.Max.Y && otherBox.Min.Y <= box.Max.Y
+                && OrientedBoxOverlap.Touches(in otherBox, in box))
             {
                 Touch(otherIndex, index);
             }
@@ -282,16 +291,14 @@ internal sealed class ContactFinder
 
     private void Touch(int aIndex, int bIndex)
     {
-        ref readonly SweepEntry a = ref _entries[aIndex];
-        ref readonly SweepEntry b = ref _entries[bIndex];
-        (int firstSlot, int secondSlot, int firstId, int secondId) = a.Id < b.Id
-            ? (a.Slot, b.Slot, a.Id, b.Id)
-            : (b.Slot, a.Slot, b.Id, a.Id);
-        long key = ((long)firstId << 32) | (uint)secondId;
+        ref readonly SweepSlot a = ref _order[aIndex];
+        ref readonly SweepSlot b = ref _order[bIndex];
+        bool aFirst = a.Id < b.Id;
+        ref readonly SweepSlot first = ref aFirst ? ref a : ref b;
+        ref readonly SweepSlot second = ref aFirst ? ref b : ref a;
+        long key = ((long)first.Id << 32) | (uint)second.Id;
         _touching.Add(key);
         if (_touchingBefore.Contains(key)) return;
-        ref readonly SweepSlot first = ref _order[firstSlot];
-        ref readonly SweepSlot second = ref _order[secondSlot];
         _entered.Add(new EnteredPair(first.Collider, second.Collider, first.Box.MeetingPoint(second.Box), key));
     }
 
