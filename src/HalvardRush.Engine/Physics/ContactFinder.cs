@@ -9,8 +9,11 @@ namespace HalvardRush.Engine.Physics;
 /// body, and, if it has a body itself, also against the open ones without; pairs that could
 /// never report (no body on either side) are never tested, so a long road block or thousands of
 /// coins in one place cost a pass, not a square. Pairs whose bounds overlap are then confirmed on
-/// the turned boxes themselves. Nothing is allocated once the arrays and sets have grown to the
-/// scene's size.
+/// the turned boxes themselves. Each collider's slot keeps from step to step whether it takes
+/// part, its body, its shape and its box; a step in which nothing joined, left or changed reads
+/// only the slots and the transforms, and builds only the boxes whose transform moved. While the
+/// order holds, each slot is prepared and swept in the same pass. Nothing is allocated once the
+/// arrays and sets have grown to the scene's size.
 /// </summary>
 internal sealed class ContactFinder
 {

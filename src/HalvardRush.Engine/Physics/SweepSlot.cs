@@ -34,7 +34,7 @@ internal struct SweepSlot
     /// <summary>The transform version the box was built at.</summary>
     public int BoxVersion;
 
-    /// <summary>Whether <see cref="Box"/> was ever built (a fresh slot has none).</summary>
+    /// <summary>Whether <see cref="Box"/> was built from the shape held here (a fresh slot has none).</summary>
     public bool HasBox;
 
     public WorldBox Box;
