@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using HalvardRush.Desktop.Host;
+using HalvardRush.Engine.Core;
+using HalvardRush.Game.Shell;
 using Raylib_cs;
 
 namespace HalvardRush.Desktop.Window;
@@ -13,6 +15,7 @@ internal sealed class HostOverlayDrawer
 
     private readonly FontLibrary _fonts;
     private readonly DesktopHost _host;
+    private readonly List<Engine.Gui.Rect> _controls = new();
     private string? _boardShown;
     private string _boardText = "";
 
@@ -22,13 +25,13 @@ internal sealed class HostOverlayDrawer
         _host = host;
     }
 
-    public void Draw(int width, int height)
+    public void Draw(GameWorld world, int width, int height)
     {
         HostOverlays o = _host.Overlays;
         if (o.BannerVisible) DrawBanner(width, height, o.BannerAtTop);
         if (o.OpenLeaderboard is not null) DrawLeaderboard(width, height, o.OpenLeaderboard);
         if (o.InterstitialOpen) DrawInterstitial(width, height, o.InterstitialSecondsLeft);
-        if (o.Notice is not null) DrawNotice(width, height, o.Notice);
+        if (o.Notice is not null) DrawNotice(world, o.Notice);
         if (o.SplashVisible) DrawSplash(width, height);
         if (o.SavesFailing) DrawSavesFailing(width);
     }
@@ -90,12 +93,17 @@ internal sealed class HostOverlayDrawer
         return lines.ToString();
     }
 
-    private void DrawNotice(int width, int height, string notice)
+    // Over no button of the game, so a click meant for one still reaches it.
+    private void DrawNotice(GameWorld world, string notice)
     {
-        Vector2 box = _fonts.Measure(notice, 26f);
-        float x = (width - box.X) * 0.5f, y = height * 0.82f;
-        Raylib.DrawRectangleRounded(new Rectangle(x - 18, y - 10, box.X + 36, box.Y + 20), 0.4f, 8, new Raylib_cs.Color(0, 0, 0, 200));
-        _fonts.Draw(notice, new Vector2(x, y), 26f, Ink);
+        Vector2 text = _fonts.Measure(notice, 26f);
+        int top = world.Screen.Top;
+        ControlSpots.Collect(world, _controls);
+        for (int i = 0; i < _controls.Count; i++) _controls[i] = _controls[i] with { Y = _controls[i].Y + top };
+        var area = new Engine.Gui.Rect(0f, top, world.Screen.Width, world.Screen.Height);
+        Engine.Gui.Rect spot = NoticeSpot.Find(new Vector2(text.X + 36f, text.Y + 20f), area, _controls);
+        Raylib.DrawRectangleRounded(new Rectangle(spot.X, spot.Y, spot.Width, spot.Height), 0.4f, 8, new Raylib_cs.Color(0, 0, 0, 200));
+        _fonts.Draw(notice, new Vector2(spot.X + 18f, spot.Y + 10f), 26f, Ink);
     }
 
     // One small line along the top, over everything, so the player knows before playing on.

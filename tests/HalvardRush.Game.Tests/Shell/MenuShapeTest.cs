@@ -43,6 +43,29 @@ public class MenuShapeTest
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void The_control_spots_hold_every_button_of_the_menu_and_the_garage_where_it_is_drawn(int width, int height)
+    {
+        MenuDriver d = AtMenu(width, height);
+        AssertSpotsHold(d, MainMenuPanel.Name);
+        d.Tap("Play");
+        d.StepSeconds(1.2f);
+        AssertSpotsHold(d, GaragePanel.Name);
+    }
+
+    private static void AssertSpotsHold(MenuDriver d, string panel)
+    {
+        var spots = new List<Rect>();
+        HalvardRush.Game.Shell.ControlSpots.Collect(d.World, spots);
+        foreach ((string name, Rect button) in RayButtons(d, panel).Concat(KitButtons(d)))
+        {
+            Assert.True(spots.Exists(s => Inside(button, s) && Inside(s, new Rect(button.X - 1f, button.Y - 1f, button.Width + 2f, button.Height + 2f))),
+                $"{name} at {button} is missing from the spots");
+        }
+    }
+
+    [Theory]
     [MemberData(nameof(Shapes))]
     public void The_garage_arrows_keep_a_clear_gap_to_the_turntable_rim(int width, int height)
     {
