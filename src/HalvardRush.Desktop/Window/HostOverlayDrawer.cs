@@ -17,7 +17,6 @@ internal sealed class HostOverlayDrawer
     private readonly DesktopHost _host;
     private readonly List<Engine.Gui.Rect> _controls = new();
     private string? _boardShown;
-    private string _boardText = "";
 
     public HostOverlayDrawer(FontLibrary fonts, DesktopHost host)
     {
@@ -61,36 +60,53 @@ internal sealed class HostOverlayDrawer
         Centered(hint, width * 0.5f, y + h * 0.6f, 24f, new Raylib_cs.Color(90, 90, 100, 255));
     }
 
+    // The card look of the game's own panels (settings, about): a dark rounded plate with a light
+    // rim, a gold title, rows in columns and a small hint, scaled with the window as they are.
     private void DrawLeaderboard(int width, int height, string board)
     {
-        if (!ReferenceEquals(_boardShown, board) || _host.Leaderboards.Entries(board).Count != _boardCount)
-        {
-            _boardShown = board;
-            _boardCount = _host.Leaderboards.Entries(board).Count;
-            _boardText = FormatBoard(board);
-        }
-        int w = Math.Min(560, width - 40), h = Math.Min(520, height - 40);
-        int x = (width - w) / 2, y = (height - h) / 2;
+        IReadOnlyList<LeaderboardEntry> entries = _host.Leaderboards.Entries(board);
+        if (!ReferenceEquals(_boardShown, board) || entries.Count != _boardCount) FormatBoard(board, entries);
+        float k = MathF.Min(width / 760f, height / 720f);
+        float w = 600f * k, h = (210f + 30f * Math.Max(1, _boardRows.Count)) * k, x = (width - w) / 2f, y = (height - h) / 2f;
         Raylib.DrawRectangle(0, 0, width, height, new Raylib_cs.Color(0, 0, 0, 150));
-        Raylib.DrawRectangle(x, y, w, h, new Raylib_cs.Color(24, 30, 48, 250));
-        Raylib.DrawRectangleLines(x, y, w, h, new Raylib_cs.Color(255, 200, 40, 255));
-        _fonts.Draw(_boardText, new Vector2(x + 24, y + 20), 26f, Ink);
+        var plate = new Rectangle(x, y, w, h);
+        Raylib.DrawRectangleRounded(plate, 0.08f, 12, BoardPlate);
+        Raylib.DrawRectangleRoundedLinesEx(plate, 0.08f, 12, MathF.Max(2f, 3f * k), BoardRim);
+        Centered(board, width * 0.5f, y + 52f * k, 40f * k, BoardGold);
+        Centered(_boardPlayer, width * 0.5f, y + 96f * k, 22f * k, Ink);
+        float row = y + 140f * k;
+        if (_boardRows.Count == 0) Centered("No scores yet.", width * 0.5f, row + 15f * k, 26f * k, Ink);
+        foreach ((string rank, string score, string player) in _boardRows)
+        {
+            float size = 24f * k;
+            _fonts.Draw(rank, new Vector2(x + 110f * k - _fonts.Measure(rank, size).X, row), size, BoardGold);
+            _fonts.Draw(score, new Vector2(x + 260f * k - _fonts.Measure(score, size).X, row), size, Ink);
+            _fonts.Draw(player, new Vector2(x + 300f * k, row), size, BoardText);
+            row += 30f * k;
+        }
+        Centered("click or Escape to close", width * 0.5f, y + h - 30f * k, 18f * k, BoardText);
     }
 
+    private static readonly Raylib_cs.Color BoardPlate = new(13, 20, 41, 255);
+    private static readonly Raylib_cs.Color BoardRim = new(128, 178, 255, 255);
+    private static readonly Raylib_cs.Color BoardGold = new(255, 217, 77, 255);
+    private static readonly Raylib_cs.Color BoardText = new(204, 217, 242, 255);
+
+    private readonly List<(string Rank, string Score, string Player)> _boardRows = new();
+    private string _boardPlayer = "";
     private int _boardCount = -1;
 
-    private string FormatBoard(string board)
+    // The texts once per change of the board, not every frame.
+    private void FormatBoard(string board, IReadOnlyList<LeaderboardEntry> entries)
     {
-        var lines = new System.Text.StringBuilder();
-        lines.Append(board).Append("  (").Append(_host.Profile.IsSignedIn ? _host.Profile.PlayerName : "not signed in").Append(")\n\n");
-        IReadOnlyList<LeaderboardEntry> entries = _host.Leaderboards.Entries(board);
-        if (entries.Count == 0) lines.Append("No scores yet.\n");
+        _boardShown = board;
+        _boardCount = entries.Count;
+        _boardPlayer = "(" + (_host.Profile.IsSignedIn ? _host.Profile.PlayerName : "not signed in") + ")";
+        _boardRows.Clear();
         for (int i = 0; i < entries.Count && i < 12; i++)
         {
-            lines.Append(string.Create(CultureInfo.InvariantCulture, $"{i + 1,2}.  {entries[i].Score,7}   {entries[i].Player}\n"));
+            _boardRows.Add((string.Create(CultureInfo.InvariantCulture, $"{i + 1}."), entries[i].Score.ToString(CultureInfo.InvariantCulture), entries[i].Player));
         }
-        lines.Append("\nclick or Escape to close");
-        return lines.ToString();
     }
 
     // Over no button of the game, so a click meant for one still reaches it.
