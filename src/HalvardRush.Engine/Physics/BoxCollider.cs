@@ -19,9 +19,6 @@ public sealed class BoxCollider : Component
     private Vector3 _size = Vector3.One;
     private bool _enabled = true;
     private int _shapeVersion = 1;
-    private WorldBox _box;
-    private int _boxVersion;
-    private int _boxShapeVersion;
 
     /// <summary>Middle of the box in the object's local space.</summary>
     public Vector3 Center
@@ -89,23 +86,6 @@ public sealed class BoxCollider : Component
     /// <summary>Changes whenever the centre or size is set.</summary>
     internal int ShapeVersion => _shapeVersion;
 
-    /// <summary>The box in world space, recomputed only after the object, a parent or the box has changed.</summary>
-    internal ref readonly WorldBox Box
-    {
-        get
-        {
-            Transform t = Transform;
-            int version = t.Version;
-            if (_boxShapeVersion != _shapeVersion || _boxVersion != version)
-            {
-                _box = WorldBox.Around(t, _center, _size);
-                _boxVersion = version;
-                _boxShapeVersion = _shapeVersion;
-            }
-            return ref _box;
-        }
-    }
-
     protected internal override void OnAttached() => World.Physics.Register(this);
 
     protected internal override void OnDetached() => World.Physics.Unregister(this);
@@ -116,7 +96,6 @@ public sealed class BoxCollider : Component
         Id = 0;
         Listed = false;
         StepBody = null;
-        _boxShapeVersion = 0;
     }
 
     private void ShapeChanged()

@@ -49,6 +49,18 @@ internal sealed class ContactFinder
 
     public BoxCollider Slot(int index) => _order[index].Collider;
 
+    /// <summary>
+    /// The box of a slot's collider as it stands right now, for ray casts between steps: built
+    /// again if the collider's shape or transform changed since it was last built.
+    /// </summary>
+    public ref readonly WorldBox CurrentBox(int index)
+    {
+        ref SweepSlot slot = ref _order[index];
+        TakeShape(ref slot, slot.Collider);
+        BuildBox(ref slot, slot.Transform.Version);
+        return ref slot.Box;
+    }
+
     /// <summary>Pairs that began touching in the last step, in the order they were found.</summary>
     public List<EnteredPair> Entered => _entered;
 
@@ -159,13 +171,26 @@ internal sealed class ContactFinder
         ref SweepSlot slot = ref _order[index];
         if (membershipChanged && !Refresh(ref slot)) return;
         if (!slot.TakesPart) return; // keeps its old place in the order, which is as good as any
-        if (!slot.HasBox || slot.BoxVersion != version)
-        {
-            slot.Box = WorldBox.Around(slot.Transform, slot.Center, slot.Size);
-            slot.BoxVersion = version;
-            slot.HasBox = true;
-        }
+        BuildBox(ref slot, version);
         _nearZ[index] = slot.Box.Min.Z;
+    }
+
+    private static void BuildBox(ref SweepSlot slot, int version)
+    {
+        if (slot.HasBox && slot.BoxVersion == version) return;
+        slot.Box = WorldBox.Around(slot.Transform, slot.Center, slot.Size);
+        slot.BoxVersion = version;
+        slot.HasBox = true;
+    }
+
+    private static void TakeShape(ref SweepSlot slot, BoxCollider c)
+    {
+        if (slot.HasShape && slot.ShapeVersion == c.ShapeVersion) return;
+        slot.Center = c.Center;
+        slot.Size = c.Size;
+        slot.ShapeVersion = c.ShapeVersion;
+        slot.HasShape = true;
+        slot.HasBox = false;
     }
 
     private void StartVersions()
@@ -199,14 +224,7 @@ internal sealed class ContactFinder
         c.StepBody = body;
         slot.Body = body;
         slot.Id = c.Id;
-        if (!slot.HasShape || slot.ShapeVersion != c.ShapeVersion)
-        {
-            slot.Center = c.Center;
-            slot.Size = c.Size;
-            slot.ShapeVersion = c.ShapeVersion;
-            slot.HasShape = true;
-            slot.HasBox = false;
-        }
+        TakeShape(ref slot, c);
         return true;
     }
 

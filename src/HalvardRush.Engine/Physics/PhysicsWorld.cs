@@ -224,7 +224,7 @@ public sealed class PhysicsWorld
         {
             BoxCollider c = _contacts.Slot(i);
             if (!c.TakesPart) continue;
-            if (!c.Box.TryEnter(ray.Origin, direction, out float distance)) continue;
+            if (!_contacts.CurrentBox(i).TryEnter(ray.Origin, direction, out float distance)) continue;
             if (distance > best || (nearest is not null && distance == best && nearest.Id < c.Id)) continue;
             nearest = c;
             best = distance;
