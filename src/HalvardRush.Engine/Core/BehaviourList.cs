@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace HalvardRush.Engine.Core;
 
 /// <summary>
@@ -52,6 +55,29 @@ internal sealed class BehaviourList
     public bool Runs(int index) => _runs[index];
 
     public void SetRuns(int index, bool runs) => _runs[index] = runs;
+
+    /// <summary>
+    /// Asks the processor for the behaviours a little further down the list, and for the
+    /// transforms of nearer ones, so a pass over a large world waits for memory less often. Only
+    /// a hint: nothing is read or changed.
+    /// </summary>
+    public void WarmAhead(int index)
+    {
+        if (!Sse.IsSupported) return;
+        int far = index + 2 * WarmDistance;
+        if (far < _items.Count) Warm(_items[far], 1);
+        int near = index + WarmDistance;
+        if (near < _items.Count) Warm(_items[near]?.AttachedTransform, 2);
+    }
+
+    private const int WarmDistance = 8;
+
+    private static unsafe void Warm(object? item, int lines)
+    {
+        if (item is null) return;
+        byte* start = (byte*)Unsafe.As<object, nint>(ref item);
+        for (int line = 0; line < lines; line++) Sse.Prefetch0(start + line * 64);
+    }
 
     /// <summary>Marks every entry's run mark as made at this world state, or none (-1).</summary>
     public void MarkRunsValidAt(long state) => _runsValidAt = state;

@@ -205,6 +205,7 @@ public sealed class Lifecycle
         bool unchanged = true;
         for (int i = 0; i < count; i++)
         {
+            list.WarmAhead(i);
             Behaviour? b = list[i];
             if (trusted)
             {
