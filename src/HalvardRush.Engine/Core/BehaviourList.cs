@@ -72,6 +72,9 @@ internal sealed class BehaviourList
 
     private const int WarmDistance = 8;
 
+    /// <summary>Lists this long are worth warming ahead in a pass.</summary>
+    public const int WarmFrom = 512;
+
     private static unsafe void Warm(object? item, int lines)
     {
         if (item is null) return;
