@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Engine.UiKit;
+using HalvardRush.Game.Settings;
 
 namespace HalvardRush.Desktop.Session;
 
@@ -9,6 +10,8 @@ namespace HalvardRush.Desktop.Session;
 /// Work the first frame would otherwise do on the main thread, done beforehand on the thread that
 /// opens the session while the window opens: the first scene's pictures that are painted on first
 /// use are painted, so the frame only uploads them, and the key map's table of key names is made.
+/// The settings are also put into their file's text once, unwritten: the window saves them when it
+/// closes, and this way the code that writes them is compiled before then, not at the exit.
 /// </summary>
 internal static class AheadOfFirstFrame
 {
@@ -16,6 +19,7 @@ internal static class AheadOfFirstFrame
     {
         PaintPictures(session.World);
         RuntimeHelpers.RunClassConstructor(typeof(Settings.PlayerKeys).TypeHandle);
+        _ = SettingsFormat.Write(SettingsHome.Current.Settings);
         return session;
     }
 
