@@ -80,7 +80,7 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
         {
             EndArea(world);
             DrawAdCard(world);
-            _overlays.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _overlays.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
         catch (Exception e)
         {
@@ -90,7 +90,6 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
         _dump?.EndFrame();
         while (_screenshots.Count > 0) WriteScreenshot(_screenshots.Dequeue());
         Raylib.EndDrawing();
-        _ = world;
     }
 
     // A full-screen ad covers everything the game drew, over the whole window.

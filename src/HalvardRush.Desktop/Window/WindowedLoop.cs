@@ -46,6 +46,8 @@ internal static class WindowedLoop
         var window = new WindowSettings(settings.Settings, new WindowSizeRule(session.Options, settings.Settings));
         session.World.Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
         settings.Changed += () => window.Apply(settings.Settings);
+        settings.WindowSizeChosen += window.WindowSizeChosen;
+        settings.WindowSize = WindowSettings.WindowedSize;
         var audio = new Audio.RaylibAudio(session.World);
         var frontEnd = new RaylibFrontEnd(session.Host, session.World.Log.Write);
         DeviceInput? devices = null;
