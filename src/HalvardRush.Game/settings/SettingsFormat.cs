@@ -37,8 +37,9 @@ public static class SettingsFormat
         try
         {
             root = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("the settings are not a JSON object");
-            // The object gathers its names at the first look-up, where a name given twice fails.
+            // An object gathers its names at the first look-up, where a name given twice fails.
             _ = root.Count;
+            if (root["keys"] is JsonObject keyMap) _ = keyMap.Count;
         }
         catch (JsonException e)
         {
