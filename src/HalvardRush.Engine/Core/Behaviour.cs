@@ -14,6 +14,8 @@ namespace HalvardRush.Engine.Core;
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
+    private bool _isLive;
+    private bool _hasStarted;
 
     /// <summary>Whether the behaviour wants to run; it runs while its object is also active.</summary>
     public bool Enabled
@@ -23,15 +25,28 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            AttachedWorld?.BehaviourChanges.Next();
             if (IsLive) World.Lifecycle.EnabledChanged(this);
         }
     }
 
-    public bool IsActiveAndEnabled => _enabled && IsLive && !IsRemoved && Owner.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => _enabled && _isLive && !IsRemoved && Owner.ActiveInHierarchy;
 
-    internal bool IsLive { get; set; }
+    // The run lists keep whether each behaviour runs; these changes tell them to look again.
+    internal bool IsLive
+    {
+        get => _isLive;
+        set { _isLive = value; AttachedWorld?.BehaviourChanges.Next(); }
+    }
+
     internal bool WasCreated { get; set; }
-    internal bool HasStarted { get; set; }
+
+    internal bool HasStarted
+    {
+        get => _hasStarted;
+        set { _hasStarted = value; AttachedWorld?.BehaviourChanges.Next(); }
+    }
+
     internal bool EnabledCalled { get; set; }
     internal bool StartQueued { get; set; }
 

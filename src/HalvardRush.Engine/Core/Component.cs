@@ -8,14 +8,18 @@ namespace HalvardRush.Engine.Core;
 public abstract class Component
 {
     private SceneObject? _owner;
+    // Kept beside the owner so a per-frame hook reaches its transform and world without a stop at
+    // the object; an object's transform and world never change, so these follow the owner alone.
+    private Transform? _transform;
+    private GameWorld? _world;
     private bool _isRemoved;
     private bool _isRemovalPending;
 
-    public SceneObject Owner => _owner ?? throw new InvalidOperationException("The component is not attached.");
+    public SceneObject Owner => _owner ?? throw NotAttached();
 
-    public Transform Transform => Owner.Transform;
+    public Transform Transform => _transform ?? throw NotAttached();
 
-    public GameWorld World => Owner.World;
+    public GameWorld World => _world ?? throw NotAttached();
 
     public string Name => Owner.Name;
 
@@ -25,21 +29,29 @@ public abstract class Component
     public bool IsRemoved
     {
         get => _isRemoved;
-        internal set { _isRemoved = value; _owner?.World.TreeChanges.Next(); }
+        internal set { _isRemoved = value; _world?.TreeChanges.Next(); }
     }
 
     /// <summary>True between the removal request and the end of the frame that carries it out.</summary>
     public bool IsRemovalPending
     {
         get => _isRemovalPending;
-        internal set { _isRemovalPending = value; _owner?.World.TreeChanges.Next(); }
+        internal set { _isRemovalPending = value; _world?.TreeChanges.Next(); }
     }
 
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
 
+    /// <summary>The owner's world, or null before the component is attached.</summary>
+    private protected GameWorld? AttachedWorld => _world;
+
+    /// <summary>The owner's transform, or null before the component is attached.</summary>
+    internal Transform? AttachedTransform => _transform;
+
     internal void SetOwner(SceneObject owner)
     {
         _owner = owner;
+        _transform = owner.Transform;
+        _world = owner.World;
         owner.World.TreeChanges.Next();
     }
 
@@ -51,6 +63,8 @@ public abstract class Component
 
     /// <summary>Called on a fresh copy after its fields were copied and remapped, before it goes live.</summary>
     protected internal virtual void OnCopied() { }
+
+    private static InvalidOperationException NotAttached() => new("The component is not attached.");
 
     internal Component CloneShallow() => (Component)MemberwiseClone();
 

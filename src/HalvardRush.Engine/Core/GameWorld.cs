@@ -62,6 +62,9 @@ public sealed class GameWorld
     /// they worked out about the tree while it is unchanged.
     /// </summary>
     internal StampCounter TreeChanges { get; } = new();
+
+    /// <summary>Stamped whenever a behaviour goes live or leaves, starts, or is enabled or disabled.</summary>
+    internal StampCounter BehaviourChanges { get; } = new();
     public InputState Input { get; } = new();
     public ScreenInfo Screen { get; } = new();
     public GameLog Log { get; } = new();

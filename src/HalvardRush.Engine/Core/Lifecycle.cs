@@ -200,26 +200,52 @@ public sealed class Lifecycle
     private void RunList(BehaviourList list, HookFlags hook)
     {
         int count = list.Count;
+        long state = RunState;
+        bool trusted = list.RunsValidAt(state);
+        bool unchanged = true;
+        // A short list stays in cache from frame to frame; asking ahead would only cost there.
+        bool warm = count >= BehaviourList.WarmFrom;
         for (int i = 0; i < count; i++)
         {
+            if (warm) list.WarmAhead(i);
             Behaviour? b = list[i];
-            if (b is null || !b.HasStarted || !b.IsActiveAndEnabled) continue;
+            if (trusted)
+            {
+                if (!list.Runs(i)) continue;
+            }
+            else
+            {
+                bool runs = b is not null && b.HasStarted && b.IsActiveAndEnabled;
+                list.SetRuns(i, runs);
+                if (!runs) continue;
+            }
             try
             {
                 switch (hook)
                 {
-                    case HookFlags.PhysicsStep: b.OnPhysicsStep(); break;
-                    case HookFlags.Frame: b.OnFrame(); break;
-                    case HookFlags.AfterFrame: b.OnAfterFrame(); break;
-                    case HookFlags.GuiPass: b.OnGuiPass(); break;
+                    case HookFlags.PhysicsStep: b!.OnPhysicsStep(); break;
+                    case HookFlags.Frame: b!.OnFrame(); break;
+                    case HookFlags.AfterFrame: b!.OnAfterFrame(); break;
+                    case HookFlags.GuiPass: b!.OnGuiPass(); break;
                 }
             }
             catch (Exception e)
             {
-                _world.LogException(b, e);
+                _world.LogException(b!, e);
+            }
+            // A callback that changed what runs makes the rest of this pass look again.
+            if (RunState != state)
+            {
+                trusted = false;
+                unchanged = false;
+                state = RunState;
             }
         }
+        list.MarkRunsValidAt(unchanged && count == list.Count ? state : -1);
     }
+
+    /// <summary>Moves whenever anything that decides whether a behaviour runs may have changed.</summary>
+    private long RunState => _world.TreeChanges.Last + _world.BehaviourChanges.Last;
 
     /// <summary>Delivers a contact to every active behaviour of an object.</summary>
     internal void DeliverContact(SceneObject target, Contact contact, bool trigger)
