@@ -209,6 +209,15 @@ internal sealed class WorldRenderer : IDisposable
             float size = worldHeight / unitsOnScreen * screenHeight;
             if (size < 4f || size > screenHeight * 2f) continue;
             Vector2 box = _fonts.Measure(t.Text, size);
+            if (t.FitWidth > 0f)
+            {
+                float widest = t.FitWidth * MathF.Abs(owner.Transform.LossyScale.X) / unitsOnScreen * screenHeight;
+                if (box.X > widest)
+                {
+                    size *= widest / box.X;
+                    box = _fonts.Measure(t.Text, size);
+                }
+            }
             Vector2 topLeft = new Vector2(screen.X, screen.Y) - box * AnchorOffset.Fraction(t.Anchor);
             _fonts.Draw(t.Text, topLeft, size, ColorConvert.ToRaylib(t.Color));
             TextsDrawn++;

@@ -14,6 +14,12 @@ public sealed class TextMesh : Component
 
     public TextAnchor Anchor { get; set; } = TextAnchor.MiddleCenter;
 
+    /// <summary>
+    /// Widest the text may be drawn, in world units, or 0 for any width: a text that would be
+    /// wider is drawn smaller until it fits, so a counter that gains digits stays on its plate.
+    /// </summary>
+    public float FitWidth { get; set; }
+
     public bool Enabled { get; set; } = true;
 
     protected internal override void OnAttached() => World.Rendering.Register(this);

@@ -112,6 +112,36 @@ public class RunControlsLayoutTest
         Assert.False(GamePlayController.isGameEnded);
     }
 
+    // A long run's counters gain digits: each number is drawn no wider than the room between its
+    // icon and its plate's end, so it never runs over the icon (a five-digit distance did).
+    [Theory]
+    [InlineData("coinIngameCointainer", "coinsText", "coinIcon", "coinPlate")]
+    [InlineData("distanceInGameContainer", "distanceText", "flagIcon", "distancePlate")]
+    public void A_counters_number_keeps_between_its_icon_and_its_plates_end(string container, string text, string icon, string plate)
+    {
+        var driver = new SceneDriver();
+        driver.Step(2);
+        Transform counter = driver.World.LiveObjects.First(o => o.Name == container && !o.IsRemoved).Transform;
+        TextMesh number = counter.Find(text)!.Owner.GetComponent<TextMesh>()!;
+        (float iconLeft, float iconRight) = Across(counter.Find(icon)!);
+        (float plateLeft, float plateRight) = Across(counter.Find(plate)!);
+        float at = counter.Find(text)!.LocalPosition.X;
+        (float left, float right) = number.Anchor == TextAnchor.MiddleRight ? (at - number.FitWidth, at) : (at, at + number.FitWidth);
+
+        Assert.True(number.FitWidth > 0f, $"{text} may grow without end");
+        Assert.True(left >= iconRight || right <= iconLeft, $"{text} may reach {left}..{right}, over {icon} at {iconLeft}..{iconRight}");
+        Assert.True(left >= plateLeft && right <= plateRight, $"{text} may reach {left}..{right}, off {plate} at {plateLeft}..{plateRight}");
+    }
+
+    // Where a flat part's drawn box spans across its counter (the part turns about its x axis only).
+    private static (float Left, float Right) Across(Transform part)
+    {
+        MeshRenderer drawn = part.Owner.GetComponent<MeshRenderer>()!;
+        float middle = part.LocalPosition.X + drawn.Center.X * part.LocalScale.X;
+        float half = drawn.Size.X * part.LocalScale.X / 2f;
+        return (middle - half, middle + half);
+    }
+
     [Fact]
     public void A_resize_during_the_run_places_the_controls_again()
     {

@@ -80,6 +80,10 @@ internal sealed class Hud
         lines.materials = materials;
     }
 
+    // Room for a counter's number between its icon and its plate's end: a long run's distance or a
+    // big haul is drawn smaller rather than over the icon.
+    private const float CounterRoom = 4.3f;
+
     private void BuildCounters(SceneObject uiRoot)
     {
         CoinContainer = uiRoot.CreateChild("coinIngameCointainer");
@@ -87,12 +91,14 @@ internal sealed class Hud
         Plate(CoinContainer, "coinPlate", new Vector3(1.9f, 0f, 0.2f), new Vector2(6.6f, 2f), HudTextures.CoinAccent);
         Picture(CoinContainer, "coinIcon", new Vector3(-0.4f, 0f, 0f), new Vector2(1.45f, 1.45f), HudTextures.Coin);
         CoinsText = FlatParts.Text(CoinContainer, "coinsText", new Vector3(0.75f, 0f, -0.1f), "0", 1.3f, Color.White, TextAnchor.MiddleLeft);
+        CoinsText.FitWidth = CounterRoom;
 
         DistanceContainer = uiRoot.CreateChild("distanceInGameContainer");
         DistanceContainer.Transform.LocalPosition = new Vector3(0f, 0f, RunLayout.UiDepth);
         Plate(DistanceContainer, "distancePlate", new Vector3(-2.9f, 0f, 0.2f), new Vector2(6.6f, 2f), HudTextures.NeutralAccent);
         Picture(DistanceContainer, "flagIcon", new Vector3(-5.3f, 0.05f, 0f), new Vector2(1.35f, 1.35f), HudTextures.Flag);
         DistanceText = FlatParts.Text(DistanceContainer, "distanceText", new Vector3(-0.2f, 0f, -0.1f), "0 m", 1.3f, Color.White, TextAnchor.MiddleRight);
+        DistanceText.FitWidth = CounterRoom;
     }
 
     /// <summary>Across of the cluster: the speedometer's dial on the left, the nitrous gauge on the right.</summary>
