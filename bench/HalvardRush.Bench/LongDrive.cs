@@ -1,7 +1,3 @@
-using HalvardRush.Engine.Core;
-using HalvardRush.Engine.Physics;
-using HalvardRush.Game.Run;
-
 namespace HalvardRush.Bench;
 
 /// <summary>
@@ -20,10 +16,7 @@ public static class LongDrive
     {
         var run = new DrivenRun(scene, "weave.txt");
         run.Step(60);
-        SceneObject car = run.World.FindFirst<GamePlayController>()?.playerObj
-            ?? throw new InvalidOperationException("no car on the road");
-        foreach (SceneObject part in car.SelfAndDescendants())
-            foreach (BoxCollider box in part.GetComponents<BoxCollider>()) box.Enabled = false;
+        if (!GhostCar.TrySwitchOn(run.World)) throw new InvalidOperationException("no car on the road");
 
         var firstMinute = new List<double>();
         var lastMinute = new List<double>();
