@@ -2,8 +2,9 @@
 # Long-run figures, drawn: a windowed highway drive (1280x720 under Xvfb) of MINUTES game minutes
 # (default 30), stepped at 1/60 s a frame and drawn as fast as the machine goes (--stats lifts the
 # 60 fps cap), so it takes about as long as it drives. As in the headless long drive (the bench
-# program's "long" mode), the car cannot crash from frame 60 on (its colliders are switched off: it
-# passes through the traffic and picks nothing up) and steers across the lanes with weave.txt.
+# program's "long" mode), the car cannot crash: the traffic's colliders are switched off before the
+# first car comes, so it passes through while the road keeps coming and coins are picked up; it
+# steers across the lanes with weave.txt.
 # Prints the median and p99 frame time of minute 1 and of the last minute, the gen-0 collections
 # and the resident memory at both, and their ratio. Goal: the last minute within 1.1 x minute 1.
 # The whole process's peak resident memory follows.

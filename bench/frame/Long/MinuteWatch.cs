@@ -7,11 +7,12 @@ using HalvardRush.Engine.Core;
 namespace HalvardRush.LongDrive;
 
 /// <summary>
-/// Watches a drawn drive: from frame <see cref="GhostFrame"/> on, the car cannot crash (as in the
-/// headless long drive). For the first and the last minute (game minutes of 3,600 frames) it keeps
+/// Watches a drawn drive: from its first frame the traffic cannot be hit (as in the headless long
+/// drive, <see cref="GhostTraffic"/>). Counting from frame <see cref="CountFrom"/>, for the first and
+/// the last minute (game minutes of 3,600 frames) it keeps
 /// every frame's time from one frame's start to the next one's (the whole loop, drawing and
 /// presenting included) and the game thread's CPU time over it, in arrays made up front, so watching
-/// allocates nothing per frame. When the last minute is over it prints both minutes' figures and
+/// allocates nothing per frame. It prints each of the two minutes' figures when it is over, then
 /// their ratio, and ends the session.
 /// </summary>
 public sealed class MinuteWatch : Behaviour
@@ -19,7 +20,7 @@ public sealed class MinuteWatch : Behaviour
     public const int FramesPerMinute = 3600;
 
     /// <summary>The car is on the road by then; the headless long drive starts counting there too.</summary>
-    public const int GhostFrame = 60;
+    public const int CountFrom = 60;
 
     private readonly Minute _first = new();
     private readonly Minute _last = new();
@@ -27,7 +28,6 @@ public sealed class MinuteWatch : Behaviour
     private long _frame;
     private long _previous;
     private double _previousCpu;
-    private string _firstReport = "";
 
     public static void Attach(GameSession session, int minutes)
     {
@@ -41,14 +41,14 @@ public sealed class MinuteWatch : Behaviour
         long now = Stopwatch.GetTimestamp();
         double cpu = ThreadClock.Microseconds();
         _frame++;
-        if (_frame == GhostFrame && !GhostCar.TrySwitchOn(World))
+        if (_frame == 1 && !GhostTraffic.TrySwitchOn(World))
         {
-            Console.Error.WriteLine("long-drive: no car on the road at frame 60 (start with --start-scene highWayGameplay)");
+            Console.Error.WriteLine("long-drive: no run on the road (start with --start-scene highWayGameplay or cityGameplay)");
             World.RequestQuit();
         }
-        if (_frame > GhostFrame)
+        if (_frame > CountFrom)
         {
-            Record(_frame - GhostFrame - 1, (float)Stopwatch.GetElapsedTime(_previous, now).TotalMilliseconds, (float)((cpu - _previousCpu) / 1000.0));
+            Record(_frame - CountFrom - 1, (float)Stopwatch.GetElapsedTime(_previous, now).TotalMilliseconds, (float)((cpu - _previousCpu) / 1000.0));
         }
         _previous = now;
         _previousCpu = cpu;
@@ -65,13 +65,8 @@ public sealed class MinuteWatch : Behaviour
         m.Cpu[at] = cpuMilliseconds;
         if (at < FramesPerMinute - 1) return;
         m.End();
-        if (minute == 1)
-        {
-            _firstReport = Report(1, m);
-            return;
-        }
-        Console.WriteLine(_firstReport);
         Console.WriteLine(Report(minute, m));
+        if (minute == 1) return;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"drawn: minute 1 {_first.MedianWall:0.000} ms a frame, minute {minute} {m.MedianWall:0.000} ms, ratio {m.MedianWall / _first.MedianWall:0.00} (goal <= 1.1); " +
             $"game thread CPU ratio {m.MedianCpu / _first.MedianCpu:0.00}"));
@@ -81,7 +76,8 @@ public sealed class MinuteWatch : Behaviour
     private string Report(int minute, Minute m) => string.Create(CultureInfo.InvariantCulture,
         $"minute {minute}: median {m.MedianWall:0.000} ms, p99 {m.P99Wall:0.000} ms, game thread CPU median {m.MedianCpu:0.000} ms, " +
         $"gen-0 collections {m.Gen0} in the minute ({GC.CollectionCount(0)} since start), resident {Environment.WorkingSet / (1024 * 1024)} MB, " +
-        $"{World.LiveObjectCount} live objects, {World.Physics.ColliderCount} colliders, {World.Rendering.Renderers.Count} renderers, load {LoadAverage()}");
+        $"{World.LiveObjectCount} live objects, {World.Physics.ColliderCount} colliders, {World.Rendering.Renderers.Count} renderers, " +
+        $"{GhostTraffic.RoadBlocksMoved} road blocks sent ahead, car {(Game.Run.GamePlayController.isGameEnded ? "STOPPED" : "driving")}, load {LoadAverage()}");
 
     // The machine's one-minute load average: other work's share of the cores shows in the frame times.
     private static string LoadAverage()

@@ -4,7 +4,7 @@ namespace HalvardRush.LongDrive;
 
 /// <summary>
 /// "long-drive MINUTES GAME-OPTIONS…": the game's program with its options, plus a watcher that
-/// lets the car drive through the traffic and prints the first and the last minute's figures.
+/// lets the car pass through the traffic and prints the first and the last minute's figures.
 /// </summary>
 public static class Program
 {
