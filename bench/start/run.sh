@@ -1,8 +1,10 @@
 #!/usr/bin/env bash
 # Start figures: whole-process time from the command to the first drawn frame and out, the game
 # (its default start, splash first, ending after one frame) against a bare Raylib-cs window that
-# draws one frame. Both run under one Xvfb server at 1280x720, in five interleaved pairs; the script
-# prints each pair and the ratio of the medians. Goal: the game within 1.5x the bare window.
+# draws one frame. The bare window is asked for as the game asks for its own (resizable, 4x
+# multisampling); a plain one (no flags) is timed too. All run under one Xvfb server at 1280x720,
+# in five interleaved rounds, each game run with a new data folder (a first launch). Prints each
+# round (wall and CPU milliseconds) and the ratios of the medians. Goal: the game within 1.5x.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
@@ -15,15 +17,26 @@ export game=src/HalvardRush.Desktop/bin/Release/net10.0/halvard-rush.dll
 export bare=bench/start/BareStart/bin/Release/net10.0/bare-start.dll
 export data
 xvfb-run -a -s '-screen 0 1280x720x24' bash -c '
-  ms() { local t0 t1; t0=$(date +%s%N); "$@" >/dev/null 2>&1; t1=$(date +%s%N); echo $(( (t1 - t0) / 1000000 )); }
-  # One unmeasured run of each first, so that both find their files in the disk cache.
+  # Prints "wall cpu" in milliseconds of one run of the command.
+  ms() {
+    local t0 t1
+    t0=$(date +%s%N)
+    /usr/bin/time -o "$data/time" -f "%U %S" "$@" >/dev/null 2>&1
+    t1=$(date +%s%N)
+    echo "$(( (t1 - t0) / 1000000 )) $(awk "{ printf \"%d\", (\$1 + \$2) * 1000 }" "$data/time")"
+  }
+  # One unmeasured run of each first, so that all find their files in the disk cache.
   ms dotnet "$game" --frames 1 --data-dir "$data/warm" --ad-server http://127.0.0.1:9/ >/dev/null
   ms dotnet "$bare" >/dev/null
-  for pair in 1 2 3 4 5; do
-    g=$(ms dotnet "$game" --frames 1 --data-dir "$data/run$pair" --ad-server http://127.0.0.1:9/)
+  ms dotnet "$bare" plain >/dev/null
+  for round in 1 2 3 4 5; do
+    g=$(ms dotnet "$game" --frames 1 --data-dir "$data/run$round" --ad-server http://127.0.0.1:9/)
     b=$(ms dotnet "$bare")
-    echo "pair $pair: game $g ms, bare $b ms"
-  done' | tee "$data/pairs"
-g=$(awk '{ print $4 }' "$data/pairs" | sort -n | sed -n 3p)
-b=$(awk '{ print $7 }' "$data/pairs" | sort -n | sed -n 3p)
-awk -v g="$g" -v b="$b" 'BEGIN { r = g / b; printf "median: game %d ms, bare %d ms, ratio %.2f (goal <= 1.5): %s\n", g, b, r, (r <= 1.5 ? "met" : "missed") }'
+    p=$(ms dotnet "$bare" plain)
+    echo "round $round: game ${g% *} ms (CPU ${g#* }), bare ${b% *} ms (CPU ${b#* }), plain bare ${p% *} ms (CPU ${p#* })"
+  done' | tee "$data/rounds"
+median() { sed 's/[(),]//g' "$data/rounds" | awk -v f="$1" '{ print $f }' | sort -n | sed -n 3p; }
+awk -v g="$(median 4)" -v gc="$(median 7)" -v b="$(median 9)" -v bc="$(median 12)" -v p="$(median 15)" -v pc="$(median 18)" 'BEGIN {
+  printf "median: game %d ms (CPU %d), bare %d ms (CPU %d), plain bare %d ms (CPU %d)\n", g, gc, b, bc, p, pc
+  printf "ratio to the bare window: %.2f (goal <= 1.5): %s; to the plain one: %.2f\n", g / b, (g / b <= 1.5 ? "met" : "missed"), g / p
+}'

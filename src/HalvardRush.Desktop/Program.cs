@@ -43,8 +43,18 @@ public static class Program
     private static int RunWindowed(LaunchOptions options, SessionSetup setup, Action<GameSession>? opened)
     {
         HeapTrim.Apply();
-        if (!Window.WindowedLoop.TryOpenWindow(options, setup.DataFolder, out string noWindow)) return Fail(noWindow, ExitCodes.NoWindow);
-        return Window.WindowedLoop.Run(clipboard => Opened(GameSession.Open(options, setup, clipboard), opened));
+        // The font, the session and the first frame's pictures are made on threads of their own
+        // while this one opens the window, which takes the longest and needs none of them.
+        Window.FontLibrary.StartMaking();
+        // Read before the session opens, as the session may move a bad file aside.
+        Game.Settings.PlayerSettings saved = Settings.WindowSettings.Saved(setup.DataFolder);
+        SessionOpening opening = SessionOpening.Begin(() => Opened(AheadOfFirstFrame.Prepare(GameSession.Open(options, setup, new Window.RaylibClipboard())), opened));
+        if (!Window.WindowedLoop.TryOpenWindow(options, saved, out string noWindow))
+        {
+            opening.Abandon();
+            return Fail(noWindow, ExitCodes.NoWindow);
+        }
+        return Window.WindowedLoop.Run(opening.Take);
     }
 
     private static GameSession Opened(GameSession session, Action<GameSession>? opened)

@@ -13,14 +13,15 @@ public static class LaunchCommand
     /// </summary>
     public static int Run(string[] args, Func<LaunchOptions, int> run, TextWriter? error = null, TextWriter? output = null)
     {
-        error ??= Console.Error;
         ParseResult parsed = Create(run).Parse(args);
         if (parsed.Errors.Count > 0)
         {
-            error.WriteLine($"halvard-rush: {string.Join("; ", parsed.Errors.Select(e => e.Message.TrimEnd('.')))} (--help lists the options)");
+            (error ?? Console.Error).WriteLine($"halvard-rush: {string.Join("; ", parsed.Errors.Select(e => e.Message.TrimEnd('.')))} (--help lists the options)");
             return ExitCodes.BadCommandLine;
         }
-        var configuration = new InvocationConfiguration { Error = error };
+        // Standard error is opened only when there is something to tell (opening it costs the start).
+        var configuration = new InvocationConfiguration();
+        if (error is not null) configuration.Error = error;
         if (output is not null) configuration.Output = output;
         return parsed.Invoke(configuration);
     }
@@ -36,23 +37,23 @@ public static class LaunchCommand
         var adServer = new Option<string?>("--ad-server") { Description = "ad server base address; default: the build setting", HelpName = "url" };
         var ads = new Option<string?>("--ads") { Description = "settings of the stand-in ad networks (fill per network and format, delay); default: all fill after 1 s", HelpName = "file" };
         var headless = new Option<bool>("--headless") { Description = "no window, no sound device; fixed frames of 1/60 s, as fast as possible" };
-        var frames = new Option<long?>("--frames") { Description = "quit after n frames", HelpName = "n", CustomParser = ParseFrames };
+        var frames = new Option<string?>("--frames") { Description = "quit after n frames", HelpName = "n", CustomParser = CheckFrames };
         var replay = new Option<string?>("--replay") { Description = "take input from a script file instead of the devices", HelpName = "file" };
         var record = new Option<string?>("--record") { Description = "write this session's input to a script file", HelpName = "file" };
-        var seed = new Option<int?>("--seed") { Description = "seed of the random source", HelpName = "n", CustomParser = ParseSeed };
-        var webTimeout = new Option<double?>("--web-timeout")
+        var seed = new Option<string?>("--seed") { Description = "seed of the random source", HelpName = "n", CustomParser = CheckSeed };
+        var webTimeout = new Option<string?>("--web-timeout")
         {
             Description = "seconds an ad server request may take before it fails (0: no limit); default 30",
             HelpName = "s",
-            CustomParser = ParseWebTimeout,
+            CustomParser = CheckWebTimeout,
         };
         var log = new Option<string?>("--log") { Description = "also write log lines there (headless runs print them to stdout too)", HelpName = "file" };
         var startScene = new Option<string?>("--start-scene") { Description = "load this scene first instead of the first scene (for development)", HelpName = "name" };
-        var size = new Option<WindowSize?>("--size")
+        var size = new Option<string?>("--size")
         {
             Description = "window size (default 1280x720, or the size the last launch left)",
             HelpName = "W>x<H",
-            CustomParser = ParseSize,
+            CustomParser = CheckSize,
         };
         var stats = new Option<bool>("--stats") { Description = "at exit print the frame-time median, p95, p99 and the gen-0 collections (lifts the 60 fps cap)" };
         var dev = new Option<bool>("--dev") { Description = "developer tools: the Ad test button to the banner test screen, and the garage's Q key that erases every stored key" };
@@ -75,51 +76,48 @@ public static class LaunchCommand
             AdServer = parsed.GetValue(adServer),
             Ads = parsed.GetValue(ads),
             Headless = parsed.GetValue(headless),
-            Frames = parsed.GetValue(frames),
+            Frames = parsed.GetValue(frames) is { } f && TryFrames(f, out long n) ? n : null,
             Replay = parsed.GetValue(replay),
             Record = parsed.GetValue(record),
-            Seed = parsed.GetValue(seed),
+            Seed = parsed.GetValue(seed) is { } sd && TrySeed(sd, out int s) ? s : null,
             Log = parsed.GetValue(log),
             StartScene = parsed.GetValue(startScene),
-            Size = parsed.GetValue(size),
+            Size = parsed.GetValue(size) is { } sz && WindowSize.TryParse(sz, out WindowSize w, out _) ? w : null,
             Stats = parsed.GetValue(stats),
-            WebTimeoutSeconds = parsed.GetValue(webTimeout),
+            WebTimeoutSeconds = parsed.GetValue(webTimeout) is { } t && TryWebTimeout(t, out double seconds) ? seconds : null,
             Dev = parsed.GetValue(dev),
         }));
         return root;
     }
 
-    private static long? ParseFrames(ArgumentResult result)
-    {
-        string text = TokenOf(result);
-        if (long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out long n)) return n;
-        result.AddError($"--frames takes a whole number of frames, 0 or more, not \"{text}\"");
-        return null;
-    }
+    // The options that take a number or a size keep their text, checked here, and are read into
+    // their values once the whole line is valid: an option type per value type costs the start
+    // more than reading them twice.
+    private static string? CheckFrames(ArgumentResult result) =>
+        Checked(result, TryFrames(TokenOf(result), out _), $"--frames takes a whole number of frames, 0 or more, not \"{TokenOf(result)}\"");
 
-    private static int? ParseSeed(ArgumentResult result)
-    {
-        string text = TokenOf(result);
-        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)) return n;
-        result.AddError($"--seed takes a 32-bit whole number, not \"{text}\"");
-        return null;
-    }
+    private static string? CheckSeed(ArgumentResult result) =>
+        Checked(result, TrySeed(TokenOf(result), out _), $"--seed takes a 32-bit whole number, not \"{TokenOf(result)}\"");
 
-    private static double? ParseWebTimeout(ArgumentResult result)
-    {
-        string text = TokenOf(result);
-        if (double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double s) && s <= TimeSpan.MaxValue.TotalSeconds / 2) return s;
-        result.AddError($"--web-timeout takes seconds, 0 or more, not \"{text}\"");
-        return null;
-    }
+    private static string? CheckWebTimeout(ArgumentResult result) =>
+        Checked(result, TryWebTimeout(TokenOf(result), out _), $"--web-timeout takes seconds, 0 or more, not \"{TokenOf(result)}\"");
 
-    private static string TokenOf(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+    private static string? CheckSize(ArgumentResult result) =>
+        Checked(result, WindowSize.TryParse(TokenOf(result), out _, out string error), error);
 
-    private static WindowSize? ParseSize(ArgumentResult result)
+    private static string? Checked(ArgumentResult result, bool valid, string error)
     {
-        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-        if (WindowSize.TryParse(text, out WindowSize size, out string error)) return size;
+        if (valid) return TokenOf(result);
         result.AddError(error);
         return null;
     }
+
+    private static bool TryFrames(string text, out long n) => long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out n);
+
+    private static bool TrySeed(string text, out int n) => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out n);
+
+    private static bool TryWebTimeout(string text, out double s) =>
+        double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out s) && s <= TimeSpan.MaxValue.TotalSeconds / 2;
+
+    private static string TokenOf(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
 }

@@ -68,6 +68,13 @@ internal sealed class WindowSettings
         _vsync = s.VSync;
     }
 
+    /// <summary>The player picked a window size in the settings; the change that follows resizes to it.</summary>
+    public void WindowSizeChosen() => _sizes.Chose();
+
+    /// <summary>The window's size as the settings screen shows it: null in full screen, where the row means the windowed size.</summary>
+    public static (int Width, int Height)? WindowedSize() =>
+        IsFullScreen ? null : (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
     /// <summary>Once a frame: full screen toggled with F11 shows in the settings, so a later change does not undo it.</summary>
     public static void Follow(PlayerSettings s) => s.FullScreen = IsFullScreen;
 

@@ -14,7 +14,7 @@ namespace HalvardRush.Desktop.Settings;
 internal sealed class WindowSizeRule
 {
     private readonly bool _settingsMayResize;
-    private (int Width, int Height) _chosen;
+    private (int Width, int Height)? _chosen;
     private (int Width, int Height) _window;
 
     public WindowSizeRule(LaunchOptions options, PlayerSettings saved)
@@ -42,6 +42,12 @@ internal sealed class WindowSizeRule
         _chosen = chosen;
         return _settingsMayResize ? chosen : null;
     }
+
+    /// <summary>
+    /// The player picked a size on the settings screen: the next <see cref="ResizeFor"/> resizes to
+    /// it even when it equals the stored size (the window may have another, from --size or by hand).
+    /// </summary>
+    public void Chose() => _chosen = null;
 
     /// <summary>The size the window actually took (after opening or a resize, perhaps fitted to the monitor).</summary>
     public void Took(int width, int height) => _window = (width, height);

@@ -38,18 +38,32 @@ internal sealed unsafe class FontLibrary : IDisposable
     private readonly HashSet<int> _reported = new();
     private readonly Action<string>? _log;
 
+    // The game's atlas, when its making was started before the window opened.
+    private static Task<Atlas>? s_started;
+
+    /// <summary>
+    /// Starts making the game's atlas on a thread of its own: reading the font files and drawing
+    /// the glyphs need no window, so this runs while the window opens. The next library made for
+    /// the game's texts takes it and only uploads its picture.
+    /// </summary>
+    public static void StartMaking() =>
+        s_started = Task.Factory.StartNew(static () => MakeAtlas(GameTexts()), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
     public FontLibrary(Action<string>? log = null)
-        : this(GameTexts(), log)
+        : this(Interlocked.Exchange(ref s_started, null)?.GetAwaiter().GetResult() ?? MakeAtlas(GameTexts()), log)
     {
     }
 
     public FontLibrary(IEnumerable<string> texts, Action<string>? log)
+        : this(MakeAtlas(texts), log)
+    {
+    }
+
+    private FontLibrary(Atlas atlas, Action<string>? log)
     {
         _log = log;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
-        int[] codePoints = CodePoints(texts);
-        string? primary = Primaries.FirstOrDefault(File.Exists);
-        if (primary is not null && TryLoad(primary, Fallbacks.Where(File.Exists).ToArray(), codePoints, out Font font))
+        if (atlas.Glyphs != null && TryUpload(atlas, out Font font))
         {
             Font = font;
             _owned = true;
@@ -59,8 +73,8 @@ internal sealed unsafe class FontLibrary : IDisposable
             Font = Raylib.GetFontDefault();
         }
         for (int i = 0; i < Font.GlyphCount; i++) _loaded.Add(Font.Glyphs[i].Value);
-        TimeSpan took = System.Diagnostics.Stopwatch.GetElapsedTime(started);
-        _log?.Invoke($"font: {Font.GlyphCount} of {codePoints.Length} code points loaded in {took.TotalMilliseconds:0} ms");
+        TimeSpan took = atlas.Took + System.Diagnostics.Stopwatch.GetElapsedTime(started);
+        _log?.Invoke($"font: {Font.GlyphCount} of {atlas.CodePoints} code points loaded in {took.TotalMilliseconds:0} ms");
     }
 
     public Font Font { get; }
@@ -113,20 +127,31 @@ internal sealed unsafe class FontLibrary : IDisposable
         }
     }
 
+    /// <summary>The glyphs of <paramref name="texts"/>' code points and their picture, made without the window; no glyphs when the primary font is missing or has none of them.</summary>
+    private static Atlas MakeAtlas(IEnumerable<string> texts)
+    {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        int[] codePoints = CodePoints(texts);
+        string? primary = Primaries.FirstOrDefault(File.Exists);
+        Atlas atlas = primary is null ? default : Gather(primary, Fallbacks.Where(File.Exists).ToArray(), codePoints);
+        atlas.CodePoints = codePoints.Length;
+        atlas.Took = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+        return atlas;
+    }
+
     /// <summary>
     /// Makes one atlas: each code point's glyph from the primary font where it has one, else from
     /// the first fallback font that has it; code points none has are left out, so they draw as the
     /// atlas's fallback glyph. Fallback glyphs are sized to the primary font's em and sit on its
     /// baseline (fonts size "pixel height" by their own ascent and descent, which differ a lot).
     /// </summary>
-    private static bool TryLoad(string primaryPath, string[] fallbackPaths, int[] codePoints, out Font font)
+    private static Atlas Gather(string primaryPath, string[] fallbackPaths, int[] codePoints)
     {
-        font = default;
         var chosen = new List<GlyphInfo>(codePoints.Length);
         byte[] primaryData = Read(primaryPath);
         FontMetrics primary = FontMetrics.Of(primaryData);
         int[] missing = TakeFound(primaryData, LoadSize, 0, codePoints, chosen);
-        if (missing.Length == codePoints.Length) return false;
+        if (missing.Length == codePoints.Length) return default;
         foreach (string path in fallbackPaths)
         {
             if (missing.Length == 0) break;
@@ -137,8 +162,7 @@ internal sealed unsafe class FontLibrary : IDisposable
             int shift = (int)MathF.Round((primary.Ascent - metrics.Ascent) * pixelsPerEm);
             missing = TakeFound(data, size, shift, missing, chosen);
         }
-        font = Build(chosen);
-        return font.Texture.Id != 0;
+        return Draw(chosen);
     }
 
     /// <summary>Adds the glyphs the font has to <paramref name="chosen"/>, lowered by <paramref name="shift"/> pixels; returns the code points it lacks.</summary>
@@ -202,23 +226,39 @@ internal sealed unsafe class FontLibrary : IDisposable
     private static bool HasGlyph(GlyphInfo glyph) =>
         glyph.AdvanceX > 0 && (glyph.Value == ' ' || glyph.Value == 0xA0 || (glyph.Image.Width > 0 && glyph.Image.Data != null));
 
-    private static Font Build(List<GlyphInfo> chosen)
+    private static Atlas Draw(List<GlyphInfo> chosen)
     {
         var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(chosen.Count * sizeof(GlyphInfo)));
         for (int i = 0; i < chosen.Count; i++) glyphs[i] = chosen[i];
         Rectangle* recs = null;
-        Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, chosen.Count, LoadSize, GlyphPadding, 0);
-        var font = new Font
+        Image picture = Raylib.GenImageFontAtlas(glyphs, &recs, chosen.Count, LoadSize, GlyphPadding, 0);
+        return new Atlas { Glyphs = glyphs, Recs = recs, Count = chosen.Count, Picture = picture };
+    }
+
+    private static bool TryUpload(Atlas atlas, out Font font)
+    {
+        font = new Font
         {
             BaseSize = LoadSize,
-            GlyphCount = chosen.Count,
+            GlyphCount = atlas.Count,
             GlyphPadding = GlyphPadding,
-            Glyphs = glyphs,
-            Recs = recs,
-            Texture = Raylib.LoadTextureFromImage(atlas),
+            Glyphs = atlas.Glyphs,
+            Recs = atlas.Recs,
+            Texture = Raylib.LoadTextureFromImage(atlas.Picture),
         };
-        Raylib.UnloadImage(atlas);
+        Raylib.UnloadImage(atlas.Picture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+        return font.Texture.Id != 0;
+    }
+
+    /// <summary>An atlas made but not yet uploaded: its glyphs, their places and the picture; how many code points were asked for, and how long it took.</summary>
+    private struct Atlas
+    {
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public int Count;
+        public Image Picture;
+        public int CodePoints;
+        public TimeSpan Took;
     }
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using HalvardRush.Desktop.Host;
+using HalvardRush.Engine.Core;
+using HalvardRush.Game.Shell;
 using Raylib_cs;
 
 namespace HalvardRush.Desktop.Window;
@@ -13,8 +15,8 @@ internal sealed class HostOverlayDrawer
 
     private readonly FontLibrary _fonts;
     private readonly DesktopHost _host;
+    private readonly List<Engine.Gui.Rect> _controls = new();
     private string? _boardShown;
-    private string _boardText = "";
 
     public HostOverlayDrawer(FontLibrary fonts, DesktopHost host)
     {
@@ -22,13 +24,13 @@ internal sealed class HostOverlayDrawer
         _host = host;
     }
 
-    public void Draw(int width, int height)
+    public void Draw(GameWorld world, int width, int height)
     {
         HostOverlays o = _host.Overlays;
         if (o.BannerVisible) DrawBanner(width, height, o.BannerAtTop);
         if (o.OpenLeaderboard is not null) DrawLeaderboard(width, height, o.OpenLeaderboard);
         if (o.InterstitialOpen) DrawInterstitial(width, height, o.InterstitialSecondsLeft);
-        if (o.Notice is not null) DrawNotice(width, height, o.Notice);
+        if (o.Notice is not null) DrawNotice(world, o.Notice);
         if (o.SplashVisible) DrawSplash(width, height);
         if (o.SavesFailing) DrawSavesFailing(width);
     }
@@ -58,44 +60,66 @@ internal sealed class HostOverlayDrawer
         Centered(hint, width * 0.5f, y + h * 0.6f, 24f, new Raylib_cs.Color(90, 90, 100, 255));
     }
 
+    // The card look of the game's own panels (settings, about): a dark rounded plate with a light
+    // rim, a gold title, rows in columns and a small hint, scaled with the window as they are.
     private void DrawLeaderboard(int width, int height, string board)
     {
-        if (!ReferenceEquals(_boardShown, board) || _host.Leaderboards.Entries(board).Count != _boardCount)
-        {
-            _boardShown = board;
-            _boardCount = _host.Leaderboards.Entries(board).Count;
-            _boardText = FormatBoard(board);
-        }
-        int w = Math.Min(560, width - 40), h = Math.Min(520, height - 40);
-        int x = (width - w) / 2, y = (height - h) / 2;
+        IReadOnlyList<LeaderboardEntry> entries = _host.Leaderboards.Entries(board);
+        if (!ReferenceEquals(_boardShown, board) || entries.Count != _boardCount) FormatBoard(board, entries);
+        float k = MathF.Min(width / 760f, height / 720f);
+        float w = 600f * k, h = (210f + 30f * Math.Max(1, _boardRows.Count)) * k, x = (width - w) / 2f, y = (height - h) / 2f;
         Raylib.DrawRectangle(0, 0, width, height, new Raylib_cs.Color(0, 0, 0, 150));
-        Raylib.DrawRectangle(x, y, w, h, new Raylib_cs.Color(24, 30, 48, 250));
-        Raylib.DrawRectangleLines(x, y, w, h, new Raylib_cs.Color(255, 200, 40, 255));
-        _fonts.Draw(_boardText, new Vector2(x + 24, y + 20), 26f, Ink);
+        var plate = new Rectangle(x, y, w, h);
+        Raylib.DrawRectangleRounded(plate, 0.08f, 12, BoardPlate);
+        Raylib.DrawRectangleRoundedLinesEx(plate, 0.08f, 12, MathF.Max(2f, 3f * k), BoardRim);
+        Centered(board, width * 0.5f, y + 52f * k, 40f * k, BoardGold);
+        Centered(_boardPlayer, width * 0.5f, y + 96f * k, 22f * k, Ink);
+        float row = y + 140f * k;
+        if (_boardRows.Count == 0) Centered("No scores yet.", width * 0.5f, row + 15f * k, 26f * k, Ink);
+        foreach ((string rank, string score, string player) in _boardRows)
+        {
+            float size = 24f * k;
+            _fonts.Draw(rank, new Vector2(x + 110f * k - _fonts.Measure(rank, size).X, row), size, BoardGold);
+            _fonts.Draw(score, new Vector2(x + 260f * k - _fonts.Measure(score, size).X, row), size, Ink);
+            _fonts.Draw(player, new Vector2(x + 300f * k, row), size, BoardText);
+            row += 30f * k;
+        }
+        Centered("click or Escape to close", width * 0.5f, y + h - 30f * k, 18f * k, BoardText);
     }
 
+    private static readonly Raylib_cs.Color BoardPlate = new(13, 20, 41, 255);
+    private static readonly Raylib_cs.Color BoardRim = new(128, 178, 255, 255);
+    private static readonly Raylib_cs.Color BoardGold = new(255, 217, 77, 255);
+    private static readonly Raylib_cs.Color BoardText = new(204, 217, 242, 255);
+
+    private readonly List<(string Rank, string Score, string Player)> _boardRows = new();
+    private string _boardPlayer = "";
     private int _boardCount = -1;
 
-    private string FormatBoard(string board)
+    // The texts once per change of the board, not every frame.
+    private void FormatBoard(string board, IReadOnlyList<LeaderboardEntry> entries)
     {
-        var lines = new System.Text.StringBuilder();
-        lines.Append(board).Append("  (").Append(_host.Profile.IsSignedIn ? _host.Profile.PlayerName : "not signed in").Append(")\n\n");
-        IReadOnlyList<LeaderboardEntry> entries = _host.Leaderboards.Entries(board);
-        if (entries.Count == 0) lines.Append("No scores yet.\n");
+        _boardShown = board;
+        _boardCount = entries.Count;
+        _boardPlayer = "(" + (_host.Profile.IsSignedIn ? _host.Profile.PlayerName : "not signed in") + ")";
+        _boardRows.Clear();
         for (int i = 0; i < entries.Count && i < 12; i++)
         {
-            lines.Append(string.Create(CultureInfo.InvariantCulture, $"{i + 1,2}.  {entries[i].Score,7}   {entries[i].Player}\n"));
+            _boardRows.Add((string.Create(CultureInfo.InvariantCulture, $"{i + 1}."), entries[i].Score.ToString(CultureInfo.InvariantCulture), entries[i].Player));
         }
-        lines.Append("\nclick or Escape to close");
-        return lines.ToString();
     }
 
-    private void DrawNotice(int width, int height, string notice)
+    // Over no button of the game, so a click meant for one still reaches it.
+    private void DrawNotice(GameWorld world, string notice)
     {
-        Vector2 box = _fonts.Measure(notice, 26f);
-        float x = (width - box.X) * 0.5f, y = height * 0.82f;
-        Raylib.DrawRectangleRounded(new Rectangle(x - 18, y - 10, box.X + 36, box.Y + 20), 0.4f, 8, new Raylib_cs.Color(0, 0, 0, 200));
-        _fonts.Draw(notice, new Vector2(x, y), 26f, Ink);
+        Vector2 text = _fonts.Measure(notice, 26f);
+        int top = world.Screen.Top;
+        ControlSpots.Collect(world, _controls);
+        for (int i = 0; i < _controls.Count; i++) _controls[i] = _controls[i] with { Y = _controls[i].Y + top };
+        var area = new Engine.Gui.Rect(0f, top, world.Screen.Width, world.Screen.Height);
+        Engine.Gui.Rect spot = NoticeSpot.Find(new Vector2(text.X + 36f, text.Y + 20f), area, _controls);
+        Raylib.DrawRectangleRounded(new Rectangle(spot.X, spot.Y, spot.Width, spot.Height), 0.4f, 8, new Raylib_cs.Color(0, 0, 0, 200));
+        _fonts.Draw(notice, new Vector2(spot.X + 18f, spot.Y + 10f), 26f, Ink);
     }
 
     // One small line along the top, over everything, so the player knows before playing on.

@@ -25,6 +25,7 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
     private string? _lastDrawFailure;
     private RenderTexture2D _area;
     private bool _drawingToArea;
+    private int _framesDrawn;
     private Ads.StandInAdScreen? _adScreen;
     private bool _adScreenLooked;
     private readonly Func<string, int, float> _measure;
@@ -57,6 +58,8 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
 
     public void DrawWorld(GameWorld world)
     {
+        // The first frame (the splash) makes only what it draws; the rest is made in the next one.
+        if (++_framesDrawn == 2) _renderer.MakeMeshes();
         Raylib.BeginDrawing();
         try
         {
@@ -77,7 +80,7 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
         {
             EndArea(world);
             DrawAdCard(world);
-            _overlays.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _overlays.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
         catch (Exception e)
         {
@@ -87,7 +90,6 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
         _dump?.EndFrame();
         while (_screenshots.Count > 0) WriteScreenshot(_screenshots.Dequeue());
         Raylib.EndDrawing();
-        _ = world;
     }
 
     // A full-screen ad covers everything the game drew, over the whole window.

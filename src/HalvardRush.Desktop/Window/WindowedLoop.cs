@@ -16,10 +16,9 @@ internal static class WindowedLoop
 {
     public const string Title = "Halvard Rush";
 
-    /// <summary>Opens the window; false with a one-line reason when it cannot be opened.</summary>
-    public static bool TryOpenWindow(LaunchOptions options, string dataFolder, out string reason)
+    /// <summary>Opens the window as <paramref name="saved"/> (the last launch's settings) has it; false with a one-line reason when it cannot be opened.</summary>
+    public static bool TryOpenWindow(LaunchOptions options, PlayerSettings saved, out string reason)
     {
-        PlayerSettings saved = WindowSettings.Saved(dataFolder);
         (int width, int height) = new WindowSizeRule(options, saved).Opening;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | WindowSettings.OpeningFlags(saved));
@@ -38,14 +37,17 @@ internal static class WindowedLoop
         return true;
     }
 
-    public static int Run(Func<Host.IClipboard, GameSession> openSession)
+    /// <summary>Runs the session that <paramref name="takeSession"/> hands over (opened with a <see cref="RaylibClipboard"/>) until it ends.</summary>
+    public static int Run(Func<GameSession> takeSession)
     {
-        GameSession session = openSession(new RaylibClipboard());
+        GameSession session = takeSession();
         SettingsHome settings = SettingsHome.Current;
         settings.KeyWentDown = PlayerKeys.WentDown;
         var window = new WindowSettings(settings.Settings, new WindowSizeRule(session.Options, settings.Settings));
         session.World.Log.Write(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"window: {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}"));
         settings.Changed += () => window.Apply(settings.Settings);
+        settings.WindowSizeChosen += window.WindowSizeChosen;
+        settings.WindowSize = WindowSettings.WindowedSize;
         var audio = new Audio.RaylibAudio(session.World);
         var frontEnd = new RaylibFrontEnd(session.Host, session.World.Log.Write);
         DeviceInput? devices = null;

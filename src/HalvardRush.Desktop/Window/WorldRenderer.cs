@@ -38,6 +38,9 @@ internal sealed class WorldRenderer : IDisposable
         _cutoffMaterial.Shader = _cutoffShader.Shader;
     }
 
+    /// <summary>Makes the meshes not drawn yet, so that the first frame drawing them does not pay for them.</summary>
+    public void MakeMeshes() => _meshes.MakeAll();
+
     /// <summary>Meshes drawn in the last frame, over all cameras (for the figures).</summary>
     public int MeshesDrawn { get; private set; }
 

@@ -8,6 +8,8 @@ namespace HalvardRush.Engine.Core;
 public abstract class Component
 {
     private SceneObject? _owner;
+    private bool _isRemoved;
+    private bool _isRemovalPending;
 
     public SceneObject Owner => _owner ?? throw new InvalidOperationException("The component is not attached.");
 
@@ -20,14 +22,26 @@ public abstract class Component
     public string Tag => Owner.Tag;
 
     /// <summary>True once the component has been removed, or its object has.</summary>
-    public bool IsRemoved { get; internal set; }
+    public bool IsRemoved
+    {
+        get => _isRemoved;
+        internal set { _isRemoved = value; _owner?.World.TreeChanges.Next(); }
+    }
 
     /// <summary>True between the removal request and the end of the frame that carries it out.</summary>
-    public bool IsRemovalPending { get; internal set; }
+    public bool IsRemovalPending
+    {
+        get => _isRemovalPending;
+        internal set { _isRemovalPending = value; _owner?.World.TreeChanges.Next(); }
+    }
 
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
 
-    internal void SetOwner(SceneObject owner) => _owner = owner;
+    internal void SetOwner(SceneObject owner)
+    {
+        _owner = owner;
+        owner.World.TreeChanges.Next();
+    }
 
     /// <summary>Called when the object goes live in the world (after a scene build or a copy).</summary>
     protected internal virtual void OnAttached() { }

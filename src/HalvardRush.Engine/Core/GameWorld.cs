@@ -55,6 +55,13 @@ public sealed class GameWorld
 
     /// <summary>Stamps for transform changes, shared by every transform of this world.</summary>
     internal StampCounter TransformStamps { get; } = new();
+
+    /// <summary>
+    /// Stamped whenever an object or component goes live, is removed or about to be, turns active
+    /// or inactive, changes parent, or an object's component list changes; lets systems keep what
+    /// they worked out about the tree while it is unchanged.
+    /// </summary>
+    internal StampCounter TreeChanges { get; } = new();
     public InputState Input { get; } = new();
     public ScreenInfo Screen { get; } = new();
     public GameLog Log { get; } = new();

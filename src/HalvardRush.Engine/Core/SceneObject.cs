@@ -11,6 +11,10 @@ public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private bool _isLive;
+    private bool _isRemoved;
+    private bool _isRemovalPending;
+    private bool _activeInHierarchy = true;
 
     internal SceneObject(GameWorld world, string name, bool isTemplate)
     {
@@ -38,11 +42,23 @@ public sealed class SceneObject
     public bool IsTemplate { get; }
 
     /// <summary>Live objects belong to the world: they get callbacks, physics and drawing.</summary>
-    public bool IsLive { get; internal set; }
+    public bool IsLive
+    {
+        get => _isLive;
+        internal set { _isLive = value; World.TreeChanges.Next(); }
+    }
 
-    public bool IsRemoved { get; internal set; }
+    public bool IsRemoved
+    {
+        get => _isRemoved;
+        internal set { _isRemoved = value; World.TreeChanges.Next(); }
+    }
 
-    public bool IsRemovalPending { get; internal set; }
+    public bool IsRemovalPending
+    {
+        get => _isRemovalPending;
+        internal set { _isRemovalPending = value; World.TreeChanges.Next(); }
+    }
 
     public bool KeptAcrossLoads { get; internal set; }
 
@@ -62,7 +78,11 @@ public sealed class SceneObject
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy { get; private set; } = true;
+    public bool ActiveInHierarchy
+    {
+        get => _activeInHierarchy;
+        private set { _activeInHierarchy = value; World.TreeChanges.Next(); }
+    }
 
     public string Path => Parent is null ? Name : Parent.Path + "/" + Name;
 
@@ -135,10 +155,15 @@ public sealed class SceneObject
     {
         component.SetOwner(this);
         _components.Add(component);
+        World.TreeChanges.Next();
         if (IsLive) World.Lifecycle.ComponentAdded(component);
     }
 
-    internal void AttachComponentSilently(Component component) => _components.Add(component);
+    internal void AttachComponentSilently(Component component)
+    {
+        _components.Add(component);
+        World.TreeChanges.Next();
+    }
 
     public T? GetComponent<T>() where T : class
     {
@@ -180,7 +205,11 @@ public sealed class SceneObject
     /// <summary>Removes one component at the end of the frame.</summary>
     public void RemoveComponent(Component component) => World.RemoveComponent(component);
 
-    internal void DropComponent(Component component) => _components.Remove(component);
+    internal void DropComponent(Component component)
+    {
+        _components.Remove(component);
+        World.TreeChanges.Next();
+    }
 
     // ---- messages ----
 

@@ -6,4 +6,7 @@ internal sealed class StampCounter
     private long _last;
 
     public long Next() => ++_last;
+
+    /// <summary>The stamp handed out last (0 before the first).</summary>
+    public long Last => _last;
 }

@@ -224,6 +224,7 @@ public sealed class Transform
         Quaternion worldRotation = Rotation;
         Parent?._children?.Remove(this);
         Parent = parent;
+        Owner.World.TreeChanges.Next();
         if (parent is not null) (parent._children ??= new List<Transform>()).Add(this);
         if (keepWorldPosition)
         {

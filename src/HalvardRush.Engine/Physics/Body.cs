@@ -12,24 +12,35 @@ namespace HalvardRush.Engine.Physics;
 /// </summary>
 public sealed class Body : Component
 {
-    private float _mass = 1f;
-    private Vector3 _force;
+    // While the world lists the body its motion lives in the world's body array, which the step
+    // reads in order; before it is listed and after it leaves, here.
+    private BodyMotion _motion = new() { Mass = 1f };
+    private PhysicsWorld? _listedIn;
+    private int _slot;
 
     /// <summary>World units per second.</summary>
-    public Vector3 Velocity { get; set; }
+    public Vector3 Velocity
+    {
+        get => Motion.Velocity;
+        set => Motion.Velocity = value;
+    }
 
     /// <summary>Axes on which physics does not move the body (world axes).</summary>
-    public Freeze Frozen { get; set; }
+    public Freeze Frozen
+    {
+        get => Motion.Frozen;
+        set => Motion.Frozen = value;
+    }
 
     /// <summary>Divides forces; must be positive and finite.</summary>
     public float Mass
     {
-        get => _mass;
+        get => Motion.Mass;
         set
         {
             if (!(value > 0f) || float.IsInfinity(value))
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A body's mass must be positive and finite.");
-            _mass = value;
+            Motion.Mass = value;
         }
     }
 
@@ -49,30 +60,35 @@ public sealed class Body : Component
     /// Adds a force (mass × units per second²) that acts over the next physics step and is then
     /// used up. Forces added before one step add up. On frozen axes it has no effect.
     /// </summary>
-    public void AddForce(Vector3 force) => _force += force;
+    public void AddForce(Vector3 force) => Motion.Force += force;
 
     /// <summary>Whether the body moves and counts for contacts right now.</summary>
     internal bool TakesPart => IsRegistered && !IsRemoved && !IsRemovalPending && PhysicsWorld.ObjectTakesPart(Owner);
 
     internal bool IsRegistered { get; set; }
 
-    /// <summary>Whether the world's body list holds this body (it may have left and await clearing).</summary>
-    internal bool Listed { get; set; }
+    /// <summary>Whether the world's body array holds this body (it may have left and await clearing).</summary>
+    internal bool Listed => _listedIn is not null;
 
-    /// <summary>One physics step: force into velocity, velocity into position, frozen axes left alone.</summary>
-    internal void Integrate(float step)
+    private ref BodyMotion Motion => ref _listedIn is null ? ref _motion : ref _listedIn.MotionAt(_slot);
+
+    /// <summary>The world lists the body at this place of its body array; the motion moves there.</summary>
+    internal BodyMotion ListAt(PhysicsWorld physics, int slot)
     {
-        Freeze frozen = Frozen;
-        if (_force != Vector3.Zero)
-        {
-            Velocity += KeepFree(_force * (step / _mass), frozen);
-        }
-        Vector3 delta = KeepFree(Velocity * step, frozen);
-        // Leave still bodies untouched, so their colliders keep their cached boxes.
-        if (delta != Vector3.Zero) Transform.Position += delta;
+        _listedIn = physics;
+        _slot = slot;
+        return _motion;
     }
 
-    internal void UseUpForce() => _force = Vector3.Zero;
+    /// <summary>The body's place in the world's body array changed.</summary>
+    internal void MoveTo(int slot) => _slot = slot;
+
+    /// <summary>The world no longer lists the body; the motion comes back here.</summary>
+    internal void Unlist(in BodyMotion motion)
+    {
+        _motion = motion;
+        _listedIn = null;
+    }
 
     protected internal override void OnAttached() => World.Physics.Register(this);
 
@@ -82,15 +98,9 @@ public sealed class Body : Component
     {
         base.ResetForCopy();
         IsRegistered = false;
-        Listed = false;
-        _force = Vector3.Zero;
-    }
-
-    private static Vector3 KeepFree(Vector3 v, Freeze frozen)
-    {
-        if ((frozen & Freeze.PositionX) != 0) v.X = 0f;
-        if ((frozen & Freeze.PositionY) != 0) v.Y = 0f;
-        if ((frozen & Freeze.PositionZ) != 0) v.Z = 0f;
-        return v;
+        // A copy starts with the original's motion as it stands, wherever that lives.
+        _motion = Motion;
+        _listedIn = null;
+        _motion.Force = Vector3.Zero;
     }
 }

@@ -17,28 +17,35 @@ public sealed class BoxCollider : Component
 {
     private Vector3 _center;
     private Vector3 _size = Vector3.One;
-    private WorldBox _box;
-    private int _boxVersion;
-    private bool _boxStale = true;
+    private bool _enabled = true;
+    private int _shapeVersion = 1;
 
     /// <summary>Middle of the box in the object's local space.</summary>
     public Vector3 Center
     {
         get => _center;
-        set { _center = value; _boxStale = true; }
+        set { _center = value; ShapeChanged(); }
     }
 
     /// <summary>Edge lengths of the box in the object's local space (the sign is ignored).</summary>
     public Vector3 Size
     {
         get => _size;
-        set { _size = value; _boxStale = true; }
+        set { _size = value; ShapeChanged(); }
     }
 
     /// <summary>A trigger reports trigger entries and is passed through; a solid one reports collisions.</summary>
     public bool IsTrigger { get; set; }
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            _enabled = value;
+            if (Id != 0) World.Physics.NoteColliderChange();
+        }
+    }
 
     /// <summary>The box's middle in world space.</summary>
     public Vector3 WorldCenter => Transform.TransformPoint(_center);
@@ -74,28 +81,10 @@ public sealed class BoxCollider : Component
         Id != 0 && Enabled && !IsRemoved && !IsRemovalPending && PhysicsWorld.ObjectTakesPart(Owner);
 
     /// <summary>Set while the current step's contacts are found: the body it moved with.</summary>
-
     internal Body? StepBody { get; set; }
 
-    /// <summary>The box in world space, recomputed only after the object, a parent or the box has changed.</summary>
-    internal ref readonly WorldBox Box
-    {
-        get
-        {
-            Transform t = Transform;
-            if (_boxStale || _boxVersion != t.Version)
-            {
-                Vector3 halfExtents = Vector3.Abs(_size * t.LossyScale) * 0.5f;
-                _box = new WorldBox(t.TransformPoint(_center), t.Rotation, halfExtents);
-                _boxVersion = t.Version;
-                _boxStale = false;
-            }
-            return ref _box;
-        }
-    }
-
-    /// <summary>The box as last computed; valid inside a step after the colliders were prepared.</summary>
-    internal ref readonly WorldBox StepBox => ref _box;
+    /// <summary>Changes whenever the centre or size is set.</summary>
+    internal int ShapeVersion => _shapeVersion;
 
     protected internal override void OnAttached() => World.Physics.Register(this);
 
@@ -107,6 +96,11 @@ public sealed class BoxCollider : Component
         Id = 0;
         Listed = false;
         StepBody = null;
-        _boxStale = true;
+    }
+
+    private void ShapeChanged()
+    {
+        _shapeVersion++;
+        if (Id != 0) World.Physics.NoteColliderChange();
     }
 }

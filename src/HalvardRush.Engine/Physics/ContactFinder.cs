@@ -9,29 +9,36 @@ namespace HalvardRush.Engine.Physics;
 /// body, and, if it has a body itself, also against the open ones without; pairs that could
 /// never report (no body on either side) are never tested, so a long road block or thousands of
 /// coins in one place cost a pass, not a square. Pairs whose bounds overlap are then confirmed on
-/// the turned boxes themselves. Nothing is allocated once the arrays and sets have grown to the
-/// scene's size.
+/// the turned boxes themselves. Each collider's slot keeps from step to step whether it takes
+/// part, its body, its shape and its box; a step in which nothing joined, left or changed reads
+/// only the slots and the transforms, and builds only the boxes whose transform moved. While the
+/// order holds, each slot is prepared and swept in the same pass. Nothing is allocated once the
+/// arrays and sets have grown to the scene's size.
 /// </summary>
 internal sealed class ContactFinder
 {
     // More arrivals than this since the last sort and a full sort beats insertion.
     private const int ArrivalsForFullSort = 32;
 
-    // Registered colliders in sweep order, each with the bounds, body and state worked out for it
-    // this step, side by side in one array: after the first pass nothing touches the colliders again.
+    // Registered colliders in sweep order, each with its box, body and state, side by side in one
+    // array that lasts from step to step: the later passes, and the first pass of a step in which
+    // nothing joined, left or changed, touch no collider.
     private SweepSlot[] _order = new SweepSlot[64];
     private float[] _nearZ = new float[64];
     private int _count;
     private int _dropped;
     private int _arrivals;
 
-    // Bounds of the colliders taking part this step, in sweep order; the open lists hold indices into it.
-    private SweepEntry[] _entries = new SweepEntry[64];
-    private int _entryCount;
+    // Slots whose z range is still open in the sweep, with a body and without.
     private int[] _openWithBody = new int[16];
     private int _openWithBodyCount;
     private int[] _openStill = new int[64];
     private int _openStillCount;
+
+    // Transform versions are read a few slots ahead of their use, so that the loads of several
+    // transforms (spread over the heap) are under way at once rather than one after another.
+    private const int ReadAhead = 8; // a power of two
+    private readonly int[] _versionsAhead = new int[ReadAhead];
 
     private HashSet<long> _touching = new(PairKeyComparer.Instance);
     private HashSet<long> _touchingBefore = new(PairKeyComparer.Instance);
@@ -41,6 +48,18 @@ internal sealed class ContactFinder
     public int SlotCount => _count;
 
     public BoxCollider Slot(int index) => _order[index].Collider;
+
+    /// <summary>
+    /// The box of a slot's collider as it stands right now, for ray casts between steps: built
+    /// again if the collider's shape or transform changed since it was last built.
+    /// </summary>
+    public ref readonly WorldBox CurrentBox(int index)
+    {
+        ref SweepSlot slot = ref _order[index];
+        TakeShape(ref slot, slot.Collider);
+        BuildBox(ref slot, slot.Transform.Version);
+        return ref slot.Box;
+    }
 
     /// <summary>Pairs that began touching in the last step, in the order they were found.</summary>
     public List<EnteredPair> Entered => _entered;
@@ -56,7 +75,7 @@ internal sealed class ContactFinder
             Array.Resize(ref _order, _count * 2);
             Array.Resize(ref _nearZ, _count * 2);
         }
-        _order[_count] = new SweepSlot { Collider = collider };
+        _order[_count] = new SweepSlot { Collider = collider, Transform = collider.Transform };
         _nearZ[_count] = float.PositiveInfinity;
         _count++;
         _arrivals++;
@@ -69,15 +88,55 @@ internal sealed class ContactFinder
     public void Forget(long key) => _touching.Remove(key);
 
     /// <summary>Finds this step's touching pairs; afterwards <see cref="Entered"/> holds the new ones.</summary>
-    public void FindTouching()
+    /// <param name="membershipChanged">
+    /// Whether anything that decides which colliders take part, their bodies or their shapes may
+    /// have changed since the last step; when not, what the slots hold of it is still true.
+    /// </param>
+    public void FindTouching(bool membershipChanged)
     {
         (_touchingBefore, _touching) = (_touching, _touchingBefore);
         _touching.Clear();
         _entered.Clear();
         ClearDropped();
-        PrepareColliders();
+        if (_arrivals > ArrivalsForFullSort)
+        {
+            StartVersions();
+            for (int i = 0; i < _count; i++) Prepare(i, membershipChanged);
+        }
+        else
+        {
+            if (PrepareAndSweepInOrder(membershipChanged)) return;
+            // Something moved past another along z: what the one pass found is dropped and the
+            // order mended before sweeping again.
+            _touching.Clear();
+            _entered.Clear();
+        }
         Sort();
         Sweep();
+    }
+
+    /// <summary>
+    /// Prepares the slots and sweeps each one right after it, while it is still at hand, as long
+    /// as the order holds; false as soon as a slot is found ahead of the one before it (the rest
+    /// are then only prepared).
+    /// </summary>
+    private bool PrepareAndSweepInOrder(bool membershipChanged)
+    {
+        StartSweep();
+        StartVersions();
+        for (int i = 0; i < _count; i++)
+        {
+            Prepare(i, membershipChanged);
+            // The same test the insertion sort makes: true exactly when it would move this slot.
+            if (i > 0 && _nearZ[i - 1] > _nearZ[i])
+            {
+                for (int rest = i + 1; rest < _count; rest++) Prepare(rest, membershipChanged);
+                return false;
+            }
+            if (_order[i].TakesPart) SweepNext(i);
+        }
+        _arrivals = 0;
+        return true;
     }
 
     private void ClearDropped()
@@ -101,29 +160,72 @@ internal sealed class ContactFinder
         _dropped = 0;
     }
 
-    private void PrepareColliders()
+    /// <summary>
+    /// Brings one slot up to date for this step. When nothing joined, left or changed since the
+    /// last step, whether a collider takes part and which body it moves with are as they were, and
+    /// only a box whose transform moved is built again.
+    /// </summary>
+    private void Prepare(int index, bool membershipChanged)
     {
-        for (int i = 0; i < _count; i++)
+        int version = TakeVersion(index);
+        ref SweepSlot slot = ref _order[index];
+        if (membershipChanged && !Refresh(ref slot)) return;
+        if (!slot.TakesPart) return; // keeps its old place in the order, which is as good as any
+        BuildBox(ref slot, version);
+        _nearZ[index] = slot.Box.Min.Z;
+    }
+
+    private static void BuildBox(ref SweepSlot slot, int version)
+    {
+        if (slot.HasBox && slot.BoxVersion == version) return;
+        slot.Box = WorldBox.Around(slot.Transform, slot.Center, slot.Size);
+        slot.BoxVersion = version;
+        slot.HasBox = true;
+    }
+
+    private static void TakeShape(ref SweepSlot slot, BoxCollider c)
+    {
+        if (slot.HasShape && slot.ShapeVersion == c.ShapeVersion) return;
+        slot.Center = c.Center;
+        slot.Size = c.Size;
+        slot.ShapeVersion = c.ShapeVersion;
+        slot.HasShape = true;
+        slot.HasBox = false;
+    }
+
+    private void StartVersions()
+    {
+        for (int i = 0; i < ReadAhead && i < _count; i++) _versionsAhead[i] = _order[i].Transform.Version;
+    }
+
+    /// <summary>The transform version of a slot, read earlier; reads the one <see cref="ReadAhead"/> slots on in its place. Slots are taken in order.</summary>
+    private int TakeVersion(int index)
+    {
+        int place = index & (ReadAhead - 1);
+        int version = _versionsAhead[place];
+        int ahead = index + ReadAhead;
+        if (ahead < _count) _versionsAhead[place] = _order[ahead].Transform.Version;
+        return version;
+    }
+
+    /// <summary>Reads again from the collider whether it takes part, its body and its shape; false when it takes no part.</summary>
+    private static bool Refresh(ref SweepSlot slot)
+    {
+        BoxCollider c = slot.Collider;
+        bool takesPart = c.TakesPart;
+        slot.TakesPart = takesPart;
+        if (!takesPart)
         {
-            ref SweepSlot slot = ref _order[i];
-            BoxCollider c = slot.Collider;
-            bool takesPart = c.TakesPart;
-            slot.TakesPart = takesPart;
-            if (!takesPart)
-            {
-                c.StepBody = null;
-                continue; // keeps its old place in the order, which is as good as any
-            }
-            ref readonly WorldBox box = ref c.Box;
-            slot.MinX = box.Min.X; slot.MaxX = box.Max.X;
-            slot.MinY = box.Min.Y; slot.MaxY = box.Max.Y;
-            slot.MinZ = box.Min.Z; slot.MaxZ = box.Max.Z;
-            _nearZ[i] = slot.MinZ;
-            Body? body = c.AttachedBody;
-            c.StepBody = body;
-            slot.Body = body;
-            slot.Id = c.Id;
+            c.StepBody = null;
+            slot.Body = null;
+            return false;
         }
+        Body? body = c.AttachedBody;
+        c.StepBody = body;
+        slot.Body = body;
+        slot.Id = c.Id;
+        TakeShape(ref slot, c);
+        return true;
     }
 
     private void Sort()
@@ -155,61 +257,53 @@ internal sealed class ContactFinder
 
     private void Sweep()
     {
-        PackEntries();
-        _openWithBodyCount = 0;
-        _openStillCount = 0;
-        for (int i = 0; i < _entryCount; i++)
-        {
-            ref readonly SweepEntry c = ref _entries[i];
-            TestAgainstOpen(i, _openWithBody, ref _openWithBodyCount);
-            if (c.Body is not null)
-            {
-                TestAgainstOpen(i, _openStill, ref _openStillCount);
-                Open(ref _openWithBody, ref _openWithBodyCount, i);
-            }
-            else
-            {
-                Open(ref _openStill, ref _openStillCount, i);
-            }
-        }
-    }
-
-    /// <summary>Copies the bounds of the colliders taking part, in sweep order, into one packed array.</summary>
-    private void PackEntries()
-    {
-        if (_entries.Length < _count) Array.Resize(ref _entries, _order.Length);
-        _entryCount = 0;
+        StartSweep();
         for (int i = 0; i < _count; i++)
         {
-            ref readonly SweepSlot slot = ref _order[i];
-            if (!slot.TakesPart) continue;
-            ref SweepEntry e = ref _entries[_entryCount++];
-            e.MinX = slot.MinX; e.MaxX = slot.MaxX;
-            e.MinY = slot.MinY; e.MaxY = slot.MaxY;
-            e.MinZ = slot.MinZ; e.MaxZ = slot.MaxZ;
-            e.Body = slot.Body;
-            e.Id = slot.Id;
-            e.Slot = i;
+            if (_order[i].TakesPart) SweepNext(i);
         }
     }
 
-    /// <summary>Tests an entry against one open list, closing the entries that end before it begins.</summary>
+    private void StartSweep()
+    {
+        _openWithBodyCount = 0;
+        _openStillCount = 0;
+    }
+
+    /// <summary>Tests the next slot in sweep order against the open ones, and opens it.</summary>
+    private void SweepNext(int index)
+    {
+        TestAgainstOpen(index, _openWithBody, ref _openWithBodyCount);
+        if (_order[index].Body is not null)
+        {
+            TestAgainstOpen(index, _openStill, ref _openStillCount);
+            Open(ref _openWithBody, ref _openWithBodyCount, index);
+        }
+        else
+        {
+            Open(ref _openStill, ref _openStillCount, index);
+        }
+    }
+
+    /// <summary>Tests a slot against one open list, closing the slots that end before it begins.</summary>
     private void TestAgainstOpen(int index, int[] open, ref int openCount)
     {
-        ref readonly SweepEntry c = ref _entries[index];
+        ref readonly SweepSlot c = ref _order[index];
+        ref readonly WorldBox box = ref c.Box;
         for (int k = openCount - 1; k >= 0; k--)
         {
             int otherIndex = open[k];
-            ref readonly SweepEntry other = ref _entries[otherIndex];
-            if (other.MaxZ < c.MinZ)
+            ref readonly SweepSlot other = ref _order[otherIndex];
+            ref readonly WorldBox otherBox = ref other.Box;
+            if (otherBox.Max.Z < box.Min.Z)
             {
                 open[k] = open[--openCount];
                 continue;
             }
             // Colliders of one body move together and never report against each other.
             if (c.Body is not null && ReferenceEquals(c.Body, other.Body)) continue;
-            if (c.MinX <= other.MaxX && other.MinX <= c.MaxX && c.MinY <= other.MaxY && other.MinY <= c.MaxY
-                && OrientedBoxOverlap.Touches(in _order[other.Slot].Collider.StepBox, in _order[c.Slot].Collider.StepBox))
+            if (box.Min.X <= otherBox.Max.X && otherBox.Min.X <= box.Max.X && box.Min.Y <= otherBox.Max.Y && otherBox.Min.Y <= box.Max.Y
+                && OrientedBoxOverlap.Touches(in otherBox, in box))
             {
                 Touch(otherIndex, index);
             }
@@ -218,17 +312,15 @@ internal sealed class ContactFinder
 
     private void Touch(int aIndex, int bIndex)
     {
-        ref readonly SweepEntry a = ref _entries[aIndex];
-        ref readonly SweepEntry b = ref _entries[bIndex];
-        (int firstSlot, int secondSlot, int firstId, int secondId) = a.Id < b.Id
-            ? (a.Slot, b.Slot, a.Id, b.Id)
-            : (b.Slot, a.Slot, b.Id, a.Id);
-        long key = ((long)firstId << 32) | (uint)secondId;
+        ref readonly SweepSlot a = ref _order[aIndex];
+        ref readonly SweepSlot b = ref _order[bIndex];
+        bool aFirst = a.Id < b.Id;
+        ref readonly SweepSlot first = ref aFirst ? ref a : ref b;
+        ref readonly SweepSlot second = ref aFirst ? ref b : ref a;
+        long key = ((long)first.Id << 32) | (uint)second.Id;
         _touching.Add(key);
         if (_touchingBefore.Contains(key)) return;
-        BoxCollider first = _order[firstSlot].Collider;
-        BoxCollider second = _order[secondSlot].Collider;
-        _entered.Add(new EnteredPair(first, second, first.StepBox.MeetingPoint(second.StepBox), key));
+        _entered.Add(new EnteredPair(first.Collider, second.Collider, first.Box.MeetingPoint(second.Box), key));
     }
 
     private static void Open(ref int[] open, ref int openCount, int index)

@@ -16,10 +16,8 @@ internal static class OrientedBoxOverlap
 
     public static bool Touches(in WorldBox a, in WorldBox b)
     {
-        Matrix4x4 ma = Matrix4x4.CreateFromQuaternion(a.Rotation);
-        Matrix4x4 mb = Matrix4x4.CreateFromQuaternion(b.Rotation);
-        Span<Vector3> axesA = [new(ma.M11, ma.M12, ma.M13), new(ma.M21, ma.M22, ma.M23), new(ma.M31, ma.M32, ma.M33)];
-        Span<Vector3> axesB = [new(mb.M11, mb.M12, mb.M13), new(mb.M21, mb.M22, mb.M23), new(mb.M31, mb.M32, mb.M33)];
+        Span<Vector3> axesA = [a.AxisX, a.AxisY, a.AxisZ];
+        Span<Vector3> axesB = [b.AxisX, b.AxisY, b.AxisZ];
         Vector3 ea = a.HalfExtents, eb = b.HalfExtents;
 
         // b's axes in a's frame, and the centre offset in a's frame.

@@ -24,12 +24,18 @@ namespace HalvardRush.Engine.Physics;
 public sealed class PhysicsWorld
 {
     private readonly GameWorld _world;
-    private readonly List<Body> _bodies = new();
+    private BodySlot[] _bodies = new BodySlot[16];
+    private int _listedBodies;
     private readonly ContactFinder _contacts = new();
     private int _bodyCount;
     private int _droppedBodies;
     private int _colliderCount;
     private int _lastColliderId;
+
+    // What the last step found about who takes part holds until one of these moves on: the
+    // world's count of changes to objects and components, or a change made through the physics.
+    private long _treeChangesSeen = -1;
+    private bool _physicsChanged = true;
 
     internal PhysicsWorld(GameWorld world) => _world = world;
 
@@ -48,10 +54,13 @@ public sealed class PhysicsWorld
     {
         if (body.IsRegistered) return;
         body.IsRegistered = true;
+        _physicsChanged = true;
         if (!body.Listed)
         {
-            body.Listed = true;
-            _bodies.Add(body);
+            if (_listedBodies == _bodies.Length) Array.Resize(ref _bodies, _listedBodies * 2);
+            int slot = _listedBodies++;
+            _bodies[slot] = new BodySlot { Body = body, Transform = body.Transform };
+            _bodies[slot].Motion = body.ListAt(this, slot);
         }
         _bodyCount++;
     }
@@ -60,6 +69,7 @@ public sealed class PhysicsWorld
     {
         if (!body.IsRegistered) return;
         body.IsRegistered = false;
+        _physicsChanged = true;
         _bodyCount--;
         _droppedBodies++;
     }
@@ -68,6 +78,7 @@ public sealed class PhysicsWorld
     {
         if (collider.Id != 0) return;
         collider.Id = ++_lastColliderId;
+        _physicsChanged = true;
         _contacts.Add(collider);
         _colliderCount++;
     }
@@ -76,9 +87,13 @@ public sealed class PhysicsWorld
     {
         if (collider.Id == 0) return;
         collider.Id = 0;
+        _physicsChanged = true;
         _colliderCount--;
         _contacts.Dropped();
     }
+
+    /// <summary>A registered collider was switched on or off, or its centre or size was set.</summary>
+    internal void NoteColliderChange() => _physicsChanged = true;
 
     /// <summary>Whether an object's components may take part: live, active, and no removal pending on it or above it.</summary>
     internal static bool ObjectTakesPart(SceneObject owner)
@@ -96,36 +111,63 @@ public sealed class PhysicsWorld
     /// <summary>One fixed step: move the bodies, then report the pairs that began touching.</summary>
     internal void Step(float step)
     {
-        MoveBodies(step);
-        _contacts.FindTouching();
+        bool membershipChanged = TakeMembershipChange();
+        MoveBodies(step, membershipChanged);
+        _contacts.FindTouching(membershipChanged);
         ReportEntered();
     }
 
-    private void MoveBodies(float step)
+    /// <summary>Whether anything may have changed who takes part since the last step (the first step always says yes).</summary>
+    private bool TakeMembershipChange()
+    {
+        long treeChanges = _world.TreeChanges.Last;
+        bool changed = _physicsChanged || treeChanges != _treeChangesSeen;
+        _treeChangesSeen = treeChanges;
+        _physicsChanged = false;
+        return changed;
+    }
+
+    /// <summary>Force into velocity, velocity into position, for every body taking part; pending forces are used up.</summary>
+    private void MoveBodies(float step, bool membershipChanged)
     {
         if (_droppedBodies > 0) ClearDroppedBodies();
-        for (int i = 0; i < _bodies.Count; i++)
+        for (int i = 0; i < _listedBodies; i++)
         {
-            Body body = _bodies[i];
-            if (body.TakesPart) body.Integrate(step);
-            body.UseUpForce();
+            ref BodySlot slot = ref _bodies[i];
+            if (membershipChanged) slot.TakesPart = slot.Body.TakesPart;
+            if (slot.TakesPart)
+            {
+                Vector3 delta = slot.Motion.Advance(step);
+                // Leave still bodies untouched, so their colliders keep their cached boxes.
+                if (delta != Vector3.Zero) slot.Transform.Position += delta;
+            }
+            slot.Motion.Force = Vector3.Zero;
         }
     }
+
+    /// <summary>The motion of the body listed at this place of the body array.</summary>
+    internal ref BodyMotion MotionAt(int slot) => ref _bodies[slot].Motion;
 
     private void ClearDroppedBodies()
     {
         int kept = 0;
-        for (int i = 0; i < _bodies.Count; i++)
+        for (int i = 0; i < _listedBodies; i++)
         {
-            Body body = _bodies[i];
-            if (!body.IsRegistered)
+            ref BodySlot slot = ref _bodies[i];
+            if (!slot.Body.IsRegistered)
             {
-                body.Listed = false;
+                slot.Body.Unlist(in slot.Motion);
                 continue;
             }
-            _bodies[kept++] = body;
+            if (kept != i)
+            {
+                _bodies[kept] = slot;
+                slot.Body.MoveTo(kept);
+            }
+            kept++;
         }
-        _bodies.RemoveRange(kept, _bodies.Count - kept);
+        Array.Clear(_bodies, kept, _listedBodies - kept);
+        _listedBodies = kept;
         _droppedBodies = 0;
     }
 
@@ -182,7 +224,7 @@ public sealed class PhysicsWorld
         {
             BoxCollider c = _contacts.Slot(i);
             if (!c.TakesPart) continue;
-            if (!c.Box.TryEnter(ray.Origin, direction, out float distance)) continue;
+            if (!_contacts.CurrentBox(i).TryEnter(ray.Origin, direction, out float distance)) continue;
             if (distance > best || (nearest is not null && distance == best && nearest.Id < c.Id)) continue;
             nearest = c;
             best = distance;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using HalvardRush.Engine.Core;
 
 namespace HalvardRush.Engine.Physics;
 
@@ -17,6 +18,9 @@ internal readonly struct WorldBox
 
         // Each world axis gets the sum of the box's local axes projected on it.
         Matrix4x4 m = Matrix4x4.CreateFromQuaternion(rotation);
+        AxisX = new Vector3(m.M11, m.M12, m.M13);
+        AxisY = new Vector3(m.M21, m.M22, m.M23);
+        AxisZ = new Vector3(m.M31, m.M32, m.M33);
         var reach = new Vector3(
             MathF.Abs(m.M11) * halfExtents.X + MathF.Abs(m.M21) * halfExtents.Y + MathF.Abs(m.M31) * halfExtents.Z,
             MathF.Abs(m.M12) * halfExtents.X + MathF.Abs(m.M22) * halfExtents.Y + MathF.Abs(m.M32) * halfExtents.Z,
@@ -25,11 +29,25 @@ internal readonly struct WorldBox
         Max = center + reach;
     }
 
+    /// <summary>The box of a collider of this centre and size (in the transform's local space) on a transform as it stands.</summary>
+    public static WorldBox Around(Transform transform, Vector3 center, Vector3 size)
+    {
+        Vector3 halfExtents = Vector3.Abs(size * transform.LossyScale) * 0.5f;
+        return new WorldBox(transform.TransformPoint(center), transform.Rotation, halfExtents);
+    }
+
     public Vector3 Center { get; }
 
     public Quaternion Rotation { get; }
 
     public Vector3 HalfExtents { get; }
+
+    /// <summary>The box's own x, y and z axes in world space (unit length), kept for the overlap test.</summary>
+    public Vector3 AxisX { get; }
+
+    public Vector3 AxisY { get; }
+
+    public Vector3 AxisZ { get; }
 
     public Vector3 Min { get; }
 

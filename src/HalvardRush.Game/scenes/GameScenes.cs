@@ -48,7 +48,7 @@ public static class GameScenes
         GamePlatform.Install(additions?.BeforeFirstObjects(world, first, platform) ?? platform);
         AdEngine.CreateProcessObject(world);
         AdOverlayContent.CreateProcessObject(world);
-        KeyboardButtons.CreateProcessObject(world);
+        FocusMark.AddTo(KeyboardButtons.CreateProcessObject(world));
         world.Scenes.LoadNow(first);
         return world;
     }

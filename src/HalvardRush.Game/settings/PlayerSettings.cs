@@ -10,17 +10,12 @@ public sealed class PlayerSettings
     /// <summary>The window sizes the settings screen steps through.</summary>
     public static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (2560, 1440)];
 
-    /// <summary>The keys the map starts with: the ones the controls answer to anyway.</summary>
-    public static IReadOnlyDictionary<ControlAction, string> DefaultKeys { get; } = new Dictionary<ControlAction, string>
-    {
-        [ControlAction.SteerLeft] = "Left",
-        [ControlAction.SteerRight] = "Right",
-        [ControlAction.Brake] = "Down",
-        [ControlAction.Nitrous] = "Up",
-        [ControlAction.Pause] = "P",
-    };
+    // The keys the map starts with, by action: the ones the controls answer to anyway. Kept by
+    // the action's number, since the settings are made before the window opens and a table keyed
+    // by the action type would be compiled then, at the start's cost.
+    private static readonly string[] DefaultKeys = ["Left", "Right", "Down", "Up", "P"];
 
-    private readonly Dictionary<ControlAction, string> _keys = new(DefaultKeys);
+    private readonly string[] _keys = (string[])DefaultKeys.Clone();
     private float _music = 0.8f;
     private float _effects = 1f;
 
@@ -44,18 +39,15 @@ public sealed class PlayerSettings
     public bool ControlsHintShown { get; set; }
 
     /// <summary>The key name (the front end's keyboard names, such as "Left", "B", "Space") for an action.</summary>
-    public string KeyFor(ControlAction action) => _keys[action];
+    public string KeyFor(ControlAction action) => _keys[(int)action];
 
     public void SetKey(ControlAction action, string keyName)
     {
         if (string.IsNullOrWhiteSpace(keyName)) return;
-        _keys[action] = keyName;
+        _keys[(int)action] = keyName;
     }
 
-    public void ResetKeys()
-    {
-        foreach ((ControlAction action, string key) in DefaultKeys) _keys[action] = key;
-    }
+    public void ResetKeys() => DefaultKeys.CopyTo(_keys, 0);
 
     private static float Volume(float value) => float.IsNaN(value) ? 1f : MathF.Round(Math.Clamp(value, 0f, 1f), 2);
 }

@@ -37,10 +37,17 @@ public static class SettingsFormat
         try
         {
             root = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("the settings are not a JSON object");
+            // An object gathers its names at the first look-up, where a name given twice fails.
+            _ = root.Count;
+            if (root["keys"] is JsonObject keyMap) _ = keyMap.Count;
         }
         catch (JsonException e)
         {
             throw new FormatException("the settings are not JSON: " + e.Message, e);
+        }
+        catch (ArgumentException e)
+        {
+            throw new FormatException("the settings name an entry twice: " + e.Message, e);
         }
         var s = new PlayerSettings();
         if (Number(root, "musicVolume") is { } music) s.MusicVolume = (float)music;

@@ -25,8 +25,22 @@ public sealed class SettingsHome
     /// <summary>The front end's name of a keyboard key that went down this frame, or null.</summary>
     public Func<string?> KeyWentDown { get; set; } = static () => null;
 
+    /// <summary>
+    /// The window's size as it stands, or null where there is no window or it fills the screen: a
+    /// size from the command line or from a resize by hand is the player's to see, not the stored one.
+    /// </summary>
+    public Func<(int Width, int Height)?> WindowSize { get; set; } = static () => null;
+
     /// <summary>Raised after the game changed <see cref="Settings"/>.</summary>
     public event Action? Changed;
 
+    /// <summary>
+    /// Raised just before <see cref="Changed"/> when the player picked a window size, so the front
+    /// end resizes the window even to the size that was stored already.
+    /// </summary>
+    public event Action? WindowSizeChosen;
+
     public void NotifyChanged() => Changed?.Invoke();
+
+    public void NotifyWindowSizeChosen() => WindowSizeChosen?.Invoke();
 }

@@ -137,7 +137,7 @@ public class SettingsScreen : Behaviour
             case SettingsRow.Effects: Change(() => s.EffectsVolume += 0.1f * direction); break;
             case SettingsRow.FullScreen: Change(() => s.FullScreen = !s.FullScreen); break;
             case SettingsRow.VSync: Change(() => s.VSync = !s.VSync); break;
-            case SettingsRow.WindowSize: Change(() => StepWindowSize(s, direction)); break;
+            case SettingsRow.WindowSize: ChooseWindowSize(s, direction); break;
             case SettingsRow.ResetKeys or SettingsRow.Back: Row = row == SettingsRow.Back ? SettingsRow.ResetKeys : SettingsRow.Back; break;
         }
     }
@@ -150,7 +150,7 @@ public class SettingsScreen : Behaviour
         {
             case SettingsRow.FullScreen: Change(() => s.FullScreen = !s.FullScreen); break;
             case SettingsRow.VSync: Change(() => s.VSync = !s.VSync); break;
-            case SettingsRow.WindowSize: Change(() => StepWindowSize(s, 1)); break;
+            case SettingsRow.WindowSize: ChooseWindowSize(s, 1); break;
             case SettingsRow.ResetKeys: Change(s.ResetKeys); break;
             case SettingsRow.Back: Close(); break;
             case >= SettingsRow.SteerLeft and <= SettingsRow.Pause:
@@ -173,7 +173,8 @@ public class SettingsScreen : Behaviour
         VolumeRow(gui, ref y, SettingsRow.Music, "Music volume", s.MusicVolume);
         VolumeRow(gui, ref y, SettingsRow.Effects, "Effects volume", s.EffectsVolume);
         ButtonRow(gui, ref y, SettingsRow.FullScreen, "Full screen", s.FullScreen ? "ON" : "OFF", s.FullScreen);
-        ButtonRow(gui, ref y, SettingsRow.WindowSize, "Window size", $"{s.WindowWidth} x {s.WindowHeight}", false);
+        (int width, int height) = ShownWindowSize(s);
+        ButtonRow(gui, ref y, SettingsRow.WindowSize, "Window size", $"{width} x {height}", false);
         ButtonRow(gui, ref y, SettingsRow.VSync, "Vsync", s.VSync ? "ON" : "OFF", s.VSync);
         y += 10f;
         foreach ((SettingsRow row, ControlAction action, string caption) in KeyRows)
@@ -259,11 +260,27 @@ public class SettingsScreen : Behaviour
         World.Audio.SetGroupVolume(AudioGroup.Effects, Home.Settings.EffectsVolume);
     }
 
-    /// <summary>The next (or, with -1, the previous) size of the list, round at the ends; a size of the player's own starts the list.</summary>
-    public static void StepWindowSize(PlayerSettings s, int direction)
+    // The window's own size where there is a window (it may come from the command line or a resize
+    // by hand), else the stored one.
+    private static (int Width, int Height) ShownWindowSize(PlayerSettings s) => Home.WindowSize() ?? (s.WindowWidth, s.WindowHeight);
+
+    // The step starts from the size the row shows, and the front end hears of the choice even when
+    // it lands on the size stored before.
+    private void ChooseWindowSize(PlayerSettings s, int direction) => Change(() =>
+    {
+        StepWindowSize(s, direction, ShownWindowSize(s));
+        Home.NotifyWindowSizeChosen();
+    });
+
+    /// <summary>
+    /// The size after <paramref name="from"/> (by default the stored size) in the list, or with -1
+    /// the one before, round at the ends; a size of the player's own starts the list.
+    /// </summary>
+    public static void StepWindowSize(PlayerSettings s, int direction, (int Width, int Height)? from = null)
     {
         (int Width, int Height)[] sizes = PlayerSettings.WindowSizes;
-        int at = Array.FindIndex(sizes, z => z.Width == s.WindowWidth && z.Height == s.WindowHeight);
+        (int width, int height) = from ?? (s.WindowWidth, s.WindowHeight);
+        int at = Array.FindIndex(sizes, z => z.Width == width && z.Height == height);
         int next = at < 0 ? 0 : (at + direction + sizes.Length) % sizes.Length;
         (s.WindowWidth, s.WindowHeight) = sizes[next];
     }

@@ -3,8 +3,10 @@ using HalvardRush.Engine.Gui;
 namespace HalvardRush.Game.Shell;
 
 /// <summary>
-/// The exit dialog's rectangles on its 800 × 480 design canvas. A rectangle (x, y, w, h) is drawn at
-/// (W·x/800, H·y/480, W·w/800, H·h/480) on a W × H screen.
+/// The exit dialog's rectangles on its 800 × 480 design canvas. The canvas is scaled by one factor
+/// to fit the W × H screen and centred, so its buttons keep their shape in any window (a tall one
+/// included): (x, y, w, h) is drawn at (L + k·x, T + k·y, k·w, k·h), with k = min(W/800, H/480)
+/// and L, T the margins left and above. On a 5 : 3 screen that is W·x/800, H·y/480 and so on.
 /// </summary>
 public static class ExitDialogLayout
 {
@@ -18,7 +20,10 @@ public static class ExitDialogLayout
     public static readonly Rect MoreGames = new(302.5f, 370f, 197f, 103f);
 
     /// <summary>The design rectangle on a <paramref name="width"/> × <paramref name="height"/> screen.</summary>
-    public static Rect OnScreen(Rect design, float width, float height) => new(
-        width * design.X / DesignWidth, height * design.Y / DesignHeight,
-        width * design.Width / DesignWidth, height * design.Height / DesignHeight);
+    public static Rect OnScreen(Rect design, float width, float height)
+    {
+        float k = MathF.Min(width / DesignWidth, height / DesignHeight);
+        float left = (width - DesignWidth * k) / 2f, top = (height - DesignHeight * k) / 2f;
+        return new Rect(left + k * design.X, top + k * design.Y, k * design.Width, k * design.Height);
+    }
 }

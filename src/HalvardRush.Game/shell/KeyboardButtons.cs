@@ -30,6 +30,12 @@ public class KeyboardButtons : Behaviour
     private int _choice;
     private KeyButton? _firstRayDefault;
 
+    /// <summary>
+    /// The panel button chosen with Left or Right, which Enter presses, until another panel's
+    /// buttons take the keys; null before any choice. What the focus mark shows.
+    /// </summary>
+    public KeyButton? Chosen { get; private set; }
+
     /// <summary>One for the whole process, so every scene's cards answer the keys.</summary>
     public static KeyboardButtons CreateProcessObject(GameWorld world)
     {
@@ -63,7 +69,11 @@ public class KeyboardButtons : Behaviour
         {
             if (t.Button.isDefault && t.Kit is null && Usable(t)) { first = t.Button; break; }
         }
-        if (!ReferenceEquals(first, _firstRayDefault)) _choice = 0;
+        if (!ReferenceEquals(first, _firstRayDefault))
+        {
+            _choice = 0;
+            Chosen = null;
+        }
         _firstRayDefault = first;
     }
 
@@ -86,7 +96,8 @@ public class KeyboardButtons : Behaviour
         int count = RayDefaultCount();
         if (step == 0 || count < 2 || KitDefault() is not null) return;
         _choice = ((_choice + step) % count + count) % count;
-        if (TopDefault() is { } chosen) World.Tweens.PunchScale(chosen.Button.Owner, new Vector3(0.15f, 0.15f, 0f), 0.3f);
+        Chosen = TopDefault()?.Button;
+        if (Chosen is not null) World.Tweens.PunchScale(Chosen.Owner, new Vector3(0.15f, 0.15f, 0f), 0.3f);
     }
 
     private void PressShortcuts(InputState input)

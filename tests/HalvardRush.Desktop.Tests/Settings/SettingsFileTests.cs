@@ -39,6 +39,21 @@ public class SettingsFileTests : IDisposable
         Assert.Contains(_log, l => l.Contains("settings.json", StringComparison.Ordinal) && l.Contains("moved aside", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_file_naming_an_entry_twice_gives_the_window_the_defaults_and_is_moved_aside_by_the_session()
+    {
+        string path = _folder.File(SettingsFile.FileName);
+        File.WriteAllText(path, """{"windowWidth": 1024, "windowHeight": 576, "windowWidth": 800}""");
+
+        PlayerSettings opening = WindowSettings.Saved(_folder.Path);
+        PlayerSettings loaded = new SettingsFile(_folder.Path, _log.Add).Load();
+
+        Assert.Equal((1280, 720), (opening.WindowWidth, opening.WindowHeight));
+        Assert.Equal((1280, 720), (loaded.WindowWidth, loaded.WindowHeight));
+        Assert.Single(Directory.GetFiles(_folder.Path, SettingsFile.FileName + ".unreadable-*"));
+        Assert.Contains(_log, l => l.Contains("name an entry twice", StringComparison.Ordinal) && l.Contains("moved aside", StringComparison.Ordinal));
+    }
+
     [WindowFact]
     public void The_window_opens_at_the_size_the_last_launch_left_and_remembers_it_at_close()
     {

@@ -46,6 +46,19 @@ public class WindowSizeRuleTests
     }
 
     [Fact]
+    public void A_size_picked_in_the_settings_resizes_even_when_it_is_the_stored_one()
+    {
+        // Opened at 1024 x 768 by --size over a stored 1600 x 900: the player picks 1600 x 900.
+        PlayerSettings s = Copy(Saved);
+        var rule = new WindowSizeRule(Options("1024x768", null), s);
+        Assert.Null(rule.ResizeFor(s));
+
+        rule.Chose();
+        Assert.Equal((1600, 900), rule.ResizeFor(s));
+        Assert.Null(rule.ResizeFor(s));
+    }
+
+    [Fact]
     public void A_recorded_or_replayed_session_is_never_resized_by_the_settings()
     {
         PlayerSettings s = Copy(Saved);

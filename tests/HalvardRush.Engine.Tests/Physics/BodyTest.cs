@@ -96,6 +96,56 @@ public class BodyTest
         AssertNear(new Vector3(0, 0, 0.02f), body.Position);
     }
 
+    [Fact]
+    public void Each_body_keeps_its_own_motion_when_others_leave_and_after_it_left()
+    {
+        Body first = NewBody(Vector3.Zero), second = NewBody(Vector3.Zero), third = NewBody(Vector3.Zero);
+        first.Velocity = new Vector3(1, 0, 0);
+        second.Velocity = new Vector3(0, 1, 0);
+        third.Velocity = new Vector3(0, 0, 1);
+        third.Mass = 4f;
+        third.Frozen = Freeze.PositionX;
+        _world.StepFrames(1, 0.02f);
+
+        _world.Remove(second.Owner);
+        _world.StepFrames(2, 0.02f); // the second step clears the one that left from the world's list
+        Assert.Equal(new Vector3(0, 1, 0), second.Velocity);
+        second.Velocity = new Vector3(0, 9, 0); // a body that left is only a value holder now
+        third.AddForce(new Vector3(0, 0, 200)); // 200 / 4 over 0.02 s: +1 unit/s
+        _world.StepFrames(1, 0.02f);
+
+        AssertNear(new Vector3(0.08f, 0, 0), first.Position);
+        AssertNear(new Vector3(1, 0, 0), first.Velocity);
+        AssertNear(new Vector3(0, 0, 0.1f), third.Position);
+        AssertNear(new Vector3(0, 0, 2), third.Velocity);
+        Assert.Equal((4f, Freeze.PositionX), (third.Mass, third.Frozen));
+        Assert.Equal(new Vector3(0, 9, 0), second.Velocity);
+        AssertNear(new Vector3(0, 0.02f, 0), second.Position);
+    }
+
+    [Fact]
+    public void A_copy_starts_with_the_motion_of_its_original_and_goes_its_own_way()
+    {
+        SceneObject template = _world.CreateTemplate("car");
+        Body fromTemplate = template.AddComponent<Body>();
+        fromTemplate.Velocity = new Vector3(0, 0, 2);
+        fromTemplate.Mass = 3f;
+        Body live = _world.Copy(template, Vector3.Zero, Quaternion.Identity).GetComponent<Body>()!;
+        _world.StepFrames(1, 0.02f);
+        live.Velocity = new Vector3(0, 0, 5);
+        live.AddForce(new Vector3(0, 0, 600)); // used up by the original's step, never by the copy's
+
+        Body copy = _world.Copy(live.Owner).GetComponent<Body>()!;
+        copy.Velocity += new Vector3(1, 0, 0);
+        _world.StepFrames(1, 0.02f);
+
+        Assert.Equal((new Vector3(0, 0, 2), 3f), (fromTemplate.Velocity, fromTemplate.Mass));
+        AssertNear(new Vector3(0, 0, 9), live.Velocity);
+        AssertNear(new Vector3(1, 0, 5), copy.Velocity);
+        Assert.Equal(3f, copy.Mass);
+        AssertNear(new Vector3(0.02f, 0, 0.04f + 0.1f), copy.Position);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]

@@ -109,6 +109,32 @@ public sealed class AdLoadingTests
     }
 
     [Fact]
+    public void The_run_end_strip_leaves_with_its_scene_while_its_prompt_runs_on_and_a_new_request_shows_it_again()
+    {
+        SceneObject prompt = _board.InterLoadingPrompt!;
+        Label caption = prompt.Find("panel/caption")!.GetComponent<Label>()!;
+        _ads.Engine.fullAd();
+        _ads.World.StepFrames(60);
+        Assert.True(caption.IsShown);
+
+        _ads.World.Scenes.LoadNow("two");
+        _ads.World.StepFrames(1);
+        Assert.True(prompt.ActiveSelf);
+        Assert.False(caption.IsShown);
+
+        _ads.Engine.fullAd();
+        Assert.True(caption.IsShown);
+
+        // Its own timeout still hides it, and the next one starts shown.
+        _ads.World.StepFrames(900);
+        Assert.False(prompt.ActiveSelf);
+        _ads.World.Scenes.LoadNow("one");
+        _ads.World.StepFrames(1);
+        _ads.Engine.fullAd();
+        Assert.True(caption.IsShown);
+    }
+
+    [Fact]
     public void A_disabled_switchboard_no_longer_answers()
     {
         _board.Enabled = false;

@@ -48,6 +48,8 @@ public class SettingsFormatTest
     [InlineData("")]
     [InlineData("[1, 2]")]
     [InlineData("{\"musicVolume\": 0.5")]
+    [InlineData("{\"musicVolume\": 0.5, \"musicVolume\": 0.7}")]   // a name given twice
+    [InlineData("{\"keys\": {\"brake\": \"A\", \"brake\": \"B\"}}")]   // in the key map too
     public void Text_that_is_not_a_json_object_is_refused(string text)
     {
         Assert.Throws<FormatException>(() => SettingsFormat.Read(text));

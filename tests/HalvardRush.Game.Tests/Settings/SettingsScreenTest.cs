@@ -97,6 +97,40 @@ public class SettingsScreenTest
         Assert.Equal(4, _changes);
     }
 
+    public static TheoryData<int?, int?, int, int, string, int, int> WindowRows => new()
+    {
+        // the window's size (none: full screen), the stored size, the row's text, the size chosen by a click
+        { 1024, 768, 1280, 720, "1024 x 768", 1280, 720 },     // from --size: the click lands on the stored size
+        { 1920, 1080, 1280, 720, "1920 x 1080", 2560, 1440 },  // resized by hand to a size of the list
+        { null, null, 1600, 900, "1600 x 900", 1920, 1080 },
+    };
+
+    [Theory]
+    [MemberData(nameof(WindowRows))]
+    public void The_window_size_row_shows_the_windows_own_size_and_steps_on_from_it(
+        int? windowWidth, int? windowHeight, int storedWidth, int storedHeight, string shown, int chosenWidth, int chosenHeight)
+    {
+        SceneDriver driver = Start(SceneNames.MainMenu);
+        SettingsHome home = SettingsHome.Current;
+        home.WindowSize = () => windowWidth is int w && windowHeight is int h ? (w, h) : null;
+        (home.Settings.WindowWidth, home.Settings.WindowHeight) = (storedWidth, storedHeight);
+        var heard = new List<string>();
+        home.WindowSizeChosen += () => heard.Add("chosen");
+        home.Changed += () => heard.Add("changed");
+        var drawer = new Shell.RecordingFrameDrawer();
+        driver.World.Drawer = drawer;
+        driver.Tap("settings");
+        driver.Step();
+
+        (string text, Engine.Gui.Rect at, int _) = Assert.Single(drawer.Texts, t => t.Text.Contains(" x "));
+        Assert.Equal(shown, text);
+        Assert.True(at.Contains(WindowSizeChoice), $"the size is drawn at {at}");
+
+        driver.ClickAt(WindowSizeChoice);
+        Assert.Equal((chosenWidth, chosenHeight), (home.Settings.WindowWidth, home.Settings.WindowHeight));
+        Assert.Equal(["chosen", "changed"], heard);
+    }
+
     [Fact]
     public void A_resting_mouse_lights_the_button_under_it_and_a_press_or_a_touch_does_not()
     {

@@ -1,6 +1,9 @@
 using System.Numerics;
 using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Gui;
 using HalvardRush.Engine.Input;
+using HalvardRush.Engine.Physics;
+using HalvardRush.Engine.Rendering;
 using HalvardRush.Game.Common;
 using HalvardRush.Game.Progression;
 using HalvardRush.Game.Run;
@@ -99,6 +102,69 @@ public class KeyboardButtonsTest
         Assert.Equal(opens == "exit dialog", corvane_engine.is_show_prompt);
         Assert.Equal(opens == "share", calls.Any(c => c.StartsWith("ShareOption", StringComparison.Ordinal)));
         Assert.Equal(opens == "leaderboard", calls.Any(c => c is "onShowLeaderboardsRequested" or "onSignInButtonClicked"));
+    }
+
+    [Theory]
+    [InlineData(Key.Right, 1, "policy")]
+    [InlineData(Key.Right, 3, "share")]
+    [InlineData(Key.Left, 1, "Quit")]
+    [InlineData(Key.Right, 6, "Play")]
+    public void A_chosen_menu_button_keeps_a_ring_round_its_face_until_another_panel_takes_the_keys(Key arrow, int presses, string chosen)
+    {
+        MenuDriver d = AtMenu();
+        Assert.Empty(Marks(d));                  // nothing chosen yet: a mouse player sees no ring
+        for (int i = 0; i < presses; i++) d.KeyUp(arrow);
+        d.StepSeconds(3f);                       // long after the punch
+
+        SceneObject mark = Assert.Single(Marks(d));
+        SceneObject button = mark.Transform.Parent!.Owner;
+        Assert.Equal(chosen, button.Name);
+        Camera camera = d.Find(MainMenuScene.UiCameraName)!.GetComponent<Camera>()!;
+        Rect face = OnScreen(camera, button, button.GetComponent<BoxCollider>()!.Size);
+        Rect ring = OnScreen(camera, mark, mark.GetComponent<MeshRenderer>()!.Size);
+        Assert.True(ring.X < face.X && ring.Y < face.Y && ring.XMax > face.XMax && ring.YMax > face.YMax, $"ring {ring} round face {face}");
+        Assert.True(camera.WorldToScreenPoint(mark.Transform.Position).Z > camera.WorldToScreenPoint(button.Transform.Position).Z,
+            "the ring lies behind the face");
+
+        // The garage's Left and Right browse cars: its buttons have the keys now, and back on the
+        // menu no ring shows, as Enter presses PLAY again.
+        d.Tap("Play");
+        d.StepSeconds(1.2f);
+        d.KeyUp(Key.Right);
+        d.KeyUp(Key.Escape);
+        d.StepSeconds(1.2f);
+        Assert.True(d.IsActive(MainMenuPanel.Name));
+        Assert.Empty(Marks(d));
+        d.KeyUp(Key.Enter);
+        Assert.True(d.IsActive(GaragePanel.Name));
+    }
+
+    [Fact]
+    public void The_end_panels_chosen_button_keeps_its_ring_and_the_ring_follows_the_choice()
+    {
+        var d = new Scenes.SceneDriver();
+        d.Step(5);
+        d.PlaceTrafficAhead();
+        Assert.True(d.DriveUntilCrash(5f));
+        d.Step(60 * 5);
+        Tap(d, Key.Right);
+        d.Step(180);
+        Assert.Equal(ControlButtons.MainMenu, Assert.Single(Marks(d.World)).Transform.Parent!.Owner.Name);
+        Tap(d, Key.Right);
+        d.Step(2);
+        Assert.Equal(ControlButtons.Share, Assert.Single(Marks(d.World)).Transform.Parent!.Owner.Name);
+    }
+
+    private static List<SceneObject> Marks(MenuDriver d) => Marks(d.World);
+
+    private static List<SceneObject> Marks(GameWorld world) =>
+        world.LiveObjects.Where(o => o is { IsRemoved: false, IsRemovalPending: false, ActiveInHierarchy: true, Name: Game.Scenes.FocusMark.MarkName }).ToList();
+
+    private static Rect OnScreen(Camera camera, SceneObject o, Vector3 size)
+    {
+        Vector3 a = camera.WorldToScreenPoint(o.Transform.TransformPoint(-size / 2f));
+        Vector3 b = camera.WorldToScreenPoint(o.Transform.TransformPoint(size / 2f));
+        return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
     }
 
     [Theory]

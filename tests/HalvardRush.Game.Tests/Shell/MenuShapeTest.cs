@@ -43,6 +43,55 @@ public class MenuShapeTest
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1280)]
+    public void The_control_spots_hold_every_button_of_the_menu_and_the_garage_where_it_is_drawn(int width, int height)
+    {
+        MenuDriver d = AtMenu(width, height);
+        AssertSpotsHold(d, MainMenuPanel.Name);
+        d.Tap("Play");
+        d.StepSeconds(1.2f);
+        AssertSpotsHold(d, GaragePanel.Name);
+    }
+
+    private static void AssertSpotsHold(MenuDriver d, string panel)
+    {
+        var spots = new List<Rect>();
+        HalvardRush.Game.Shell.ControlSpots.Collect(d.World, spots);
+        foreach ((string name, Rect button) in RayButtons(d, panel).Concat(KitButtons(d)))
+        {
+            Assert.True(spots.Exists(s => Inside(button, s) && Inside(s, new Rect(button.X - 1f, button.Y - 1f, button.Width + 2f, button.Height + 2f))),
+                $"{name} at {button} is missing from the spots");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_garage_arrows_keep_a_clear_gap_to_the_turntable_rim(int width, int height)
+    {
+        MenuDriver d = AtMenu(width, height);
+        d.Tap("Play");
+        d.StepSeconds(1.2f);
+        Camera showroom = d.Behaviour<HalvardRush.Game.Shell.MenuViewFit>().showroomCamera!;
+        SceneObject rim = d.Find("turntableRim")!;
+        float radius = 15.6f / 2f, gap = 0.02f * MathF.Min(width, height);
+        foreach ((string name, Rect arrow) in RayButtons(d, GaragePanel.Name))
+        {
+            if (name is not ("previous" or "next")) continue;
+            for (int i = 0; i < 72; i++)
+            {
+                float a = i * MathF.PI / 36f;
+                Vector3 edge = rim.Transform.Position + new Vector3(radius * MathF.Cos(a), 0.11f, radius * MathF.Sin(a));
+                Vector3 p = showroom.WorldToScreenPoint(edge);
+                float dx = MathF.Max(MathF.Max(arrow.X - p.X, p.X - arrow.XMax), 0f);
+                float dy = MathF.Max(MathF.Max(arrow.Y - p.Y, p.Y - arrow.YMax), 0f);
+                Assert.True(MathF.Sqrt(dx * dx + dy * dy) >= gap,
+                    $"{name} at {arrow} comes within {gap} px of the rim at ({p.X}, {p.Y}) on {width}x{height}");
+            }
+        }
+    }
+
+    [Theory]
     [InlineData(1280, 720, 720, 1280)]
     [InlineData(720, 1280, 1680, 720)]
     [InlineData(1280, 720, 1024, 768)]

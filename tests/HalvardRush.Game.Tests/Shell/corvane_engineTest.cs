@@ -93,22 +93,40 @@ public class corvane_engineTest
         Assert.Equal(signedIn, d.Behaviour<corvane_engine>().is_login);
     }
 
+    public static TheoryData<int, int, float, float, float> Fits => new()
+    {
+        // window, then the canvas's scale and its left and top margins
+        { 800, 480, 1f, 0f, 0f },
+        { 1600, 960, 2f, 0f, 0f },
+        { 1280, 720, 1.5f, 40f, 0f },
+        { 720, 1280, 0.9f, 0f, 424f },
+        { 2560, 1080, 2.25f, 380f, 0f },
+    };
+
     [Theory]
-    [InlineData(800, 480)]
-    [InlineData(1600, 960)]
-    [InlineData(1280, 720)]
-    public void The_dialog_is_drawn_on_its_800_by_480_canvas_stretched_over_the_screen(int width, int height)
+    [MemberData(nameof(Fits))]
+    public void The_dialog_keeps_the_shape_of_its_800_by_480_canvas_scaled_to_fit_and_centred_over_backdrops_on_the_whole_screen(
+        int width, int height, float k, float left, float top)
     {
         (_, RecordingFrameDrawer drawer, corvane_engine bootstrap) = ExitDialog(width, height);
-        Rect Design(float x, float y, float w, float h) => new(width * x / 800f, height * y / 480f, width * w / 800f, height * h / 480f);
+        Rect Design(float x, float y, float w, float h) => new(left + k * x, top + k * y, k * w, k * h);
 
         Assert.Equal(new Rect(0, 0, width, height), drawer.Textures[0].Rect);
         Assert.Same(bootstrap.games_bg, drawer.Textures[0].Texture);
         Assert.Same(bootstrap.txt_bg, drawer.Textures[1].Texture);
-        Assert.Equal(Design(230, 80, 370, 147), drawer.RectOf(bootstrap.txt_exit_text));
-        Assert.Equal(Design(9.5f, 280, 247, 82), drawer.RectOf(bootstrap.txt_exit));
-        Assert.Equal(Design(276.5f, 280, 247, 82), drawer.RectOf(bootstrap._txt_rateus));
-        Assert.Equal(Design(543.5f, 280, 247, 82), drawer.RectOf(bootstrap.txt_back));
+        Assert.Equal(new Rect(0, 0, width, height), drawer.Textures[1].Rect);
+        AssertNear(Design(230, 80, 370, 147), drawer.RectOf(bootstrap.txt_exit_text));
+        AssertNear(Design(9.5f, 280, 247, 82), drawer.RectOf(bootstrap.txt_exit));
+        AssertNear(Design(276.5f, 280, 247, 82), drawer.RectOf(bootstrap._txt_rateus));
+        AssertNear(Design(543.5f, 280, 247, 82), drawer.RectOf(bootstrap.txt_back));
+        AssertNear(Design(302.5f, 370, 197, 103), drawer.Textures[^1].Rect);
+    }
+
+    private static void AssertNear(Rect expected, Rect actual)
+    {
+        float off = MathF.Max(MathF.Max(MathF.Abs(expected.X - actual.X), MathF.Abs(expected.Y - actual.Y)),
+            MathF.Max(MathF.Abs(expected.Width - actual.Width), MathF.Abs(expected.Height - actual.Height)));
+        Assert.True(off < 0.01f, $"expected {expected}, drawn at {actual}");
     }
 
     [Theory]

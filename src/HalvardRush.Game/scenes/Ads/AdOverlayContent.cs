@@ -59,6 +59,7 @@ public static class AdOverlayContent
         Label text = AdUiParts.Text(panel, "caption", new Vector2(-95f, 0f), new Vector2(170f, 36f), caption, 20, order + 2);
         text.Alignment = TextAnchor.MiddleLeft;
         AddProgress(prompt, panel, new Vector2(70f, 0f), new Vector2(140f, 14f), new Vector2(165f, 0f), 18, order + 2);
+        prompt.AddComponent<SceneBoundStrip>().plate = panel;
         prompt.SetActive(false);
         return prompt;
     }

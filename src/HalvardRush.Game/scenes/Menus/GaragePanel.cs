@@ -44,8 +44,9 @@ internal static class GaragePanel
         panel.InPortrait(garage.headingText, 0f, 300f);
         panel.InPortrait(garage.carSpeedDisplayText, 0f, 255f);
         panel.InPortrait(garage.carPriceDisplayText, 0f, 220f);
-        panel.InPortrait(next, 180f, -150f);
-        panel.InPortrait(previous, -180f, -150f);
+        // Beside CHOOSE LEVEL, a little smaller, well below the turntable's rim.
+        panel.InPortrait(next, 180f, -250f, 0.875f);
+        panel.InPortrait(previous, -180f, -250f, 0.875f);
         panel.InPortrait(play, 0f, -250f);
         panel.InPortrait(buy, 0f, -250f);
         panel.InPortrait(hint, 0f, -305f);

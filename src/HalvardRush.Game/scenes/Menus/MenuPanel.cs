@@ -50,8 +50,12 @@ internal sealed class MenuPanel
         return card;
     }
 
-    /// <summary>Moves a part of the panel to (<paramref name="x"/>, <paramref name="y"/>) in a portrait window.</summary>
-    public void InPortrait(Component part, float x, float y) => PlaceInPortrait(part.Owner, x, y);
+    /// <summary>Moves a part of the panel to (<paramref name="x"/>, <paramref name="y"/>) in a portrait window, <paramref name="scale"/> times its size.</summary>
+    public void InPortrait(Component part, float x, float y, float scale = 1f)
+    {
+        PlaceInPortrait(part.Owner, x, y);
+        part.Owner.GetComponent<ShapePlacement>()!.portraitScale = scale;
+    }
 
     /// <summary>Moves a part (of any panel, or the wallet) to (<paramref name="x"/>, <paramref name="y"/>) in a portrait window.</summary>
     public static void PlaceInPortrait(SceneObject part, float x, float y)
