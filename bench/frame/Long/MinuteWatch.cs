@@ -29,11 +29,15 @@ public sealed class MinuteWatch : Behaviour
     private long _previous;
     private double _previousCpu;
 
+    private FrameStats? _stats;
+
     public static void Attach(GameSession session, int minutes)
     {
         SceneObject holder = session.World.CreateObject("minuteWatch");
         session.World.KeepAcrossLoads(holder);
-        holder.AddComponent<MinuteWatch>()._minutes = minutes;
+        MinuteWatch watch = holder.AddComponent<MinuteWatch>();
+        watch._minutes = minutes;
+        watch._stats = session.Stats;
     }
 
     protected override void OnFrame()
@@ -60,11 +64,11 @@ public sealed class MinuteWatch : Behaviour
         int at = (int)(frameOfDrive % FramesPerMinute);
         if (minute != 1 && minute != _minutes) return;
         Minute m = minute == 1 ? _first : _last;
-        if (at == 0) m.Begin();
+        if (at == 0) m.Begin(_stats?.MeshesDrawn ?? 0);
         m.Wall[at] = milliseconds;
         m.Cpu[at] = cpuMilliseconds;
         if (at < FramesPerMinute - 1) return;
-        m.End();
+        m.End(_stats?.MeshesDrawn ?? 0);
         Console.WriteLine(Report(minute, m));
         if (minute == 1) return;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -75,7 +79,9 @@ public sealed class MinuteWatch : Behaviour
 
     private string Report(int minute, Minute m) => string.Create(CultureInfo.InvariantCulture,
         $"minute {minute}: median {m.MedianWall:0.000} ms, p99 {m.P99Wall:0.000} ms, game thread CPU median {m.MedianCpu:0.000} ms, " +
-        $"gen-0 collections {m.Gen0} in the minute ({GC.CollectionCount(0)} since start), resident {Environment.WorkingSet / (1024 * 1024)} MB, " +
+        $"{m.Meshes / (double)FramesPerMinute:0} meshes drawn a frame, " +
+        $"gen-0 collections {m.Gen0} in the minute ({GC.CollectionCount(0)} since start), resident {Environment.WorkingSet / (1024 * 1024)} MB " +
+        $"(managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / (1024 * 1024)} MB), " +
         $"{World.LiveObjectCount} live objects, {World.Physics.ColliderCount} colliders, {World.Rendering.Renderers.Count} renderers, " +
         $"{GhostTraffic.RoadBlocksMoved} road blocks sent ahead, car {(Game.Run.GamePlayController.isGameEnded ? "STOPPED" : "driving")}, load {LoadAverage()}");
 
@@ -97,17 +103,24 @@ public sealed class MinuteWatch : Behaviour
         public readonly float[] Wall = new float[FramesPerMinute];
         public readonly float[] Cpu = new float[FramesPerMinute];
         private int _gen0AtStart;
+        private long _meshesAtStart;
 
         public int Gen0 { get; private set; }
+        public long Meshes { get; private set; }
         public float MedianWall { get; private set; }
         public float P99Wall { get; private set; }
         public float MedianCpu { get; private set; }
 
-        public void Begin() => _gen0AtStart = GC.CollectionCount(0);
+        public void Begin(long meshesSoFar)
+        {
+            _gen0AtStart = GC.CollectionCount(0);
+            _meshesAtStart = meshesSoFar;
+        }
 
-        public void End()
+        public void End(long meshesSoFar)
         {
             Gen0 = GC.CollectionCount(0) - _gen0AtStart;
+            Meshes = meshesSoFar - _meshesAtStart;
             Array.Sort(Wall);
             Array.Sort(Cpu);
             MedianWall = At(Wall, 0.5);

@@ -32,6 +32,9 @@ public sealed class FrameStats
 
     public int Count => _count;
 
+    /// <summary>Meshes drawn in all windowed frames so far (a long run compares stretches of it).</summary>
+    public long MeshesDrawn => _meshes;
+
     /// <summary>Adds what one windowed frame drew, for the comparison with the bare program.</summary>
     public void AddDraws(int meshes, int texts)
     {
