@@ -1,15 +1,12 @@
-using HalvardRush.Engine.Core;
-using HalvardRush.Engine.Physics;
-using HalvardRush.Game.Run;
-
 namespace HalvardRush.Bench;
 
 /// <summary>
 /// Whether a long run stays flat: a level driven for many minutes, the cost of a frame in its first
 /// and its last minute (medians of 100-frame stretches, thread CPU time) and what the world holds
-/// then. So that one drive can last that long, the car's colliders are switched off once it is on
-/// the road: it passes through the traffic and picks nothing up, while it steers across the lanes
-/// as the highway drive does, over and over. Goal: the last minute within 1.1 times the first.
+/// then. So that one drive can last that long, the traffic's colliders are switched off before the
+/// first car comes (<see cref="GhostTraffic"/>): the car passes through it, while the road keeps
+/// coming, coins and power-ups are picked up, and it steers across the lanes as the highway drive
+/// does, over and over. Goal: the last minute within 1.1 times the first.
 /// </summary>
 public static class LongDrive
 {
@@ -19,11 +16,8 @@ public static class LongDrive
     public static int Run(string scene, int minutes)
     {
         var run = new DrivenRun(scene, "weave.txt");
+        if (!GhostTraffic.TrySwitchOn(run.World)) throw new InvalidOperationException("no run on the road");
         run.Step(60);
-        SceneObject car = run.World.FindFirst<GamePlayController>()?.playerObj
-            ?? throw new InvalidOperationException("no car on the road");
-        foreach (SceneObject part in car.SelfAndDescendants())
-            foreach (BoxCollider box in part.GetComponents<BoxCollider>()) box.Enabled = false;
 
         var firstMinute = new List<double>();
         var lastMinute = new List<double>();
@@ -45,7 +39,8 @@ public static class LongDrive
 
     private static void Report(DrivenRun run, int minute) =>
         Console.WriteLine($"  minute {minute}: {run.World.LiveObjectCount} live objects, {run.World.Physics.ColliderCount} colliders, " +
-                          $"{run.World.Rendering.Renderers.Count} renderers, car {(run.CarAlive ? "driving" : "STOPPED")}");
+                          $"{run.World.Rendering.Renderers.Count} renderers, " +
+                          $"{GhostTraffic.RoadBlocksMoved} road blocks sent ahead, car {(run.CarAlive ? "driving" : "STOPPED")}");
 
     private static double Median(List<double> values)
     {

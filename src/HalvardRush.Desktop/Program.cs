@@ -10,7 +10,10 @@ public static class Program
     public static int Main(string[] args) => LaunchCommand.Run(args, Run);
 
     /// <summary>Runs a session as the options say and returns the process's exit code.</summary>
-    public static int Run(LaunchOptions options)
+    public static int Run(LaunchOptions options) => Run(options, opened: null);
+
+    /// <summary>As <see cref="Run(LaunchOptions)"/>; <paramref name="opened"/> sees the session once it is open (the long-run benchmark watches its frames).</summary>
+    public static int Run(LaunchOptions options, Action<GameSession>? opened)
     {
         if (!options.Headless && !DisplayProbe.CanOpenDisplay(out string noDisplay)) return Fail(noDisplay, ExitCodes.NoWindow);
 
@@ -26,8 +29,8 @@ public static class Program
         try
         {
             return options.Headless
-                ? HeadlessLoop.Run(GameSession.Open(options, setup, new MemoryClipboard()))
-                : RunWindowed(options, setup);
+                ? HeadlessLoop.Run(Opened(GameSession.Open(options, setup, new MemoryClipboard()), opened))
+                : RunWindowed(options, setup, opened);
         }
         catch (SessionStartException e)
         {
@@ -37,7 +40,7 @@ public static class Program
 
     // Kept apart so the window library's types are only loaded when a window is wanted.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static int RunWindowed(LaunchOptions options, SessionSetup setup)
+    private static int RunWindowed(LaunchOptions options, SessionSetup setup, Action<GameSession>? opened)
     {
         HeapTrim.Apply();
         // The font, the session and the first frame's pictures are made on threads of their own
@@ -45,13 +48,19 @@ public static class Program
         Window.FontLibrary.StartMaking();
         // Read before the session opens, as the session may move a bad file aside.
         Game.Settings.PlayerSettings saved = Settings.WindowSettings.Saved(setup.DataFolder);
-        SessionOpening opening = SessionOpening.Begin(() => AheadOfFirstFrame.Prepare(GameSession.Open(options, setup, new Window.RaylibClipboard())));
+        SessionOpening opening = SessionOpening.Begin(() => Opened(AheadOfFirstFrame.Prepare(GameSession.Open(options, setup, new Window.RaylibClipboard())), opened));
         if (!Window.WindowedLoop.TryOpenWindow(options, saved, out string noWindow))
         {
             opening.Abandon();
             return Fail(noWindow, ExitCodes.NoWindow);
         }
         return Window.WindowedLoop.Run(opening.Take);
+    }
+
+    private static GameSession Opened(GameSession session, Action<GameSession>? opened)
+    {
+        opened?.Invoke(session);
+        return session;
     }
 
     private static int Fail(string line, int code)

@@ -45,6 +45,23 @@ public class FrameStatsTests
         Assert.True(allocated < 64 * 1024, $"{allocated} bytes for a million frames");
     }
 
+    [Fact]
+    public void Collections_after_the_last_frame_are_not_counted()
+    {
+        var stats = new FrameStats();
+        for (int i = 0; i < FrameStats.WarmUpFrames + 1; i++)
+        {
+            stats.BeginFrame();
+            stats.EndFrame();
+        }
+        int total = stats.Gen0Total, steady = stats.Gen0Steady;
+        // Closing the window, saving and working out the figures come after the last frame.
+        GC.Collect(0);
+        Assert.Equal(total, stats.Gen0Total);
+        Assert.Equal(steady, stats.Gen0Steady);
+        Assert.Contains($"gen-0 collections: {total} (after the first {FrameStats.WarmUpFrames} frames: {steady})", stats.Summary());
+    }
+
     [Theory]
     [InlineData(0.0004f, 0f)]
     [InlineData(0.004f, 0.004f)]

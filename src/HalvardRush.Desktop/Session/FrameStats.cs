@@ -26,10 +26,14 @@ public sealed class FrameStats
     private long _frameStart;
     private int _gen0AtStart = -1;
     private int _gen0AfterWarmUp = -1;
+    private int _gen0AtLastFrame;
 
     private long _meshes, _texts, _drawFrames;
 
     public int Count => _count;
+
+    /// <summary>Meshes drawn in all windowed frames so far (a long run compares stretches of it).</summary>
+    public long MeshesDrawn => _meshes;
 
     /// <summary>Adds what one windowed frame drew, for the comparison with the bare program.</summary>
     public void AddDraws(int meshes, int texts)
@@ -48,7 +52,10 @@ public sealed class FrameStats
     public void EndFrame()
     {
         Add((float)Stopwatch.GetElapsedTime(_frameStart).TotalMilliseconds);
-        if (_count == WarmUpFrames) _gen0AfterWarmUp = GC.CollectionCount(0);
+        // The count stops at the last frame: what runs after it (closing the window, saving, working
+        // out these figures) is not the frames' doing.
+        _gen0AtLastFrame = GC.CollectionCount(0);
+        if (_count == WarmUpFrames) _gen0AfterWarmUp = _gen0AtLastFrame;
     }
 
     /// <summary>Adds one frame time in milliseconds.</summary>
@@ -86,10 +93,10 @@ public sealed class FrameStats
 
     private static float ValueOf(int step) => step < FineSteps ? step / FineStepsPerMs : FineLimit + (step - FineSteps);
 
-    public int Gen0Total => _gen0AtStart < 0 ? 0 : GC.CollectionCount(0) - _gen0AtStart;
+    public int Gen0Total => _gen0AtStart < 0 ? 0 : _gen0AtLastFrame - _gen0AtStart;
 
     /// <summary>Gen-0 collections after the warm-up frames; -1 when the session was shorter.</summary>
-    public int Gen0Steady => _gen0AfterWarmUp < 0 ? -1 : GC.CollectionCount(0) - _gen0AfterWarmUp;
+    public int Gen0Steady => _gen0AfterWarmUp < 0 ? -1 : _gen0AtLastFrame - _gen0AfterWarmUp;
 
     /// <summary>The figures as printed at exit.</summary>
     public string Summary()

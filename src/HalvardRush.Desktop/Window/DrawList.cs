@@ -10,9 +10,13 @@ namespace HalvardRush.Desktop.Window;
 /// </summary>
 internal sealed class DrawList
 {
-    private float[] _keys = new float[256];
-    private int[] _order = new int[256];
-    private Draw[] _items = new Draw[256];
+    // Room for the busiest scenes from the start (a highway or city frame lists 300-450 draws), so
+    // that driving on never grows the arrays mid-run.
+    public const int StartCapacity = 1024;
+
+    private float[] _keys = new float[StartCapacity];
+    private int[] _order = new int[StartCapacity];
+    private Draw[] _items = new Draw[StartCapacity];
 
     public int Count { get; private set; }
 
