@@ -32,7 +32,9 @@ public sealed class Lifecycle
         {
             o.IsLive = true;
             o.ResetActiveInHierarchy();
-            foreach (Component c in o.Components) Register(c);
+            // By index (no boxed enumerator per object); a component added meanwhile registers itself.
+            IReadOnlyList<Component> components = o.Components;
+            for (int i = 0, attached = components.Count; i < attached; i++) Register(components[i]);
         }
         foreach (SceneObject o in tree)
         {
@@ -119,14 +121,16 @@ public sealed class Lifecycle
     {
         foreach (SceneObject o in tree)
         {
-            foreach (Component c in o.Components)
+            IReadOnlyList<Component> components = o.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is Behaviour b && !b.IsRemoved) CallDisabled(b);
+                if (components[i] is Behaviour b && !b.IsRemoved) CallDisabled(b);
             }
         }
         foreach (SceneObject o in tree)
         {
-            foreach (Component c in o.Components) DetachComponent(c);
+            IReadOnlyList<Component> components = o.Components;
+            for (int i = 0; i < components.Count; i++) DetachComponent(components[i]);
             o.IsRemoved = true;
             o.IsLive = false;
         }

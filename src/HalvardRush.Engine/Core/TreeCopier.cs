@@ -28,8 +28,11 @@ internal static class TreeCopier
         o.ResetActiveInHierarchy();
         map[source] = o;
         map[source.Transform] = o.Transform;
-        foreach (Component c in source.Components)
+        // By index: a foreach through the read-only list would box its enumerator on every copy.
+        IReadOnlyList<Component> components = source.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            Component c = components[i];
             if (c.IsRemoved) continue;
             Component clone = c.CloneShallow();
             clone.ResetForCopy();
