@@ -25,10 +25,13 @@ internal sealed class SettingsFile
 
     public PlayerSettings Load()
     {
-        _writable = SafeFile.TryLoad(_path, static bytes => SettingsFormat.Read(Encoding.UTF8.GetString(bytes)),
+        _writable = SafeFile.TryLoad(_path, static bytes => SettingsFormat.Read(Decode(bytes)),
             static () => DateTime.UtcNow, _log, out PlayerSettings? loaded, out _);
         return loaded ?? new PlayerSettings();
     }
+
+    /// <summary>The file's text as every reader of it takes it: UTF-8, a byte order mark kept as a character.</summary>
+    public static string Decode(byte[] bytes) => Encoding.UTF8.GetString(bytes);
 
     public void Save(PlayerSettings settings)
     {

@@ -23,13 +23,16 @@ internal sealed class WindowSettings
         _vsync = opened.VSync;
     }
 
-    /// <summary>The settings saved by the last launch, read without touching the file (the session reads it properly).</summary>
+    /// <summary>
+    /// The window's entries of the settings saved by the last launch, read without touching the
+    /// file (the session reads it whole and sets a bad one aside); the defaults when it is refused.
+    /// </summary>
     public static PlayerSettings Saved(string dataFolder)
     {
         try
         {
             string path = Path.Combine(dataFolder, SettingsFile.FileName);
-            return File.Exists(path) ? SettingsFormat.Read(File.ReadAllText(path)) : new PlayerSettings();
+            return File.Exists(path) ? SavedWindowReader.Read(SettingsFile.Decode(File.ReadAllBytes(path))) : new PlayerSettings();
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {

@@ -52,15 +52,8 @@ public static class SettingsFormat
         var s = new PlayerSettings();
         if (Number(root, "musicVolume") is { } music) s.MusicVolume = (float)music;
         if (Number(root, "effectsVolume") is { } effects) s.EffectsVolume = (float)effects;
-        if (Flag(root, "fullScreen") is { } full) s.FullScreen = full;
-        if (Number(root, "windowWidth") is { } w && Number(root, "windowHeight") is { } h && w >= 320 && h >= 240 && w <= 16384 && h <= 16384)
-        {
-            s.WindowWidth = (int)w;
-            s.WindowHeight = (int)h;
-        }
-        s.WindowX = Whole(Number(root, "windowX"));
-        s.WindowY = Whole(Number(root, "windowY"));
-        if (Flag(root, "vsync") is { } vsync) s.VSync = vsync;
+        ApplyWindow(s, new WindowEntries(Flag(root, "fullScreen"), Number(root, "windowWidth"), Number(root, "windowHeight"),
+            Number(root, "windowX"), Number(root, "windowY"), Flag(root, "vsync")));
         if (Flag(root, "controlsHintShown") is { } shown) s.ControlsHintShown = shown;
         if (root["keys"] is JsonObject keys)
         {
@@ -70,6 +63,20 @@ public static class SettingsFormat
             }
         }
         return s;
+    }
+
+    /// <summary>The window's entries into <paramref name="s"/>: a size only when both sides are given and fit a screen, a place only in whole numbers; a number that is not finite counts as missing.</summary>
+    public static void ApplyWindow(PlayerSettings s, WindowEntries entries)
+    {
+        if (entries.FullScreen is { } full) s.FullScreen = full;
+        if (Finite(entries.Width) is { } w && Finite(entries.Height) is { } h && w >= 320 && h >= 240 && w <= 16384 && h <= 16384)
+        {
+            s.WindowWidth = (int)w;
+            s.WindowHeight = (int)h;
+        }
+        s.WindowX = Whole(Finite(entries.X));
+        s.WindowY = Whole(Finite(entries.Y));
+        if (entries.VSync is { } vsync) s.VSync = vsync;
     }
 
     private static string Name(ControlAction action)
@@ -84,6 +91,8 @@ public static class SettingsFormat
     private static bool? Flag(JsonObject o, string name) => o[name] is JsonValue v && v.TryGetValue(out bool b) ? b : null;
 
     private static string? Text(JsonObject o, string name) => o[name] is JsonValue v && v.TryGetValue(out string? t) ? t : null;
+
+    private static double? Finite(double? d) => d is { } v && double.IsFinite(v) ? v : null;
 
     private static int? Whole(double? d) => d is { } v && v >= int.MinValue && v <= int.MaxValue ? (int)v : null;
 }

@@ -54,6 +54,24 @@ public class SettingsFileTests : IDisposable
         Assert.Contains(_log, l => l.Contains("name an entry twice", StringComparison.Ordinal) && l.Contains("moved aside", StringComparison.Ordinal));
     }
 
+    // A lone surrogate in a name once ended the windowed start with an unhandled exception, and a
+    // byte order mark gave the window the file's size while the session set the file aside.
+    [Theory]
+    [InlineData("{\"windowWidth\": 1024, \"windowHeight\": 576, \"\\ud800\": 1}")]
+    [InlineData("{\"windowWidth\": 1024, \"windowHeight\": 576, \"keys\": {\"brake\": \"\\udc00\"}}")]
+    [InlineData("\ufeff{\"windowWidth\": 1024, \"windowHeight\": 576}")]
+    public void A_file_the_session_sets_aside_gives_the_window_the_defaults(string text)
+    {
+        File.WriteAllText(_folder.File(SettingsFile.FileName), text, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+
+        PlayerSettings opening = WindowSettings.Saved(_folder.Path);
+        PlayerSettings loaded = new SettingsFile(_folder.Path, _log.Add).Load();
+
+        Assert.Equal((1280, 720), (opening.WindowWidth, opening.WindowHeight));
+        Assert.Equal((1280, 720), (loaded.WindowWidth, loaded.WindowHeight));
+        Assert.Single(Directory.GetFiles(_folder.Path, SettingsFile.FileName + ".unreadable-*"));
+    }
+
     [WindowFact]
     public void The_window_opens_at_the_size_the_last_launch_left_and_remembers_it_at_close()
     {
