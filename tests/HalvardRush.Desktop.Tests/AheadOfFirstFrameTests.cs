@@ -2,6 +2,7 @@ using HalvardRush.Desktop.Host;
 using HalvardRush.Desktop.Launch;
 using HalvardRush.Desktop.Session;
 using HalvardRush.Engine.Rendering;
+using HalvardRush.Engine.Scripting;
 using HalvardRush.Engine.UiKit;
 
 namespace HalvardRush.Desktop.Tests;
@@ -31,5 +32,24 @@ public class AheadOfFirstFrameTests : IDisposable
         AheadOfFirstFrame.Prepare(session);
 
         Assert.All(pictures, p => Assert.True(p.IsPainted, $"{p.Name} is not painted"));
+    }
+
+    // What is done ahead, a frame of a world of its own included, must not show in the session's
+    // own first frame: its scenes, clock, log and timers are as they were opened.
+    [Fact]
+    public void Preparing_leaves_the_session_as_it_was_opened()
+    {
+        var options = new LaunchOptions { Headless = true, AdServer = ProgramRunner.UnreachableAdServer };
+        var setup = new SessionSetup(_folder.Path, _folder.File("log.txt"), 5);
+        using GameSession session = GameSession.Open(options, setup, new MemoryClipboard());
+        string scenes = SceneDumper.ToJson(session.World);
+        string log = File.ReadAllText(setup.LogFile);
+        long frame = session.World.Clock.FrameCount;
+
+        AheadOfFirstFrame.Prepare(session);
+
+        Assert.Equal(frame, session.World.Clock.FrameCount);
+        Assert.Equal(scenes, SceneDumper.ToJson(session.World));
+        Assert.Equal(log, File.ReadAllText(setup.LogFile));
     }
 }

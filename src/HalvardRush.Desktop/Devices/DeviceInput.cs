@@ -16,7 +16,7 @@ namespace HalvardRush.Desktop.Devices;
 /// </summary>
 internal sealed class DeviceInput : IInputSource, IDisposable
 {
-    private static readonly Key[] Keys = KeyMap.Bindings.Select(b => b.Key).ToArray();
+    private static readonly Key[] Keys = GameKeys();
 
     private readonly TiltSimulator _stick = new();
     private readonly HostOverlays _overlays;
@@ -24,8 +24,8 @@ internal sealed class DeviceInput : IInputSource, IDisposable
     private readonly X11RawInput? _raw;
     private readonly X11RawInput.ChangeHandler _onRawChange;
     private readonly PressQueue _pointer = new();
-    private readonly PressQueue[] _keys = Keys.Select(_ => new PressQueue()).ToArray();
-    private readonly PressQueue[] _mapped = Keys.Select(_ => new PressQueue()).ToArray();
+    private readonly PressQueue[] _keys = QueuePerKey();
+    private readonly PressQueue[] _mapped = QueuePerKey();
     private readonly FocusKey _focus = new(static () => Raylib.IsWindowFocused());
     private readonly bool[] _keySwallowed = new bool[Keys.Length];
     private bool _pointerSwallowed;
@@ -52,6 +52,21 @@ internal sealed class DeviceInput : IInputSource, IDisposable
     }
 
     public void Dispose() => _raw?.Dispose();
+
+    // Plain loops: a query over the key map's pairs is compiled at first use, on the way to the first frame.
+    private static Key[] GameKeys()
+    {
+        var keys = new Key[KeyMap.Bindings.Length];
+        for (int i = 0; i < keys.Length; i++) keys[i] = KeyMap.Bindings[i].Key;
+        return keys;
+    }
+
+    private static PressQueue[] QueuePerKey()
+    {
+        var queues = new PressQueue[Keys.Length];
+        for (int i = 0; i < queues.Length; i++) queues[i] = new PressQueue();
+        return queues;
+    }
 
     private void GatherChanges()
     {

@@ -18,6 +18,15 @@ internal static class PlayerKeys
     private static readonly KeyboardKey[] All = ByName.Values.Distinct().ToArray();
 
     /// <summary>
+    /// Makes the table of key names and looks the player's keys up in it once: done on the thread
+    /// that opens the session, so the first frame's look-ups find their code compiled.
+    /// </summary>
+    public static void Prepare(PlayerSettings s)
+    {
+        for (var action = ControlAction.SteerLeft; action <= ControlAction.Pause; action++) _ = ByName.TryGetValue(s.KeyFor(action), out _);
+    }
+
+    /// <summary>
     /// True while the key the player mapped to the action behind <paramref name="key"/>, or its
     /// gamepad button, is held; a mapped key that is <paramref name="own"/>, the game key's own
     /// keyboard key, is left out, since the caller reads that one press by press already.
