@@ -10,10 +10,10 @@ namespace HalvardRush.Desktop.Session;
 /// opens the session while the window opens: the first scene's pictures that are painted on first
 /// use are painted, so the frame only uploads them; the key map's table of key names is made and
 /// looked into; the pool's threads, which the first frame's requests to the ad server go out on,
-/// are started; and a frame of a world of its own is run (<see cref="FirstFrameRehearsal"/>), so
-/// the code the first frame runs is compiled. The settings are also put into their file's text
-/// once, unwritten: the window saves them when it closes, and this way the code that writes them
-/// is compiled before then, not at the exit.
+/// are started; and a frame of a world of its own is run (<see cref="FirstFrameRehearsal"/>) and
+/// the window's texture table is tried out, so the code the first frame runs is compiled. The
+/// settings are also put into their file's text once, unwritten: the window saves them when it
+/// closes, and this way the code that writes them is compiled before then, not at the exit.
 /// </summary>
 internal static class AheadOfFirstFrame
 {
@@ -24,6 +24,7 @@ internal static class AheadOfFirstFrame
         Task.Run(static () => { }).Wait();
         _ = SettingsFormat.Write(SettingsHome.Current.Settings);
         FirstFrameRehearsal.Run();
+        Window.TextureCache.PrepareTable();
         return session;
     }
 
