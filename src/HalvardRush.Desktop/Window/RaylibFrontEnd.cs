@@ -59,7 +59,7 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
     public void DrawWorld(GameWorld world)
     {
         // The first frame (the splash) makes only what it draws; the rest is made in the next one.
-        if (++_framesDrawn == 2) _renderer.MakeMeshes();
+        if (++_framesDrawn == 2) _renderer.MakeTheRest();
         Raylib.BeginDrawing();
         try
         {

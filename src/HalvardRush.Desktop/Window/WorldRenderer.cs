@@ -16,16 +16,13 @@ internal sealed class WorldRenderer : IDisposable
 {
     private readonly MeshLibrary _meshes = new();
     private readonly TextureCache _textures;
-    private readonly SurfaceShader _shader = new(withCutoff: false);
-    private readonly SurfaceShader _cutoffShader = new(withCutoff: true);
-    private readonly SurfaceShader _framedShader = new(withCutoff: false, framed: true);
+    private readonly SurfaceShaderSlot _plain = new(withCutoff: false);
+    private readonly SurfaceShaderSlot _cutoff = new(withCutoff: true);
+    private readonly SurfaceShaderSlot _framed = new(withCutoff: false, framed: true);
     private readonly DrawList _opaque = new();
     private readonly DrawList _translucent = new();
     private readonly ParticleDrawer _particles = new();
     private readonly FontLibrary _fonts;
-    private Raylib_cs.Material _material;
-    private Raylib_cs.Material _cutoffMaterial;
-    private Raylib_cs.Material _framedMaterial;
     private EngineCamera[] _order = new EngineCamera[8];
     private readonly DrawListDump? _dump;
 
@@ -34,16 +31,16 @@ internal sealed class WorldRenderer : IDisposable
         _dump = dump;
         _fonts = fonts;
         _textures = textures;
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
-        _cutoffMaterial = Raylib.LoadMaterialDefault();
-        _cutoffMaterial.Shader = _cutoffShader.Shader;
-        _framedMaterial = Raylib.LoadMaterialDefault();
-        _framedMaterial.Shader = _framedShader.Shader;
     }
 
-    /// <summary>Makes the meshes not drawn yet, so that the first frame drawing them does not pay for them.</summary>
-    public void MakeMeshes() => _meshes.MakeAll();
+    /// <summary>Makes the meshes and shaders not drawn with yet, so that the first frame drawing them does not pay for them.</summary>
+    public void MakeTheRest()
+    {
+        _meshes.MakeAll();
+        _plain.Make();
+        _cutoff.Make();
+        _framed.Make();
+    }
 
     /// <summary>Meshes drawn in the last frame, over all cameras (for the figures).</summary>
     public int MeshesDrawn { get; private set; }
@@ -66,9 +63,9 @@ internal sealed class WorldRenderer : IDisposable
             ViewKick? kick = camera.Owner.GetComponent<ViewKick>();
             Camera3D view = ToRaylibCamera(camera, kick);
             var light = ViewLight.From(camera.Owner.GetComponent<Atmosphere>());
-            _shader.SetView(light);
-            _cutoffShader.SetView(light);
-            _framedShader.SetView(light);
+            _plain.SetView(light);
+            _cutoff.SetView(light);
+            _framed.SetView(light);
             _dump?.Camera(view, camera.NearClip, camera.FarClip, camera.ClearsScreen, ColorConvert.ToRaylib(camera.Background), light);
             Raylib.BeginMode3D(view);
             CollectMeshes(world, camera, kick?.FieldOfViewBoost ?? 0f);
@@ -184,8 +181,9 @@ internal sealed class WorldRenderer : IDisposable
         bool cutoff = material.UsesCutoff;
         Vector4 frame = default;
         bool framed = !cutoff && Framing(material, model, out frame);
-        SurfaceShader shader = cutoff ? _cutoffShader : framed ? _framedShader : _shader;
-        ref Raylib_cs.Material target = ref cutoff ? ref _cutoffMaterial : ref framed ? ref _framedMaterial : ref _material;
+        SurfaceShaderSlot slot = cutoff ? _cutoff : framed ? _framed : _plain;
+        SurfaceShader shader = slot.Shader;
+        ref Raylib_cs.Material target = ref slot.Material;
         if (framed) shader.SetFrame(frame);
         float cutoffValue = cutoff ? material.GetFloat(EngineMaterial.CutoffProperty, 0.5f) : -1f;
         Raylib_cs.Color color = ColorConvert.ToRaylib(material.Color);
@@ -250,8 +248,8 @@ internal sealed class WorldRenderer : IDisposable
     {
         _meshes.Dispose();
         _particles.Dispose();
-        _shader.Dispose();
-        _cutoffShader.Dispose();
-        _framedShader.Dispose();
+        _plain.Dispose();
+        _cutoff.Dispose();
+        _framed.Dispose();
     }
 }
