@@ -44,8 +44,10 @@ public static class Program
     {
         HeapTrim.Apply();
         // The font, the session and the first frame's pictures are made on threads of their own
-        // while this one opens the window, which takes the longest and needs none of them.
+        // while this one opens the window, which takes the longest and needs none of them; the
+        // first frame's code is run once beside them.
         Window.FontLibrary.StartMaking();
+        FirstFrameRehearsal.Start();
         // Read before the session opens, as the session may move a bad file aside.
         Game.Settings.PlayerSettings saved = Settings.WindowSettings.Saved(setup.DataFolder);
         SessionOpening opening = SessionOpening.Begin(() => Opened(AheadOfFirstFrame.Prepare(GameSession.Open(options, setup, new Window.RaylibClipboard())), opened));

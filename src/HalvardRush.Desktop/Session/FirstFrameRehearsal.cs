@@ -4,22 +4,34 @@ using HalvardRush.Engine.Rendering;
 namespace HalvardRush.Desktop.Session;
 
 /// <summary>
-/// One frame of a world of its own, stepped on the opening thread while the window opens: the
-/// engine's start-of-scene paths (behaviours' starts, named timers, fades, the store) run there
-/// first, and a stand-in ad desk of its own answers two requests, so the collections behind them,
-/// which the runtime compiles at first use, are compiled before the main thread's first frame needs
-/// them. Nothing here is shared with the session.
+/// The code the first frame runs, run beforehand on a thread of its own while the window opens
+/// and the session is made, with nothing shared with the session: one frame of a world of its own,
+/// whose one behaviour starts as the first scene's do (named timers, a fade, a look into the
+/// store); a stand-in ad desk of its own answering two requests; the window's texture table tried
+/// out; and the pool's threads, which the first frame's requests go out on, started. The runtime
+/// compiles the collections of values behind these at their first use, which would otherwise be
+/// the main thread's, in the first frame.
 /// </summary>
 internal static class FirstFrameRehearsal
 {
+    public static void Start() =>
+        _ = Task.Factory.StartNew(Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
     public static void Run()
+    {
+        RunWorldFrame();
+        AnswerStandInRequests();
+        Window.TextureCache.PrepareTable();
+        Task.Run(static () => { }).Wait();
+    }
+
+    private static void RunWorldFrame()
     {
         var world = new GameWorld();
         SceneObject text = world.CreateObject("text");
         text.AddComponent<TextMesh>();
         world.CreateObject("start").AddComponent<RehearsedStart>().faded = text;
         world.StepFrames(2, GameSession.FixedFrameTime);
-        AnswerStandInRequests();
     }
 
     // The stand-in ad networks answer the first frame's requests in order of their time.
