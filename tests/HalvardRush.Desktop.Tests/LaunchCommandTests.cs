@@ -40,6 +40,18 @@ public class LaunchCommandTests
         Assert.False(o.UsesFixedFrameTime);
     }
 
+    // An empty line is not parsed at all; what it gives must be what the parser makes of it.
+    [Fact]
+    public void An_empty_line_gives_what_the_parser_makes_of_it()
+    {
+        LaunchOptions? parsed = null;
+        int code = LaunchCommand.Create(o => { parsed = o; return 0; }).Parse(Array.Empty<string>()).Invoke();
+
+        Assert.Equal(0, code);
+        Assert.NotNull(parsed);
+        Assert.Equal(parsed, Parse().Options);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -13,6 +13,9 @@ public static class LaunchCommand
     /// </summary>
     public static int Run(string[] args, Func<LaunchOptions, int> run, TextWriter? error = null, TextWriter? output = null)
     {
+        // A player's start names nothing: every option at its default, without building the
+        // parser, whose making and first use cost the start about 15 ms.
+        if (args.Length == 0) return run(new LaunchOptions());
         ParseResult parsed = Create(run).Parse(args);
         if (parsed.Errors.Count > 0)
         {
