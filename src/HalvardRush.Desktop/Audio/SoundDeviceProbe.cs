@@ -14,8 +14,21 @@ internal static partial class SoundDeviceProbe
     private const int NonBlocking = 1;
     private const int NullPluginType = 4;
 
+    // The answer, when asking was started before the window opened.
+    private static Task<bool>? s_started;
+
+    /// <summary>
+    /// Starts asking on a thread of its own: the sound server's socket and ALSA's configuration
+    /// need no window, so this runs while the window opens. The next <see cref="DefaultIsNullSink"/>
+    /// takes its answer.
+    /// </summary>
+    public static void StartAsking() =>
+        s_started = Task.Factory.StartNew(static () => Ask(), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
     /// <summary>True when no sound server is reachable and ALSA's default playback device is the null plugin.</summary>
-    public static bool DefaultIsNullSink() => !SoundServerReachable() && AlsaDefaultIsNull(config: null);
+    public static bool DefaultIsNullSink() => Interlocked.Exchange(ref s_started, null)?.GetAwaiter().GetResult() ?? Ask();
+
+    private static bool Ask() => !SoundServerReachable() && AlsaDefaultIsNull(config: null);
 
     /// <summary>
     /// Whether ALSA's "default" playback device is the null plugin, read from
