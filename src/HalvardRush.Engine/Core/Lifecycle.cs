@@ -17,6 +17,8 @@ public sealed class Lifecycle
     private readonly BehaviourList _gui = new();
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<Behaviour> _startBatch = new();
+    // A callback may add components, or copy and so come back here: each call keeps its own list.
+    private readonly ScratchPool<List<Component>> _present = new(static list => list.Clear());
 
     internal Lifecycle(GameWorld world) => _world = world;
 
@@ -39,12 +41,26 @@ public sealed class Lifecycle
         foreach (SceneObject o in tree)
         {
             if (!o.ActiveInHierarchy || o.IsRemoved) continue;
-            // Copy the list: a callback may add components.
-            foreach (Component c in o.Components.ToArray())
-            {
-                if (c is Behaviour b) Activate(b);
-            }
+            ActivatePresent(o);
         }
+    }
+
+    /// <summary>Activates the behaviours the object has now; those a callback adds meanwhile activate as they are added.</summary>
+    private void ActivatePresent(SceneObject o)
+    {
+        List<Component> present = PresentComponents(o);
+        foreach (Component c in present)
+        {
+            if (c is Behaviour b) Activate(b);
+        }
+        _present.Return(present);
+    }
+
+    private List<Component> PresentComponents(SceneObject o)
+    {
+        List<Component> present = _present.Rent();
+        present.AddRange(o.Components);
+        return present;
     }
 
     internal void ComponentAdded(Component component)
@@ -105,12 +121,14 @@ public sealed class Lifecycle
 
     internal void ActivityChanged(SceneObject o, bool active)
     {
-        foreach (Component c in o.Components.ToArray())
+        List<Component> present = PresentComponents(o);
+        foreach (Component c in present)
         {
             if (c is not Behaviour b || b.IsRemoved) continue;
             if (active) Activate(b);
             else CallDisabled(b);
         }
+        _present.Return(present);
         if (!active) _world.Routines.StopAllOn(o);
     }
 
