@@ -5,13 +5,13 @@ namespace HalvardRush.Bench;
 
 /// <summary>
 /// What one spawn costs: the highway's own templates (traffic, coin groups, roadside scenery,
-/// power-ups) copied where the game copies them, made live, and removed again, in batches of
-/// <see cref="Batch"/> so the world holds about as many copies as in play. Thread CPU time and
-/// bytes allocated per spawn, the median of the rounds.
+/// power-ups) copied where the game copies them and made live, then removed again, in batches of
+/// <see cref="Batch"/> (about as many of a kind as the road holds). Thread CPU time of the copy
+/// and of the removal, and bytes allocated, per spawn; medians of the rounds.
 /// </summary>
 public static class SpawnCost
 {
-    private const int Batch = 40;
+    private const int Batch = 10;
     private const int WarmUpRounds = 5;
 
     public static int Run(int rounds)
@@ -36,35 +36,42 @@ public static class SpawnCost
 
     private static void Report(DrivenRun run, string name, SceneObject[] templates, int rounds)
     {
-        var micros = new List<double>();
+        var copying = new List<double>();
+        var removing = new List<double>();
         var bytes = new List<long>();
         var spawned = new SceneObject[Batch];
         for (int round = -WarmUpRounds; round < rounds; round++)
         {
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             double start = ThreadClock.Microseconds();
-            SpawnAndRemove(run.World, templates, spawned);
-            double elapsed = ThreadClock.Microseconds() - start;
+            Spawn(run.World, templates, spawned);
+            double copied = ThreadClock.Microseconds();
+            foreach (SceneObject copy in spawned) run.World.RemoveNow(copy);
+            double removed = ThreadClock.Microseconds();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             // The world lets go of removed objects at the end of a frame.
             run.Step();
             if (round < 0) continue;
-            micros.Add(elapsed / Batch);
+            copying.Add((copied - start) / Batch);
+            removing.Add((removed - copied) / Batch);
             bytes.Add(allocated / Batch);
         }
-        micros.Sort();
-        bytes.Sort();
-        Console.WriteLine($"{name}: {micros[micros.Count / 2]:F2} us CPU, {bytes[bytes.Count / 2]} B a spawn " +
-                          $"(copy, going live and removal; {micros[0]:F2}-{micros[^1]:F2} us over {rounds} rounds)");
+        Console.WriteLine($"{name}: copy {Median(copying):F2} us, removal {Median(removing):F2} us CPU, {Median(bytes)} B a spawn " +
+                          $"(fastest {copying.Min():F2} and {removing.Min():F2} us, {rounds} rounds)");
     }
 
-    private static void SpawnAndRemove(GameWorld world, SceneObject[] templates, SceneObject[] spawned)
+    private static void Spawn(GameWorld world, SceneObject[] templates, SceneObject[] spawned)
     {
         for (int i = 0; i < spawned.Length; i++)
         {
             SceneObject template = templates[i % templates.Length];
             spawned[i] = world.Copy(template, template.Transform.Position, template.Transform.Rotation);
         }
-        foreach (SceneObject copy in spawned) world.RemoveNow(copy);
+    }
+
+    private static T Median<T>(List<T> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
     }
 }

@@ -9,6 +9,9 @@ namespace HalvardRush.Engine.Core;
 /// </summary>
 public sealed class Lifecycle
 {
+    // The hooks that have a run list of their own.
+    private static readonly HookFlags[] RunHooks = { HookFlags.Frame, HookFlags.AfterFrame, HookFlags.PhysicsStep, HookFlags.GuiPass };
+
     private readonly GameWorld _world;
     private readonly BehaviourList _all = new();
     private readonly BehaviourList _frame = new();
@@ -76,12 +79,21 @@ public sealed class Lifecycle
         b.IsLive = true;
         _all.Add(b);
         HookFlags hooks = HookTable.For(b.GetType());
-        if ((hooks & HookFlags.Frame) != 0) _frame.Add(b);
-        if ((hooks & HookFlags.AfterFrame) != 0) _afterFrame.Add(b);
-        if ((hooks & HookFlags.PhysicsStep) != 0) _physics.Add(b);
-        if ((hooks & HookFlags.GuiPass) != 0) _gui.Add(b);
+        foreach (HookFlags hook in RunHooks)
+        {
+            if ((hooks & hook) != 0) ListFor(hook).Add(b);
+        }
         if ((hooks & HookFlags.LeftView) != 0) _world.Rendering.Watch(b.Owner);
     }
+
+    private BehaviourList ListFor(HookFlags hook) => hook switch
+    {
+        HookFlags.Frame => _frame,
+        HookFlags.AfterFrame => _afterFrame,
+        HookFlags.PhysicsStep => _physics,
+        HookFlags.GuiPass => _gui,
+        _ => throw new ArgumentOutOfRangeException(nameof(hook)),
+    };
 
     private void Activate(Behaviour b)
     {
@@ -169,11 +181,13 @@ public sealed class Lifecycle
             if (b.WasCreated) Call(b, static x => x.OnRemoved());
             b.IsLive = false;
             _all.Remove(b);
-            _frame.Remove(b);
-            _afterFrame.Remove(b);
-            _physics.Remove(b);
-            _gui.Remove(b);
-            if ((HookTable.For(b.GetType()) & HookFlags.LeftView) != 0) _world.Rendering.Unwatch(b.Owner);
+            // Only from the lists it went into: each removal searches its list.
+            HookFlags hooks = HookTable.For(b.GetType());
+            foreach (HookFlags hook in RunHooks)
+            {
+                if ((hooks & hook) != 0) ListFor(hook).Remove(b);
+            }
+            if ((hooks & HookFlags.LeftView) != 0) _world.Rendering.Unwatch(b.Owner);
             _world.Timers.CancelAll(b);
             _world.Routines.StopAll(b);
         }

@@ -32,7 +32,7 @@ internal sealed class TreeCopier
 
     private SceneObject CloneObject(SceneObject source, SceneObject? parent, CopyScratch scratch)
     {
-        var o = new SceneObject(_world, source.Name, isTemplate: false) { Tag = source.Tag, Layer = source.Layer };
+        var o = new SceneObject(_world, source.Name, isTemplate: false, source.Components.Count) { Tag = source.Tag, Layer = source.Layer };
         o.SetActiveSelfSilently(source.ActiveSelf);
         if (parent is not null) o.Transform.SetParent(parent.Transform, keepWorldPosition: false);
         o.Transform.LocalPosition = source.Transform.LocalPosition;

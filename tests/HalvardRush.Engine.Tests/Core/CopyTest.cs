@@ -19,6 +19,22 @@ public class CopyTest
         protected internal override void OnCreated() => CreatedCount++;
     }
 
+    /// <summary>Fields declared wider than what they hold, and one of a type a copy leaves shared.</summary>
+    private sealed class LooseFields : Behaviour
+    {
+        public object? AsObject;
+        public IReadOnlyList<SceneObject>? AsInterface;
+        public Component? AsComponent;
+        public Array? AsArray;
+        public object[]? Nested;
+        public Holder? Shared;
+    }
+
+    private sealed class Holder
+    {
+        public SceneObject? Inside;
+    }
+
     private static (GameWorld World, SceneObject Template, SceneObject Outside) Fixture()
     {
         var world = new GameWorld();
@@ -54,6 +70,35 @@ public class CopyTest
         Assert.Equal(new[] { copiedBody, copiedWheel }, w.Parts);
         Assert.Same(outside, w.Outside);
         Assert.Equal(new Vector3(1, 2, 3), copy.Transform.Position);
+    }
+
+    [Fact]
+    public void Fields_declared_as_a_wider_type_point_at_the_copies_too()
+    {
+        (GameWorld world, SceneObject template, _) = Fixture();
+        SceneObject body = template.Find("body")!;
+        var loose = template.AddComponent<LooseFields>();
+        loose.AsObject = body;
+        loose.AsInterface = new List<SceneObject> { body };
+        loose.AsComponent = body.GetComponent<Wiring>();
+        loose.AsArray = new[] { body.Transform };
+        loose.Nested = new object[] { new[] { body }, 5 };
+        loose.Shared = new Holder { Inside = body };
+
+        SceneObject copy = world.Copy(template, Vector3.Zero, Quaternion.Identity);
+
+        var c = copy.GetComponent<LooseFields>()!;
+        SceneObject copiedBody = copy.Find("body")!;
+        Assert.Same(copiedBody, c.AsObject);
+        Assert.Same(copiedBody, Assert.Single(c.AsInterface!));
+        Assert.NotSame(loose.AsInterface, c.AsInterface);
+        Assert.Same(copiedBody.GetComponent<Wiring>(), c.AsComponent);
+        Assert.Same(copiedBody.Transform, Assert.Single(c.AsArray!.Cast<Transform>()));
+        Assert.Same(copiedBody, Assert.Single((SceneObject[])c.Nested![0]));
+        Assert.Equal(5, c.Nested[1]);
+        // Anything else is shared, as materials and clips are; it is not looked into.
+        Assert.Same(loose.Shared, c.Shared);
+        Assert.Same(body, c.Shared!.Inside);
     }
 
     [Fact]
