@@ -44,6 +44,7 @@ internal sealed class TreeCopier
         CloneComponents(source, o, scratch);
         // By index: a foreach through the read-only lists would box an enumerator per object.
         Transform from = source.Transform;
+        if (from.ChildCount > 0) o.Transform.ReserveChildren(from.ChildCount);
         for (int i = 0; i < from.ChildCount; i++) CloneObject(from.GetChild(i).Owner, o, scratch);
         return o;
     }
