@@ -18,7 +18,9 @@ internal sealed class WorldRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly SurfaceShader _shader = new(withCutoff: false);
     private readonly SurfaceShader _cutoffShader = new(withCutoff: true);
-    private readonly SurfaceShader _framedShader = new(withCutoff: false, framed: true);
+    // Compiled at the first framed draw, so the first frame (the splash's) does not wait for it.
+    private SurfaceShader? _framedShader;
+    private ViewLight _light;
     private readonly DrawList _opaque = new();
     private readonly DrawList _translucent = new();
     private readonly ParticleDrawer _particles = new();
@@ -38,8 +40,6 @@ internal sealed class WorldRenderer : IDisposable
         _material.Shader = _shader.Shader;
         _cutoffMaterial = Raylib.LoadMaterialDefault();
         _cutoffMaterial.Shader = _cutoffShader.Shader;
-        _framedMaterial = Raylib.LoadMaterialDefault();
-        _framedMaterial.Shader = _framedShader.Shader;
     }
 
     /// <summary>Makes the meshes not drawn yet, so that the first frame drawing them does not pay for them.</summary>
@@ -68,7 +68,8 @@ internal sealed class WorldRenderer : IDisposable
             var light = ViewLight.From(camera.Owner.GetComponent<Atmosphere>());
             _shader.SetView(light);
             _cutoffShader.SetView(light);
-            _framedShader.SetView(light);
+            _framedShader?.SetView(light);
+            _light = light;
             _dump?.Camera(view, camera.NearClip, camera.FarClip, camera.ClearsScreen, ColorConvert.ToRaylib(camera.Background), light);
             Raylib.BeginMode3D(view);
             CollectMeshes(world, camera, kick?.FieldOfViewBoost ?? 0f);
@@ -184,7 +185,7 @@ internal sealed class WorldRenderer : IDisposable
         bool cutoff = material.UsesCutoff;
         Vector4 frame = default;
         bool framed = !cutoff && Framing(material, model, out frame);
-        SurfaceShader shader = cutoff ? _cutoffShader : framed ? _framedShader : _shader;
+        SurfaceShader shader = cutoff ? _cutoffShader : framed ? FramedShader() : _shader;
         ref Raylib_cs.Material target = ref cutoff ? ref _cutoffMaterial : ref framed ? ref _framedMaterial : ref _material;
         if (framed) shader.SetFrame(frame);
         float cutoffValue = cutoff ? material.GetFloat(EngineMaterial.CutoffProperty, 0.5f) : -1f;
@@ -197,6 +198,18 @@ internal sealed class WorldRenderer : IDisposable
                 !material.IgnoresFog);
         Raylib.DrawMesh(_meshes.Get(shape), target, model);
         MeshesDrawn++;
+    }
+
+    private SurfaceShader FramedShader()
+    {
+        if (_framedShader is null)
+        {
+            _framedShader = new SurfaceShader(withCutoff: false, framed: true);
+            _framedShader.SetView(_light);
+            _framedMaterial = Raylib.LoadMaterialDefault();
+            _framedMaterial.Shader = _framedShader.Shader;
+        }
+        return _framedShader;
     }
 
     private static bool Framing(EngineMaterial material, in Matrix4x4 model, out Vector4 frame)
@@ -252,6 +265,6 @@ internal sealed class WorldRenderer : IDisposable
         _particles.Dispose();
         _shader.Dispose();
         _cutoffShader.Dispose();
-        _framedShader.Dispose();
+        _framedShader?.Dispose();
     }
 }
