@@ -34,7 +34,7 @@ internal sealed class BehaviourList
 
     public void Remove(Behaviour behaviour)
     {
-        int index = ReferenceSearch.IndexOf(_items, behaviour);
+        int index = _items.IndexOf(behaviour);
         if (index < 0) return;
         _items[index] = null;
         _holes++;

@@ -9,9 +9,10 @@ namespace HalvardRush.Engine.Core;
 /// </summary>
 internal static class ReferenceSearch
 {
-    public static int IndexOf<T>(List<T> list, T item) where T : class?
+    public static int IndexOf<T>(List<T> list, T item) where T : class? => IndexOf(CollectionsMarshal.AsSpan(list), item);
+
+    public static int IndexOf<T>(ReadOnlySpan<T> entries, T item) where T : class?
     {
-        Span<T> entries = CollectionsMarshal.AsSpan(list);
         for (int i = 0; i < entries.Length; i++)
         {
             if (ReferenceEquals(entries[i], item)) return i;
