@@ -28,9 +28,13 @@ internal static class FieldRemapper
 
     private static object RemapValue(object value, Dictionary<object, object> map)
     {
-        if (value is SceneObject or Transform or Component)
+        if (value is SceneObject or Component)
         {
             return map.TryGetValue(value, out object? copy) ? copy : value;
+        }
+        if (value is Transform transform)
+        {
+            return map.TryGetValue(transform.Owner, out object? owner) ? ((SceneObject)owner).Transform : value;
         }
         if (value is Array array) return CopyArray(array, map);
         if (value is IList list && value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>))

@@ -39,8 +39,8 @@ internal sealed class TreeCopier
         o.Transform.LocalRotation = source.Transform.LocalRotation;
         o.Transform.LocalScale = source.Transform.LocalScale;
         o.ResetActiveInHierarchy();
+        // An object's transform is found through the object: one entry serves both.
         scratch.CopyOf[source] = o;
-        scratch.CopyOf[source.Transform] = o.Transform;
         CloneComponents(source, o, scratch);
         // By index: a foreach through the read-only lists would box an enumerator per object.
         Transform from = source.Transform;
