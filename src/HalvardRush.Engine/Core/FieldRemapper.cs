@@ -13,7 +13,6 @@ internal static class FieldRemapper
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
     private static readonly ConcurrentDictionary<Type, bool> ItemsMayPointIntoTrees = new();
-    private static readonly ConcurrentDictionary<Type, Func<IList, IList>> ListCopiers = new();
 
     public static void Remap(Component copy, Dictionary<object, object> map)
     {
@@ -46,7 +45,7 @@ internal static class FieldRemapper
 
     private static Array CopyArray(Array array, Dictionary<object, object> map)
     {
-        var clone = (Array)array.Clone();
+        Array clone = ShallowCopies.Of(array);
         Type itemType = array.GetType().GetElementType()!;
         if (!MayPointIntoTrees(itemType)) return clone;
         if (clone is object[] items)
@@ -68,22 +67,14 @@ internal static class FieldRemapper
 
     private static IList CopyList(IList list, Dictionary<object, object> map)
     {
-        Type type = list.GetType();
-        IList clone = ListCopiers.GetOrAdd(type, static t => MakeListCopier(t.GetGenericArguments()[0]))(list);
-        if (!MayPointIntoTrees(type.GetGenericArguments()[0])) return clone;
+        IList clone = ShallowCopies.Of(list);
+        if (!MayPointIntoTrees(list.GetType().GetGenericArguments()[0])) return clone;
         for (int i = 0; i < clone.Count; i++)
         {
             if (clone[i] is { } item) clone[i] = RemapValue(item, map);
         }
         return clone;
     }
-
-    private static Func<IList, IList> MakeListCopier(Type itemType) =>
-        typeof(FieldRemapper).GetMethod(nameof(CopyListOf), BindingFlags.NonPublic | BindingFlags.Static)!
-            .MakeGenericMethod(itemType)
-            .CreateDelegate<Func<IList, IList>>();
-
-    private static IList CopyListOf<T>(IList list) => new List<T>((List<T>)list);
 
     private static bool MayPointIntoTrees(Type itemType) => ItemsMayPointIntoTrees.GetOrAdd(itemType, static t => MayHoldTreeReference(t));
 

@@ -13,6 +13,8 @@ public class CopyTest
         public Transform[] Wheels = Array.Empty<Transform>();
         public List<SceneObject> Parts = new();
         public float[] Limits = { -1f, 1f };
+        public float[,] Grid = { { 1f, 2f }, { 3f, 4f } };
+        public List<int> Counts = new() { 7 };
         public SceneObject? Outside;
         public int CreatedCount;
 
@@ -107,10 +109,17 @@ public class CopyTest
         (GameWorld world, SceneObject template, _) = Fixture();
         SceneObject copy = world.Copy(template, Vector3.Zero, Quaternion.Identity);
 
-        copy.GetComponent<Wiring>()!.Limits[0] = -50f;
+        var copied = copy.GetComponent<Wiring>()!;
+        copied.Limits[0] = -50f;
+        copied.Grid[1, 1] = 40f;
+        copied.Counts.Add(8);
 
         var original = template.GetComponent<Wiring>()!;
         Assert.Equal(-1f, original.Limits[0]);
+        Assert.Equal(4f, original.Grid[1, 1]);
+        Assert.Equal(new[] { 7 }, original.Counts);
+        Assert.Equal(new[] { 7, 8 }, copied.Counts);
+        Assert.Equal(new[] { 1f, 2f, 3f, 40f }, copied.Grid.Cast<float>());
         Assert.Same(template.Find("body"), original.Inner);
         Assert.Equal(0, original.CreatedCount);
         Assert.False(template.IsLive);
