@@ -45,7 +45,7 @@ internal static class FieldRemapper
 
     private static Array CopyArray(Array array, Dictionary<object, object> map)
     {
-        Array clone = ShallowCopies.Of(array);
+        var clone = (Array)array.Clone();
         Type itemType = array.GetType().GetElementType()!;
         if (!MayPointIntoTrees(itemType)) return clone;
         if (clone is object[] items)
@@ -67,11 +67,14 @@ internal static class FieldRemapper
 
     private static IList CopyList(IList list, Dictionary<object, object> map)
     {
-        IList clone = ShallowCopies.Of(list);
-        if (!MayPointIntoTrees(list.GetType().GetGenericArguments()[0])) return clone;
-        for (int i = 0; i < clone.Count; i++)
+        Type type = list.GetType();
+        var clone = (IList)Activator.CreateInstance(type)!;
+        bool remap = MayPointIntoTrees(type.GetGenericArguments()[0]);
+        // By index: the list's enumerator would be boxed.
+        for (int i = 0; i < list.Count; i++)
         {
-            if (clone[i] is { } item) clone[i] = RemapValue(item, map);
+            object? item = list[i];
+            clone.Add(remap && item is not null ? RemapValue(item, map) : item);
         }
         return clone;
     }
