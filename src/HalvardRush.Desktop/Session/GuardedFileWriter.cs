@@ -10,13 +10,14 @@ namespace HalvardRush.Desktop.Session;
 public sealed class GuardedFileWriter : TextWriter
 {
     private readonly StreamWriter _inner;
-    private readonly TextWriter _complaints;
+    // Standard error is opened only when there is a failure to tell (opening it costs the start).
+    private readonly TextWriter? _complaints;
 
     /// <summary>Opens the file (throws what opening throws, for the caller to report); <paramref name="complaints"/> is standard error unless a test gives another.</summary>
     public GuardedFileWriter(string path, bool append, TextWriter? complaints = null)
     {
         FilePath = path;
-        _complaints = complaints ?? Console.Error;
+        _complaints = complaints;
         Stream = new FileStream(path, append ? FileMode.Append : FileMode.Create, FileAccess.Write, FileShare.Read);
         _inner = new StreamWriter(Stream, new UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" };
         NewLine = "\n";
@@ -107,7 +108,7 @@ public sealed class GuardedFileWriter : TextWriter
         Failed = true;
         try
         {
-            _complaints.WriteLine($"halvard-rush: cannot write {FilePath}: {e.Message}; what follows is not written there");
+            (_complaints ?? Console.Error).WriteLine($"halvard-rush: cannot write {FilePath}: {e.Message}; what follows is not written there");
         }
         catch (IOException)
         {
