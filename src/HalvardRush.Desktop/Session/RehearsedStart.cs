@@ -12,7 +12,7 @@ internal sealed class RehearsedStart : Behaviour
 
     protected override void OnStart()
     {
-        // Two timers, one due at once, so the queue both sorts and fires.
+        // One timer fires within the rehearsal's two frames; the other stays queued, as the splash's does.
         Schedule(nameof(Due), 1f);
         Schedule(nameof(Due), 0f);
         if (faded is not null) World.Tweens.FadeTo(faded, 1f, 1f);
