@@ -26,14 +26,13 @@ public sealed class Transform
     private long _stamp;
 
     // World values as of a chain version; each is made on its first read after a change.
-    private long _positionVersion = -1;
-    private Vector3 _position;
-    private long _rotationVersion = -1;
-    private Quaternion _rotation;
-    private long _scaleVersion = -1;
-    private Vector3 _lossyScale;
-    private long _matrixVersion = -1;
-    private Matrix4x4 _worldMatrix;
+    private WorldValueCache _cached = new();
+
+    /// <summary>
+    /// How far into the object the fields that moving a transform and building a box read reach
+    /// (parent, stamps, local position, rotation and scale), for warming it ahead of a pass.
+    /// </summary>
+    internal const int HotBytes = 88;
 
     internal Transform(SceneObject owner)
     {
@@ -99,12 +98,12 @@ public sealed class Transform
         {
             if (Parent is null) return _localPosition;
             long version = ChainStamp;
-            if (_positionVersion != version)
+            if (_cached.PositionVersion != version)
             {
-                _position = Parent.TransformPoint(_localPosition);
-                _positionVersion = version;
+                _cached.Position = Parent.TransformPoint(_localPosition);
+                _cached.PositionVersion = version;
             }
-            return _position;
+            return _cached.Position;
         }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
@@ -115,12 +114,12 @@ public sealed class Transform
         {
             if (Parent is null) return _localRotation;
             long version = ChainStamp;
-            if (_rotationVersion != version)
+            if (_cached.RotationVersion != version)
             {
-                _rotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
-                _rotationVersion = version;
+                _cached.Rotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+                _cached.RotationVersion = version;
             }
-            return _rotation;
+            return _cached.Rotation;
         }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
@@ -138,12 +137,12 @@ public sealed class Transform
         {
             if (Parent is null) return _localScale;
             long version = ChainStamp;
-            if (_scaleVersion != version)
+            if (_cached.ScaleVersion != version)
             {
-                _lossyScale = Parent.LossyScale * _localScale;
-                _scaleVersion = version;
+                _cached.LossyScale = Parent.LossyScale * _localScale;
+                _cached.ScaleVersion = version;
             }
-            return _lossyScale;
+            return _cached.LossyScale;
         }
     }
 
@@ -174,15 +173,15 @@ public sealed class Transform
         get
         {
             long version = ChainStamp;
-            if (_matrixVersion != version)
+            if (_cached.MatrixVersion != version)
             {
                 Matrix4x4 local = Matrix4x4.CreateScale(_localScale)
                     * Matrix4x4.CreateFromQuaternion(_localRotation)
                     * Matrix4x4.CreateTranslation(_localPosition);
-                _worldMatrix = Parent is null ? local : local * Parent.WorldMatrix;
-                _matrixVersion = version;
+                _cached.WorldMatrix = Parent is null ? local : local * Parent.WorldMatrix;
+                _cached.MatrixVersion = version;
             }
-            return _worldMatrix;
+            return _cached.WorldMatrix;
         }
     }
 
