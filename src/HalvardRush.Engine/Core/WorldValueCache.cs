@@ -9,13 +9,14 @@ namespace HalvardRush.Engine.Core;
 /// </summary>
 internal struct WorldValueCache
 {
+    // Versions first: with them between the values, padding would make every transform larger.
     public long PositionVersion;
-    public Vector3 Position;
     public long RotationVersion;
-    public Quaternion Rotation;
     public long ScaleVersion;
-    public Vector3 LossyScale;
     public long MatrixVersion;
+    public Vector3 Position;
+    public Quaternion Rotation;
+    public Vector3 LossyScale;
     public Matrix4x4 WorldMatrix;
 
     public WorldValueCache()

@@ -43,6 +43,9 @@ internal sealed class ContactFinder
     private const int WarmTransformAhead = 8;
     private const int WarmSlotAhead = 2 * WarmTransformAhead;
 
+    // A short order stays in cache from step to step; warming ahead would only cost there.
+    private const int WarmFrom = 512;
+
     private HashSet<long> _touching = new(PairKeyComparer.Instance);
     private HashSet<long> _touchingBefore = new(PairKeyComparer.Instance);
     private readonly List<EnteredPair> _entered = new();
@@ -179,6 +182,7 @@ internal sealed class ContactFinder
 
     private void WarmAhead(int index)
     {
+        if (_count < WarmFrom) return;
         if (index + WarmSlotAhead < _count) CacheWarmer.Warm(ref _order[index + WarmSlotAhead]);
         if (index + WarmTransformAhead < _count) CacheWarmer.Warm(_order[index + WarmTransformAhead].Transform, Transform.HotBytes);
     }
