@@ -19,31 +19,38 @@ public sealed class Transform
 
     // Most objects never get children; the list is made with the first one.
     private List<Transform>? _children;
+
+    // Declared in this order so that what a move and a box read (world, stamps, parent, stamp and
+    // the local values) lie side by side at the end of the references.
+    public SceneObject Owner { get; }
+
+    internal GameWorld World { get; }
+
+    private readonly StampCounter _stamps;
+
+    public Transform? Parent { get; private set; }
+
+    private long _stamp;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
-    private readonly StampCounter _stamps;
-    private long _stamp;
 
     // World values as of a chain version; each is made on its first read after a change.
     private WorldValueCache _cached = new();
 
     /// <summary>
     /// How far into the object the fields that moving a transform and building a box read reach
-    /// (parent, stamps, local position, rotation and scale), for warming it ahead of a pass.
+    /// (world, stamps, parent, stamp, local position, rotation and scale), for warming it ahead of a pass.
     /// </summary>
-    internal const int HotBytes = 88;
+    internal const int HotBytes = 96;
 
     internal Transform(SceneObject owner)
     {
         Owner = owner;
-        _stamps = owner.World.TransformStamps;
+        World = owner.World;
+        _stamps = World.TransformStamps;
         _stamp = _stamps.Next();
     }
-
-    public SceneObject Owner { get; }
-
-    public Transform? Parent { get; private set; }
 
     public IReadOnlyList<Transform> Children => _children ?? NoChildren;
 
@@ -223,7 +230,7 @@ public sealed class Transform
         Quaternion worldRotation = Rotation;
         Parent?._children?.Remove(this);
         Parent = parent;
-        Owner.World.TreeChanges.Next();
+        World.TreeChanges.Next();
         if (parent is not null) (parent._children ??= new List<Transform>()).Add(this);
         if (keepWorldPosition)
         {
