@@ -22,7 +22,7 @@ public sealed class Transform
 
     // Declared in this order so that what a move and a box read (world, stamps, parent, stamp and
     // the local values) lie side by side at the end of the references.
-    public SceneObject Owner { get; }
+    public SceneObject Owner { get; private set; } = null!; // set as the stock hands it out
 
     internal GameWorld World { get; }
 
@@ -44,11 +44,17 @@ public sealed class Transform
     /// </summary>
     internal const int HotBytes = 96;
 
-    internal Transform(SceneObject owner)
+    /// <summary>A transform for the world's stock; it belongs to no object until it is handed out.</summary>
+    internal Transform(GameWorld world)
+    {
+        World = world;
+        _stamps = world.TransformStamps;
+    }
+
+    /// <summary>The stock hands this transform to its object; its first stamp is taken now, as the object is made.</summary>
+    internal void Adopt(SceneObject owner)
     {
         Owner = owner;
-        World = owner.World;
-        _stamps = World.TransformStamps;
         _stamp = _stamps.Next();
     }
 
