@@ -92,8 +92,8 @@ internal sealed class BehaviourList
 
     private const int WarmDistance = 8;
 
-    // A behaviour's engine fields and the first of a game behaviour's own.
-    private const int BehaviourBytes = 48;
+    // A behaviour's engine fields (24 B) and the first few of a game behaviour's own.
+    private const int BehaviourBytes = 32;
 
     /// <summary>Lists this long are worth warming ahead in a pass.</summary>
     public const int WarmFrom = 512;
