@@ -36,7 +36,7 @@ internal sealed class BehaviourList
 
     public void Remove(Behaviour behaviour)
     {
-        int index = Array.IndexOf(_items, behaviour, 0, _count);
+        int index = ReferenceSearch.IndexOf(new ReadOnlySpan<Behaviour?>(_items, 0, _count), behaviour);
         if (index < 0) return;
         _items[index] = null;
         _transforms[index] = null;
