@@ -102,7 +102,7 @@ public sealed class RenderRegistry
         for (int i = 0; i < _watches.Count; i++)
         {
             ViewWatch w = _watches[i];
-            bool now = _views.Count > 0 && w.Owner.ActiveInHierarchy && !w.Owner.IsRemoved && TreeSeen(w.Owner);
+            bool now = _views.Count > 0 && w.Owner.ActiveInHierarchy && !w.Owner.IsRemoved && TreeSeen(w);
             if (w.InView && !now) _leftObjects.Add(w.Owner);
             w.InView = now;
         }
@@ -127,21 +127,55 @@ public sealed class RenderRegistry
         }
     }
 
+    // A watch seen last frame is most likely seen by the same renderer again; one that was not is
+    // most likely far away, and one sphere round its whole tree says so at once.
+    private bool TreeSeen(ViewWatch w)
+    {
+        SceneObject o = w.Owner;
+        if (w.InView)
+        {
+            if (StillSeen(w)) return true;
+        }
+        else if (OutOfEveryView(o.Transform.Position, TreeReach.Of(o)))
+        {
+            return false;
+        }
+        w.SeenBy = FirstSeen(o);
+        w.SeenByFoundAt = _world.TreeChanges.Last;
+        return w.SeenBy is not null;
+    }
+
+    // While the tree is unchanged, the renderer found last time is still one the walk would look at.
+    private bool StillSeen(ViewWatch w) =>
+        w.SeenBy is { Enabled: true } r && w.SeenByFoundAt == _world.TreeChanges.Last && SeenByAny(r);
+
     // The object is active; its descendants count while they are active themselves. Stops at the first renderer seen.
-    private bool TreeSeen(SceneObject o)
+    private MeshRenderer? FirstSeen(SceneObject o)
     {
         var components = o.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is MeshRenderer r && r.Enabled && !r.IsRemoved && SeenByAny(r)) return true;
+            if (components[i] is MeshRenderer r && r.Enabled && !r.IsRemoved && SeenByAny(r)) return r;
         }
         Transform t = o.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
             SceneObject child = t.GetChild(i).Owner;
-            if (child.ActiveSelf && !child.IsRemoved && TreeSeen(child)) return true;
+            if (!child.ActiveSelf || child.IsRemoved) continue;
+            MeshRenderer? seen = FirstSeen(child);
+            if (seen is not null) return seen;
         }
-        return false;
+        return null;
+    }
+
+    private bool OutOfEveryView(Vector3 centre, float radius)
+    {
+        if (!float.IsFinite(radius) || !float.IsFinite(centre.X + centre.Y + centre.Z)) return false;
+        for (int i = 0; i < _views.Count; i++)
+        {
+            if (_views[i].MayTouch(centre, radius)) return false;
+        }
+        return true;
     }
 
     private bool SeenByAny(MeshRenderer r)
@@ -172,60 +206,5 @@ public sealed class RenderRegistry
     {
         int w = _world.Screen.Width, h = _world.Screen.Height;
         return w > 0 && h > 0 ? w / (float)h : 1f;
-    }
-
-    /// <summary>A camera's view volume in the camera's own axes, ready for sphere tests.</summary>
-    private readonly struct ViewVolume
-    {
-        private readonly Vector3 _position;
-        private readonly Quaternion _inverseRotation;
-        private readonly bool _orthographic;
-        private readonly float _halfWidth;   // orthographic: half extents; perspective: tangents of the half angles
-        private readonly float _halfHeight;
-        private readonly float _sideNorm;    // 1 / sqrt(1 + tan²), to turn plane tests into distances
-        private readonly float _topNorm;
-        private readonly float _near;
-        private readonly float _far;
-
-        public int LayerMask { get; }
-
-        private ViewVolume(Camera c, float aspect)
-        {
-            _position = c.Transform.Position;
-            _inverseRotation = Quaternion.Inverse(c.Transform.Rotation);
-            _orthographic = c.Orthographic;
-            _near = c.NearClip;
-            _far = c.FarClip;
-            LayerMask = c.LayerMask;
-            if (_orthographic)
-            {
-                _halfHeight = c.OrthographicSize;
-                _halfWidth = c.OrthographicSize * aspect;
-                _sideNorm = _topNorm = 1f;
-            }
-            else
-            {
-                _halfHeight = MathF.Tan(c.FieldOfView * 0.5f * MathF.PI / 180f);
-                _halfWidth = _halfHeight * aspect;
-                _sideNorm = 1f / MathF.Sqrt(1f + _halfWidth * _halfWidth);
-                _topNorm = 1f / MathF.Sqrt(1f + _halfHeight * _halfHeight);
-            }
-        }
-
-        public static ViewVolume Of(Camera c, float aspect) => new(c, aspect);
-
-        /// <summary>True when the sphere reaches inside the volume (a conservative test near the corners).</summary>
-        public bool Touches(Vector3 centre, float radius)
-        {
-            Vector3 p = Vector3.Transform(centre - _position, _inverseRotation);
-            if (p.Z < _near - radius || p.Z > _far + radius) return false;
-            if (_orthographic)
-            {
-                return MathF.Abs(p.X) <= _halfWidth + radius && MathF.Abs(p.Y) <= _halfHeight + radius;
-            }
-            // Distance outside each side plane through the eye: (|x| - z·tan) / sqrt(1 + tan²).
-            if ((MathF.Abs(p.X) - p.Z * _halfWidth) * _sideNorm > radius) return false;
-            return (MathF.Abs(p.Y) - p.Z * _halfHeight) * _topNorm <= radius;
-        }
     }
 }

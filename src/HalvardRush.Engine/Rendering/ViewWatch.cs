@@ -18,6 +18,12 @@ internal sealed class ViewWatch
     /// <summary>Some renderer of the object's tree was seen at the last visibility step.</summary>
     public bool InView { get; set; }
 
+    /// <summary>The renderer that was seen at the last visibility step, if any.</summary>
+    public MeshRenderer? SeenBy { get; set; }
+
+    /// <summary>The world's tree state when <see cref="SeenBy"/> was found.</summary>
+    public long SeenByFoundAt { get; set; }
+
     /// <summary>Ended; taken out of the list at the next visibility step.</summary>
     public bool Ended { get; set; }
 }
