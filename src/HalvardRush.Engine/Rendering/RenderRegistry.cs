@@ -147,7 +147,23 @@ public sealed class RenderRegistry
 
     // While the tree is unchanged, the renderer found last time is still one the walk would look at.
     private bool StillSeen(ViewWatch w) =>
-        w.SeenBy is { Enabled: true } r && w.SeenByFoundAt == _world.TreeChanges.Last && SeenByAny(r);
+        w.SeenBy is { Enabled: true } r && w.SeenByFoundAt == _world.TreeChanges.Last && (SurelySeen(r, w.Owner) || SeenByAny(r));
+
+    // The renderer's centre is surely inside a view that draws its layer, wherever the turns of its
+    // parts put it: seen, without placing its sphere. Its sphere must be a number to be seen at all.
+    private bool SurelySeen(MeshRenderer r, SceneObject top)
+    {
+        if (!float.IsFinite(r.Size.LengthSquared())) return false;
+        Vector3 centre = top.Transform.Position;
+        float distance = TreeReach.CentreDistance(r, top);
+        int layerBit = 1 << r.Owner.Layer;
+        for (int i = 0; i < _views.Count; i++)
+        {
+            ViewVolume v = _views[i];
+            if ((v.LayerMask & layerBit) != 0 && v.SurelyHolds(centre, distance)) return true;
+        }
+        return false;
+    }
 
     // The object is active; its descendants count while they are active themselves. Stops at the first renderer seen.
     private MeshRenderer? FirstSeen(SceneObject o)

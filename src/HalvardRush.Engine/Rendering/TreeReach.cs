@@ -39,6 +39,22 @@ internal static class TreeReach
         return reach;
     }
 
+    /// <summary>
+    /// How far a renderer's mesh centre can be from the world position of an object above it
+    /// (<paramref name="top"/>), or NaN when the renderer is not in the object's tree.
+    /// </summary>
+    public static float CentreDistance(MeshRenderer r, SceneObject top)
+    {
+        float distance = r.Center.Length();
+        Transform stop = top.Transform;
+        for (Transform? t = r.Transform; t != stop; t = t.Parent)
+        {
+            if (t is null) return float.NaN;
+            distance = t.LocalPosition.Length() + LargestFactor(t.LocalScale) * distance;
+        }
+        return distance * StretchToWorld(stop);
+    }
+
     // The object's own scale and its ancestors': how far its units can stretch against the world's.
     private static float StretchToWorld(Transform t)
     {

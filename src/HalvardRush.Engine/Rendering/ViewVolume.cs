@@ -72,5 +72,25 @@ internal readonly struct ViewVolume
         return Touches(centre, radius + slack);
     }
 
+    /// <summary>
+    /// Whether the whole sphere lies inside the volume, allowing for rounding: true only when
+    /// <see cref="Touches"/> says so for every sphere centred in it. False for a sphere that is
+    /// not a number.
+    /// </summary>
+    public bool SurelyHolds(Vector3 centre, float radius)
+    {
+        float magnitudes = L1(centre) + L1(_position) + radius + _near + _far + 1f;
+        float inset = radius + RoundingShare * magnitudes * (1f + _halfWidth + _halfHeight);
+        Vector3 p = Vector3.Transform(centre - _position, _inverseRotation);
+        // Written so that a comparison with a NaN fails.
+        if (!(p.Z >= _near + inset && p.Z <= _far - inset)) return false;
+        if (_orthographic)
+        {
+            return MathF.Abs(p.X) <= _halfWidth - inset && MathF.Abs(p.Y) <= _halfHeight - inset;
+        }
+        return (MathF.Abs(p.X) - p.Z * _halfWidth) * _sideNorm <= -inset
+            && (MathF.Abs(p.Y) - p.Z * _halfHeight) * _topNorm <= -inset;
+    }
+
     private static float L1(Vector3 v) => MathF.Abs(v.X) + MathF.Abs(v.Y) + MathF.Abs(v.Z);
 }

@@ -78,6 +78,40 @@ public class LeftViewShortcutTest
         Assert.True(_world.Rendering.IsInView(root));
     }
 
+    // The root stays in the middle of the view; the part that saw it is moved beyond the far plane
+    // by a change that leaves the tree as it was.
+    [Theory]
+    [InlineData("part offset")]
+    [InlineData("part scale")]
+    [InlineData("parent scale")]
+    public void A_tree_whose_seeing_part_moves_beyond_the_far_plane_leaves_the_view(string change)
+    {
+        _world.CreateObject("camera").AddComponent<Camera>().FarClip = 100f;
+        SceneObject holder = _world.CreateObject("holder");
+        SceneObject root = holder.CreateChild("root");
+        LeftViewProbe probe = root.AddComponent<LeftViewProbe>();
+        SceneObject part = root.CreateChild("part");
+        MeshRenderer r = part.AddComponent<MeshRenderer>();
+        if (change == "parent scale")
+        {
+            holder.Transform.LocalScale = new Vector3(1f, 1f, 20f);
+            root.Transform.LocalPosition = new Vector3(0f, 0f, 2.5f);
+        }
+        else
+        {
+            root.Transform.LocalPosition = new Vector3(0f, 0f, 50f);
+        }
+        if (change == "part scale") part.Transform.LocalScale = new Vector3(1f, 1f, 20f);
+        _world.StepFrames(1);
+        Assert.True(_world.Rendering.IsInView(root));
+
+        if (change == "part offset") part.Transform.LocalPosition = new Vector3(0f, 0f, 70f);
+        else r.Center = new Vector3(0f, 0f, 3.5f);
+        _world.StepFrames(1);
+        Assert.False(_world.Rendering.IsInView(root));
+        Assert.Equal(1, probe.LeftCount);
+    }
+
     private void Build(Random random)
     {
         Camera front = _world.CreateObject("front").AddComponent<Camera>();
