@@ -145,9 +145,24 @@ public sealed class RenderRegistry
         return w.SeenBy is not null;
     }
 
-    // While the tree is unchanged, the renderer found last time is still one the walk would look at.
     private bool StillSeen(ViewWatch w) =>
-        w.SeenBy is { Enabled: true } r && w.SeenByFoundAt == _world.TreeChanges.Last && (SurelySeen(r, w.Owner) || SeenByAny(r));
+        w.SeenBy is { Enabled: true } r && StillLookedAt(w, r) && (SurelySeen(r, w.Owner) || SeenByAny(r));
+
+    // Whether the walk from the watched object would still come to this renderer: nothing on the way
+    // down is inactive or removed. While the tree is unchanged it is; after a change, look up once.
+    private bool StillLookedAt(ViewWatch w, MeshRenderer r)
+    {
+        long tree = _world.TreeChanges.Last;
+        if (w.SeenByFoundAt == tree) return true;
+        if (r.IsRemoved) return false;
+        Transform top = w.Owner.Transform;
+        for (Transform? t = r.Transform; t != top; t = t.Parent)
+        {
+            if (t is null || !t.Owner.ActiveSelf || t.Owner.IsRemoved) return false;
+        }
+        w.SeenByFoundAt = tree;
+        return true;
+    }
 
     // The renderer's centre is surely inside a view that draws its layer, wherever the turns of its
     // parts put it: seen, without placing its sphere. Its sphere must be a number to be seen at all.

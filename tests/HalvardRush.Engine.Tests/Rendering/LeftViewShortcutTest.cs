@@ -16,6 +16,9 @@ public class LeftViewShortcutTest
     private readonly List<Camera> _cameras = new();
     private readonly List<SceneObject> _vehicles = new();
     private readonly List<SceneObject> _parts = new();
+    // A renderer removed at the end of a frame still counted in that frame's visibility step, which
+    // a look after the frame cannot see; its vehicle is checked again from the next frame on.
+    private readonly HashSet<SceneObject> _notCheckedThisFrame = new();
 
     [Theory]
     [InlineData(1)]
@@ -30,12 +33,13 @@ public class LeftViewShortcutTest
         for (int frame = 0; frame < 300; frame++)
         {
             foreach (SceneObject v in _vehicles) Drive(v, random);
+            _notCheckedThisFrame.Clear();
             for (int i = random.Next(4); i > 0; i--) Change(random);
             _world.StepFrames(1);
 
             foreach (SceneObject v in _vehicles)
             {
-                bool expected = SeenByAnyCamera(v);
+                bool expected = _notCheckedThisFrame.Contains(v) ? _world.Rendering.IsInView(v) : SeenByAnyCamera(v);
                 Assert.True(expected == _world.Rendering.IsInView(v), $"frame {frame}: {v.Name} in view");
                 int expectedLeft = wasInView.GetValueOrDefault(v) && !expected ? 1 : 0;
                 LeftViewProbe probe = v.GetComponent<LeftViewProbe>()!;
@@ -78,20 +82,28 @@ public class LeftViewShortcutTest
         Assert.True(_world.Rendering.IsInView(root));
     }
 
-    // The root stays in the middle of the view; the part that saw it is moved beyond the far plane
-    // by a change that leaves the tree as it was.
+    // The root stays in the middle of the view, and only one part of its tree is ever seen: after
+    // each of these changes, none is.
     [Theory]
     [InlineData("part offset")]
     [InlineData("part scale")]
     [InlineData("parent scale")]
-    public void A_tree_whose_seeing_part_moves_beyond_the_far_plane_leaves_the_view(string change)
+    [InlineData("renderer disabled")]
+    [InlineData("renderer removed")]
+    [InlineData("part inactive")]
+    [InlineData("part removed")]
+    [InlineData("part under another object")]
+    public void A_tree_whose_seeing_part_goes_leaves_the_view(string change)
     {
         _world.CreateObject("camera").AddComponent<Camera>().FarClip = 100f;
         SceneObject holder = _world.CreateObject("holder");
         SceneObject root = holder.CreateChild("root");
         LeftViewProbe probe = root.AddComponent<LeftViewProbe>();
-        SceneObject part = root.CreateChild("part");
+        SceneObject part = root.CreateChild("part").CreateChild("seen");
         MeshRenderer r = part.AddComponent<MeshRenderer>();
+        SceneObject behind = root.CreateChild("behind");
+        behind.Transform.LocalPosition = new Vector3(0f, 0f, -80f);
+        behind.AddComponent<MeshRenderer>();
         if (change == "parent scale")
         {
             holder.Transform.LocalScale = new Vector3(1f, 1f, 20f);
@@ -105,8 +117,16 @@ public class LeftViewShortcutTest
         _world.StepFrames(1);
         Assert.True(_world.Rendering.IsInView(root));
 
-        if (change == "part offset") part.Transform.LocalPosition = new Vector3(0f, 0f, 70f);
-        else r.Center = new Vector3(0f, 0f, 3.5f);
+        switch (change)
+        {
+            case "part offset": part.Transform.LocalPosition = new Vector3(0f, 0f, 70f); break;
+            case "part scale" or "parent scale": r.Center = new Vector3(0f, 0f, 3.5f); break;
+            case "renderer disabled": r.Enabled = false; break;
+            case "renderer removed": _world.RemoveComponent(r); _world.StepFrames(1); break;
+            case "part inactive": part.Parent!.SetActive(false); break;
+            case "part removed": _world.Remove(part.Parent!); _world.StepFrames(1); break;
+            default: part.Parent!.SetParent(holder); break;
+        }
         _world.StepFrames(1);
         Assert.False(_world.Rendering.IsInView(root));
         Assert.Equal(1, probe.LeftCount);
@@ -180,7 +200,7 @@ public class LeftViewShortcutTest
         SceneObject part = _parts[random.Next(_parts.Count)];
         if (part.IsRemoved) return;
         MeshRenderer? r = part.GetComponent<MeshRenderer>();
-        switch (random.Next(8))
+        switch (random.Next(9))
         {
             case 0: part.SetActive(!part.ActiveSelf); break;
             case 1 when r is not null: r.Enabled = !r.Enabled; break;
@@ -189,6 +209,10 @@ public class LeftViewShortcutTest
             case 4: part.Transform.LocalRotation = Turn(random); break;
             case 5: part.Transform.LocalPosition += new Vector3(Range(random, -2f, 2f), 0f, Range(random, -2f, 2f)); break;
             case 6: part.SetParent(random.Next(3) == 0 ? null : _vehicles[random.Next(_vehicles.Count)]); break;
+            case 7 when r is not null && random.Next(4) == 0:
+                _world.RemoveComponent(r);
+                _notCheckedThisFrame.Add(part.Root);
+                break;
             default: if (random.Next(4) == 0) _world.RemoveNow(part); break;
         }
     }
