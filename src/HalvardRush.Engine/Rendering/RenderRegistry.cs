@@ -24,6 +24,7 @@ public sealed class RenderRegistry
     private readonly Dictionary<SceneObject, ViewWatch> _watchOf = new();
     private readonly List<ViewWatch> _watches = new();
     private readonly List<SceneObject> _leftObjects = new();
+    private readonly Stack<ViewWatch> _spareWatches = new();
     private int _endedWatches;
 
     internal RenderRegistry(GameWorld world) => _world = world;
@@ -63,11 +64,18 @@ public sealed class RenderRegistry
     {
         if (!_watchOf.TryGetValue(owner, out ViewWatch? watch))
         {
-            watch = new ViewWatch(owner);
+            watch = NewWatch(owner);
             _watchOf.Add(owner, watch);
             _watches.Add(watch);
         }
         watch.Listeners++;
+    }
+
+    private ViewWatch NewWatch(SceneObject owner)
+    {
+        if (!_spareWatches.TryPop(out ViewWatch? watch)) return new ViewWatch(owner);
+        watch.Reuse(owner);
+        return watch;
     }
 
     /// <summary>A listening behaviour of this object left the world.</summary>
@@ -111,7 +119,14 @@ public sealed class RenderRegistry
 
     private void DropEndedWatches()
     {
-        _watches.RemoveAll(static w => w.Ended);
+        int kept = 0;
+        for (int i = 0; i < _watches.Count; i++)
+        {
+            ViewWatch w = _watches[i];
+            if (w.Ended) _spareWatches.Push(w);
+            else _watches[kept++] = w;
+        }
+        _watches.RemoveRange(kept, _watches.Count - kept);
         _endedWatches = 0;
     }
 
@@ -136,7 +151,7 @@ public sealed class RenderRegistry
         {
             if (StillSeen(w)) return true;
         }
-        else if (OutOfEveryView(o.Transform.Position, TreeReach.Of(o)))
+        else if (OutOfEveryView(o.Transform.Position, w.Tree.Reach(o, _world.TreeChanges.Last)))
         {
             return false;
         }

@@ -4,8 +4,8 @@ using HalvardRush.Engine.Core;
 namespace HalvardRush.Engine.Rendering;
 
 /// <summary>
-/// A radius round an object's world position that holds the bounding sphere of every renderer of
-/// its tree that the left-view rule can look at (enabled or not), before any allowance for rounding.
+/// Bounds on where the left-view rule's spheres can be: how far a renderer's sphere, or its centre,
+/// can reach from the origin of an object above it, before any allowance for rounding.
 /// </summary>
 /// <remarks>
 /// Worked out from the local positions and scales alone: a turn never moves a point further from
@@ -14,30 +14,12 @@ namespace HalvardRush.Engine.Rendering;
 /// </remarks>
 internal static class TreeReach
 {
-    public static float Of(SceneObject o) => LocalReach(o) * StretchToWorld(o.Transform);
+    /// <summary>How far the renderer's sphere reaches from its object's origin, in the object's units.</summary>
+    public static float OwnReach(MeshRenderer r) => r.Center.Length() + r.Size.Length() * 0.5f;
 
-    // In the object's own units; children count while they are active and not removed.
-    private static float LocalReach(SceneObject o)
-    {
-        float reach = 0f;
-        var components = o.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is MeshRenderer r && !r.IsRemoved)
-            {
-                reach = MathF.Max(reach, r.Center.Length() + r.Size.Length() * 0.5f);
-            }
-        }
-        Transform t = o.Transform;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            Transform ct = t.GetChild(i);
-            SceneObject child = ct.Owner;
-            if (!child.ActiveSelf || child.IsRemoved) continue;
-            reach = MathF.Max(reach, ct.LocalPosition.Length() + LargestFactor(ct.LocalScale) * LocalReach(child));
-        }
-        return reach;
-    }
+    /// <summary>How far a child's sphere of this reach can reach from its parent's origin, in the parent's units.</summary>
+    public static float ThroughChild(Transform child, float reach) =>
+        child.LocalPosition.Length() + LargestFactor(child.LocalScale) * reach;
 
     /// <summary>
     /// How far a renderer's mesh centre can be from the world position of an object above it
@@ -50,13 +32,13 @@ internal static class TreeReach
         for (Transform? t = r.Transform; t != stop; t = t.Parent)
         {
             if (t is null) return float.NaN;
-            distance = t.LocalPosition.Length() + LargestFactor(t.LocalScale) * distance;
+            distance = ThroughChild(t, distance);
         }
         return distance * StretchToWorld(stop);
     }
 
-    // The object's own scale and its ancestors': how far its units can stretch against the world's.
-    private static float StretchToWorld(Transform t)
+    /// <summary>The object's own scale and its ancestors': how far its units can stretch against the world's.</summary>
+    public static float StretchToWorld(Transform t)
     {
         float stretch = 1f;
         for (Transform? p = t; p is not null; p = p.Parent) stretch *= LargestFactor(p.LocalScale);
