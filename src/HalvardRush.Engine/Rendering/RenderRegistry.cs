@@ -25,6 +25,8 @@ public sealed class RenderRegistry
     private readonly List<ViewWatch> _watches = new();
     private readonly List<SceneObject> _leftObjects = new();
     private readonly Stack<ViewWatch> _spareWatches = new();
+    // Only watches out of view keep their tree's parts; a handful of lists serves them all.
+    private readonly Stack<WatchedTree> _spareTrees = new();
     private int _endedWatches;
 
     internal RenderRegistry(GameWorld world) => _world = world;
@@ -123,8 +125,13 @@ public sealed class RenderRegistry
         for (int i = 0; i < _watches.Count; i++)
         {
             ViewWatch w = _watches[i];
-            if (w.Ended) _spareWatches.Push(w);
-            else _watches[kept++] = w;
+            if (!w.Ended)
+            {
+                _watches[kept++] = w;
+                continue;
+            }
+            ReleaseTree(w);
+            _spareWatches.Push(w);
         }
         _watches.RemoveRange(kept, _watches.Count - kept);
         _endedWatches = 0;
@@ -151,13 +158,31 @@ public sealed class RenderRegistry
         {
             if (StillSeen(w)) return true;
         }
-        else if (OutOfEveryView(o.Transform.Position, w.Tree.Reach(o, _world.TreeChanges.Last)))
+        else if (OutOfEveryView(o.Transform.Position, TreeOf(w).Reach(o, _world.TreeChanges.Last)))
         {
             return false;
         }
         w.SeenBy = FirstSeen(o);
         w.SeenByFoundAt = _world.TreeChanges.Last;
-        return w.SeenBy is not null;
+        if (w.SeenBy is null) return false;
+        ReleaseTree(w);
+        return true;
+    }
+
+    private WatchedTree TreeOf(ViewWatch w)
+    {
+        if (w.Tree is not null) return w.Tree;
+        if (!_spareTrees.TryPop(out WatchedTree? tree)) tree = new WatchedTree();
+        w.Tree = tree;
+        return tree;
+    }
+
+    private void ReleaseTree(ViewWatch w)
+    {
+        if (w.Tree is null) return;
+        w.Tree.Clear();
+        _spareTrees.Push(w.Tree);
+        w.Tree = null;
     }
 
     private bool StillSeen(ViewWatch w) =>

@@ -28,8 +28,8 @@ internal sealed class ViewWatch
     /// <summary>Ended; taken out of the list at the next visibility step.</summary>
     public bool Ended { get; set; }
 
-    /// <summary>The object's tree as the visibility step last walked it.</summary>
-    public WatchedTree Tree { get; } = new();
+    /// <summary>While the object is out of view: its tree as the visibility step last walked it.</summary>
+    public WatchedTree? Tree { get; set; }
 
     /// <summary>Starts watching another object, as a fresh watch would.</summary>
     public void Reuse(SceneObject owner)
@@ -39,6 +39,5 @@ internal sealed class ViewWatch
         SeenBy = null;
         SeenByFoundAt = 0;
         Ended = false;
-        Tree.Clear();
     }
 }
