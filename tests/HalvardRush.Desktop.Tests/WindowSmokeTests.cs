@@ -36,6 +36,30 @@ public class WindowSmokeTests : IDisposable
             "the part past the cutoff is drawn");
     }
 
+    [WindowFact]
+    public void A_framed_face_keeps_its_rim_as_wide_down_the_sides_as_along_the_top()
+    {
+        PngImage image = ScreenshotOf("RenderCheck", 10);
+
+        // At 1280 x 720 the square face spans about x 871..985, y 303..417; its 64 x 16 texture has a
+        // 4-texel rim, about 7 pixels once it fits the face's height. Stretched plainly, the top rim
+        // would be four times the sides'.
+        int top = WhiteRun(image, 928, 290, 0, 1), side = WhiteRun(image, 860, 360, 1, 0);
+        Assert.InRange(side, 4, 11);
+        Assert.InRange(top, side - 2, side + 2);
+    }
+
+    // The length of the first run of white pixels met going from (x, y) in the direction (dx, dy).
+    private static int WhiteRun(PngImage image, int x, int y, int dx, int dy)
+    {
+        static bool White(PngImage i, int px, int py) => i.Pixel(px, py) is { R: > 200, G: > 200, B: > 200 };
+        int steps = 0;
+        while (!White(image, x, y) && steps++ < 60) { x += dx; y += dy; }
+        int run = 0;
+        while (White(image, x, y) && run < 60) { run++; x += dx; y += dy; }
+        return run;
+    }
+
     /// <summary>Runs the program in a window from <paramref name="scene"/> and takes the screenshot of frame <paramref name="frame"/>.</summary>
     private PngImage ScreenshotOf(string scene, int frame)
     {

@@ -6,7 +6,7 @@ namespace HalvardRush.Desktop.Diagnostics;
 
 /// <summary>
 /// A small still scene that exercises every kind of render data the front end draws: a textured,
-/// scrolling road, boxes, cylinders, a sphere, a cutoff gauge, 3-D text, particles and an
+/// scrolling road, boxes, cylinders, a sphere, a cutoff gauge, a framed face, 3-D text, particles and an
 /// orthographic second camera on its own layer. Load it with --start-scene RenderCheck.
 /// </summary>
 public static class RenderCheckScene
@@ -70,6 +70,11 @@ public static class RenderCheckScene
         SceneObject button = Box(world, "Brake", new Vector3(7f, -3.5f, 0f), new Vector3(2f, 1.2f, 0.1f), new Color(0.9f, 0.3f, 0.2f));
         button.Layer = UiLayer;
         button.GetComponent<MeshRenderer>()!.Material!.Unlit = true;
+        // A square face with a wide framed texture: its rim keeps one width all round.
+        SceneObject framed = Box(world, "framedFace", new Vector3(4f, 0f, 0f), new Vector3(1.6f, 1.6f, 0.1f), Color.White, RimTexture());
+        framed.Layer = UiLayer;
+        framed.GetComponent<MeshRenderer>()!.Material!.Unlit = true;
+        framed.GetComponent<MeshRenderer>()!.Material!.Framed = true;
         SceneObject caption = world.CreateObject("coinsText");
         caption.Layer = UiLayer;
         caption.Transform.Position = new Vector3(7f, 4f, 0f);
@@ -108,6 +113,16 @@ public static class RenderCheckScene
                 if (y < 32) t.SetPixel(31 + x, y, Color.White);
             }
         }
+        return t;
+    }
+
+    // 64 x 16, a 4-texel white rim round a dark middle.
+    private static Texture RimTexture()
+    {
+        var t = new Texture("rim", 64, 16);
+        t.Fill(Color.White);
+        for (int y = 4; y < 12; y++)
+            for (int x = 4; x < 60; x++) t.SetPixel(x, y, new Color(0.1f, 0.1f, 0.2f));
         return t;
     }
 

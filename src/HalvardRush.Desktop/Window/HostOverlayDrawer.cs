@@ -18,6 +18,9 @@ internal sealed class HostOverlayDrawer
     private readonly List<Engine.Gui.Rect> _controls = new();
     private string? _boardShown;
 
+    private string? _hint;
+    private int _hintSeconds;
+
     public HostOverlayDrawer(FontLibrary fonts, DesktopHost host)
     {
         _fonts = fonts;
@@ -54,10 +57,21 @@ internal sealed class HostOverlayDrawer
         Raylib.DrawRectangle(x, y, w, h, new Raylib_cs.Color(250, 250, 250, 255));
         Raylib.DrawRectangle(x, y, w, 8, new Raylib_cs.Color(255, 190, 0, 255));
         Centered("Host interstitial", width * 0.5f, y + h * 0.4f, 44f, new Raylib_cs.Color(20, 20, 30, 255));
-        string hint = secondsLeft > 0f
-            ? string.Create(CultureInfo.InvariantCulture, $"click, Escape or Enter to close - closes in {MathF.Ceiling(secondsLeft):0} s")
-            : "click, Escape or Enter to close";
-        Centered(hint, width * 0.5f, y + h * 0.6f, 24f, new Raylib_cs.Color(90, 90, 100, 255));
+        Centered(InterstitialHint(secondsLeft), width * 0.5f, y + h * 0.6f, 24f, new Raylib_cs.Color(90, 90, 100, 255));
+    }
+
+    // Made again only when the whole seconds left change, not every frame the card shows.
+    private string InterstitialHint(float secondsLeft)
+    {
+        int seconds = secondsLeft > 0f ? (int)MathF.Ceiling(secondsLeft) : 0;
+        if (seconds != _hintSeconds || _hint is null)
+        {
+            _hint = seconds > 0
+                ? string.Create(CultureInfo.InvariantCulture, $"click, Escape or Enter to close - closes in {seconds} s")
+                : "click, Escape or Enter to close";
+            _hintSeconds = seconds;
+        }
+        return _hint;
     }
 
     // The card look of the game's own panels (settings, about): a dark rounded plate with a light

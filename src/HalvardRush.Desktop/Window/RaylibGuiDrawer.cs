@@ -36,6 +36,36 @@ internal sealed class RaylibGuiDrawer : IGuiDrawer
         Raylib.DrawRectangleRec(ToRectangle(rect), ColorConvert.ToRaylib(color));
     }
 
+    public void FillRoundedRect(Rect rect, Engine.Rendering.Color color, float radius, Engine.Rendering.Color edge, float edgeWidth)
+    {
+        if (_dump is { Recording: true }) _dump.Picture(default, default, ToRectangle(rect), ColorConvert.ToRaylib(color));
+        bool rimmed = edge.A > 0f && edgeWidth > 0f;
+        Rounded(ToRectangle(rect), radius, rimmed ? edge : color);
+        if (!rimmed) return;
+        var inside = new Rectangle(rect.X + edgeWidth, rect.Y + edgeWidth, rect.Width - 2f * edgeWidth, rect.Height - 2f * edgeWidth);
+        Rounded(inside, MathF.Max(0f, radius - edgeWidth), color);
+    }
+
+    // The GUI's target has no multisampling: a half-pixel wider shape at half the opacity goes first,
+    // so the curved corners' steps blend into what is behind.
+    private static void Rounded(Rectangle r, float radius, Engine.Rendering.Color color)
+    {
+        var halo = new Rectangle(r.X - 0.5f, r.Y - 0.5f, r.Width + 1f, r.Height + 1f);
+        Shape(halo, radius + 0.5f, color with { A = color.A * 0.5f });
+        Shape(r, radius, color);
+    }
+
+    // The library's roundness is the corner radius as a share of half the shorter side.
+    private static void Shape(Rectangle r, float radius, Engine.Rendering.Color color)
+    {
+        float shorter = MathF.Min(r.Width, r.Height);
+        if (shorter <= 0f) return;
+        float roundness = Math.Clamp(2f * radius / shorter, 0f, 1f);
+        Raylib.DrawRectangleRounded(r, roundness, CornerSegments, ColorConvert.ToRaylib(color));
+    }
+
+    private const int CornerSegments = 8;
+
     public void DrawText(Rect rect, string text, int fontSize, Engine.Rendering.Color color, TextAnchor alignment)
     {
         if (text.Length == 0 || fontSize <= 0) return;

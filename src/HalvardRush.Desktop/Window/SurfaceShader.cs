@@ -18,16 +18,20 @@ internal sealed class SurfaceShader : IDisposable
     private readonly int _sunLight;
     private readonly int _fogColor;
     private readonly int _fogRange;
+    private readonly int _frame;
     // The values last sent: neighbouring draws mostly share them, and each sent value costs a GL call.
     private Vector4 _sentUv = new(float.NaN);
     private float _sentLit = float.NaN;
     private float _sentFogged = float.NaN;
     private float _sentCutoff = float.NaN;
+    private Vector4 _sentFrame = new(float.NaN);
 
     /// <param name="withCutoff">Only materials with a cutoff get the discarding variant.</param>
-    public SurfaceShader(bool withCutoff)
+    /// <param name="framed">Only framed materials get the variant that keeps their corners.</param>
+    public SurfaceShader(bool withCutoff, bool framed = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(SurfaceShaderSource.Vertex, SurfaceShaderSource.Fragment(withCutoff));
+        Shader = Raylib.LoadShaderFromMemory(SurfaceShaderSource.Vertex, SurfaceShaderSource.Fragment(withCutoff, framed));
+        _frame = Raylib.GetShaderLocation(Shader, "frame");
         _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
         _lit = Raylib.GetShaderLocation(Shader, "lit");
         _fogged = Raylib.GetShaderLocation(Shader, "fogged");
@@ -60,6 +64,9 @@ internal sealed class SurfaceShader : IDisposable
         Send(_fogged, fogged ? 1f : 0f, ref _sentFogged);
         Send(_cutoff, cutoff, ref _sentCutoff);
     }
+
+    /// <summary>For the framed variant: the <see cref="FaceFrame"/> of the face drawn next.</summary>
+    public void SetFrame(Vector4 frame) => Send(_frame, frame, ref _sentFrame);
 
     private void Send(int location, float value, ref float sent)
     {

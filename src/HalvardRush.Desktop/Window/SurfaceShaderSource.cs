@@ -70,9 +70,10 @@ internal static class SurfaceShaderSource
         uniform float fogged;
         uniform float cutoff;
         out vec4 finalColor;
+        FRAME_PART
         void main()
         {
-            vec4 texel = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 texel = texture(texture0, SURFACE_UV) * colDiffuse * fragColor;
             CUTOFF_TEST
             float haze = clamp((viewDepth - fogRange.x) / max(fogRange.y - fogRange.x, 1.0), 0.0, 1.0);
             haze *= fogged * step(1.0, fogRange.y);
@@ -80,8 +81,26 @@ internal static class SurfaceShaderSource
         }
         """;
 
+    // The framed variant's texture coordinate (frame: see FaceFrame): along a way where the face is
+    // longer than the texture, the corner share at each end keeps its size and the middle stretches.
+    private const string FramePart = """
+        uniform vec4 frame;
+        float framed(float t, float stretch, float corner)
+        {
+            if (stretch <= 1.0) return t;
+            float x = t * stretch;
+            if (x < corner) return x;
+            if (x > stretch - corner) return 1.0 - (stretch - x);
+            return corner + (x - corner) * (1.0 - 2.0 * corner) / (stretch - 2.0 * corner);
+        }
+        """;
+
     /// <summary>The fragment shader; only the cutoff variant may discard, since a shader that may discard
-    /// loses the early depth test, which costs the most on software rasterisers.</summary>
-    public static string Fragment(bool withCutoff) => FragmentTemplate.Replace("CUTOFF_TEST",
-        withCutoff ? "if (1.0 - meshTexCoord.x < cutoff) discard;" : "", StringComparison.Ordinal);
+    /// loses the early depth test, which costs the most on software rasterisers. The framed variant
+    /// (<see cref="HalvardRush.Engine.Rendering.Material.Framed"/>) pays for its corners only where used.</summary>
+    public static string Fragment(bool withCutoff, bool framed = false) => FragmentTemplate
+        .Replace("CUTOFF_TEST", withCutoff ? "if (1.0 - meshTexCoord.x < cutoff) discard;" : "", StringComparison.Ordinal)
+        .Replace("FRAME_PART", framed ? FramePart : "", StringComparison.Ordinal)
+        .Replace("SURFACE_UV", framed ? "vec2(framed(fragTexCoord.x, frame.x, frame.z), framed(fragTexCoord.y, frame.y, frame.w))" : "fragTexCoord",
+            StringComparison.Ordinal);
 }

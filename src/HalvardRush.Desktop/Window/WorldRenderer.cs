@@ -18,12 +18,16 @@ internal sealed class WorldRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly SurfaceShader _shader = new(withCutoff: false);
     private readonly SurfaceShader _cutoffShader = new(withCutoff: true);
+    // Compiled at the first framed draw, so the first frame (the splash's) does not wait for it.
+    private SurfaceShader? _framedShader;
+    private ViewLight _light;
     private readonly DrawList _opaque = new();
     private readonly DrawList _translucent = new();
     private readonly ParticleDrawer _particles = new();
     private readonly FontLibrary _fonts;
     private Raylib_cs.Material _material;
     private Raylib_cs.Material _cutoffMaterial;
+    private Raylib_cs.Material _framedMaterial;
     private EngineCamera[] _order = new EngineCamera[8];
     private readonly DrawListDump? _dump;
 
@@ -64,6 +68,8 @@ internal sealed class WorldRenderer : IDisposable
             var light = ViewLight.From(camera.Owner.GetComponent<Atmosphere>());
             _shader.SetView(light);
             _cutoffShader.SetView(light);
+            _framedShader?.SetView(light);
+            _light = light;
             _dump?.Camera(view, camera.NearClip, camera.FarClip, camera.ClearsScreen, ColorConvert.ToRaylib(camera.Background), light);
             Raylib.BeginMode3D(view);
             CollectMeshes(world, camera, kick?.FieldOfViewBoost ?? 0f);
@@ -177,8 +183,11 @@ internal sealed class WorldRenderer : IDisposable
     {
         Texture2D texture = _textures.Get(material.MainTexture);
         bool cutoff = material.UsesCutoff;
-        SurfaceShader shader = cutoff ? _cutoffShader : _shader;
-        ref Raylib_cs.Material target = ref cutoff ? ref _cutoffMaterial : ref _material;
+        Vector4 frame = default;
+        bool framed = !cutoff && Framing(material, model, out frame);
+        SurfaceShader shader = cutoff ? _cutoffShader : framed ? FramedShader() : _shader;
+        ref Raylib_cs.Material target = ref cutoff ? ref _cutoffMaterial : ref framed ? ref _framedMaterial : ref _material;
+        if (framed) shader.SetFrame(frame);
         float cutoffValue = cutoff ? material.GetFloat(EngineMaterial.CutoffProperty, 0.5f) : -1f;
         Raylib_cs.Color color = ColorConvert.ToRaylib(material.Color);
         shader.SetSurface(material.GetTextureScale(), material.GetTextureOffset(), !material.Unlit, !material.IgnoresFog, cutoffValue);
@@ -190,6 +199,32 @@ internal sealed class WorldRenderer : IDisposable
         Raylib.DrawMesh(_meshes.Get(shape), target, model);
         MeshesDrawn++;
     }
+
+    private SurfaceShader FramedShader()
+    {
+        if (_framedShader is null)
+        {
+            _framedShader = new SurfaceShader(withCutoff: false, framed: true);
+            _framedShader.SetView(_light);
+            _framedMaterial = Raylib.LoadMaterialDefault();
+            _framedMaterial.Shader = _framedShader.Shader;
+        }
+        return _framedShader;
+    }
+
+    private static bool Framing(EngineMaterial material, in Matrix4x4 model, out Vector4 frame)
+    {
+        frame = default;
+        if (!material.Framed || material.MainTexture is not { } face) return false;
+        frame = FaceFrame.Of(FaceSize(model), new Vector2(face.Width, face.Height));
+        return FaceFrame.Stretches(frame);
+    }
+
+    // The lengths of the mesh's x and y axes in the world (the columns of the library's model
+    // matrix): the size of a unit box's front face.
+    private static Vector2 FaceSize(in Matrix4x4 model) => new(
+        new Vector3(model.M11, model.M21, model.M31).Length(),
+        new Vector3(model.M12, model.M22, model.M32).Length());
 
     private void DrawTexts(GameWorld world, EngineCamera camera)
     {
@@ -230,5 +265,6 @@ internal sealed class WorldRenderer : IDisposable
         _particles.Dispose();
         _shader.Dispose();
         _cutoffShader.Dispose();
+        _framedShader?.Dispose();
     }
 }

@@ -19,6 +19,9 @@ public sealed class GuiStyle
         Alignment = other.Alignment;
         Background = other.Background;
         BackgroundColor = other.BackgroundColor;
+        CornerRadius = other.CornerRadius;
+        EdgeColor = other.EdgeColor;
+        EdgeWidth = other.EdgeWidth;
     }
 
     public string Name { get; }
@@ -33,4 +36,12 @@ public sealed class GuiStyle
     public Texture? Background { get; set; }
 
     public Color BackgroundColor { get; set; } = Color.Clear;
+
+    /// <summary>Rounds the background colour's corners by this many GUI units (0: square).</summary>
+    public float CornerRadius { get; set; }
+
+    /// <summary>A rim of <see cref="EdgeWidth"/> GUI units round a rounded background colour.</summary>
+    public Color EdgeColor { get; set; } = Color.Clear;
+
+    public float EdgeWidth { get; set; }
 }

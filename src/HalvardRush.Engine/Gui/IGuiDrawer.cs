@@ -14,6 +14,12 @@ public interface IGuiDrawer
 
     void FillRect(Rect rect, Color color);
 
+    /// <summary>
+    /// A rectangle with corners of <paramref name="radius"/> pixels and a rim of <paramref name="edgeWidth"/>
+    /// pixels in <paramref name="edge"/>; a drawer without rounded shapes fills the plain rectangle.
+    /// </summary>
+    void FillRoundedRect(Rect rect, Color color, float radius, Color edge, float edgeWidth) => FillRect(rect, color);
+
     /// <summary>Draws one text inside the rectangle at its alignment; font size in pixels.</summary>
     void DrawText(Rect rect, string text, int fontSize, Color color, TextAnchor alignment);
 }

@@ -125,8 +125,19 @@ public sealed class ImmediateGui
     {
         if (!IsDrawing) return;
         if (style.Background is not null) _drawer!.DrawTexture(screen, style.Background, TintOf(Color.White));
-        else if (style.BackgroundColor.A > 0f) _drawer!.FillRect(screen, TintOf(style.BackgroundColor));
+        else if (style.BackgroundColor.A > 0f) Fill(screen, style);
         if (text.Length > 0) _drawer!.DrawText(screen, text, ScaledFontSize(style.FontSize), TintOf(style.TextColor), style.Alignment);
+    }
+
+    private void Fill(Rect screen, GuiStyle style)
+    {
+        if (style.CornerRadius <= 0f) _drawer!.FillRect(screen, TintOf(style.BackgroundColor));
+        else
+        {
+            float scale = MathF.Abs(Matrix.M22);
+            _drawer!.FillRoundedRect(screen, TintOf(style.BackgroundColor), style.CornerRadius * scale,
+                TintOf(style.EdgeColor), style.EdgeWidth * scale);
+        }
     }
 
     private bool HandleButton(Rect screen, string name)

@@ -33,6 +33,12 @@ public sealed class Material
     /// <summary>Keep the colour at any distance (the sky backdrop, which is the horizon itself).</summary>
     public bool IgnoresFog { get; set; }
 
+    /// <summary>
+    /// Stretched over a face of another shape, the texture keeps its corners and rims at their own
+    /// size and stretches only its middle (button faces and cards shared by many sizes of face).
+    /// </summary>
+    public bool Framed { get; set; }
+
     public Vector2 GetTextureOffset(string property = MainTextureProperty) =>
         _offsets.TryGetValue(property, out Vector2 v) ? v : Vector2.Zero;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using HalvardRush.Engine.Audio;
 using HalvardRush.Engine.Core;
@@ -41,6 +42,9 @@ public class SettingsScreen : Behaviour
     private bool _keyboardUsed;
     private bool _mouseResting;
     private Vector2 _lastPointer;
+    private readonly string?[] _percentTexts = new string?[101];
+    private string? _sizeText;
+    private (int Width, int Height) _sizeShown;
 
     public bool IsOpen { get; private set; }
 
@@ -174,7 +178,7 @@ public class SettingsScreen : Behaviour
         VolumeRow(gui, ref y, SettingsRow.Effects, "Effects volume", s.EffectsVolume);
         ButtonRow(gui, ref y, SettingsRow.FullScreen, "Full screen", s.FullScreen ? "ON" : "OFF", s.FullScreen);
         (int width, int height) = ShownWindowSize(s);
-        ButtonRow(gui, ref y, SettingsRow.WindowSize, "Window size", $"{width} x {height}", false);
+        ButtonRow(gui, ref y, SettingsRow.WindowSize, "Window size", WindowSizeText(width, height), false);
         ButtonRow(gui, ref y, SettingsRow.VSync, "Vsync", s.VSync ? "ON" : "OFF", s.VSync);
         y += 10f;
         foreach ((SettingsRow row, ControlAction action, string caption) in KeyRows)
@@ -206,7 +210,7 @@ public class SettingsScreen : Behaviour
         Highlight(gui, row, new Rect(330f, y - 4f, 620f, 48f));
         Caption(gui, y, caption);
         if (Button(gui, new Rect(640f, y, 56f, 40f), "-", _look!.Button)) Adjust(row, -1);
-        gui.Label(new Rect(700f, y, 160f, 40f), $"{MathF.Round(value * 100f)} %", _look.Value);
+        gui.Label(new Rect(700f, y, 160f, 40f), PercentText(value), _look.Value);
         if (Button(gui, new Rect(864f, y, 56f, 40f), "+", _look.Button)) Adjust(row, 1);
         y += 48f;
     }
@@ -217,6 +221,23 @@ public class SettingsScreen : Behaviour
         Caption(gui, y, caption);
         if (Button(gui, new Rect(640f, y, 280f, 40f), value, lit ? _look!.On : _look!.Button)) Activate(row);
         y += spacing;
+    }
+
+    // The shown texts are made when their value changes, not in every frame the screen is open.
+    private string PercentText(float volume)
+    {
+        int percent = Math.Clamp((int)MathF.Round(volume * 100f), 0, 100);
+        return _percentTexts[percent] ??= string.Create(CultureInfo.InvariantCulture, $"{percent} %");
+    }
+
+    private string WindowSizeText(int width, int height)
+    {
+        if (_sizeText is null || _sizeShown != (width, height))
+        {
+            _sizeText = string.Create(CultureInfo.InvariantCulture, $"{width} x {height}");
+            _sizeShown = (width, height);
+        }
+        return _sizeText;
     }
 
     // A button, lit with a gold edge while the mouse rests on it.

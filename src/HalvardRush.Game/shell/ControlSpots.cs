@@ -18,14 +18,19 @@ public static class ControlSpots
     /// <summary>Adds every control's rectangle to <paramref name="into"/> (cleared first).</summary>
     public static void Collect(GameWorld world, List<Rect> into)
     {
+        // Index loops: the notice is placed every frame it shows, and a boxed enumerator per list adds up.
         into.Clear();
-        foreach ((Rect screen, string _) in world.Gui.ButtonsShown) into.Add(screen);
-        foreach (UiElement e in world.Ui.DrawOrder)
+        IReadOnlyList<(Rect Screen, string Name)> shown = world.Gui.ButtonsShown;
+        for (int i = 0; i < shown.Count; i++) into.Add(shown[i].Screen);
+        IReadOnlyList<UiElement> order = world.Ui.DrawOrder;
+        for (int i = 0; i < order.Count; i++)
         {
-            if (e is UiButton { Interactable: true, IsShown: true }) into.Add(e.ScreenRect);
+            if (order[i] is UiButton { Interactable: true, IsShown: true } button) into.Add(button.ScreenRect);
         }
-        foreach (SceneObject o in world.LiveObjects)
+        IReadOnlyList<SceneObject> live = world.LiveObjects;
+        for (int i = 0; i < live.Count; i++)
         {
+            SceneObject o = live[i];
             if (o.IsRemoved || !o.ActiveInHierarchy || Collider(o) is not { } box) continue;
             if (FlatCamera(world, o.Layer) is { } camera && OnScreen(camera, o, box, out Rect rect)) into.Add(rect);
         }
@@ -33,9 +38,10 @@ public static class ControlSpots
 
     private static BoxCollider? Collider(SceneObject o)
     {
-        foreach (Component c in o.Components)
+        IReadOnlyList<Component> components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is BoxCollider { Enabled: true, IsRemoved: false } box) return box;
+            if (components[i] is BoxCollider { Enabled: true, IsRemoved: false } box) return box;
         }
         return null;
     }
@@ -44,8 +50,10 @@ public static class ControlSpots
     private static Camera? FlatCamera(GameWorld world, int layer)
     {
         Camera? best = null;
-        foreach (Camera camera in world.Rendering.Cameras)
+        IReadOnlyList<Camera> cameras = world.Rendering.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
         {
+            Camera camera = cameras[i];
             if (!camera.Orthographic || !camera.Enabled || camera.IsRemoved || !camera.Owner.ActiveInHierarchy || !camera.Draws(layer)) continue;
             if (best is null || camera.Depth > best.Depth) best = camera;
         }

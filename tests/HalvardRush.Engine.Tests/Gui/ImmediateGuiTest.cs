@@ -149,6 +149,30 @@ public class ImmediateGuiTest
     }
 
     [Fact]
+    public void A_rounded_style_reaches_the_drawer_with_its_corners_and_rim_scaled_and_tinted_and_a_copy_keeps_them()
+    {
+        _world.Screen.Width = 1600;
+        _world.Screen.Height = 960;
+        var drawer = new RecordingGuiDrawer();
+        _world.Drawer = drawer;
+        var rounded = new GuiStyle("face") { BackgroundColor = new Color(0.2f, 0.4f, 0.8f), CornerRadius = 8f, EdgeColor = Color.White, EdgeWidth = 2f };
+        var square = new GuiStyle(rounded) { CornerRadius = 0f };
+        _probe.Pass = gui =>
+        {
+            gui.SetDesignCanvas(800, 480);
+            gui.Tint = new Color(0.5f, 1f, 1f);
+            gui.Box(new Rect(10, 10, 100, 40), "", new GuiStyle(rounded));
+            gui.Box(new Rect(10, 60, 100, 40), "", square);
+        };
+        _world.StepFrames(1);
+
+        var face = Assert.Single(drawer.RoundedFills);
+        Assert.Equal((new Rect(20, 20, 200, 80), 16f, 4f), (face.Rect, face.Radius, face.EdgeWidth));
+        Assert.Equal((new Color(0.1f, 0.4f, 0.8f), new Color(0.5f, 1f, 1f)), (face.Color, face.Edge));
+        Assert.Equal(new Rect(20, 120, 200, 80), Assert.Single(drawer.Fills).Rect);
+    }
+
+    [Fact]
     public void Skins_are_found_by_name_and_a_copied_style_leaves_the_skin_alone()
     {
         var skin = new GuiSkin("New GUISkin");

@@ -9,6 +9,7 @@ public sealed class RecordingGuiDrawer : IGuiDrawer, IFrameDrawer
 {
     public List<(Rect Rect, Texture Texture, Color Tint)> Textures { get; } = new();
     public List<(Rect Rect, Color Color)> Fills { get; } = new();
+    public List<(Rect Rect, Color Color, float Radius, Color Edge, float EdgeWidth)> RoundedFills { get; } = new();
     public List<(Rect Rect, string Text, int FontSize, Color Color, TextAnchor Alignment)> Texts { get; } = new();
 
     public IGuiDrawer GuiDrawer => this;
@@ -20,6 +21,9 @@ public sealed class RecordingGuiDrawer : IGuiDrawer, IFrameDrawer
     public void DrawTexture(Rect rect, Texture texture, Color tint) => Textures.Add((rect, texture, tint));
 
     public void FillRect(Rect rect, Color color) => Fills.Add((rect, color));
+
+    public void FillRoundedRect(Rect rect, Color color, float radius, Color edge, float edgeWidth) =>
+        RoundedFills.Add((rect, color, radius, edge, edgeWidth));
 
     public void DrawText(Rect rect, string text, int fontSize, Color color, TextAnchor alignment) =>
         Texts.Add((rect, text, fontSize, color, alignment));

@@ -132,6 +132,22 @@ public class SettingsScreenTest
     }
 
     [Fact]
+    public void An_open_settings_screen_drawn_frame_after_frame_allocates_nothing()
+    {
+        SceneDriver driver = Start(SceneNames.MainMenu);
+        driver.World.Drawer = new GuiFills();
+        driver.Tap("settings");
+        driver.Step(30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        driver.Step(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(Screen(driver).IsOpen);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_resting_mouse_lights_the_button_under_it_and_a_press_or_a_touch_does_not()
     {
         SceneDriver driver = Start(SceneNames.MainMenu);

@@ -130,14 +130,26 @@ public class MainMenuTest
                 Assert.Equal(1f, card.Color.A);
             }
         }
-        // Opaque inside its rounded outline, so nothing behind a card shows through its text.
+        // Opaque inside its rounded outline, so nothing behind a card shows through its text: only
+        // the smoothed outline itself, next to clear pixels, may be partly see-through.
         Engine.Rendering.Texture plate = Game.Scenes.Textures.CardLook.Plate;
         for (int y = 0; y < plate.Height; y += 7)
             for (int x = 0; x < plate.Width; x += 7)
-                Assert.True(plate.GetPixel(x, y).A is 0f or 1f, $"the plate is see-through at {x},{y}");
+                Assert.True(plate.GetPixel(x, y).A is 0f or 1f || ClearWithin(plate, x, y, 2), $"the plate is see-through at {x},{y}");
         Assert.Equal(1f, plate.GetPixel(plate.Width / 2, plate.Height / 2).A);
         // The prompts, the daily bonus, the policy page and the ad overlays are all built by now.
         Assert.True(cards >= 5, $"only {cards} cards under {buttons} buttons");
+    }
+
+    private static bool ClearWithin(Engine.Rendering.Texture t, int x, int y, int reach)
+    {
+        for (int dy = -reach; dy <= reach; dy++)
+            for (int dx = -reach; dx <= reach; dx++)
+            {
+                int px = x + dx, py = y + dy;
+                if (px < 0 || py < 0 || px >= t.Width || py >= t.Height || t.GetPixel(px, py).A == 0f) return true;
+            }
+        return false;
     }
 
     [Fact]

@@ -46,7 +46,9 @@ internal sealed class MenuPanel
     public SceneObject Card(float width, float height)
     {
         SceneObject card = Backdrop(width, height, Color.White);
-        card.GetComponent<MeshRenderer>()!.Material!.MainTexture = CardLook.Plate;
+        Material plate = card.GetComponent<MeshRenderer>()!.Material!;
+        plate.MainTexture = CardLook.Plate;
+        plate.Framed = true;
         return card;
     }
 

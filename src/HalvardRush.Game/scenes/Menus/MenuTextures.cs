@@ -57,9 +57,9 @@ internal static class MenuTextures
 
     private static Texture[] Pair(string name, Color fill)
     {
-        var released = new Texture(name + "Up", 128, 64);
+        var released = new Texture(name + "Up", 256, 64);
         Painter.ButtonBody(released, fill, Color.White, 4);
-        var pressed = new Texture(name + "Down", 128, 64);
+        var pressed = new Texture(name + "Down", 256, 64);
         Painter.ButtonBody(pressed, Painter.Shade(fill, 0.55f), new Color(1f, 0.9f, 0.4f), 7);
         return [released, pressed];
     }
@@ -68,7 +68,7 @@ internal static class MenuTextures
     // Lighter than the released look, with a gold edge.
     private static Texture Lit(string name, Color fill)
     {
-        var lit = new Texture(name, 128, 64);
+        var lit = new Texture(name, 256, 64);
         Painter.ButtonBody(lit, Lighter(fill), new Color(1f, 0.85f, 0.3f), 5);
         return lit;
     }

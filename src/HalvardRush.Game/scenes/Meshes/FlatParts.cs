@@ -42,6 +42,7 @@ internal static class FlatParts
         button.Transform.LocalPosition = localPosition;
         MeshRenderer renderer = ShapeKit.Draw(button, MeshShape.Box, new Vector3(size.X, size.Y, FaceDepth),
             Palette.Own(name + "Face", Color.White, faces[0], unlit: true));
+        renderer.Material!.Framed = true;
         ShapeKit.Collider(button, Vector3.Zero, new Vector3(size.X, size.Y, 1f), isTrigger: false);
         if (label is not null) Text(button, "label", new Vector3(0f, 0f, -0.2f), label, LabelSize(label, size), Color.White);
         return renderer;

@@ -3,6 +3,7 @@ using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Game.Run;
 using HalvardRush.Game.Scenes.Meshes;
+using HalvardRush.Game.Scenes.Textures;
 using HalvardRush.Game.Settings;
 
 namespace HalvardRush.Game.Scenes.Settings;
@@ -11,6 +12,9 @@ namespace HalvardRush.Game.Scenes.Settings;
 internal static class SettingsRig
 {
     public const string ButtonName = "settings";
+
+    // The controls hint's lists, from the left of its 11.4-wide plate.
+    private const float ListLeft = -5f;
 
     public static SettingsScreen BuildScreen(GameWorld world) => world.CreateObject("SettingsScreen").AddComponent<SettingsScreen>();
 
@@ -32,11 +36,15 @@ internal static class SettingsRig
         SceneObject holder = uiRoot.CreateChild("ControlsHint");
         holder.Transform.LocalPosition = new Vector3(11.6f, 2.2f, depth);
         SceneObject content = holder.CreateChild("content");
-        FlatParts.Panel(content, "background", new Vector3(0f, 0f, 0.5f), new Vector2(11.4f, 8.6f), new Color(0.05f, 0.08f, 0.15f, 0.8f));
-        FlatParts.Text(content, "keyboardTitle", new Vector3(0f, 3.5f, 0f), "KEYBOARD", 0.7f, new Color(1f, 0.85f, 0.3f));
-        TextMesh keyboard = FlatParts.Text(content, "keyboardText", new Vector3(0f, 1.5f, 0f), "", 0.5f, Color.White);
-        FlatParts.Text(content, "gamepadTitle", new Vector3(0f, -0.9f, 0f), "GAMEPAD", 0.7f, new Color(1f, 0.85f, 0.3f));
-        FlatParts.Text(content, "gamepadText", new Vector3(0f, -2.9f, 0f), ControlsHint.GamepadText, 0.5f, Color.White);
+        SceneObject plate = FlatParts.Panel(content, "background", new Vector3(0f, 0f, 0.5f), new Vector2(11.4f, 8.6f), new Color(1f, 1f, 1f, 0.85f));
+        Material look = plate.GetComponent<MeshRenderer>()!.Material!;
+        look.MainTexture = CardLook.Plate;
+        look.Framed = true;
+        FlatParts.Text(content, "keyboardTitle", new Vector3(0f, 3.5f, 0f), "KEYBOARD", 0.7f, CardLook.TitleColor);
+        // Both lists start at one left edge, so their key names line up under each other.
+        TextMesh keyboard = FlatParts.Text(content, "keyboardText", new Vector3(ListLeft, 1.5f, 0f), "", 0.5f, Color.White, TextAnchor.MiddleLeft);
+        FlatParts.Text(content, "gamepadTitle", new Vector3(0f, -0.9f, 0f), "GAMEPAD", 0.7f, CardLook.TitleColor);
+        FlatParts.Text(content, "gamepadText", new Vector3(ListLeft, -2.9f, 0f), ControlsHint.GamepadText, 0.5f, Color.White, TextAnchor.MiddleLeft);
         ControlsHint hint = holder.AddComponent<ControlsHint>();
         hint.content = content;
         hint.keyboardLines = keyboard;

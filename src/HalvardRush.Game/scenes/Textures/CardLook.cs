@@ -24,6 +24,6 @@ internal static class CardLook
 
     /// <summary>A button face of this colour, painted as the menu's are and shared by every button of it.</summary>
     public static Texture Face(Color fill) =>
-        Faces.GetOrAdd(fill, f => new Lazy<Texture>(() => Texture.Painted("cardFace", 128, 64, t =>
+        Faces.GetOrAdd(fill, f => new Lazy<Texture>(() => Texture.Painted("cardFace", 256, 64, t =>
             Painter.ButtonBody(t, f, Color.White, 4)))).Value;
 }

@@ -46,9 +46,20 @@ internal static class Painter
             for (int x = 0; x < t.Width; x++)
             {
                 float d = DistanceInside(x, y, t.Width, t.Height, radius);
-                if (d < 0f) t.SetPixel(x, y, Color.Clear);
-                else t.SetPixel(x, y, d < borderWidth ? border : Shade(fill, 1.15f - 0.3f * y / t.Height));
+                Color inside = Shade(fill, 1.15f - 0.3f * y / t.Height);
+                t.SetPixel(x, y, EdgeBlend(border, inside, d, borderWidth));
             }
+    }
+
+    // Each pixel takes the share of the outline and the rim's inner edge that crosses it, so curved
+    // corners stay smooth once the face is stretched over a button. Outside the outline the pixel
+    // keeps the rim's colour at no opacity: filtering then fades the rim out instead of darkening it.
+    private static Color EdgeBlend(Color border, Color inside, float distance, int borderWidth)
+    {
+        float cover = Math.Clamp(distance + 0.5f, 0f, 1f);
+        float toInside = Math.Clamp(distance - borderWidth + 0.5f, 0f, 1f);
+        Color c = inside.A > 0f ? Color.Lerp(border, inside, toInside) : border with { A = border.A * (1f - toInside) };
+        return c with { A = c.A * cover };
     }
 
     public static Color Shade(Color c, float k) =>
