@@ -55,6 +55,31 @@ public class RunExtrasTest
     }
 
     [Fact]
+    public void Escape_on_the_end_panel_goes_to_the_menu_once_its_buttons_show_and_not_before()
+    {
+        SceneDriver driver = Highway();
+        driver.PlaceTrafficAhead(distance: 20f);
+        Assert.True(driver.DriveUntilCrash(5f));
+        // Still counting up, the menu button waits off the panel's side.
+        driver.Step(30);
+        TapKey(driver, Key.Escape);
+        driver.Step(60);
+        Assert.Equal(SceneNames.HighWayGameplay, driver.World.Scenes.LoadedName);
+
+        driver.Step(5 * 60);
+        TapKey(driver, Key.Escape);
+        Assert.True(driver.StepUntil(() => driver.World.Scenes.LoadedName == SceneNames.MainMenu, 300));
+    }
+
+    private static void TapKey(SceneDriver driver, Key key)
+    {
+        driver.PressKey(key);
+        driver.Step();
+        driver.ReleaseKey(key);
+        driver.Step();
+    }
+
+    [Fact]
     public void The_pause_key_pauses_and_resumes()
     {
         SceneDriver driver = Highway();

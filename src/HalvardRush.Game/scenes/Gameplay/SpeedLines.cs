@@ -53,7 +53,8 @@ internal sealed class SpeedLines : Behaviour
 
     private void Aim(int i)
     {
-        // Mostly sideways, where the road's edges run past.
+        // Any way out from the middle; placing them at 0.6 of the height (Place) keeps the streaks
+        // flatter than a circle, as the road's edges run past more sideways than up.
         float angle = (float)(_scatter.NextDouble() * MathF.Tau);
         streaks[i].Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
     }
