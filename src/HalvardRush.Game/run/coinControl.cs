@@ -37,8 +37,6 @@ public class coinControl : Behaviour
     // Set once the coin has been told to go; it then does nothing more.
     private bool _gone;
 
-    private AxisTurn _spin = new(Vector3.UnitZ);
-
     protected override void OnEnabled()
     {
         thisTrans = Transform;
@@ -68,7 +66,7 @@ public class coinControl : Behaviour
     {
         if (_gone) return;
         if (moveToPlayer) FlyToCar();
-        (coinTrans ?? Transform).RotateLocal(_spin.By(coinSpeed * World.Clock.TimeScale));
+        (coinTrans ?? Transform).Rotate(Vector3.UnitZ, coinSpeed * World.Clock.TimeScale, Space.Self);
     }
 
     private void FlyToCar()
