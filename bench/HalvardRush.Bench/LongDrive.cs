@@ -24,21 +24,23 @@ public static class LongDrive
         for (int minute = 1; minute <= minutes; minute++)
         {
             List<double>? into = minute == 1 ? firstMinute : minute == minutes ? lastMinute : null;
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             for (int done = 0; done < FramesPerMinute; done += Stretch)
             {
                 double start = ThreadClock.Microseconds();
                 run.Step(Stretch);
                 into?.Add((ThreadClock.Microseconds() - start) / Stretch);
             }
-            if (minute == 1 || minute == minutes) Report(run, minute);
+            long bytesAFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / FramesPerMinute;
+            if (minute == 1 || minute == minutes) Report(run, minute, bytesAFrame);
         }
         double first = Median(firstMinute), last = Median(lastMinute);
         Console.WriteLine($"{scene}: minute 1 {first:F1} us CPU a frame, minute {minutes} {last:F1} us, ratio {last / first:F2} (goal <= 1.1)");
         return 0;
     }
 
-    private static void Report(DrivenRun run, int minute) =>
-        Console.WriteLine($"  minute {minute}: {run.World.LiveObjectCount} live objects, {run.World.Physics.ColliderCount} colliders, " +
+    private static void Report(DrivenRun run, int minute, long bytesAFrame) =>
+        Console.WriteLine($"  minute {minute}: {bytesAFrame} B a frame, {run.World.LiveObjectCount} live objects, {run.World.Physics.ColliderCount} colliders, " +
                           $"{run.World.Rendering.Renderers.Count} renderers, " +
                           $"{GhostTraffic.RoadBlocksMoved} road blocks sent ahead, car {(run.CarAlive ? "driving" : "STOPPED")}");
 

@@ -7,13 +7,15 @@ public static class Program
     /// <summary>
     /// "drive SCENE FILE FRAMES" times one drive in this process, "scaling ROUNDS" compares 1,000 and
     /// 10,000 colliders, "long SCENE MINUTES" compares a long drive's last minute with its first,
-    /// "hostile-answers ROUNDS" measures hostile ad server answers; anything else goes to the benchmarks.
+    /// "hostile-answers ROUNDS" measures hostile ad server answers, "spawns ROUNDS" what one copy of
+    /// each kind the highway spawns costs; anything else goes to the benchmarks.
     /// </summary>
     public static int Main(string[] args)
     {
         if (args is ["drive", string scene, string drive, string frames]) return SteadyDrive.Run(scene, drive, int.Parse(frames));
         if (args is ["scaling", string rounds]) return ColliderScaling.Run(int.Parse(rounds));
         if (args is ["long", string longScene, string minutes]) return LongDrive.Run(longScene, int.Parse(minutes));
+        if (args is ["spawns", string spawnRounds]) return SpawnCost.Run(int.Parse(spawnRounds));
         if (args is ["hostile-answers", string fetches]) return HostileAnswers.Run(int.Parse(fetches));
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

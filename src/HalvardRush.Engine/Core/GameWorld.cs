@@ -27,7 +27,9 @@ public sealed class GameWorld
     private readonly List<SceneObject> _pendingRemovals = new();
     private readonly List<(SceneObject Target, double Due)> _delayedRemovals = new();
     private readonly List<Component> _pendingComponentRemovals = new();
-    private readonly List<SceneObject> _scratchTree = new();
+    // Copies and removals can start again from their own callbacks: each walks a tree list of its own.
+    private readonly ScratchPool<List<SceneObject>> _trees = new(static tree => tree.Clear());
+    private readonly TreeCopier _copier;
     private List<SceneObject>? _building;
     private long _nextObjectId;
     private bool _liveNeedsCompact;
@@ -39,6 +41,7 @@ public sealed class GameWorld
         Store = options.Store ?? new MemoryKeyValueStore();
         Web = options.Web ?? new OfflineWebClient();
         Lifecycle = new Lifecycle(this);
+        _copier = new TreeCopier(this);
         Messages = new MessageDispatcher(this);
         Timers = new TimerQueue(this);
         Routines = new RoutineScheduler(this);
@@ -152,7 +155,7 @@ public sealed class GameWorld
     /// </summary>
     public SceneObject Copy(SceneObject original, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
-        SceneObject copy = TreeCopier.Copy(this, original, parent);
+        SceneObject copy = _copier.Copy(original, parent);
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
         GoLiveOrDefer(copy);
@@ -164,15 +167,18 @@ public sealed class GameWorld
 
     private void GoLiveOrDefer(SceneObject root)
     {
-        var tree = new List<SceneObject>();
+        List<SceneObject> tree = _trees.Rent();
         root.CollectTree(tree);
         if (_building is not null || (root.Parent is not null && !root.Parent.IsLive))
         {
             _building?.AddRange(tree);
-            return;
         }
-        _live.AddRange(tree);
-        Lifecycle.GoLive(tree);
+        else
+        {
+            _live.AddRange(tree);
+            Lifecycle.GoLive(tree);
+        }
+        _trees.Return(tree);
     }
 
     // ---- removing ----
@@ -196,17 +202,17 @@ public sealed class GameWorld
     public void RemoveNow(SceneObject target)
     {
         if (target.IsRemoved) return;
-        _scratchTree.Clear();
-        target.CollectTree(_scratchTree);
-        if (target.IsLive) Lifecycle.Remove(_scratchTree);
-        foreach (SceneObject o in _scratchTree)
+        List<SceneObject> tree = _trees.Rent();
+        target.CollectTree(tree);
+        if (target.IsLive) Lifecycle.Remove(tree);
+        foreach (SceneObject o in tree)
         {
             o.IsRemoved = true;
             o.IsRemovalPending = false;
         }
         target.Transform.SetParent(null, keepWorldPosition: false);
         _liveNeedsCompact = true;
-        _scratchTree.Clear();
+        _trees.Return(tree);
     }
 
     /// <summary>Removes one component at the end of this frame; it stops taking part at once.</summary>

@@ -9,6 +9,9 @@ namespace HalvardRush.Engine.Core;
 /// </summary>
 public sealed class Lifecycle
 {
+    // The hooks that have a run list of their own.
+    private static readonly HookFlags[] RunHooks = { HookFlags.Frame, HookFlags.AfterFrame, HookFlags.PhysicsStep, HookFlags.GuiPass };
+
     private readonly GameWorld _world;
     private readonly BehaviourList _all = new();
     private readonly BehaviourList _frame = new();
@@ -17,6 +20,8 @@ public sealed class Lifecycle
     private readonly BehaviourList _gui = new();
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<Behaviour> _startBatch = new();
+    // A callback may add components, or copy and so come back here: each call keeps its own list.
+    private readonly ScratchPool<List<Component>> _present = new(static list => list.Clear());
 
     internal Lifecycle(GameWorld world) => _world = world;
 
@@ -39,12 +44,26 @@ public sealed class Lifecycle
         foreach (SceneObject o in tree)
         {
             if (!o.ActiveInHierarchy || o.IsRemoved) continue;
-            // Copy the list: a callback may add components.
-            foreach (Component c in o.Components.ToArray())
-            {
-                if (c is Behaviour b) Activate(b);
-            }
+            ActivatePresent(o);
         }
+    }
+
+    /// <summary>Activates the behaviours the object has now; those a callback adds meanwhile activate as they are added.</summary>
+    private void ActivatePresent(SceneObject o)
+    {
+        List<Component> present = PresentComponents(o);
+        foreach (Component c in present)
+        {
+            if (c is Behaviour b) Activate(b);
+        }
+        _present.Return(present);
+    }
+
+    private List<Component> PresentComponents(SceneObject o)
+    {
+        List<Component> present = _present.Rent();
+        present.AddRange(o.Components);
+        return present;
     }
 
     internal void ComponentAdded(Component component)
@@ -60,12 +79,21 @@ public sealed class Lifecycle
         b.IsLive = true;
         _all.Add(b);
         HookFlags hooks = HookTable.For(b.GetType());
-        if ((hooks & HookFlags.Frame) != 0) _frame.Add(b);
-        if ((hooks & HookFlags.AfterFrame) != 0) _afterFrame.Add(b);
-        if ((hooks & HookFlags.PhysicsStep) != 0) _physics.Add(b);
-        if ((hooks & HookFlags.GuiPass) != 0) _gui.Add(b);
+        foreach (HookFlags hook in RunHooks)
+        {
+            if ((hooks & hook) != 0) ListFor(hook).Add(b);
+        }
         if ((hooks & HookFlags.LeftView) != 0) _world.Rendering.Watch(b.Owner);
     }
+
+    private BehaviourList ListFor(HookFlags hook) => hook switch
+    {
+        HookFlags.Frame => _frame,
+        HookFlags.AfterFrame => _afterFrame,
+        HookFlags.PhysicsStep => _physics,
+        HookFlags.GuiPass => _gui,
+        _ => throw new ArgumentOutOfRangeException(nameof(hook)),
+    };
 
     private void Activate(Behaviour b)
     {
@@ -105,12 +133,14 @@ public sealed class Lifecycle
 
     internal void ActivityChanged(SceneObject o, bool active)
     {
-        foreach (Component c in o.Components.ToArray())
+        List<Component> present = PresentComponents(o);
+        foreach (Component c in present)
         {
             if (c is not Behaviour b || b.IsRemoved) continue;
             if (active) Activate(b);
             else CallDisabled(b);
         }
+        _present.Return(present);
         if (!active) _world.Routines.StopAllOn(o);
     }
 
@@ -151,11 +181,13 @@ public sealed class Lifecycle
             if (b.WasCreated) Call(b, static x => x.OnRemoved());
             b.IsLive = false;
             _all.Remove(b);
-            _frame.Remove(b);
-            _afterFrame.Remove(b);
-            _physics.Remove(b);
-            _gui.Remove(b);
-            if ((HookTable.For(b.GetType()) & HookFlags.LeftView) != 0) _world.Rendering.Unwatch(b.Owner);
+            // Only from the lists it went into: each removal searches its list.
+            HookFlags hooks = HookTable.For(b.GetType());
+            foreach (HookFlags hook in RunHooks)
+            {
+                if ((hooks & hook) != 0) ListFor(hook).Remove(b);
+            }
+            if ((hooks & HookFlags.LeftView) != 0) _world.Rendering.Unwatch(b.Owner);
             _world.Timers.CancelAll(b);
             _world.Routines.StopAll(b);
         }

@@ -9,15 +9,17 @@ namespace HalvardRush.Engine.Core;
 /// </summary>
 public sealed class SceneObject
 {
-    private readonly List<Component> _components = new();
+    private readonly List<Component> _components;
     private bool _activeSelf = true;
     private bool _isLive;
     private bool _isRemoved;
     private bool _isRemovalPending;
     private bool _activeInHierarchy = true;
 
-    internal SceneObject(GameWorld world, string name, bool isTemplate)
+    /// <param name="componentRoom">How many components the object is made to carry; a copy knows it.</param>
+    internal SceneObject(GameWorld world, string name, bool isTemplate, int componentRoom = 0)
     {
+        _components = new List<Component>(componentRoom);
         World = world;
         Name = name;
         IsTemplate = isTemplate;

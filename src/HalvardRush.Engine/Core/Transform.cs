@@ -52,6 +52,9 @@ public sealed class Transform
 
     public Transform GetChild(int index) => (_children ?? NoChildren)[index];
 
+    /// <summary>Makes room for this many children at once, for a copy that knows how many it will add.</summary>
+    internal void ReserveChildren(int count) => _children ??= new List<Transform>(count);
+
     /// <summary>Changes whenever this transform or an ancestor moves; lets caches see a change cheaply.</summary>
     public int Version => (int)ChainStamp;
 

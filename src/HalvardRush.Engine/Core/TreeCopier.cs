@@ -5,30 +5,52 @@ namespace HalvardRush.Engine.Core;
 /// placement, and every component with its field values; references that pointed into the
 /// original tree are then pointed at the copies. The copy is not live yet.
 /// </summary>
-internal static class TreeCopier
+internal sealed class TreeCopier
 {
-    public static SceneObject Copy(GameWorld world, SceneObject original, SceneObject? parent)
+    private readonly GameWorld _world;
+    // A component's OnCopied may copy again, so each copy under way has a scratch of its own.
+    private readonly ScratchPool<CopyScratch> _scratch = new(static s => s.Clear());
+
+    public TreeCopier(GameWorld world) => _world = world;
+
+    public SceneObject Copy(SceneObject original, SceneObject? parent)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copies = new List<Component>();
-        SceneObject root = CloneObject(world, original, parent, map, copies);
-        foreach (Component c in copies) FieldRemapper.Remap(c, map);
-        foreach (Component c in copies) c.OnCopied();
-        return root;
+        CopyScratch scratch = _scratch.Rent();
+        try
+        {
+            SceneObject root = CloneObject(original, parent, scratch);
+            List<Component> made = scratch.Made;
+            for (int i = 0; i < made.Count; i++) FieldRemapper.Remap(made[i], scratch.CopyOf);
+            for (int i = 0; i < made.Count; i++) made[i].OnCopied();
+            return root;
+        }
+        finally
+        {
+            _scratch.Return(scratch);
+        }
     }
 
-    private static SceneObject CloneObject(GameWorld world, SceneObject source, SceneObject? parent, Dictionary<object, object> map, List<Component> copies)
+    private SceneObject CloneObject(SceneObject source, SceneObject? parent, CopyScratch scratch)
     {
-        var o = new SceneObject(world, source.Name, isTemplate: false) { Tag = source.Tag, Layer = source.Layer };
+        var o = new SceneObject(_world, source.Name, isTemplate: false, source.Components.Count) { Tag = source.Tag, Layer = source.Layer };
         o.SetActiveSelfSilently(source.ActiveSelf);
         if (parent is not null) o.Transform.SetParent(parent.Transform, keepWorldPosition: false);
         o.Transform.LocalPosition = source.Transform.LocalPosition;
         o.Transform.LocalRotation = source.Transform.LocalRotation;
         o.Transform.LocalScale = source.Transform.LocalScale;
         o.ResetActiveInHierarchy();
-        map[source] = o;
-        map[source.Transform] = o.Transform;
-        // By index: a foreach through the read-only list would box its enumerator on every copy.
+        // An object's transform is found through the object: one entry serves both.
+        scratch.CopyOf[source] = o;
+        CloneComponents(source, o, scratch);
+        // By index: a foreach through the read-only lists would box an enumerator per object.
+        Transform from = source.Transform;
+        if (from.ChildCount > 0) o.Transform.ReserveChildren(from.ChildCount);
+        for (int i = 0; i < from.ChildCount; i++) CloneObject(from.GetChild(i).Owner, o, scratch);
+        return o;
+    }
+
+    private static void CloneComponents(SceneObject source, SceneObject copy, CopyScratch scratch)
+    {
         IReadOnlyList<Component> components = source.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -36,15 +58,10 @@ internal static class TreeCopier
             if (c.IsRemoved) continue;
             Component clone = c.CloneShallow();
             clone.ResetForCopy();
-            map[c] = clone;
-            copies.Add(clone);
-            clone.SetOwner(o);
-            o.AttachComponentSilently(clone);
+            scratch.CopyOf[c] = clone;
+            scratch.Made.Add(clone);
+            clone.SetOwner(copy);
+            copy.AttachComponentSilently(clone);
         }
-        foreach (Transform child in source.Transform.Children)
-        {
-            CloneObject(world, child.Owner, o, map, copies);
-        }
-        return o;
     }
 }

@@ -46,7 +46,7 @@ public sealed class RenderRegistry
     internal void Register(Camera c) => _cameras.Add(c);
     internal void Unregister(Camera c) => _cameras.Remove(c);
     internal void Register(MeshRenderer r) => _renderers.Add(r);
-    internal void Unregister(MeshRenderer r) => _renderers.Remove(r);
+    internal void Unregister(MeshRenderer r) => ReferenceSearch.Remove(_renderers, r);
     internal void Register(TextMesh t) => _texts.Add(t);
     internal void Unregister(TextMesh t) => _texts.Remove(t);
     internal void Register(ParticleEmitter p) => _particles.Add(p);

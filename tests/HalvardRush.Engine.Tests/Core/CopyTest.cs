@@ -13,10 +13,28 @@ public class CopyTest
         public Transform[] Wheels = Array.Empty<Transform>();
         public List<SceneObject> Parts = new();
         public float[] Limits = { -1f, 1f };
+        public float[,] Grid = { { 1f, 2f }, { 3f, 4f } };
+        public List<int> Counts = new() { 7 };
         public SceneObject? Outside;
         public int CreatedCount;
 
         protected internal override void OnCreated() => CreatedCount++;
+    }
+
+    /// <summary>Fields declared wider than what they hold, and one of a type a copy leaves shared.</summary>
+    private sealed class LooseFields : Behaviour
+    {
+        public object? AsObject;
+        public IReadOnlyList<SceneObject>? AsInterface;
+        public Component? AsComponent;
+        public Array? AsArray;
+        public object[]? Nested;
+        public Holder? Shared;
+    }
+
+    private sealed class Holder
+    {
+        public SceneObject? Inside;
     }
 
     private static (GameWorld World, SceneObject Template, SceneObject Outside) Fixture()
@@ -57,15 +75,51 @@ public class CopyTest
     }
 
     [Fact]
+    public void Fields_declared_as_a_wider_type_point_at_the_copies_too()
+    {
+        (GameWorld world, SceneObject template, _) = Fixture();
+        SceneObject body = template.Find("body")!;
+        var loose = template.AddComponent<LooseFields>();
+        loose.AsObject = body;
+        loose.AsInterface = new List<SceneObject> { body };
+        loose.AsComponent = body.GetComponent<Wiring>();
+        loose.AsArray = new[] { body.Transform };
+        loose.Nested = new object[] { new[] { body }, 5 };
+        loose.Shared = new Holder { Inside = body };
+
+        SceneObject copy = world.Copy(template, Vector3.Zero, Quaternion.Identity);
+
+        var c = copy.GetComponent<LooseFields>()!;
+        SceneObject copiedBody = copy.Find("body")!;
+        Assert.Same(copiedBody, c.AsObject);
+        Assert.Same(copiedBody, Assert.Single(c.AsInterface!));
+        Assert.NotSame(loose.AsInterface, c.AsInterface);
+        Assert.Same(copiedBody.GetComponent<Wiring>(), c.AsComponent);
+        Assert.Same(copiedBody.Transform, Assert.Single(c.AsArray!.Cast<Transform>()));
+        Assert.Same(copiedBody, Assert.Single((SceneObject[])c.Nested![0]));
+        Assert.Equal(5, c.Nested[1]);
+        // Anything else is shared, as materials and clips are; it is not looked into.
+        Assert.Same(loose.Shared, c.Shared);
+        Assert.Same(body, c.Shared!.Inside);
+    }
+
+    [Fact]
     public void The_copy_owns_its_arrays_and_the_template_stays_untouched()
     {
         (GameWorld world, SceneObject template, _) = Fixture();
         SceneObject copy = world.Copy(template, Vector3.Zero, Quaternion.Identity);
 
-        copy.GetComponent<Wiring>()!.Limits[0] = -50f;
+        var copied = copy.GetComponent<Wiring>()!;
+        copied.Limits[0] = -50f;
+        copied.Grid[1, 1] = 40f;
+        copied.Counts.Add(8);
 
         var original = template.GetComponent<Wiring>()!;
         Assert.Equal(-1f, original.Limits[0]);
+        Assert.Equal(4f, original.Grid[1, 1]);
+        Assert.Equal(new[] { 7 }, original.Counts);
+        Assert.Equal(new[] { 7, 8 }, copied.Counts);
+        Assert.Equal(new[] { 1f, 2f, 3f, 40f }, copied.Grid.Cast<float>());
         Assert.Same(template.Find("body"), original.Inner);
         Assert.Equal(0, original.CreatedCount);
         Assert.False(template.IsLive);

@@ -152,6 +152,43 @@ public class LifecycleTest
         Assert.Equal(new[] { "x.frame", "y.frame", "z.frame" }, _log.Calls.Where(c => c.EndsWith(".frame")));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_object_switched_from_another_objects_callback_and_that_object_both_finish_their_behaviours(bool on)
+    {
+        GameWorld world = NewWorld();
+        SceneObject first = world.CreateObject("first");
+        SceneObject second = world.CreateObject("second");
+        if (on)
+        {
+            first.SetActive(false);
+            second.SetActive(false);
+        }
+        first.AddComponent<SwitchesOther>().Other = second;
+        first.AddLogged(_log, "a", frames: false);
+        second.AddLogged(_log, "b1", frames: false);
+        second.AddLogged(_log, "b2", frames: false);
+        world.Step(0.01f);
+        _log.Calls.Clear();
+
+        first.SetActive(on);
+
+        string[] hooks = on ? new[] { "created", "enabled" } : new[] { "disabled" };
+        string[] expected = new[] { "b1", "b2", "a" }.SelectMany(who => hooks.Select(h => $"{who}.{h}")).ToArray();
+        Assert.Equal(expected, _log.Calls);
+    }
+
+    /// <summary>Switches another object along with its own, from its own enabled and disabled callbacks.</summary>
+    private sealed class SwitchesOther : Behaviour
+    {
+        public SceneObject? Other;
+
+        protected internal override void OnEnabled() => Other?.SetActive(true);
+
+        protected internal override void OnDisabled() => Other?.SetActive(false);
+    }
+
     private sealed class ThrowingBehaviour : Behaviour
     {
         protected internal override void OnFrame() => throw new InvalidOperationException("boom");

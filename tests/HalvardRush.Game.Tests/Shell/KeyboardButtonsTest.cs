@@ -61,9 +61,11 @@ public class KeyboardButtonsTest
         // A brake held through the crash does not press PLAY AGAIN when it lets go.
         PressKey(d, Key.Space);
         Crash(d);
-        d.StepSeconds(5f);
-        d.KeyUp(Key.Escape);
+        d.StepSeconds(1f);
+        d.KeyUp(Key.Escape);                     // while the panel counts up: neither a pause nor the menu
         Assert.Equal(1f, d.World.Clock.TimeScale);
+        d.StepSeconds(4f);
+        Assert.Equal(SceneNames.CityGameplay, d.Scene);
         ReleaseKey(d, Key.Space);
         d.Step(3);
         Assert.True(GamePlayController.isGameEnded);
