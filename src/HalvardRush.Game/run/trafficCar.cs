@@ -21,7 +21,7 @@ public class trafficCar : Behaviour
     /// <summary>Delay before a vehicle that fell behind the car is removed, in game seconds.</summary>
     public const float RemoveBehindDelay = 1f;
 
-    private AxisTurn _wheelTurn = new(Vector3.UnitX);
+    private AxisTurn _wheelTurn;
 
     protected override void OnStart()
     {
@@ -34,7 +34,7 @@ public class trafficCar : Behaviour
     {
         float dt = World.Clock.FrameTime;
         (thisTrans ?? Transform).Translate(Vector3.UnitZ * (speed * dt), Space.Self);
-        Quaternion turn = _wheelTurn.By(2f * wheelTurnSpeed * dt);
+        Quaternion turn = _wheelTurn.About(Vector3.UnitX, 2f * wheelTurnSpeed * dt);
         foreach (Transform wheel in wheelObjs) wheel.RotateLocal(turn);
     }
 
