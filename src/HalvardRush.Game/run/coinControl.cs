@@ -37,10 +37,6 @@ public class coinControl : Behaviour
     // Set once the coin has been told to go; it then does nothing more.
     private bool _gone;
 
-    // Coins spin alike: one turn per thread serves them all, and a coin carries no copy of it.
-    [ThreadStatic]
-    private static AxisTurn t_spin;
-
     protected override void OnEnabled()
     {
         thisTrans = Transform;
@@ -70,7 +66,7 @@ public class coinControl : Behaviour
     {
         if (_gone) return;
         if (moveToPlayer) FlyToCar();
-        (coinTrans ?? Transform).RotateLocal(t_spin.About(Vector3.UnitZ, coinSpeed * World.Clock.TimeScale));
+        (coinTrans ?? Transform).Rotate(Vector3.UnitZ, coinSpeed * World.Clock.TimeScale, Space.Self);
     }
 
     private void FlyToCar()
