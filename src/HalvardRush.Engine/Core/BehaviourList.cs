@@ -1,6 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics.X86;
-
 namespace HalvardRush.Engine.Core;
 
 /// <summary>
@@ -14,29 +11,35 @@ namespace HalvardRush.Engine.Core;
 /// </remarks>
 internal sealed class BehaviourList
 {
-    private readonly List<Behaviour?> _items = new();
+    private Behaviour?[] _items = new Behaviour?[16];
+    // Each entry's transform beside it, so warming ahead needs no read of the behaviour itself.
+    private Transform?[] _transforms = new Transform?[16];
     private bool[] _runs = new bool[16];
+    private int _count;
     private int _holes;
     private long _runsValidAt = -1;
 
-    public int Count => _items.Count;
+    public int Count => _count;
 
     public Behaviour? this[int index] => _items[index];
 
-    public int LiveCount => _items.Count - _holes;
+    public int LiveCount => _count - _holes;
 
     public void Add(Behaviour behaviour)
     {
-        _items.Add(behaviour);
-        if (_runs.Length < _items.Count) Array.Resize(ref _runs, _runs.Length * 2);
+        if (_count == _items.Length) Grow();
+        _items[_count] = behaviour;
+        _transforms[_count] = behaviour.AttachedTransform;
+        _count++;
         _runsValidAt = -1;
     }
 
     public void Remove(Behaviour behaviour)
     {
-        int index = _items.IndexOf(behaviour);
+        int index = ReferenceSearch.IndexOf(new ReadOnlySpan<Behaviour?>(_items, 0, _count), behaviour);
         if (index < 0) return;
         _items[index] = null;
+        _transforms[index] = null;
         _holes++;
         _runsValidAt = -1;
     }
@@ -44,9 +47,27 @@ internal sealed class BehaviourList
     public void Compact()
     {
         if (_holes == 0) return;
-        _items.RemoveAll(static b => b is null);
+        int kept = 0;
+        for (int i = 0; i < _count; i++)
+        {
+            if (_items[i] is null) continue;
+            _items[kept] = _items[i];
+            _transforms[kept] = _transforms[i];
+            kept++;
+        }
+        Array.Clear(_items, kept, _count - kept);
+        Array.Clear(_transforms, kept, _count - kept);
+        _count = kept;
         _holes = 0;
         _runsValidAt = -1;
+    }
+
+    private void Grow()
+    {
+        int size = _items.Length * 2;
+        Array.Resize(ref _items, size);
+        Array.Resize(ref _transforms, size);
+        Array.Resize(ref _runs, size);
     }
 
     /// <summary>Whether the kept run marks were all made at this world state.</summary>
@@ -63,24 +84,19 @@ internal sealed class BehaviourList
     /// </summary>
     public void WarmAhead(int index)
     {
-        if (!Sse.IsSupported) return;
         int far = index + 2 * WarmDistance;
-        if (far < _items.Count) Warm(_items[far], 1);
+        if (far < _count) CacheWarmer.Warm(_items[far], BehaviourBytes);
         int near = index + WarmDistance;
-        if (near < _items.Count) Warm(_items[near]?.AttachedTransform, 2);
+        if (near < _count) CacheWarmer.Warm(_transforms[near], Transform.HotBytes);
     }
 
     private const int WarmDistance = 8;
 
+    // A behaviour's engine fields (24 B) and the first few of a game behaviour's own.
+    private const int BehaviourBytes = 32;
+
     /// <summary>Lists this long are worth warming ahead in a pass.</summary>
     public const int WarmFrom = 512;
-
-    private static unsafe void Warm(object? item, int lines)
-    {
-        if (item is null) return;
-        byte* start = (byte*)Unsafe.As<object, nint>(ref item);
-        for (int line = 0; line < lines; line++) Sse.Prefetch0(start + line * 64);
-    }
 
     /// <summary>Marks every entry's run mark as made at this world state, or none (-1).</summary>
     public void MarkRunsValidAt(long state) => _runsValidAt = state;

@@ -7,19 +7,18 @@ namespace HalvardRush.Engine.Core;
 /// </summary>
 public abstract class Component
 {
-    private SceneObject? _owner;
-    // Kept beside the owner so a per-frame hook reaches its transform and world without a stop at
-    // the object; an object's transform and world never change, so these follow the owner alone.
+    // The owner's transform is the one reference a component keeps: an object's transform names
+    // the object and its world and never changes, so a per-frame hook reaches its transform and
+    // world without a stop at the object, and every component stays small.
     private Transform? _transform;
-    private GameWorld? _world;
     private bool _isRemoved;
     private bool _isRemovalPending;
 
-    public SceneObject Owner => _owner ?? throw NotAttached();
+    public SceneObject Owner => _transform?.Owner ?? throw NotAttached();
 
     public Transform Transform => _transform ?? throw NotAttached();
 
-    public GameWorld World => _world ?? throw NotAttached();
+    public GameWorld World => _transform?.World ?? throw NotAttached();
 
     public string Name => Owner.Name;
 
@@ -29,29 +28,27 @@ public abstract class Component
     public bool IsRemoved
     {
         get => _isRemoved;
-        internal set { _isRemoved = value; _world?.TreeChanges.Next(); }
+        internal set { _isRemoved = value; _transform?.World.TreeChanges.Next(); }
     }
 
     /// <summary>True between the removal request and the end of the frame that carries it out.</summary>
     public bool IsRemovalPending
     {
         get => _isRemovalPending;
-        internal set { _isRemovalPending = value; _world?.TreeChanges.Next(); }
+        internal set { _isRemovalPending = value; _transform?.World.TreeChanges.Next(); }
     }
 
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
 
     /// <summary>The owner's world, or null before the component is attached.</summary>
-    private protected GameWorld? AttachedWorld => _world;
+    private protected GameWorld? AttachedWorld => _transform?.World;
 
     /// <summary>The owner's transform, or null before the component is attached.</summary>
     internal Transform? AttachedTransform => _transform;
 
     internal void SetOwner(SceneObject owner)
     {
-        _owner = owner;
         _transform = owner.Transform;
-        _world = owner.World;
         owner.World.TreeChanges.Next();
     }
 

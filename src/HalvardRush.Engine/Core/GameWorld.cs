@@ -40,6 +40,7 @@ public sealed class GameWorld
         Random = new GameRandom(options.Seed);
         Store = options.Store ?? new MemoryKeyValueStore();
         Web = options.Web ?? new OfflineWebClient();
+        Transforms = new TransformStock(this);
         Lifecycle = new Lifecycle(this);
         _copier = new TreeCopier(this);
         Messages = new MessageDispatcher(this);
@@ -58,6 +59,9 @@ public sealed class GameWorld
 
     /// <summary>Stamps for transform changes, shared by every transform of this world.</summary>
     internal StampCounter TransformStamps { get; } = new();
+
+    /// <summary>Where new objects take their transforms from.</summary>
+    internal TransformStock Transforms { get; }
 
     /// <summary>
     /// Stamped whenever an object or component goes live, is removed or about to be, turns active

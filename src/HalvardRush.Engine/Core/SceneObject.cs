@@ -23,7 +23,7 @@ public sealed class SceneObject
         World = world;
         Name = name;
         IsTemplate = isTemplate;
-        Transform = new Transform(this);
+        Transform = world.Transforms.Take(this);
         Id = world.NextObjectId();
     }
 

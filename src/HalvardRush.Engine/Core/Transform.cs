@@ -19,32 +19,44 @@ public sealed class Transform
 
     // Most objects never get children; the list is made with the first one.
     private List<Transform>? _children;
+
+    // Declared in this order so that what a move and a box read (world, stamps, parent, stamp and
+    // the local values) lie side by side at the end of the references.
+    public SceneObject Owner { get; private set; } = null!; // set as the stock hands it out
+
+    internal GameWorld World { get; }
+
+    private readonly StampCounter _stamps;
+
+    public Transform? Parent { get; private set; }
+
+    private long _stamp;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
-    private readonly StampCounter _stamps;
-    private long _stamp;
 
     // World values as of a chain version; each is made on its first read after a change.
-    private long _positionVersion = -1;
-    private Vector3 _position;
-    private long _rotationVersion = -1;
-    private Quaternion _rotation;
-    private long _scaleVersion = -1;
-    private Vector3 _lossyScale;
-    private long _matrixVersion = -1;
-    private Matrix4x4 _worldMatrix;
+    private WorldValueCache _cached = new();
 
-    internal Transform(SceneObject owner)
+    /// <summary>
+    /// How far into the object the fields that moving a transform and building a box read reach
+    /// (world, stamps, parent, stamp, local position, rotation and scale), for warming it ahead of a pass.
+    /// </summary>
+    internal const int HotBytes = 96;
+
+    /// <summary>A transform for the world's stock; it belongs to no object until it is handed out.</summary>
+    internal Transform(GameWorld world)
     {
-        Owner = owner;
-        _stamps = owner.World.TransformStamps;
-        _stamp = _stamps.Next();
+        World = world;
+        _stamps = world.TransformStamps;
     }
 
-    public SceneObject Owner { get; }
-
-    public Transform? Parent { get; private set; }
+    /// <summary>The stock hands this transform to its object; its first stamp is taken now, as the object is made.</summary>
+    internal void Adopt(SceneObject owner)
+    {
+        Owner = owner;
+        _stamp = _stamps.Next();
+    }
 
     public IReadOnlyList<Transform> Children => _children ?? NoChildren;
 
@@ -102,12 +114,12 @@ public sealed class Transform
         {
             if (Parent is null) return _localPosition;
             long version = ChainStamp;
-            if (_positionVersion != version)
+            if (_cached.PositionVersion != version)
             {
-                _position = Parent.TransformPoint(_localPosition);
-                _positionVersion = version;
+                _cached.Position = Parent.TransformPoint(_localPosition);
+                _cached.PositionVersion = version;
             }
-            return _position;
+            return _cached.Position;
         }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
@@ -118,12 +130,12 @@ public sealed class Transform
         {
             if (Parent is null) return _localRotation;
             long version = ChainStamp;
-            if (_rotationVersion != version)
+            if (_cached.RotationVersion != version)
             {
-                _rotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
-                _rotationVersion = version;
+                _cached.Rotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+                _cached.RotationVersion = version;
             }
-            return _rotation;
+            return _cached.Rotation;
         }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
@@ -141,12 +153,12 @@ public sealed class Transform
         {
             if (Parent is null) return _localScale;
             long version = ChainStamp;
-            if (_scaleVersion != version)
+            if (_cached.ScaleVersion != version)
             {
-                _lossyScale = Parent.LossyScale * _localScale;
-                _scaleVersion = version;
+                _cached.LossyScale = Parent.LossyScale * _localScale;
+                _cached.ScaleVersion = version;
             }
-            return _lossyScale;
+            return _cached.LossyScale;
         }
     }
 
@@ -177,15 +189,15 @@ public sealed class Transform
         get
         {
             long version = ChainStamp;
-            if (_matrixVersion != version)
+            if (_cached.MatrixVersion != version)
             {
                 Matrix4x4 local = Matrix4x4.CreateScale(_localScale)
                     * Matrix4x4.CreateFromQuaternion(_localRotation)
                     * Matrix4x4.CreateTranslation(_localPosition);
-                _worldMatrix = Parent is null ? local : local * Parent.WorldMatrix;
-                _matrixVersion = version;
+                _cached.WorldMatrix = Parent is null ? local : local * Parent.WorldMatrix;
+                _cached.MatrixVersion = version;
             }
-            return _worldMatrix;
+            return _cached.WorldMatrix;
         }
     }
 
@@ -227,7 +239,7 @@ public sealed class Transform
         Quaternion worldRotation = Rotation;
         Parent?._children?.Remove(this);
         Parent = parent;
-        Owner.World.TreeChanges.Next();
+        World.TreeChanges.Next();
         if (parent is not null) (parent._children ??= new List<Transform>()).Add(this);
         if (keepWorldPosition)
         {

@@ -1,3 +1,5 @@
+using HalvardRush.Engine.Core;
+
 namespace HalvardRush.Engine.Physics;
 
 /// <summary>
@@ -35,10 +37,14 @@ internal sealed class ContactFinder
     private int[] _openStill = new int[64];
     private int _openStillCount;
 
-    // Transform versions are read a few slots ahead of their use, so that the loads of several
-    // transforms (spread over the heap) are under way at once rather than one after another.
-    private const int ReadAhead = 8; // a power of two
-    private readonly int[] _versionsAhead = new int[ReadAhead];
+    // Slots, and the transforms they name, are warmed a few slots ahead of their use, so that the
+    // loads of several transforms (spread over the heap) are under way at once rather than one
+    // after another. A slot is warmed before its transform is looked up.
+    private const int WarmTransformAhead = 8;
+    private const int WarmSlotAhead = 2 * WarmTransformAhead;
+
+    // A short order stays in cache from step to step; warming ahead would only cost there.
+    private const int WarmFrom = 512;
 
     private HashSet<long> _touching = new(PairKeyComparer.Instance);
     private HashSet<long> _touchingBefore = new(PairKeyComparer.Instance);
@@ -100,7 +106,6 @@ internal sealed class ContactFinder
         ClearDropped();
         if (_arrivals > ArrivalsForFullSort)
         {
-            StartVersions();
             for (int i = 0; i < _count; i++) Prepare(i, membershipChanged);
         }
         else
@@ -123,7 +128,6 @@ internal sealed class ContactFinder
     private bool PrepareAndSweepInOrder(bool membershipChanged)
     {
         StartSweep();
-        StartVersions();
         for (int i = 0; i < _count; i++)
         {
             Prepare(i, membershipChanged);
@@ -167,12 +171,20 @@ internal sealed class ContactFinder
     /// </summary>
     private void Prepare(int index, bool membershipChanged)
     {
-        int version = TakeVersion(index);
+        WarmAhead(index);
         ref SweepSlot slot = ref _order[index];
+        int version = slot.Transform.Version;
         if (membershipChanged && !Refresh(ref slot)) return;
         if (!slot.TakesPart) return; // keeps its old place in the order, which is as good as any
         BuildBox(ref slot, version);
         _nearZ[index] = slot.Box.Min.Z;
+    }
+
+    private void WarmAhead(int index)
+    {
+        if (_count < WarmFrom) return;
+        if (index + WarmSlotAhead < _count) CacheWarmer.Warm(ref _order[index + WarmSlotAhead]);
+        if (index + WarmTransformAhead < _count) CacheWarmer.Warm(_order[index + WarmTransformAhead].Transform, Transform.HotBytes);
     }
 
     private static void BuildBox(ref SweepSlot slot, int version)
@@ -191,21 +203,6 @@ internal sealed class ContactFinder
         slot.ShapeVersion = c.ShapeVersion;
         slot.HasShape = true;
         slot.HasBox = false;
-    }
-
-    private void StartVersions()
-    {
-        for (int i = 0; i < ReadAhead && i < _count; i++) _versionsAhead[i] = _order[i].Transform.Version;
-    }
-
-    /// <summary>The transform version of a slot, read earlier; reads the one <see cref="ReadAhead"/> slots on in its place. Slots are taken in order.</summary>
-    private int TakeVersion(int index)
-    {
-        int place = index & (ReadAhead - 1);
-        int version = _versionsAhead[place];
-        int ahead = index + ReadAhead;
-        if (ahead < _count) _versionsAhead[place] = _order[ahead].Transform.Version;
-        return version;
     }
 
     /// <summary>Reads again from the collider whether it takes part, its body and its shape; false when it takes no part.</summary>

@@ -1,9 +1,11 @@
 namespace HalvardRush.Engine.Physics;
 
 /// <summary>
-/// Hashes pair keys (two collider ids in one long). The default long hash folds the halves with
-/// XOR, which sends neighbouring ids (the common case along a road) to the same few buckets; a
-/// multiplicative mix spreads them.
+/// Hashes pair keys (two collider ids in one long, the smaller first). The default long hash folds
+/// the halves with XOR, which sends neighbouring ids (the common case along a road) to the same few
+/// buckets. This one spreads them and keeps their order: pairs are found along the road, where ids
+/// mostly rise too, so a step's lookups walk the buckets in order instead of jumping about a set
+/// that outgrows the nearest cache in a large world.
 /// </summary>
 internal sealed class PairKeyComparer : IEqualityComparer<long>
 {
@@ -11,5 +13,5 @@ internal sealed class PairKeyComparer : IEqualityComparer<long>
 
     public bool Equals(long x, long y) => x == y;
 
-    public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
+    public int GetHashCode(long key) => unchecked((int)(key >> 32) * 8 + (int)key);
 }

@@ -141,7 +141,9 @@ public sealed class PhysicsWorld
                 // Leave still bodies untouched, so their colliders keep their cached boxes.
                 if (delta != Vector3.Zero) slot.Transform.Position += delta;
             }
-            slot.Motion.Force = Vector3.Zero;
+            // Most bodies have no force pending: leave their slots unwritten, so the array is not
+            // written back to memory on every step.
+            if (slot.Motion.Force != Vector3.Zero) slot.Motion.Force = Vector3.Zero;
         }
     }
 
@@ -224,7 +226,7 @@ public sealed class PhysicsWorld
         {
             BoxCollider c = _contacts.Slot(i);
             if (!c.TakesPart) continue;
-            if (!_contacts.CurrentBox(i).TryEnter(ray.Origin, direction, out float distance)) continue;
+            if (!_contacts.CurrentBox(i).TryEnter(ray.Origin, direction, c.Transform.Rotation, out float distance)) continue;
             if (distance > best || (nearest is not null && distance == best && nearest.Id < c.Id)) continue;
             nearest = c;
             best = distance;

@@ -4,16 +4,16 @@ using HalvardRush.Engine.Core;
 namespace HalvardRush.Engine.Physics;
 
 /// <summary>
-/// A collider's box in world space: its oriented form (centre, rotation, half extents), used by
-/// ray casts and to confirm contacts, and the axis-aligned bounds around it, which pick the pairs
-/// worth confirming.
+/// A collider's box in world space: its oriented form (centre, axes, half extents), used by ray
+/// casts and to confirm contacts, and the axis-aligned bounds around it, which pick the pairs
+/// worth confirming. The rotation it was built from is not kept (ray casts take it from the
+/// transform, which the box is always up to date with), so the contact finder's slots stay small.
 /// </summary>
 internal readonly struct WorldBox
 {
     public WorldBox(Vector3 center, Quaternion rotation, Vector3 halfExtents)
     {
         Center = center;
-        Rotation = rotation;
         HalfExtents = halfExtents;
 
         // Each world axis gets the sum of the box's local axes projected on it.
@@ -38,8 +38,6 @@ internal readonly struct WorldBox
 
     public Vector3 Center { get; }
 
-    public Quaternion Rotation { get; }
-
     public Vector3 HalfExtents { get; }
 
     /// <summary>The box's own x, y and z axes in world space (unit length), kept for the overlap test.</summary>
@@ -58,14 +56,14 @@ internal readonly struct WorldBox
         (Vector3.Max(Min, other.Min) + Vector3.Min(Max, other.Max)) * 0.5f;
 
     /// <summary>
-    /// Distance along a unit direction at which the ray enters the oriented box. A ray that starts
-    /// inside the box does not hit it, so a camera inside a large trigger still reaches the buttons
-    /// beyond.
+    /// Distance along a unit direction at which the ray enters the oriented box, turned by the
+    /// rotation it was built from. A ray that starts inside the box does not hit it, so a camera
+    /// inside a large trigger still reaches the buttons beyond.
     /// </summary>
-    public bool TryEnter(Vector3 origin, Vector3 direction, out float distance)
+    public bool TryEnter(Vector3 origin, Vector3 direction, Quaternion rotation, out float distance)
     {
         distance = 0f;
-        Quaternion toLocal = Quaternion.Conjugate(Rotation);
+        Quaternion toLocal = Quaternion.Conjugate(rotation);
         Vector3 o = Vector3.Transform(origin - Center, toLocal);
         Vector3 d = Vector3.Transform(direction, toLocal);
         float enter = float.NegativeInfinity;

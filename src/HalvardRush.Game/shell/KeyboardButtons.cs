@@ -154,9 +154,24 @@ public class KeyboardButtons : Behaviour
         foreach (Target t in _targets)
         {
             if (!t.Button.isDefault || t.Kit is not null || !Usable(t)) continue;
-            if (seen++ == wanted) return t;
+            if (seen++ != wanted) continue;
+            return _choice == 0 && FirstStillComing(t) ? null : t;
         }
         return null;
+    }
+
+    // With nothing chosen, Enter is for a panel's first default: while that one is still on its
+    // way in (the end panel's PLAY AGAIN during the count-up), Enter waits rather than pressing the
+    // next one shown (SHARE).
+    private bool FirstStillComing(Target shown)
+    {
+        IPointerPanel? panel = PanelOf(shown.Button.Owner);
+        foreach (Target t in _targets)
+        {
+            if (ReferenceEquals(t.Button, shown.Button)) return false;
+            if (t.Button.isDefault && t.Kit is null && panel is not null && ReferenceEquals(PanelOf(t.Button.Owner), panel)) return true;
+        }
+        return false;
     }
 
     private int RayDefaultCount()

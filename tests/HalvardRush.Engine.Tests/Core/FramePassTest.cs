@@ -68,14 +68,17 @@ public class FramePassTest
 
         Assert.Equal(new Vector3(0f, 3f, 0f), original.Transform.Position);
         Assert.Equal(new Vector3(10f, 3f, 0f), copy.Transform.Position);
-        Assert.Same(copy.Transform, copy.GetComponent<Mover>()!.Transform);
-        Assert.Same(world, copy.GetComponent<Mover>()!.World);
+        Mover copied = copy.GetComponent<Mover>()!;
+        Assert.Same(copy, copied.Owner);
+        Assert.Same(copy.Transform, copied.Transform);
+        Assert.Same(world, copied.World);
     }
 
     [Fact]
-    public void A_component_that_is_not_attached_has_no_transform_or_world()
+    public void A_component_that_is_not_attached_has_no_owner_transform_or_world()
     {
         var loose = new Mover();
+        Assert.Throws<InvalidOperationException>(() => loose.Owner);
         Assert.Throws<InvalidOperationException>(() => loose.Transform);
         Assert.Throws<InvalidOperationException>(() => loose.World);
     }

@@ -75,6 +75,28 @@ public class KeyboardButtonsTest
         Assert.Equal(SceneNames.CityGameplay, d.Scene);
     }
 
+    [Fact]
+    public void Enter_during_the_end_panels_count_up_waits_for_play_again_instead_of_sharing()
+    {
+        MenuDriver d = AtMenu();
+        d.StepSeconds(1.1f);
+        d.KeyUp(Key.Enter);                      // PLAY
+        d.KeyUp(Key.Enter);                      // CHOOSE LEVEL
+        d.KeyUp(Key.Enter);                      // HIGHWAY
+        Assert.True(d.StepUntil(() => d.Scene == SceneNames.HighWayGameplay, 2 * MenuDriver.FramesPerSecond));
+        d.Step(30);
+        Crash(d);
+        d.StepSeconds(1f);
+        d.KeyUp(Key.Enter);                      // only SHARE has arrived
+
+        Assert.DoesNotContain(d.Log.Lines, l => l.Contains("share post", StringComparison.Ordinal));
+        Assert.True(GamePlayController.isGameEnded);
+        d.StepSeconds(4f);
+        d.KeyUp(Key.Enter);                      // PLAY AGAIN, now in place
+        d.Step(2);
+        Assert.False(GamePlayController.isGameEnded);
+    }
+
     public static readonly TheoryData<Key, int, string> MenuReach = new()
     {
         // arrow, presses, what Enter then does
