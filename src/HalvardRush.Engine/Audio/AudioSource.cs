@@ -63,7 +63,7 @@ public sealed class AudioSource : Component
     public void Play()
     {
         if (Clip is null || !IsAudible) return;
-        if (Loop) _looping = true;
+        if (Loop) SetLooping(true);
         else StartOnce(Clip, Volume);
     }
 
@@ -71,9 +71,16 @@ public sealed class AudioSource : Component
     public void Stop()
     {
         bool wasSounding = _looping || (IsRegistered && World.Clock.UnscaledTime < _playingUntil);
-        _looping = false;
+        SetLooping(false);
         _playingUntil = double.NegativeInfinity;
         if (wasSounding && IsRegistered) World.Audio.Enqueue(new AudioCommand(AudioCommandKind.StopSource, this, null, 0f));
+    }
+
+    private void SetLooping(bool looping)
+    {
+        if (_looping == looping) return;
+        _looping = looping;
+        if (IsRegistered) World.Audio.SourcesChanged();
     }
 
     private void StartOnce(AudioClip clip, float volume)

@@ -20,6 +20,8 @@ public sealed class AudioSystem
     private readonly Queue<AudioCommand> _commands = new(CommandCapacity);
     private float _effectsVolume = 1f;
     private float _musicVolume = 1f;
+    private long _treeLookedAt = -1;
+    private bool _sourcesChanged = true;
 
     internal AudioSystem(GameWorld world) => _world = world;
 
@@ -53,6 +55,7 @@ public sealed class AudioSystem
         source.IsRegistered = true;
         source.WasAudible = false;
         _sources.Add(source);
+        SourcesChanged();
         ActivityMayHaveChanged(source);
     }
 
@@ -63,7 +66,11 @@ public sealed class AudioSystem
         source.IsRegistered = false;
         _sources.Remove(source);
         _looping.Remove(source);
+        SourcesChanged();
     }
+
+    /// <summary>A source came or went, or its own clip started or stopped looping.</summary>
+    internal void SourcesChanged() => _sourcesChanged = true;
 
     /// <summary>Starts a source that became audible (when it plays while enabled) and silences one that stopped being audible.</summary>
     internal void ActivityMayHaveChanged(AudioSource source)
@@ -81,9 +88,17 @@ public sealed class AudioSystem
         }
     }
 
-    /// <summary>Once a frame: notices objects activated or deactivated since, and refreshes the looping list.</summary>
+    /// <summary>
+    /// Once a frame: notices objects activated or deactivated since, and refreshes the looping list.
+    /// While the world's tree and the sources are as they were at the last look, every source is
+    /// already where that look left it, so there is nothing to do.
+    /// </summary>
     internal void Update()
     {
+        long tree = _world.TreeChanges.Last;
+        if (tree == _treeLookedAt && !_sourcesChanged) return;
+        _treeLookedAt = tree;
+        _sourcesChanged = false;
         _looping.Clear();
         for (int i = 0; i < _sources.Count; i++)
         {

@@ -59,6 +59,7 @@ public class playerCarControl : Behaviour
     private const float CrashTurnSeconds = 1f;
 
     private Body? _body;
+    private AxisTurn _wheelTurn;
 
     protected override void OnEnabled()
     {
@@ -93,7 +94,8 @@ public class playerCarControl : Behaviour
         thisPosition = own.Position;
         brakeSpeed = UIControl.isBrakesOn ? 2f : 1f;
         if (mainCamera is not null) mainCamera.FieldOfView = MathF.Abs(thisPosition.X / 3f) + 60f;
-        foreach (Transform wheel in wheelObjs) wheel.Rotate(Vector3.UnitX, wheelSpeed * dt, Space.Self);
+        Quaternion wheelTurn = _wheelTurn.About(Vector3.UnitX, wheelSpeed * dt);
+        foreach (Transform wheel in wheelObjs) wheel.RotateLocal(wheelTurn);
 
         float a = ShapeTilt(World.Input.Acceleration.X, dt);
         Vector3 velocity = new Vector3(2f * a, 0f, carSpeed * isDoubleSpeed / brakeSpeed) * turnSpeed;

@@ -21,9 +21,7 @@ public class trafficCar : Behaviour
     /// <summary>Delay before a vehicle that fell behind the car is removed, in game seconds.</summary>
     public const float RemoveBehindDelay = 1f;
 
-    // Frames are alike, so one wheel turn serves every wheel and frame until the speed or frame time changes.
-    private float _turnDegrees = float.NaN;
-    private Quaternion _turn;
+    private AxisTurn _wheelTurn;
 
     protected override void OnStart()
     {
@@ -36,18 +34,8 @@ public class trafficCar : Behaviour
     {
         float dt = World.Clock.FrameTime;
         (thisTrans ?? Transform).Translate(Vector3.UnitZ * (speed * dt), Space.Self);
-        Quaternion turn = WheelTurn(2f * wheelTurnSpeed * dt);
+        Quaternion turn = _wheelTurn.About(Vector3.UnitX, 2f * wheelTurnSpeed * dt);
         foreach (Transform wheel in wheelObjs) wheel.RotateLocal(turn);
-    }
-
-    private Quaternion WheelTurn(float degrees)
-    {
-        if (degrees != _turnDegrees)
-        {
-            _turn = Transform.TurnAbout(Vector3.UnitX, degrees);
-            _turnDegrees = degrees;
-        }
-        return _turn;
     }
 
     protected override void OnCollisionEntered(Contact contact)

@@ -254,6 +254,40 @@ public class RenderRegistryTest
         Assert.Equal(before, _world.Rendering.WatchedCount);
     }
 
+    [Fact]
+    public void A_watch_left_by_a_removed_object_serves_the_next_one_as_a_fresh_watch()
+    {
+        SceneObject template = _world.CreateTemplate("car");
+        template.AddComponent<MeshRenderer>();
+        template.AddComponent<LeftViewProbe>();
+        int before = _world.Rendering.WatchedCount;
+        SceneObject first = _world.Copy(template, new Vector3(0, 0, 10), Quaternion.Identity);
+        _world.StepFrames(1);
+        Assert.True(_world.Rendering.IsInView(first));
+        _world.Remove(first);
+        _world.StepFrames(2);
+
+        SceneObject next = _world.Copy(template, new Vector3(0, 0, -50), Quaternion.Identity);
+        _world.StepFrames(1);
+        Assert.False(_world.Rendering.IsInView(next));
+        Assert.Equal(0, next.GetComponent<LeftViewProbe>()!.LeftCount);
+
+        next.Transform.Position = new Vector3(0, 0, 10);
+        _world.StepFrames(1);
+        Assert.True(_world.Rendering.IsInView(next));
+
+        // Another watch ending must not take the reused one with it.
+        _world.Remove(_world.Copy(template, new Vector3(0, 0, 10), Quaternion.Identity));
+        _world.StepFrames(2);
+        next.Transform.Position = new Vector3(0, 0, -50);
+        _world.StepFrames(1);
+        Assert.Equal(1, next.GetComponent<LeftViewProbe>()!.LeftCount);
+
+        _world.RemoveComponent(next.GetComponent<LeftViewProbe>()!);
+        _world.StepFrames(1);
+        Assert.Equal(before, _world.Rendering.WatchedCount);
+    }
+
     [Theory]
     [InlineData("parent moves")]
     [InlineData("parent turns")]
