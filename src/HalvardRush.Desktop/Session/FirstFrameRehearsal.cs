@@ -43,7 +43,7 @@ internal static class FirstFrameRehearsal
     // distance, a notice placed clear of the controls.
     private static void RehearseDrawing(GameWorld world)
     {
-        _ = Vector3.Transform(Vector3.UnitZ, Quaternion.Identity);
+        _ = Vector3.Transform(new Vector3(0f, 0f, 1f), Quaternion.Identity);
         var draws = new Window.DrawList();
         var material = new Material(nameof(RehearseDrawing));
         draws.Add(2f, Matrix4x4.Identity, MeshShape.Box, material);

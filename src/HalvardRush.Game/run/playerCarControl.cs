@@ -94,7 +94,7 @@ public class playerCarControl : Behaviour
         thisPosition = own.Position;
         brakeSpeed = UIControl.isBrakesOn ? 2f : 1f;
         if (mainCamera is not null) mainCamera.FieldOfView = MathF.Abs(thisPosition.X / 3f) + 60f;
-        Quaternion wheelTurn = _wheelTurn.About(Vector3.UnitX, wheelSpeed * dt);
+        Quaternion wheelTurn = _wheelTurn.About(new Vector3(1f, 0f, 0f), wheelSpeed * dt);
         foreach (Transform wheel in wheelObjs) wheel.RotateLocal(wheelTurn);
 
         float a = ShapeTilt(World.Input.Acceleration.X, dt);

@@ -33,8 +33,8 @@ public class trafficCar : Behaviour
     protected override void OnFrame()
     {
         float dt = World.Clock.FrameTime;
-        (thisTrans ?? Transform).Translate(Vector3.UnitZ * (speed * dt), Space.Self);
-        Quaternion turn = _wheelTurn.About(Vector3.UnitX, 2f * wheelTurnSpeed * dt);
+        (thisTrans ?? Transform).Translate(new Vector3(0f, 0f, 1f) * (speed * dt), Space.Self);
+        Quaternion turn = _wheelTurn.About(new Vector3(1f, 0f, 0f), 2f * wheelTurnSpeed * dt);
         foreach (Transform wheel in wheelObjs) wheel.RotateLocal(turn);
     }
 

@@ -138,7 +138,7 @@ public class CopyNestingTest
         SceneObject leaving = world.Copy(template, Vector3.Zero, Quaternion.Identity);
         Linked[] leavingLinked = LinkedOf(leaving);
         SceneObject? replacement = null;
-        leaving.GetComponent<Linked>()!.WhenRemoved = l => replacement = l.World.Copy(template, Vector3.UnitZ, Quaternion.Identity);
+        leaving.GetComponent<Linked>()!.WhenRemoved = l => replacement = l.World.Copy(template, new Vector3(0f, 0f, 1f), Quaternion.Identity);
         world.Step(0.01f);
 
         world.Remove(leaving);
@@ -161,7 +161,7 @@ public class CopyNestingTest
         world.Log.AddSink(errors);
         SceneObject template = Template(world, "car");
         SceneObject first = world.Copy(template, Vector3.Zero, Quaternion.Identity);
-        SceneObject second = world.Copy(template, Vector3.UnitX, Quaternion.Identity);
+        SceneObject second = world.Copy(template, new Vector3(1f, 0f, 0f), Quaternion.Identity);
         Linked[] linked = LinkedOf(first).Concat(LinkedOf(second)).ToArray();
         first.GetComponent<Linked>()!.WhenRemoved = l => l.World.RemoveNow(second);
 

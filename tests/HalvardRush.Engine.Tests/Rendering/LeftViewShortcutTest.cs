@@ -144,7 +144,7 @@ public class LeftViewShortcutTest
         side.FarClip = 40f;
         side.LayerMask = 1 << 5;
         side.Transform.Position = new Vector3(30f, 0f, 20f);
-        side.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
+        side.Transform.Rotation = Quaternion.CreateFromAxisAngle(new Vector3(0f, 1f, 0f), -MathF.PI / 2f);
         _cameras.Add(side);
 
         for (int i = 0; i < 24; i++)

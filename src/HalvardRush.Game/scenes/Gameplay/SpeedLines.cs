@@ -56,13 +56,13 @@ internal sealed class SpeedLines : Behaviour
         // Any way out from the middle; placing them at 0.6 of the height (Place) keeps the streaks
         // flatter than a circle, as the road's edges run past more sideways than up.
         float angle = (float)(_scatter.NextDouble() * MathF.Tau);
-        streaks[i].Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+        streaks[i].Transform.LocalRotation = Quaternion.CreateFromAxisAngle(new Vector3(0f, 0f, 1f), angle);
     }
 
     private void Place(int i)
     {
         Transform t = streaks[i].Transform;
-        Vector3 along = Vector3.Transform(Vector3.UnitX, t.LocalRotation);
+        Vector3 along = Vector3.Transform(new Vector3(1f, 0f, 0f), t.LocalRotation);
         t.LocalPosition = new Vector3(along.X * _radius[i], along.Y * _radius[i] * 0.6f, t.LocalPosition.Z);
         float fade = Math.Clamp((_radius[i] - 5f) / 5f, 0f, 1f) * _strength;
         materials[i].Color = new Color(1f, 1f, 1f, 0.55f * fade);
