@@ -205,13 +205,15 @@ public class SettingsScreen : Behaviour
         return new Rect(-left / k, -top / k, w / k, h / k);
     }
 
+    // The rows' controls end 10 units inside the row, as the captions start 10 units inside it,
+    // so they line up with the buttons along the bottom.
     private void VolumeRow(ImmediateGui gui, ref float y, SettingsRow row, string caption, float value)
     {
         Highlight(gui, row, new Rect(330f, y - 4f, 620f, 48f));
         Caption(gui, y, caption);
         if (Button(gui, new Rect(640f, y, 56f, 40f), "-", _look!.Button)) Adjust(row, -1);
-        gui.Label(new Rect(700f, y, 160f, 40f), PercentText(value), _look.Value);
-        if (Button(gui, new Rect(864f, y, 56f, 40f), "+", _look.Button)) Adjust(row, 1);
+        gui.Label(new Rect(700f, y, 180f, 40f), PercentText(value), _look.Value);
+        if (Button(gui, new Rect(884f, y, 56f, 40f), "+", _look.Button)) Adjust(row, 1);
         y += 48f;
     }
 
@@ -219,7 +221,7 @@ public class SettingsScreen : Behaviour
     {
         Highlight(gui, row, new Rect(330f, y - 4f, 620f, 48f));
         Caption(gui, y, caption);
-        if (Button(gui, new Rect(640f, y, 280f, 40f), value, lit ? _look!.On : _look!.Button)) Activate(row);
+        if (Button(gui, new Rect(640f, y, 300f, 40f), value, lit ? _look!.On : _look!.Button)) Activate(row);
         y += spacing;
     }
 

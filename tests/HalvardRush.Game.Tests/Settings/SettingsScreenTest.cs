@@ -53,15 +53,20 @@ public class SettingsScreenTest
     {
         SceneDriver driver = Start(SceneNames.MainMenu);
         SceneObject video = driver.World.Find(Game.Scenes.Ads.VideoButtonContent.ObjectName)!;
+        SceneObject wallet = driver.World.Find(MainMenuScene.WalletName)!;
+        SceneObject[] coinCount = [wallet.Find("caption")!, wallet.Find("coinsTxt")!];
         driver.Tap("settings");
         Assert.True(Screen(driver).IsOpen);
         Assert.False(MenuPanel(driver).ActiveSelf);
         Assert.False(video.ActiveSelf);     // its buttons would take clicks through the screen
+        // In a wide window the count stands half under the screen's edge.
+        Assert.All(coinCount, o => Assert.False(o.ActiveInHierarchy));
 
         driver.ClickAt(Back);
         Assert.False(Screen(driver).IsOpen);
         Assert.True(MenuPanel(driver).ActiveSelf);
         Assert.True(video.ActiveSelf);
+        Assert.All(coinCount, o => Assert.True(o.ActiveInHierarchy));
     }
 
     [Fact]

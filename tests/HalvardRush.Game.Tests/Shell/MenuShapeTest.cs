@@ -137,6 +137,80 @@ public class MenuShapeTest
         Assert.True(d.World.Ui.TryGetClip(first, out Rect clip) && clip.Equals(view));
     }
 
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_showroom_fills_the_whole_view_behind_the_menus(int width, int height)
+    {
+        MenuDriver d = AtMenu(width, height);
+        Camera showroom = d.Behaviour<HalvardRush.Game.Shell.MenuViewFit>().showroomCamera!;
+        MeshRenderer[] surfaces = d.Find("showroomFloor")!.SelfAndDescendants()
+            .Select(o => o.GetComponent<MeshRenderer>()).OfType<MeshRenderer>().ToArray();
+        // Round the window's edge, where the camera's empty background would show first.
+        for (int i = 0; i <= 16; i++)
+        {
+            float u = i / 16f;
+            foreach (Vector2 p in new[] { new Vector2(u * width, 0f), new Vector2(u * width, height), new Vector2(0f, u * height), new Vector2(width, u * height) })
+            {
+                HalvardRush.Engine.Mathematics.Ray ray = showroom.ScreenPointToRay(p);
+                Assert.True(surfaces.Any(s => Hits(ray, s)), $"the background shows at ({p.X}, {p.Y}) on {width}x{height}");
+            }
+        }
+    }
+
+    // The ray meets the renderer's unrotated box within the camera's reach.
+    private static bool Hits(HalvardRush.Engine.Mathematics.Ray ray, MeshRenderer box)
+    {
+        Vector3 centre = box.Owner.Transform.Position, half = box.Size / 2f;
+        float near = 0f, far = 1000f;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float o = ray.Origin[axis], dir = ray.Direction[axis], lo = centre[axis] - half[axis], hi = centre[axis] + half[axis];
+            if (MathF.Abs(dir) < 1e-6f)
+            {
+                if (o < lo || o > hi) return false;
+                continue;
+            }
+            float a = (lo - o) / dir, b = (hi - o) / dir;
+            near = MathF.Max(near, MathF.Min(a, b));
+            far = MathF.Min(far, MathF.Max(a, b));
+        }
+        return near <= far;
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_garage_cards_keep_clear_of_the_corner_buttons_and_the_reward_total(int width, int height)
+    {
+        MenuDriver d = AtMenu(width, height);
+        d.Tap("Play");
+        d.StepSeconds(1.2f);
+        d.Tap("next");
+        d.Tap("buycar");
+        d.Step();
+        AssertCardClearOfCorners(d, PurchasePanels.ShortageName);
+        d.Tap("BACK");
+        HalvardRush.Game.Progression.TotalCoins.staticInstance!.AddCoins(5000);
+        d.Tap("buycar");
+        d.Step();
+        AssertCardClearOfCorners(d, PurchasePanels.ConfirmationName);
+    }
+
+    private static void AssertCardClearOfCorners(MenuDriver d, string panel)
+    {
+        Assert.True(d.IsActive(panel), $"{panel} is not shown");
+        Camera camera = d.Find(MainMenuScene.UiCameraName)!.GetComponent<Camera>()!;
+        SceneObject plate = d.Find(panel)!.Find("content/background")!;
+        Vector3 size = plate.GetComponent<MeshRenderer>()!.Size / 2f;
+        Vector3 a = camera.WorldToScreenPoint(plate.Transform.TransformPoint(-size)), b = camera.WorldToScreenPoint(plate.Transform.TransformPoint(size));
+        var card = new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+        foreach (string corner in new[] { "AdCoButton", "StartAppTestBtn", "rewardTotal" })
+        {
+            if (d.Find(corner) is not { ActiveInHierarchy: true } shown) continue;
+            Rect r = d.World.Ui.ScreenRectOf(shown);
+            Assert.False(Overlap(card, r), $"{corner} {r} lies on the {panel} card {card} on {d.World.Screen.Width}x{d.World.Screen.Height}");
+        }
+    }
+
     private static Label LastLine(SceneObject page)
     {
         Label? last = null;

@@ -4,7 +4,7 @@ namespace HalvardRush.Game.Scenes.Ads;
 
 /// <summary>
 /// Shows the video reward total's row only while none of the panels it would sit on is up (the
-/// policy and about pages' cards, the loading screen): it belongs to the menu, not to those.
+/// policy and about pages' cards, the garage's coin-shortage card, the loading screen): it belongs to the menu, not to those.
 /// Sits on an object that stays active, since it switches the row it would otherwise live on.
 /// Placed by <c>VideoButtonContent</c>.
 /// </summary>

@@ -65,7 +65,8 @@ public static class MainMenuScene
         SoundRig.Build(world, LevelStyle.Highway, levelMusic: false);
         SoundRig.BuildMenuMusic(world);
         world.CreateObject("ScreenShot").AddComponent<takeScreenShot>();
-        settings.alsoHidden = [VideoButtonContent.Add(world, policy, about, loading).Owner];
+        // The coin count too: in a wide window it would stand half under the screen's edge.
+        settings.alsoHidden = [VideoButtonContent.Add(world, policy, about, loading, shortage.Owner).Owner, wallet.Find("caption")!, wallet.Find("coinsTxt")!];
         fit.placements = PlacementsUnder(menuPanel.Root, garagePanel.Root, confirmation.Owner, shortage.Owner, levels.Owner, loading, about, wallet);
     }
 
@@ -91,9 +92,11 @@ public static class MainMenuScene
 
     private static void BuildShowroom(GameWorld world, Palette palette)
     {
+        // Wide and tall enough to fill the view of any window from a tall portrait to 32:9, so the
+        // camera's empty background never shows round the wall's edges.
         SceneObject floor = world.CreateObject("showroomFloor");
-        ShapeKit.Box(floor, "floor", new Vector3(0f, -0.5f, 10f), new Vector3(120f, 0.6f, 80f), palette.Solid("showroomFloor", new Color(0.18f, 0.2f, 0.24f)));
-        ShapeKit.Box(floor, "wall", new Vector3(0f, 12f, 40f), new Vector3(120f, 26f, 0.6f), palette.Solid("showroomWall", new Color(0.22f, 0.26f, 0.36f)));
+        ShapeKit.Box(floor, "floor", new Vector3(0f, -0.5f, 10f), new Vector3(400f, 0.6f, 80f), palette.Solid("showroomFloor", new Color(0.18f, 0.2f, 0.24f)));
+        ShapeKit.Box(floor, "wall", new Vector3(0f, 79f, 40f), new Vector3(400f, 160f, 0.6f), palette.Solid("showroomWall", new Color(0.22f, 0.26f, 0.36f)));
         ShowroomRoad.Build(floor, palette);
     }
 
