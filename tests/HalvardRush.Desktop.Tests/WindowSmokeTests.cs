@@ -75,6 +75,37 @@ public class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
+    public void The_splash_title_fits_across_a_portrait_window() => AssertSplashTitleFits(405, 720);
+
+    [WindowFact]
+    public void The_splash_title_fits_across_a_wide_window() => AssertSplashTitleFits(1280, 720);
+
+    private void AssertSplashTitleFits(int width, int height)
+    {
+        string shot = _folder.File($"splash-{width}.png"), script = _folder.File($"splash-{width}.txt");
+        File.WriteAllText(script, $"10 screenshot {shot}\n11 quit\n");
+        ProgramRunner.Result r = ProgramRunner.Run(
+            ["--size", $"{width}x{height}", "--replay", script, "--data-dir", _folder.File($"data-{width}"), "--ad-server", "http://127.0.0.1:9/"],
+            underXvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StandardError}");
+        PngImage image = PngImage.Load(shot);
+        Assert.Equal((width, height), (image.Width, image.Height));
+
+        static bool Gold(PngImage i, int x, int y) => i.Pixel(x, y) is { R: > 200, G: > 140, B: < 100 };
+        int inside = 0;
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                if (!Gold(image, x, y)) continue;
+                Assert.True(x >= 4 && x < width - 4, $"the title runs off the window's side at ({x}, {y})");
+                inside++;
+            }
+        }
+        Assert.True(inside > width, "no title drawn on the splash");
+    }
+
+    [WindowFact]
     public void A_screenshot_that_cannot_be_written_is_logged_and_the_window_goes_on()
     {
         string script = _folder.File("shots.txt");

@@ -148,8 +148,18 @@ internal sealed class HostOverlayDrawer
     private void DrawSplash(int width, int height)
     {
         Raylib.DrawRectangleGradientV(0, 0, width, height, new Raylib_cs.Color(18, 24, 48, 255), new Raylib_cs.Color(70, 20, 30, 255));
-        Centered("HALVARD RUSH", width * 0.5f, height * 0.45f, Math.Max(36f, height / 9f), new Raylib_cs.Color(255, 200, 40, 255));
+        Centered(SplashTitle, width * 0.5f, height * 0.45f, SplashTitleSize(width, height), new Raylib_cs.Color(255, 200, 40, 255));
         Centered("loading...", width * 0.5f, height * 0.6f, 24f, Ink);
+    }
+
+    private const string SplashTitle = "HALVARD RUSH";
+
+    // A ninth of the window's height, but never wider than nine tenths of it (a portrait window).
+    private float SplashTitleSize(int width, int height)
+    {
+        float size = Math.Max(36f, height / 9f);
+        float wide = _fonts.Measure(SplashTitle, size).X;
+        return wide > width * 0.9f ? size * width * 0.9f / wide : size;
     }
 
     private void Centered(string text, float cx, float cy, float size, Raylib_cs.Color color)
