@@ -37,6 +37,26 @@ public class NoticeSpotTests : IDisposable
         foreach (Rect c in controls) Assert.False(Overlap(spot, c), $"{layout}: {spot} covers {c}");
     }
 
+    public static TheoryData<string, Rect[], Rect[], float> LabelLayouts => new()
+    {
+        // controls, labels, and the top edge of the notice expected
+        { "a button low, a hint along the bottom: the top edge", [new Rect(500f, 560f, 280f, 80f)], [new Rect(450f, 665f, 380f, 25f)], 8f },
+        { "a hint low beside no button: the bottom edge", [], [new Rect(450f, 575f, 380f, 25f)], 662f },
+        { "labels wherever no button is: the first height clear of buttons", [new Rect(500f, 560f, 280f, 80f)],
+            [new Rect(450f, 665f, 380f, 25f), new Rect(450f, 15f, 380f, 25f), new Rect(450f, 90f, 380f, 40f), new Rect(450f, 340f, 380f, 40f)], 662f },
+        { "a label under the only height clear of buttons: over the label, not a button", [new Rect(0f, 100f, 1280f, 550f), new Rect(0f, 0f, 1280f, 60f)],
+            [new Rect(450f, 665f, 380f, 25f)], 662f },
+    };
+
+    [Theory]
+    [MemberData(nameof(LabelLayouts))]
+    public void The_notice_keeps_off_the_labels_too_where_a_height_clear_of_buttons_allows(string layout, Rect[] controls, Rect[] labels, float top)
+    {
+        Rect spot = NoticeSpot.Find(Notice, Area, controls, labels);
+        Assert.True(MathF.Abs(spot.Y - top) < 0.5f, $"{layout}: at {spot}");
+        foreach (Rect c in controls) Assert.False(Overlap(spot, c), $"{layout}: {spot} covers {c}");
+    }
+
     [Fact]
     public void Where_every_height_covers_a_control_the_notice_covers_the_least()
     {

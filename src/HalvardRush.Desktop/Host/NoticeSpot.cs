@@ -5,8 +5,9 @@ namespace HalvardRush.Desktop.Host;
 
 /// <summary>
 /// Where the host's short notice goes: centred across the game's area, at the first of a few
-/// heights (low, then the bottom edge, the top edge, high, the middle) where it covers no control;
-/// where every height covers one, at the one that covers least.
+/// heights (low, then the bottom edge, the top edge, high, the middle) where it covers no control
+/// and no label; failing that, the first where it covers no control; where every height covers
+/// one, at the one that covers least.
 /// </summary>
 public static class NoticeSpot
 {
@@ -17,23 +18,29 @@ public static class NoticeSpot
 
     /// <summary>
     /// The notice's rectangle of <paramref name="size"/> in <paramref name="area"/> (the game's part
-    /// of the window), clear of <paramref name="controls"/> (in the same pixels) where it can be.
+    /// of the window), clear of <paramref name="controls"/> (in the same pixels) where it can be,
+    /// and of <paramref name="labels"/> too where that leaves a spot.
     /// </summary>
-    public static Rect Find(Vector2 size, Rect area, IReadOnlyList<Rect> controls)
+    public static Rect Find(Vector2 size, Rect area, IReadOnlyList<Rect> controls, IReadOnlyList<Rect>? labels = null)
     {
         float x = area.X + (area.Width - size.X) / 2f;
         float lowest = area.YMax - Margin - size.Y, highest = area.Y + Margin;
         Rect best = default;
+        Rect? clearOfControls = null;
         float bestCover = float.MaxValue;
         foreach (float k in Heights)
         {
             float y = Math.Clamp(area.Y + area.Height * k - size.Y / 2f, highest, MathF.Max(highest, lowest));
             var spot = new Rect(x, y, size.X, size.Y);
             float cover = Covered(spot, controls);
-            if (cover <= 0f) return spot;
+            if (cover <= 0f)
+            {
+                if (labels is null || Covered(spot, labels) <= 0f) return spot;
+                clearOfControls ??= spot;
+            }
             if (cover < bestCover) (best, bestCover) = (spot, cover);
         }
-        return best;
+        return clearOfControls ?? best;
     }
 
     private static float Covered(Rect spot, IReadOnlyList<Rect> controls)

@@ -16,6 +16,7 @@ internal sealed class HostOverlayDrawer
     private readonly FontLibrary _fonts;
     private readonly DesktopHost _host;
     private readonly List<Engine.Gui.Rect> _controls = new();
+    private readonly List<Engine.Gui.Rect> _labels = new();
     private string? _boardShown;
 
     private string? _hint;
@@ -27,13 +28,14 @@ internal sealed class HostOverlayDrawer
         _host = host;
     }
 
-    public void Draw(GameWorld world, int width, int height)
+    /// <summary>Draws the overlays; <paramref name="labels"/> are the game's flat texts of this frame, which a notice keeps off where it can.</summary>
+    public void Draw(GameWorld world, int width, int height, IReadOnlyList<Engine.Gui.Rect> labels)
     {
         HostOverlays o = _host.Overlays;
         if (o.BannerVisible) DrawBanner(width, height, o.BannerAtTop);
         if (o.OpenLeaderboard is not null) DrawLeaderboard(width, height, o.OpenLeaderboard);
         if (o.InterstitialOpen) DrawInterstitial(width, height, o.InterstitialSecondsLeft);
-        if (o.Notice is not null) DrawNotice(world, o.Notice);
+        if (o.Notice is not null) DrawNotice(world, o.Notice, labels);
         if (o.SplashVisible) DrawSplash(width, height);
         if (o.SavesFailing) DrawSavesFailing(width);
     }
@@ -123,15 +125,18 @@ internal sealed class HostOverlayDrawer
         }
     }
 
-    // Over no button of the game, so a click meant for one still reaches it.
-    private void DrawNotice(GameWorld world, string notice)
+    // Over no button of the game, so a click meant for one still reaches it, and over none of its
+    // labels where a spot allows, so two texts do not show one through the other.
+    private void DrawNotice(GameWorld world, string notice, IReadOnlyList<Engine.Gui.Rect> labels)
     {
         Vector2 text = _fonts.Measure(notice, 26f);
         int top = world.Screen.Top;
         ControlSpots.Collect(world, _controls);
         for (int i = 0; i < _controls.Count; i++) _controls[i] = _controls[i] with { Y = _controls[i].Y + top };
+        _labels.Clear();
+        for (int i = 0; i < labels.Count; i++) _labels.Add(labels[i] with { Y = labels[i].Y + top });
         var area = new Engine.Gui.Rect(0f, top, world.Screen.Width, world.Screen.Height);
-        Engine.Gui.Rect spot = NoticeSpot.Find(new Vector2(text.X + 36f, text.Y + 20f), area, _controls);
+        Engine.Gui.Rect spot = NoticeSpot.Find(new Vector2(text.X + 36f, text.Y + 20f), area, _controls, _labels);
         Raylib.DrawRectangleRounded(new Rectangle(spot.X, spot.Y, spot.Width, spot.Height), 0.4f, 8, new Raylib_cs.Color(0, 0, 0, 200));
         _fonts.Draw(notice, new Vector2(spot.X + 18f, spot.Y + 10f), 26f, Ink);
     }

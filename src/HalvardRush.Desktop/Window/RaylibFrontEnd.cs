@@ -80,7 +80,7 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
         {
             EndArea(world);
             DrawAdCard(world);
-            _overlays.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _overlays.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _renderer.FlatTexts);
         }
         catch (Exception e)
         {

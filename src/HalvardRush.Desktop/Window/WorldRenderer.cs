@@ -48,10 +48,16 @@ internal sealed class WorldRenderer : IDisposable
     /// <summary>3-D texts drawn in the last frame.</summary>
     public int TextsDrawn { get; private set; }
 
+    /// <summary>Where this frame's texts of the flat (orthographic) cameras stand, in the game area's pixels: the labels a notice should not cover.</summary>
+    public IReadOnlyList<Engine.Gui.Rect> FlatTexts => _flatTexts;
+
+    private readonly List<Engine.Gui.Rect> _flatTexts = new();
+
     public void Draw(GameWorld world)
     {
         MeshesDrawn = 0;
         TextsDrawn = 0;
+        _flatTexts.Clear();
         _particles.Simulate(world);
         int count = SortCameras(world.Rendering.Cameras);
         bool cleared = false;
@@ -241,6 +247,7 @@ internal sealed class WorldRenderer : IDisposable
             Vector2 topLeft = new Vector2(screen.X, screen.Y) - box * AnchorOffset.Fraction(t.Anchor);
             _fonts.Draw(t.Text, topLeft, size, ColorConvert.ToRaylib(t.Color));
             TextsDrawn++;
+            if (camera.Orthographic) _flatTexts.Add(new Engine.Gui.Rect(topLeft.X, topLeft.Y, box.X, box.Y));
         }
     }
 
