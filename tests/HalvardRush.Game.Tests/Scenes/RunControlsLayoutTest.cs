@@ -64,6 +64,32 @@ public class RunControlsLayoutTest
         Assert.False(hint.IntersectsWith(car), $"the controls hint {hint} covers the car {car}");
     }
 
+    public static TheoryData<int, int> SquarishShapes => new()
+    {
+        { 1024, 768 },    // 4:3
+        { 1280, 1024 },   // 5:4
+        { 1000, 1000 },
+        { 900, 1000 },
+        { 720, 1280 },    // portrait
+        { 1280, 720 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SquarishShapes))]
+    public void The_gauge_and_the_drive_buttons_leave_the_players_car_in_view(int width, int height)
+    {
+        var driver = Resized(width, height);
+        driver.Step(100);
+
+        RectangleF car = CarRect(driver);
+        Assert.True(car.Width > 0f && car.Bottom <= height, $"the car at {car} is not on the {width} x {height} screen");
+        foreach (string control in new[] { "NitrousGauge", "BrakeButton", "NitrousButton" })
+        {
+            RectangleF r = DrawnRect(driver, control);
+            Assert.False(r.IntersectsWith(car), $"{control} {r} covers the car {car} on {width} x {height}");
+        }
+    }
+
     // The player's car's drawn boxes as the main camera shows them.
     private static RectangleF CarRect(SceneDriver driver)
     {

@@ -7,7 +7,7 @@ namespace HalvardRush.Game.Scenes.Gameplay;
 /// <summary>
 /// Places the run's on-screen controls from the screen's shape, and again whenever it changes:
 /// counters in the top corners, pause at the top, BRAKE and N2O in the bottom corners with the
-/// gauge between them (or above them when the screen is too narrow), the panels in the middle and
+/// gauge between them (shrunk a little, or above them, when the screen is too narrow), the panels in the middle and
 /// the first run's controls hint beside the tilt hint (above it on a portrait screen).
 /// The controls' camera shows at least <see cref="MinHalfWidth"/> units either side, so a square
 /// or portrait window shows everything smaller rather than cutting it off.
@@ -23,6 +23,9 @@ internal sealed class RunControlsLayout : Behaviour
 
     /// <summary>Space kept between the controls and the screen's edges, and between controls.</summary>
     public const float Margin = 0.6f;
+
+    /// <summary>The smallest the gauge is drawn to keep it between the drive buttons.</summary>
+    public const float MinGaugeScale = 0.75f;
 
     public Camera? uiCamera;
     public SceneObject? coinCounter;
@@ -81,13 +84,17 @@ internal sealed class RunControlsLayout : Behaviour
         UiExtent pause = AlignTo(eye, pauseButton, null, null, top, null);
         float underTopRow = top - MathF.Max(coins.Height, MathF.Max(distance.Height, pause.Height)) - Margin;
 
-        // The drive buttons in the bottom corners, the gauge between them when it fits, else just above.
+        // The drive buttons in the bottom corners, the gauge between them (a little smaller when
+        // it must), else just above them. Above is where the car drives in a squarish window, so
+        // the gauge shrinks a good deal before it moves up there.
         UiExtent brake = AlignTo(eye, brakeButton, left, null, null, bottom);
         UiExtent nitrous = AlignTo(eye, nitrousButton, null, right, null, bottom);
-        if (gauge is not null)
+        if (gauge is not null && Measured(gauge) is { Width: > 0f } full)
         {
             float space = right - left - brake.Width - nitrous.Width - 2f * Margin;
-            float lift = UiExtent.Of(gauge).Width <= space ? 0f : MathF.Max(brake.Height, nitrous.Height) + Margin;
+            float s = MathF.Min(1f, space / full.Width), lift = 0f;
+            if (s < MinGaugeScale) (s, lift) = (1f, MathF.Max(brake.Height, nitrous.Height) + Margin);
+            gauge.Transform.LocalScale = new Vector3(s, s, 1f);
             AlignTo(eye, gauge, null, null, null, bottom + lift);
         }
 
