@@ -6,19 +6,24 @@ namespace HalvardRush.Game.Settings;
 
 /// <summary>
 /// Shows the best distance of the local leaderboard on <see cref="label"/>: at once on the main
-/// menu, or, with <see cref="atRunEnd"/>, when the run ends, counting the run just driven, with
-/// <see cref="newBest"/> shown when that run beat the best from before it. Nothing shows while
-/// the leaderboard is empty and the run went nowhere.
+/// menu, or, with <see cref="atRunEnd"/>, when the run ends: the best from before the run while
+/// the end panel counts the distance up, then, once the count has reached the run's distance, the
+/// run's own with <see cref="newBest"/> when it beat that best. Nothing shows while the
+/// leaderboard is empty and the run went nowhere.
 /// Placed by <c>SettingsRig</c>.
 /// </summary>
 public class BestDistanceShow : Behaviour
 {
+    /// <summary>Game seconds from the run's end to the end of the panel's distance count-up (1.2 s wait, two counts of 1 s).</summary>
+    public const float CountUpSeconds = 3.2f;
+
     public TextMesh? label;
     public SceneObject? newBest;
     public bool atRunEnd;
 
     private int? _bestBefore;
     private bool _shown;
+    private double _revealAt = double.MaxValue;
 
     protected override void OnStart()
     {
@@ -29,11 +34,18 @@ public class BestDistanceShow : Behaviour
 
     protected override void OnFrame()
     {
-        if (!atRunEnd || _shown || !GamePlayController.isGameEnded) return;
-        _shown = true;
+        if (!atRunEnd || !GamePlayController.isGameEnded) return;
+        if (!_shown)
+        {
+            _shown = true;
+            Show(_bestBefore);
+            _revealAt = World.Clock.GameTime + CountUpSeconds;
+        }
+        if (World.Clock.GameTime < _revealAt) return;
+        _revealAt = double.MaxValue;
         int run = GamePlayController.distanceTravelled;
         bool beaten = run > 0 && run > (_bestBefore ?? 0);
-        Show(beaten ? run : _bestBefore);
+        if (beaten) Show(run);
         newBest?.SetActive(beaten);
     }
 
