@@ -211,6 +211,21 @@ public class MenuShapeTest
         }
     }
 
+    [Fact]
+    public void Every_back_button_of_the_menus_wears_the_same_face()
+    {
+        MenuDriver d = AtMenu(1280, 720);
+        var faces = new List<(string Panel, Texture? Face)>();
+        foreach (SceneObject o in d.World.LiveObjects)
+        {
+            if (o.IsRemoved || o.GetComponent<BoxCollider>() is null || o.GetComponent<MeshRenderer>() is not { } face) continue;
+            if (!o.SelfAndDescendants().Any(c => c.GetComponent<TextMesh>()?.Text == "BACK")) continue;
+            faces.Add((o.Root.Name, face.Material?.MainTexture));
+        }
+        Assert.True(faces.Count >= 2, $"{faces.Count} BACK buttons found");
+        Assert.All(faces, f => Assert.Same(faces[0].Face, f.Face));
+    }
+
     private static Label LastLine(SceneObject page)
     {
         Label? last = null;

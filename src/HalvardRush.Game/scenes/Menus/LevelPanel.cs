@@ -30,7 +30,8 @@ internal static class LevelPanel
         // Tags that say what the level is like; they only wobble when pressed, so they are not drawn as buttons.
         panel.Button(levelSelection.DayLightButton, -180f, -105.6f, 150f, 36f, MenuTextures.Tag, "DAYLIGHT");
         panel.Button(levelSelection.SunnyButton, 180f, -105.6f, 150f, 36f, MenuTextures.Tag, "SUNNY");
-        panel.InPortrait(panel.Button(levelSelection.BackButton, -336f, 199.2f, 144f, 52.8f, MenuTextures.No, "BACK"), -250f, 330f);
+        // Blue as every other BACK; red is for the answers that undo or leave (NO, EXIT).
+        panel.InPortrait(panel.Button(levelSelection.BackButton, -336f, 199.2f, 144f, 52.8f, MenuTextures.Menu, "BACK"), -250f, 330f);
         panel.ScaledInPortrait(0.7f);
         levels.uiCamera = uiCamera;
         levels.carSelection = garage;
