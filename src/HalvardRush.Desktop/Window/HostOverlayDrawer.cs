@@ -129,16 +129,18 @@ internal sealed class HostOverlayDrawer
     // labels where a spot allows, so two texts do not show one through the other.
     private void DrawNotice(GameWorld world, string notice, IReadOnlyList<Engine.Gui.Rect> labels)
     {
-        Vector2 text = _fonts.Measure(notice, 26f);
+        // As large as on a 1280 x 720 window, and larger with a larger window, as the game's texts grow.
+        float k = MathF.Max(1f, MathF.Min(world.Screen.Width / 1280f, world.Screen.Height / 720f)), size = 26f * k;
+        Vector2 text = _fonts.Measure(notice, size);
         int top = world.Screen.Top;
         ControlSpots.Collect(world, _controls);
         for (int i = 0; i < _controls.Count; i++) _controls[i] = _controls[i] with { Y = _controls[i].Y + top };
         _labels.Clear();
         for (int i = 0; i < labels.Count; i++) _labels.Add(labels[i] with { Y = labels[i].Y + top });
         var area = new Engine.Gui.Rect(0f, top, world.Screen.Width, world.Screen.Height);
-        Engine.Gui.Rect spot = NoticeSpot.Find(new Vector2(text.X + 36f, text.Y + 20f), area, _controls, _labels);
+        Engine.Gui.Rect spot = NoticeSpot.Find(new Vector2(text.X + 36f * k, text.Y + 20f * k), area, _controls, _labels);
         Raylib.DrawRectangleRounded(new Rectangle(spot.X, spot.Y, spot.Width, spot.Height), 0.4f, 8, new Raylib_cs.Color(0, 0, 0, 200));
-        _fonts.Draw(notice, new Vector2(spot.X + 18f, spot.Y + 10f), 26f, Ink);
+        _fonts.Draw(notice, new Vector2(spot.X + 18f * k, spot.Y + 10f * k), size, Ink);
     }
 
     // One small line along the top, over everything, so the player knows before playing on.
