@@ -9,13 +9,20 @@ namespace HalvardRush.Game.Scenes.Gameplay;
 
 /// <summary>
 /// The two road blocks that take turns. Each is <see cref="RunLayout.BlockLength"/> long with its
-/// trigger across its near end; when the car enters one, the other (the block it just left) jumps
-/// 5565.814 units ahead and joins the far end without a gap.
+/// trigger across it a little way past its near end; when the car enters one, the other (the block
+/// it just left) jumps 5565.814 units ahead and joins the far end without a gap.
 /// </summary>
 internal static class RoadBlocks
 {
     /// <summary>Depth of the trigger across the start of a block.</summary>
     public const float TriggerDepth = 10f;
+
+    /// <summary>
+    /// How far into a block its trigger begins. The camera rides 30 units behind the car and sees
+    /// the ground from about 20 units behind it, so the block the car has left must stay until the
+    /// car is this far into the next one, or the bottom of the view would show a gap.
+    /// </summary>
+    public const float TriggerStart = 40f;
 
     public static (SceneObject First, SceneObject Second) Build(GameWorld world, Palette palette, LevelStyle style)
     {
@@ -42,7 +49,7 @@ internal static class RoadBlocks
         uvscro scroller = road.AddComponent<uvscro>();
         scroller.uvAnimationRate = Vector2.Zero;
         scroller.uvAnimationRate2 = Vector2.Zero;
-        ShapeKit.Collider(block, new Vector3(0f, 5f, TriggerDepth / 2f), new Vector3(RunLayout.RoadHalfWidth * 4f, 10f, TriggerDepth), isTrigger: true);
+        ShapeKit.Collider(block, new Vector3(0f, 5f, TriggerStart + TriggerDepth / 2f), new Vector3(RunLayout.RoadHalfWidth * 4f, 10f, TriggerDepth), isTrigger: true);
         block.AddComponent<RoadGenerator>();
         if (style.IsCity) CityDressing.Dress(block, palette, style.IsNight);
         else HighwayDressing.Dress(block, palette);
