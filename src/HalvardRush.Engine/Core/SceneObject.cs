@@ -9,7 +9,11 @@ namespace HalvardRush.Engine.Core;
 /// </summary>
 public sealed class SceneObject
 {
-    private readonly List<Component> _components;
+    // Kept here rather than in a list object: one allocation less for every object made.
+    private Component[] _components;
+    private int _componentCount;
+    // Moves at every add and drop, so that a foreach over the components sees a change under it.
+    private ushort _componentsVersion;
     private bool _activeSelf = true;
     private bool _isLive;
     private bool _isRemoved;
@@ -19,7 +23,7 @@ public sealed class SceneObject
     /// <param name="componentRoom">How many components the object is made to carry; a copy knows it.</param>
     internal SceneObject(GameWorld world, string name, bool isTemplate, int componentRoom = 0)
     {
-        _components = new List<Component>(componentRoom);
+        _components = componentRoom == 0 ? [] : new Component[componentRoom];
         World = world;
         Name = name;
         IsTemplate = isTemplate;
@@ -76,7 +80,14 @@ public sealed class SceneObject
         }
     }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ComponentView Components => new(this);
+
+    internal int ComponentCount => _componentCount;
+
+    internal ushort ComponentsVersion => _componentsVersion;
+
+    internal Component ComponentAt(int index) =>
+        (uint)index < (uint)_componentCount ? _components[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     public bool ActiveSelf => _activeSelf;
 
@@ -156,20 +167,28 @@ public sealed class SceneObject
     internal void AttachComponent(Component component)
     {
         component.SetOwner(this);
-        _components.Add(component);
+        AddToComponents(component);
         World.TreeChanges.Next();
         if (IsLive) World.Lifecycle.ComponentAdded(component);
     }
 
     internal void AttachComponentSilently(Component component)
     {
-        _components.Add(component);
+        AddToComponents(component);
         World.TreeChanges.Next();
+    }
+
+    // Grows as a list grows: to four, then double.
+    private void AddToComponents(Component component)
+    {
+        if (_componentCount == _components.Length) Array.Resize(ref _components, Math.Max(4, _components.Length * 2));
+        _components[_componentCount++] = component;
+        _componentsVersion++;
     }
 
     public T? GetComponent<T>() where T : class
     {
-        for (int i = 0; i < _components.Count; i++)
+        for (int i = 0; i < _componentCount; i++)
         {
             if (_components[i] is T match && !_components[i].IsRemoved) return match;
         }
@@ -181,7 +200,7 @@ public sealed class SceneObject
     public List<T> GetComponents<T>() where T : class
     {
         var found = new List<T>();
-        foreach (Component c in _components)
+        foreach (Component c in Components)
         {
             if (c is T match && !c.IsRemoved) found.Add(match);
         }
@@ -209,7 +228,14 @@ public sealed class SceneObject
 
     internal void DropComponent(Component component)
     {
-        _components.Remove(component);
+        int index = Array.IndexOf(_components, component, 0, _componentCount);
+        if (index >= 0)
+        {
+            _componentCount--;
+            Array.Copy(_components, index + 1, _components, index, _componentCount - index);
+            _components[_componentCount] = null!;
+            _componentsVersion++;
+        }
         World.TreeChanges.Next();
     }
 
