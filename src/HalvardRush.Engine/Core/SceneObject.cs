@@ -24,14 +24,14 @@ public sealed class SceneObject
     internal SceneObject(GameWorld world, string name, bool isTemplate, int componentRoom = 0)
     {
         _components = componentRoom == 0 ? [] : new Component[componentRoom];
-        World = world;
         Name = name;
         IsTemplate = isTemplate;
         Transform = world.Transforms.Take(this);
         Id = world.NextObjectId();
     }
 
-    public GameWorld World { get; }
+    // The transform names the world: one reference less for every object.
+    public GameWorld World => Transform.World;
 
     public string Name { get; set; }
 
