@@ -4,7 +4,8 @@ namespace HalvardRush.Engine.Core;
 /// The handlers of an event, kept the way a plain event keeps them, for an event with its own add
 /// and remove: handlers run in the order they were added (a combined handler counts as its parts,
 /// in order), a removal takes out the last run of entries equal to what is removed, and a raise
-/// runs the handlers there were when it began, whatever they add or remove meanwhile.
+/// runs the handlers there were when it began, whatever they add or remove meanwhile. Adding,
+/// removing and taking a raise's handlers are each atomic, as with a plain event.
 /// </summary>
 /// <remarks>
 /// A plain event builds a new handler array at every subscription and removal, a copy of all the
@@ -14,6 +15,7 @@ namespace HalvardRush.Engine.Core;
 /// </remarks>
 public sealed class HandlerList<T> where T : Delegate
 {
+    private readonly Lock _gate = new();
     private T?[] _items = [];
     private int _count;
     // Raises under way that read the present array. A change while any does moves the list to a
@@ -21,21 +23,30 @@ public sealed class HandlerList<T> where T : Delegate
     private int _readers;
 
     /// <summary>How many handlers there are; a combined handler counts as its parts.</summary>
-    public int Count => _count;
+    public int Count
+    {
+        get
+        {
+            lock (_gate) return _count;
+        }
+    }
 
     /// <summary>Adds the handler (or each part of a combined one) at the end; nothing for null.</summary>
     public void Add(T? handler)
     {
         if (handler is null) return;
-        if (handler.HasSingleTarget)
+        Delegate[]? parts = handler.HasSingleTarget ? null : handler.GetInvocationList();
+        lock (_gate)
         {
-            Reserve(1);
-            _items[_count++] = handler;
-            return;
+            if (parts is null)
+            {
+                Reserve(1);
+                _items[_count++] = handler;
+                return;
+            }
+            Reserve(parts.Length);
+            foreach (Delegate part in parts) _items[_count++] = (T)part;
         }
-        Delegate[] parts = handler.GetInvocationList();
-        Reserve(parts.Length);
-        foreach (Delegate part in parts) _items[_count++] = (T)part;
     }
 
     /// <summary>
@@ -45,19 +56,28 @@ public sealed class HandlerList<T> where T : Delegate
     public void Remove(T? handler)
     {
         if (handler is null) return;
-        if (handler.HasSingleTarget)
+        Delegate[]? parts = handler.HasSingleTarget ? null : handler.GetInvocationList();
+        lock (_gate)
         {
-            for (int i = _count - 1; i >= 0; i--)
-            {
-                if (handler.Equals(_items[i]))
-                {
-                    RemoveRun(i, 1);
-                    return;
-                }
-            }
-            return;
+            if (parts is null) RemoveLast(handler);
+            else RemoveLastRun(parts);
         }
-        Delegate[] parts = handler.GetInvocationList();
+    }
+
+    private void RemoveLast(T handler)
+    {
+        for (int i = _count - 1; i >= 0; i--)
+        {
+            if (handler.Equals(_items[i]))
+            {
+                RemoveRun(i, 1);
+                return;
+            }
+        }
+    }
+
+    private void RemoveLastRun(Delegate[] parts)
+    {
         for (int start = _count - parts.Length; start >= 0; start--)
         {
             if (RunEquals(start, parts))
@@ -71,16 +91,19 @@ public sealed class HandlerList<T> where T : Delegate
     /// <summary>Forgets every handler.</summary>
     public void Clear()
     {
-        if (_readers > 0)
+        lock (_gate)
         {
-            _items = [];
-            _readers = 0;
+            if (_readers > 0)
+            {
+                _items = [];
+                _readers = 0;
+            }
+            else
+            {
+                Array.Clear(_items, 0, _count);
+            }
+            _count = 0;
         }
-        else
-        {
-            Array.Clear(_items, 0, _count);
-        }
-        _count = 0;
     }
 
     /// <summary>
@@ -89,14 +112,20 @@ public sealed class HandlerList<T> where T : Delegate
     /// </summary>
     public Raising BeginRaise()
     {
-        _readers++;
-        return new Raising(this, _items, _count);
+        lock (_gate)
+        {
+            _readers++;
+            return new Raising(this, _items, _count);
+        }
     }
 
     private void EndRaise(T?[] items)
     {
-        // A raise whose array was left behind by a change has nothing to give back.
-        if (ReferenceEquals(items, _items) && _readers > 0) _readers--;
+        lock (_gate)
+        {
+            // A raise whose array was left behind by a change has nothing to give back.
+            if (ReferenceEquals(items, _items) && _readers > 0) _readers--;
+        }
     }
 
     private bool RunEquals(int start, Delegate[] parts)

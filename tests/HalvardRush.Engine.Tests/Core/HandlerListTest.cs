@@ -180,6 +180,29 @@ public class HandlerListTest
         }
     }
 
+    [Fact]
+    public void Adds_and_removes_from_several_threads_at_once_all_take_effect_as_on_a_plain_event()
+    {
+        const int threads = 4, each = 2_000;
+        var list = new HandlerList<EventHandler>();
+        var calls = new int[threads * each];
+        EventHandler[] handlers = Enumerable.Range(0, calls.Length).Select(i => new EventHandler((_, _) => calls[i]++)).ToArray();
+
+        Parallel.For(0, threads, new ParallelOptions { MaxDegreeOfParallelism = threads }, t =>
+        {
+            for (int i = t * each; i < (t + 1) * each; i++) list.Add(handlers[i]);
+            // Every other one of its own goes again.
+            for (int i = t * each; i < (t + 1) * each; i += 2) list.Remove(handlers[i]);
+        });
+
+        Assert.Equal(calls.Length / 2, list.Count);
+        using (HandlerList<EventHandler>.Raising raising = list.BeginRaise())
+        {
+            for (int i = 0; i < raising.Count; i++) raising[i](null, EventArgs.Empty);
+        }
+        Assert.Equal(Enumerable.Range(0, calls.Length).Select(i => i % 2), calls);
+    }
+
     private static string RandomScript(Random random)
     {
         const string names = "abcde";
