@@ -9,8 +9,10 @@ namespace HalvardRush.Engine.Core;
 /// </summary>
 public sealed class SceneObject
 {
-    // Kept here rather than in a list object: one allocation less for every object made.
-    private Component[] _components;
+    // Kept here rather than in a list object, the first one on its own: most objects carry one
+    // component, and then they need no array at all.
+    private Component? _first;
+    private Component[] _more;
     private int _componentCount;
     // Moves at every add and drop, so that a foreach over the components sees a change under it.
     private ushort _componentsVersion;
@@ -23,7 +25,7 @@ public sealed class SceneObject
     /// <param name="componentRoom">How many components the object is made to carry; a copy knows it.</param>
     internal SceneObject(GameWorld world, string name, bool isTemplate, int componentRoom = 0)
     {
-        _components = componentRoom == 0 ? [] : new Component[componentRoom];
+        _more = componentRoom <= 1 ? [] : new Component[componentRoom - 1];
         Name = name;
         IsTemplate = isTemplate;
         Transform = world.Transforms.Take(this);
@@ -87,7 +89,8 @@ public sealed class SceneObject
     internal ushort ComponentsVersion => _componentsVersion;
 
     internal Component ComponentAt(int index) =>
-        (uint)index < (uint)_componentCount ? _components[index] : throw new ArgumentOutOfRangeException(nameof(index));
+        (uint)index >= (uint)_componentCount ? throw new ArgumentOutOfRangeException(nameof(index))
+        : index == 0 ? _first! : _more[index - 1];
 
     public bool ActiveSelf => _activeSelf;
 
@@ -178,19 +181,28 @@ public sealed class SceneObject
         World.TreeChanges.Next();
     }
 
-    // Grows as a list grows: to four, then double.
+    // Past the first, they grow as a list grows: room for four, then double.
     private void AddToComponents(Component component)
     {
-        if (_componentCount == _components.Length) Array.Resize(ref _components, Math.Max(4, _components.Length * 2));
-        _components[_componentCount++] = component;
+        if (_componentCount == 0)
+        {
+            _first = component;
+        }
+        else
+        {
+            if (_componentCount - 1 == _more.Length) Array.Resize(ref _more, Math.Max(4, _more.Length * 2));
+            _more[_componentCount - 1] = component;
+        }
+        _componentCount++;
         _componentsVersion++;
     }
 
     public T? GetComponent<T>() where T : class
     {
-        for (int i = 0; i < _componentCount; i++)
+        if (_first is T first && !_first.IsRemoved) return first;
+        for (int i = 0; i < _componentCount - 1; i++)
         {
-            if (_components[i] is T match && !_components[i].IsRemoved) return match;
+            if (_more[i] is T match && !_more[i].IsRemoved) return match;
         }
         return null;
     }
@@ -228,15 +240,34 @@ public sealed class SceneObject
 
     internal void DropComponent(Component component)
     {
-        int index = Array.IndexOf(_components, component, 0, _componentCount);
+        int index = IndexOfComponent(component);
         if (index >= 0)
         {
+            int more = _componentCount - 1;
+            if (index == 0)
+            {
+                _first = more > 0 ? _more[0] : null;
+                index = 1;
+            }
+            // The rest move up one place, into the one given up.
+            if (more > 0)
+            {
+                Array.Copy(_more, index, _more, index - 1, more - index);
+                _more[more - 1] = null!;
+            }
             _componentCount--;
-            Array.Copy(_components, index + 1, _components, index, _componentCount - index);
-            _components[_componentCount] = null!;
             _componentsVersion++;
         }
         World.TreeChanges.Next();
+    }
+
+    // Found as a list finds it: by the components' equality.
+    private int IndexOfComponent(Component component)
+    {
+        if (_componentCount == 0) return -1;
+        if (EqualityComparer<Component>.Default.Equals(_first, component)) return 0;
+        int index = Array.IndexOf(_more, component, 0, _componentCount - 1);
+        return index < 0 ? -1 : index + 1;
     }
 
     // ---- messages ----
