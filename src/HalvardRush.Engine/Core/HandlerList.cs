@@ -9,9 +9,9 @@ namespace HalvardRush.Engine.Core;
 /// </summary>
 /// <remarks>
 /// A plain event builds a new handler array at every subscription and removal, a copy of all the
-/// others; an event that many short-lived objects join allocates in
-/// proportion to how many there are each time one comes or goes. Here the array is changed in
-/// place and only grows, and it is copied only when it changes under a raise that is reading it.
+/// others; an event that many short-lived objects join allocates in proportion to how many there
+/// are each time one comes or goes. Here the array is changed in place and only grows, and it is
+/// copied only when it changes under a raise that is reading it.
 /// </remarks>
 public sealed class HandlerList<T> where T : Delegate
 {
