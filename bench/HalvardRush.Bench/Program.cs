@@ -8,7 +8,8 @@ public static class Program
     /// "drive SCENE FILE FRAMES" times one drive in this process, "scaling ROUNDS" compares 1,000 and
     /// 10,000 colliders, "long SCENE MINUTES" compares a long drive's last minute with its first,
     /// "hostile-answers ROUNDS" measures hostile ad server answers, "spawns ROUNDS" what one copy of
-    /// each kind the highway spawns costs; anything else goes to the benchmarks.
+    /// each kind the highway spawns costs, "allocs highway|city MINUTES" or "allocs KIND ROUNDS" what
+    /// a steady frame or one spawn of a kind allocates, by type; anything else goes to the benchmarks.
     /// </summary>
     public static int Main(string[] args)
     {
@@ -16,6 +17,7 @@ public static class Program
         if (args is ["scaling", string rounds]) return ColliderScaling.Run(int.Parse(rounds));
         if (args is ["long", string longScene, string minutes]) return LongDrive.Run(longScene, int.Parse(minutes));
         if (args is ["spawns", string spawnRounds]) return SpawnCost.Run(int.Parse(spawnRounds));
+        if (args is ["allocs", string allocWhat, string allocCount]) return AllocationTypes.Run(allocWhat, int.Parse(allocCount));
         if (args is ["hostile-answers", string fetches]) return HostileAnswers.Run(int.Parse(fetches));
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
