@@ -112,6 +112,26 @@ public class MainMenuTest
     }
 
     [Fact]
+    public void Every_button_of_the_main_menu_lights_under_a_resting_mouse_the_gear_included()
+    {
+        MenuDriver d = AtMenu();
+        var buttons = d.Find(MainMenuPanel.Name)!.SelfAndDescendants()
+            .Where(o => o.ActiveInHierarchy && o.GetComponent<Engine.Physics.BoxCollider>() is not null && o.GetComponent<Engine.Rendering.MeshRenderer>() is not null)
+            .ToList();
+        Assert.Contains(buttons, b => b.Name == "settings");
+        foreach (Engine.Core.SceneObject button in buttons)
+        {
+            Engine.Rendering.MeshRenderer face = button.GetComponent<Engine.Rendering.MeshRenderer>()!;
+            Engine.Rendering.Texture released = face.Material!.MainTexture!;
+            d.MoveTo(d.PointOf(button.Name));
+            d.MoveTo(d.PointOf(button.Name) + new System.Numerics.Vector2(2f, 1f));
+            Assert.False(ReferenceEquals(released, face.Material!.MainTexture), $"{button.Name} does not light");
+            d.MoveTo(new System.Numerics.Vector2(2f, 2f));
+            Assert.Same(released, face.Material!.MainTexture);
+        }
+    }
+
+    [Fact]
     public void Every_card_of_the_kit_wears_the_shared_opaque_plate_and_every_button_a_painted_face()
     {
         MenuDriver d = AtMenu();

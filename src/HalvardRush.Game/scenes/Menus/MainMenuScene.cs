@@ -37,7 +37,7 @@ public static class MainMenuScene
         fit.showroomCamera = showroomCamera;
         HoverLook hover = uiCamera.Owner.AddComponent<HoverLook>();
         hover.uiCamera = uiCamera;
-        hover.hoverLooks = MenuTextures.HoverLooks;
+        hover.hoverLooks = new Dictionary<Texture, Texture>(MenuTextures.HoverLooks) { [GearFaces.Gear[0]] = GearFaces.Lit };
         BuildShowroom(world, palette);
 
         (MenuPanel menuPanel, MainMenu menu) = MainMenuPanel.Build(world, uiCamera);

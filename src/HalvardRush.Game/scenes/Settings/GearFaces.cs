@@ -15,9 +15,16 @@ internal static class GearFaces
         Paint("gearDown", new Color(0.1f, 0.2f, 0.42f), new Color(1f, 0.85f, 0.3f)),
     ]);
 
+    // Lighter, with the gold rim the menus' other buttons take under a resting mouse.
+    private static readonly Lazy<Texture> LitFace = new(() =>
+        Paint("gearLit", new Color(0.26f, 0.46f, 0.8f), new Color(1f, 1f, 1f), new Color(1f, 0.82f, 0.25f)));
+
     public static Texture[] Gear => Faces.Value;
 
-    private static Texture Paint(string name, Color fill, Color gear)
+    /// <summary>The released face lit up while the mouse rests on the button.</summary>
+    public static Texture Lit => LitFace.Value;
+
+    private static Texture Paint(string name, Color fill, Color gear, Color? rim = null)
     {
         var t = new Texture(name, Size, Size) { Repeat = false };
         float c = (Size - 1) / 2f;
@@ -30,7 +37,7 @@ internal static class GearFaces
                 // Teeth: the rim reaches further out over half of each tooth's arc.
                 bool tooth = MathF.Cos(angle * Teeth) > 0f;
                 float outer = tooth ? 22f : 17f;
-                Color pixel = r > 31f ? Color.Clear : r > 29f ? Painter.Shade(fill, 0.6f) : fill;
+                Color pixel = r > 31f ? Color.Clear : r > 29f ? rim ?? Painter.Shade(fill, 0.6f) : fill;
                 if (r <= outer && r >= 7f) pixel = gear;
                 t.SetPixel(x, y, pixel);
             }
