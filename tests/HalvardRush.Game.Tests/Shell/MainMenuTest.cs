@@ -112,6 +112,23 @@ public class MainMenuTest
     }
 
     [Fact]
+    public void The_about_page_leads_back_to_the_menu_by_its_back_button_by_enter_and_by_escape()
+    {
+        MenuDriver d = AtMenu();
+        foreach (Action<MenuDriver> leave in new Action<MenuDriver>[] { m => m.Tap(PageBackButton.ButtonName), m => m.KeyUp(Key.Enter), m => m.KeyUp(Key.Escape) })
+        {
+            d.Tap("about");
+            Assert.True(d.IsActive(PagePanels.AboutName));
+            Assert.False(d.IsActive(MainMenuPanel.Name));
+            leave(d);
+            Assert.False(d.IsActive(PagePanels.AboutName));
+            Assert.True(d.IsActive(MainMenuPanel.Name));
+            Assert.False(corvane_engine.is_show_prompt);
+            d.StepSeconds(1.2f);
+        }
+    }
+
+    [Fact]
     public void Every_button_of_the_main_menu_lights_under_a_resting_mouse_the_gear_included()
     {
         MenuDriver d = AtMenu();

@@ -47,7 +47,7 @@ public static class MainMenuScene
         SceneObject loading = LevelPanel.BuildLoading(world);
         levelSelection levels = LevelPanel.Build(world, uiCamera, garagePanel.Root, loading);
         (SceneObject policy, _) = PagePanels.BuildPolicy(world, menuPanel.Root);
-        SceneObject about = PagePanels.BuildAbout(world, menuPanel.Root);
+        SceneObject about = PagePanels.BuildAbout(world, menuPanel.Root, uiCamera);
 
         garage.menuObj = menuPanel.Root;
         garage.buyPopUp = confirmation.Owner;

@@ -93,7 +93,7 @@ internal static class PagePanels
         return (page, bar);
     }
 
-    public static SceneObject BuildAbout(GameWorld world, SceneObject mainMenu)
+    public static SceneObject BuildAbout(GameWorld world, SceneObject mainMenu, Camera uiCamera)
     {
         MenuPanel panel = MenuPanel.Create(world, AboutName);
         AboutPage about = panel.Root.AddComponent<AboutPage>();
@@ -104,11 +104,20 @@ internal static class PagePanels
         panel.Text("line0", 0f, 75f, "Drive the endless highway, dodge the traffic,", 16f);
         panel.Text("line1", 0f, 54f, "collect coins and buy faster cars.", 16f);
         var keyColour = new Color(0.85f, 0.92f, 1f);
-        for (int i = 0; i < KeyLines.Length; i++) panel.Text("keys" + i, 0f, 22f - 21f * i, KeyLines[i], 14f, keyColour);
-        panel.Text("hint", 0f, -145f, "Esc: back to the menu", 16f, new Color(0.8f, 0.85f, 0.95f));
+        for (int i = 0; i < KeyLines.Length; i++) panel.Text("keys" + i, 0f, 24f - 20f * i, KeyLines[i], 14f, keyColour);
+        // The back key alone would leave a mouse or a touch no way out.
+        MeshRenderer back = panel.Button(PageBackButton.ButtonName, 0f, -137f, 150f, 40f, MenuTextures.Menu, "BACK");
+        KeyButton.Default(back);
+        panel.Text("hint", 250f, -137f, "Esc: back", 14f, new Color(0.8f, 0.85f, 0.95f));
         panel.ScaledInPortrait(0.7f);
         about.AboutObject = panel.Root;
         about.MainMenuObject = mainMenu;
+        PageBackButton backButton = panel.Root.AddComponent<PageBackButton>();
+        backButton.uiCamera = uiCamera;
+        backButton.page = panel.Root;
+        backButton.menu = mainMenu;
+        backButton.face = back;
+        backButton.looks = MenuTextures.Menu;
         panel.Finish(active: false);
         return panel.Root;
     }
