@@ -24,6 +24,9 @@ public class carSelection : Behaviour, IPointerPanel
     /// <summary>Names of the garage's buttons, as the scene builder gives them.</summary>
     public const string NextButton = "next", PreviousButton = "previous", PlayButton = "play", BuyButton = "buycar";
 
+    /// <summary>The button with a pressed look and no action of its own here; the scene makes it the way back to the menu.</summary>
+    public const string BackToMenuButton = "wwq";
+
     /// <summary>Coins the P key adds.</summary>
     public const int DeveloperCoins = 999999;
 
@@ -75,7 +78,7 @@ public class carSelection : Behaviour, IPointerPanel
             PreviousButton => PreviousFace,
             PlayButton => PlayFace,
             BuyButton => BuyFace,
-            "wwq" => WwqFace,
+            BackToMenuButton => WwqFace,
             _ => -1,
         };
         if (face >= 0) PointerRay.SetFace(buttonRenders, face, buttonTexture, PointerRay.PressedFace);

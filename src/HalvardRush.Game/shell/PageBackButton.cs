@@ -8,20 +8,27 @@ using HalvardRush.Game.Common;
 namespace HalvardRush.Game.Shell;
 
 /// <summary>
-/// A BACK button on a page that otherwise leaves only by the back key (the about page), so a mouse
-/// or a touch can leave it too: a release over it hides the page and shows the menu again, as the
-/// page's back key does. It shows its pressed look from press to release.
-/// Placed by <c>PagePanels</c>.
+/// A BACK button on a panel that otherwise leaves only by the back key (the about page, the
+/// garage), so a mouse or a touch can leave it too: a release over it hides the panel and shows
+/// the menu again, as the panel's back key does. Where the panel has no press handling of its own
+/// it also plays the click and shows the pressed look from press to release.
+/// Placed by <c>PagePanels</c> and <c>GaragePanel</c>.
 /// </summary>
 public class PageBackButton : Behaviour, IPointerPanel
 {
     public const string ButtonName = "pageBack";
 
+    public string buttonName = ButtonName;
     public Camera? uiCamera;
     public SceneObject? page;
     public SceneObject? menu;
     public MeshRenderer? face;
+
+    /// <summary>Released and pressed looks; empty where the panel shows them itself.</summary>
     public Texture[] looks = [];
+
+    /// <summary>False where the panel itself clicks on every press.</summary>
+    public bool clicks = true;
 
     private ShownFrame _shown;
 
@@ -39,7 +46,7 @@ public class PageBackButton : Behaviour, IPointerPanel
     public void PressAt(Vector2 screenPoint)
     {
         if (!OnButton(screenPoint)) return;
-        SoundController.Static?.PlayClickSound();
+        if (clicks) SoundController.Static?.PlayClickSound();
         Look(PointerRay.PressedFace);
     }
 
@@ -52,7 +59,7 @@ public class PageBackButton : Behaviour, IPointerPanel
     }
 
     private bool OnButton(Vector2 screenPoint) =>
-        PointerRay.Cast(World, uiCamera, screenPoint, out RaycastHit hit) && hit.Object.Name == ButtonName;
+        PointerRay.Cast(World, uiCamera, screenPoint, out RaycastHit hit) && hit.Object.Name == buttonName;
 
     private void Look(int index)
     {

@@ -3,6 +3,7 @@ using HalvardRush.Engine.UiKit;
 using HalvardRush.Game.Platform;
 using HalvardRush.Game.Common;
 using HalvardRush.Game.Scenes.Menus;
+using HalvardRush.Game.Progression;
 using HalvardRush.Game.Shell;
 
 namespace HalvardRush.Game.Tests.Shell;
@@ -126,6 +127,26 @@ public class MainMenuTest
             Assert.False(corvane_engine.is_show_prompt);
             d.StepSeconds(1.2f);
         }
+    }
+
+    [Fact]
+    public void The_garages_back_button_leads_to_the_menu_with_one_click_and_its_pressed_look_between()
+    {
+        MenuDriver d = AtMenu();
+        d.Tap("Play");
+        d.StepSeconds(1.2f);
+        carSelection garage = d.Behaviour<carSelection>();
+        Engine.Rendering.MeshRenderer back = garage.buttonRenders[carSelection.WwqFace];
+        Assert.Equal(carSelection.BackToMenuButton, back.Owner.Name);
+
+        d.PressAt(d.PointOf(carSelection.BackToMenuButton));
+        d.Step();
+        Assert.Same(garage.buttonTexture[1], back.Material!.MainTexture);
+        d.ReleaseAt(d.PointOf(carSelection.BackToMenuButton));
+        d.Step();
+        Assert.False(d.IsActive(GaragePanel.Name));
+        Assert.True(d.IsActive(MainMenuPanel.Name));
+        Assert.Same(garage.buttonTexture[0], back.Material!.MainTexture);
     }
 
     [Fact]

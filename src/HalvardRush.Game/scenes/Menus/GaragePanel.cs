@@ -7,6 +7,7 @@ using HalvardRush.Game.Progression;
 using HalvardRush.Game.Run;
 using HalvardRush.Game.Scenes.Gameplay;
 using HalvardRush.Game.Scenes.Meshes;
+using HalvardRush.Game.Shell;
 
 namespace HalvardRush.Game.Scenes.Menus;
 
@@ -18,7 +19,7 @@ internal static class GaragePanel
 {
     public const string Name = "carSelection";
 
-    public static (MenuPanel Panel, carSelection Garage) Build(GameWorld world, Camera uiCamera, Palette palette)
+    public static (MenuPanel Panel, carSelection Garage) Build(GameWorld world, Camera uiCamera, Palette palette, SceneObject menu)
     {
         MenuPanel panel = MenuPanel.Create(world, Name);
         carSelection garage = panel.Root.AddComponent<carSelection>();
@@ -34,6 +35,10 @@ internal static class GaragePanel
         MeshRenderer play = panel.Button(carSelection.PlayButton, 0f, -172.8f, 240f, 67.2f, MenuTextures.Menu, "CHOOSE LEVEL");
         MeshRenderer buy = panel.Button(carSelection.BuyButton, 0f, -172.8f, 240f, 67.2f, MenuTextures.Menu, "BUY CAR");
         TextMesh hint = panel.Text("hint", 0f, -223.2f, "Esc: back to the menu", 15.6f, new Color(0.8f, 0.85f, 0.95f));
+        // The garage's button of open purpose ("wwq", pressed look 4) is its way back for a mouse
+        // or a touch, which the back key alone would not give. It stands clear of where the level
+        // choice's BACK is: that one acts on the press, and its release lands on the garage.
+        MeshRenderer back = panel.Button(carSelection.BackToMenuButton, -336f, 138f, 144f, 52.8f, MenuTextures.Menu, "BACK");
 
         // A portrait window has room above and below the car, not beside it.
         KeyButton.Default(play);
@@ -50,12 +55,19 @@ internal static class GaragePanel
         panel.InPortrait(play, 0f, -250f);
         panel.InPortrait(buy, 0f, -250f);
         panel.InPortrait(hint, 0f, -305f);
+        panel.InPortrait(back, -170f, 390f, 0.8f);
 
         garage.uiCamera = uiCamera;
-        garage.buttonRenders = [next, previous, play, buy];
+        garage.buttonRenders = [next, previous, play, buy, back];
         garage.buttonTexture = MenuTextures.Menu;
         garage.playButton = play.Owner;
         garage.buyButton = buy.Owner;
+        PageBackButton backToMenu = panel.Root.AddComponent<PageBackButton>();
+        backToMenu.buttonName = carSelection.BackToMenuButton;
+        backToMenu.uiCamera = uiCamera;
+        backToMenu.page = panel.Root;
+        backToMenu.menu = menu;
+        backToMenu.clicks = false;     // the garage clicks on every press, and shows the pressed look itself
         panel.Finish(active: false);
         ShowSelection(garage);
         return (panel, garage);

@@ -41,7 +41,7 @@ public static class MainMenuScene
         BuildShowroom(world, palette);
 
         (MenuPanel menuPanel, MainMenu menu) = MainMenuPanel.Build(world, uiCamera);
-        (MenuPanel garagePanel, carSelection garage) = GaragePanel.Build(world, uiCamera, palette);
+        (MenuPanel garagePanel, carSelection garage) = GaragePanel.Build(world, uiCamera, palette, menuPanel.Root);
         buyPopUP confirmation = PurchasePanels.BuildConfirmation(world, uiCamera, garagePanel.Root);
         freeCoinsADpromotion shortage = PurchasePanels.BuildShortage(world, uiCamera, garagePanel.Root);
         SceneObject loading = LevelPanel.BuildLoading(world);
