@@ -60,8 +60,11 @@ internal static class TreeReach
         Transform stop = top.Transform;
         for (Transform? t = r.Transform; t != stop; t = t.Parent)
         {
-            placementSlack = float.NaN;
-            if (t is null) return float.NaN;
+            if (t is null)
+            {
+                placementSlack = float.NaN;
+                return float.NaN;
+            }
             ThroughChild(t, ref distance, ref slack);
             levels++;
         }
