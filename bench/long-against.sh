@@ -2,13 +2,17 @@
 # Long-drive flatness of this tree against another checkout (say `git worktree add /tmp/before
 # <commit>`), in interleaved rounds so that both builds meet the same moments of a shared machine:
 # per scene and build, the median and range of the ratio "last minute / first minute" (thread CPU
-# time a frame, goal <= 1.1) and of the two minutes' costs.
-# Usage: bench/long-against.sh OTHER_TREE [ROUNDS] [MINUTES]   (default 5 rounds of 30 minutes)
+# time a frame, goal <= 1.1) and of the two minutes' costs. Each figure comes from the bench's
+# "long-pair", which measures the first and the last minute side by side in two processes taking
+# turns; both are held on one core (CORE, default the last) so that they meet the same neighbours.
+# The other checkout needs a bench with "long-pair".
+# Usage: [CORE=n] bench/long-against.sh OTHER_TREE [ROUNDS] [MINUTES]   (default 5 rounds of 30 minutes)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 other=$(cd "${1:?give the other checkout}" && pwd)
 rounds=${2:-5}
 minutes=${3:-30}
+core=${CORE:-$(($(nproc) - 1))}
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dll=bench/HalvardRush.Bench/bin/Release/net10.0/HalvardRush.Bench.dll
 for tree in "$PWD" "$other"; do
@@ -16,8 +20,8 @@ for tree in "$PWD" "$other"; do
 done
 figures=$(mktemp)
 trap 'rm -f "$figures"' EXIT
-# The summary line: "SCENE: minute 1 F us CPU a frame, minute N L us, ratio R (goal <= 1.1)".
-drive() { (cd "$1" && dotnet "$dll" long "$2" "$minutes") | sed -nE 's/^[^:]*: minute 1 ([0-9.]+) us.*minute [0-9]+ ([0-9.]+) us, ratio ([0-9.]+).*/\1 \2 \3/p'; }
+# The summary line: "SCENE side by side: minute 1 F us CPU a frame, minute N L us, ratio R (goal <= 1.1)".
+drive() { (cd "$1" && taskset -c "$core" dotnet "$dll" long-pair "$2" "$minutes") | sed -nE 's/^[^:]*: minute 1 ([0-9.]+) us.*minute [0-9]+ ([0-9.]+) us, ratio ([0-9.]+).*/\1 \2 \3/p'; }
 for round in $(seq "$rounds"); do
   for scene in highWayGameplay cityGameplay; do
     echo "$scene other $(drive "$other" "$scene")" >>"$figures"

@@ -13,8 +13,8 @@ namespace HalvardRush.Bench;
 /// </summary>
 public static class LongDrive
 {
-    private const int FramesPerMinute = 3600;
-    private const int Stretch = 100;
+    internal const int FramesPerMinute = 3600;
+    internal const int Stretch = 100;
 
     public static int Run(string scene, int minutes, string? dumpDir = null)
     {
@@ -51,7 +51,7 @@ public static class LongDrive
                           $"{run.World.Rendering.Renderers.Count} renderers, " +
                           $"{GhostTraffic.RoadBlocksMoved} road blocks sent ahead, car {(run.CarAlive ? "driving" : "STOPPED")}");
 
-    private static double Median(List<double> values)
+    internal static double Median(List<double> values)
     {
         values.Sort();
         return values[values.Count / 2];
