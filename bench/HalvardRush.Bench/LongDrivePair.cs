@@ -9,7 +9,8 @@ namespace HalvardRush.Bench;
 /// first minute and the other in its last. On a shared machine the load changes over the seconds
 /// between a single drive's first and last minute; taking turns every millisecond or so, both
 /// minutes meet the same load. Prints the medians of thread CPU time a frame and their ratio
-/// (goal: the last minute within 1.1 times the first).
+/// (goal: the last minute within 1.1 times the first). Given another build's bench, the other
+/// process is that build: with one minute, the two builds' first minutes side by side.
 /// </summary>
 public static class LongDrivePair
 {
@@ -19,9 +20,9 @@ public static class LongDrivePair
     private const string Ready = "late drive ready";
     private const string Took = "stretch took ";
 
-    public static int Run(string scene, int minutes)
+    public static int Run(string scene, int minutes, string? otherBench = null)
     {
-        using Process late = StartLateDrive(scene, minutes);
+        using Process late = StartLateDrive(otherBench ?? typeof(LongDrivePair).Assembly.Location, scene, minutes);
         DrivenRun early = StartDrive(scene);
         ReadAnswer(late, Ready);
 
@@ -45,7 +46,8 @@ public static class LongDrivePair
         late.WaitForExit();
 
         double firstMedian = LongDrive.Median(first), lastMedian = LongDrive.Median(last);
-        Console.WriteLine($"{scene} side by side: minute 1 {firstMedian:F1} us CPU a frame, minute {minutes} {lastMedian:F1} us, " +
+        string other = otherBench is null ? "" : " of the other build";
+        Console.WriteLine($"{scene} side by side: minute 1 {firstMedian:F1} us CPU a frame, minute {minutes}{other} {lastMedian:F1} us, " +
                           $"ratio {lastMedian / firstMedian:F2} (goal <= 1.1)");
         return 0;
     }
@@ -72,7 +74,7 @@ public static class LongDrivePair
         return run;
     }
 
-    private static Process StartLateDrive(string scene, int minutes)
+    private static Process StartLateDrive(string bench, string scene, int minutes)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -80,7 +82,7 @@ public static class LongDrivePair
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(typeof(LongDrivePair).Assembly.Location);
+        start.ArgumentList.Add(bench);
         start.ArgumentList.Add("long-late");
         start.ArgumentList.Add(scene);
         start.ArgumentList.Add(minutes.ToString(CultureInfo.InvariantCulture));

@@ -40,13 +40,8 @@ internal static class TreeReach
     /// Carries a bound through a child to its parent's units: how far points of this reach from the
     /// child's origin can be from the parent's, and how far rounding can have moved them by then.
     /// </summary>
-    public static void ThroughChild(Transform child, ref float reach, ref float slack)
-    {
-        float factor = LargestFactor(child.LocalScale);
-        float turned = factor * reach;
-        reach = child.LocalPosition.Length() + turned;
-        slack = factor * slack + TurnShare * (turned + 1f) + AddShare * reach;
-    }
+    public static void ThroughChild(Transform child, ref float reach, ref float slack) =>
+        Through(child.LocalPosition.Length(), LargestFactor(child.LocalScale), ref reach, ref slack);
 
     /// <summary>
     /// How far a renderer's mesh centre can be from the world position of an object above it
@@ -84,11 +79,22 @@ internal static class TreeReach
         int levels = levelsBelow;
         for (Transform? t = top; t is not null; t = t.Parent)
         {
-            stretch *= LargestFactor(t.LocalScale);
-            ThroughChild(t, ref reach, ref slack);
+            float factor = LargestFactor(t.LocalScale);
+            stretch *= factor;
+            // From here up the reach only sizes the slack: the offset's sum of sizes bounds its
+            // length without a square root on the way to the answer.
+            Vector3 o = t.LocalPosition;
+            Through(MathF.Abs(o.X) + MathF.Abs(o.Y) + MathF.Abs(o.Z), factor, ref reach, ref slack);
             levels++;
         }
         return levels <= MostLevels ? 2f * slack : float.NaN;
+    }
+
+    private static void Through(float offset, float factor, ref float reach, ref float slack)
+    {
+        float turned = factor * reach;
+        reach = offset + turned;
+        slack = factor * slack + TurnShare * (turned + 1f) + AddShare * reach;
     }
 
     private static float LargestFactor(Vector3 scale) =>
