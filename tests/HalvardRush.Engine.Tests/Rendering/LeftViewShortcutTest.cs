@@ -53,15 +53,20 @@ public class LeftViewShortcutTest
     // across an edge of a view: the bound on it is as tight as it gets. Each sweeps its point from a
     // few float spacings inside the edge to as far outside and back, by a fraction of a spacing a
     // frame; some point away from the view (they leave while seen), some towards it (they come in).
+    // Under a holder scaled up a long way, the vehicles' own values are tiny while the turns still
+    // round by a share of one in their units, which the holder stretches to centimetres.
     [Theory]
-    [InlineData(0.0, 0.0, 0.0)]
-    [InlineData(0.0, 0.0, 90_000.0)]
-    [InlineData(0.0, 0.0, 1_000_000.0)]
-    [InlineData(0.0, 0.0, 10_000_000.0)]
-    [InlineData(700_000.0, -300_000.0, 6_000_000.0)]
-    public void Points_swept_across_the_edges_agree_with_asking_every_renderer(double x, double y, double z)
+    [InlineData(0.0, 0.0, 0.0, 1f)]
+    [InlineData(0.0, 0.0, 90_000.0, 1f)]
+    [InlineData(0.0, 0.0, 1_000_000.0, 1f)]
+    [InlineData(0.0, 0.0, 10_000_000.0, 1f)]
+    [InlineData(700_000.0, -300_000.0, 6_000_000.0, 1f)]
+    [InlineData(0.0, 0.0, 0.0, 1e6f)]
+    public void Points_swept_across_the_edges_agree_with_asking_every_renderer(double x, double y, double z, float holderScale)
     {
         _origin = new Vector3((float)x, (float)y, (float)z);
+        SceneObject holder = _world.CreateObject("holder");
+        holder.Transform.LocalScale = new Vector3(holderScale);
         var sweeps = new List<(SceneObject Vehicle, Vector3 Edge, Vector3 Out, Vector3 Offset)>();
         foreach ((Vector3 edge, Vector3 outwards, int layer) in Edges(BuildCameras()))
         {
@@ -72,12 +77,12 @@ public class LeftViewShortcutTest
                 for (int length = 0; length < 5; length++)
                 {
                     Vector3 offset = outwards * (towards * (1.37f + 0.213f * length));
-                    sweeps.Add((PointVehicle(offset, layer, sweeps.Count), edge, outwards, offset));
+                    sweeps.Add((PointVehicle(holder, offset, layer, sweeps.Count), edge, outwards, offset));
                 }
             }
         }
         float largest = MathF.Max(MathF.Abs(_origin.X), MathF.Max(MathF.Abs(_origin.Y), MathF.Abs(_origin.Z)));
-        float band = 4f * (MathF.BitIncrement(largest) - largest) + 0.3f;
+        float band = 4f * (MathF.BitIncrement(largest) - largest + holderScale * 1.2e-7f) + 0.3f;
         const int steps = 80;
         var wasInView = new Dictionary<SceneObject, bool>();
         for (int frame = 0; frame <= 2 * steps; frame++)
@@ -246,14 +251,14 @@ public class LeftViewShortcutTest
         yield return (side.Position + side.Forward * views.Side.FarClip + side.Up * 2f, side.Forward, 5);
     }
 
-    // A turned root with a point renderer two parts down, both parts offset the same way.
-    private SceneObject PointVehicle(Vector3 offset, int layer, int index)
+    // A turned root under the holder, with a point renderer two parts down, both parts offset the same way.
+    private SceneObject PointVehicle(SceneObject holder, Vector3 offset, int layer, int index)
     {
-        SceneObject v = _world.CreateObject($"point{index}");
+        SceneObject v = holder.CreateChild($"point{index}");
         v.AddComponent<LeftViewProbe>();
         Quaternion turn = Quaternion.CreateFromYawPitchRoll(0.7f + index, 0.3f, -0.2f * index);
         v.Transform.Rotation = turn;
-        Vector3 local = Vector3.Transform(offset, Quaternion.Inverse(turn));
+        Vector3 local = Vector3.Transform(offset, Quaternion.Inverse(turn)) / holder.Transform.LocalScale.X;
         SceneObject arm = v.CreateChild("arm");
         arm.Transform.LocalPosition = local * 0.6f;
         SceneObject hand = arm.CreateChild("hand");
