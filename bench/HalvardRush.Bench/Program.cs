@@ -11,7 +11,8 @@ public static class Program
     /// measures those two minutes side by side in two processes (the later one run by another build's
     /// bench if given),
     /// "hostile-answers ROUNDS" measures hostile ad server answers, "spawns ROUNDS" what one copy of
-    /// each kind the highway spawns costs; anything else goes to the benchmarks.
+    /// each kind the highway spawns costs, "allocs highway|city MINUTES" or "allocs KIND ROUNDS" what
+    /// a steady frame or one spawn of a kind allocates, by type; anything else goes to the benchmarks.
     /// </summary>
     public static int Main(string[] args)
     {
@@ -23,6 +24,7 @@ public static class Program
         if (args is ["long-pair", string otherScene, string otherMinutes, string otherBench]) return LongDrivePair.Run(otherScene, int.Parse(otherMinutes), otherBench);
         if (args is ["long-late", string lateScene, string lateMinutes]) return LongDrivePair.RunLate(lateScene, int.Parse(lateMinutes));
         if (args is ["spawns", string spawnRounds]) return SpawnCost.Run(int.Parse(spawnRounds));
+        if (args is ["allocs", string allocWhat, string allocCount]) return AllocationTypes.Run(allocWhat, int.Parse(allocCount));
         if (args is ["hostile-answers", string fetches]) return HostileAnswers.Run(int.Parse(fetches));
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

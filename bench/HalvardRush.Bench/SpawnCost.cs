@@ -39,6 +39,7 @@ public static class SpawnCost
         var copying = new List<double>();
         var removing = new List<double>();
         var bytes = new List<long>();
+        var removalBytes = new List<long>();
         var spawned = new SceneObject[Batch];
         for (int round = -WarmUpRounds; round < rounds; round++)
         {
@@ -46,6 +47,7 @@ public static class SpawnCost
             double start = ThreadClock.Microseconds();
             Spawn(run.World, templates, spawned);
             double copied = ThreadClock.Microseconds();
+            long allocatedCopying = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             foreach (SceneObject copy in spawned) run.World.RemoveNow(copy);
             double removed = ThreadClock.Microseconds();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
@@ -55,8 +57,9 @@ public static class SpawnCost
             copying.Add((copied - start) / Batch);
             removing.Add((removed - copied) / Batch);
             bytes.Add(allocated / Batch);
+            removalBytes.Add((allocated - allocatedCopying) / Batch);
         }
-        Console.WriteLine($"{name}: copy {Median(copying):F2} us, removal {Median(removing):F2} us CPU, {Median(bytes)} B a spawn " +
+        Console.WriteLine($"{name}: copy {Median(copying):F2} us, removal {Median(removing):F2} us CPU, {Median(bytes)} B a spawn ({Median(removalBytes)} of them in the removal) " +
                           $"(fastest {copying.Min():F2} and {removing.Min():F2} us, {rounds} rounds)");
     }
 

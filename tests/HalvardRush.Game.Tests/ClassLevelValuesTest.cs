@@ -52,6 +52,25 @@ public class ClassLevelValuesTest
         Assert.Same(TimeProvider.System, GamePlatform.Current.Clock);
     }
 
+    [Fact]
+    public void After_the_reset_the_cars_events_have_no_handlers()
+    {
+        ClassLevelValues.Reset();
+        string[] events = ["gameEnded", "switchOnMagnetPower", "switchOFFMagnetPower"];
+        int calls = 0;
+        EventHandler count = (_, _) => calls++;
+        Game.Run.playerCarControl.gameEnded += count;
+        Game.Run.playerCarControl.switchOnMagnetPower += count;
+        Game.Run.playerCarControl.switchOFFMagnetPower += count;
+        Assert.All(events, e => Assert.Equal(1, GameStatics.HandlerCount(e)));
+
+        ClassLevelValues.Reset();
+
+        foreach (string e in events) GameStatics.Raise(e);
+        Assert.Equal(0, calls);
+        Assert.All(events, e => Assert.Equal(0, GameStatics.HandlerCount(e)));
+    }
+
     /// <summary>Static fields that code can change: not constants, not read-only, not the compiler's caches.</summary>
     private static IReadOnlyList<FieldInfo> MutableStatics(Assembly assembly) =>
         assembly.GetTypes()

@@ -1,4 +1,4 @@
-using System.Reflection;
+using HalvardRush.Engine.Core;
 using HalvardRush.Game.Run;
 
 namespace HalvardRush.Game.Tests;
@@ -9,9 +9,12 @@ public static class GameStatics
     public static void Reset() => ClassLevelValues.Reset();
 
     /// <summary>How many handlers a class-level event of the car holds now.</summary>
-    public static int HandlerCount(string eventName)
+    public static int HandlerCount(string eventName) => playerCarControl.HandlersOf(eventName).Count;
+
+    /// <summary>Runs the handlers of a class-level event of the car, as the car raises it.</summary>
+    public static void Raise(string eventName)
     {
-        var field = typeof(playerCarControl).GetField(eventName, BindingFlags.NonPublic | BindingFlags.Static)!;
-        return (field.GetValue(null) as Delegate)?.GetInvocationList().Length ?? 0;
+        using HandlerList<EventHandler>.Raising raising = playerCarControl.HandlersOf(eventName).BeginRaise();
+        for (int i = 0; i < raising.Count; i++) raising[i](null, EventArgs.Empty);
     }
 }

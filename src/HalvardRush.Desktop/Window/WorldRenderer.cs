@@ -139,7 +139,7 @@ internal sealed class WorldRenderer : IDisposable
             MeshRenderer r = renderers[i];
             SceneObject owner = r.Owner;
             if (!r.Enabled || !owner.IsLive || owner.IsRemoved || !owner.ActiveInHierarchy || !camera.Draws(owner.Layer)) continue;
-            EngineMaterial[] materials = r.Materials;
+            ReadOnlySpan<EngineMaterial> materials = r.DrawnMaterials;
             if (materials.Length == 0) continue;
             Matrix4x4 engineModel = MeshLibrary.UnitAdjustment(r.Shape) * r.MeshToWorld;
             if (!view.MayContain(engineModel, MeshLibrary.UnitRadius(r.Shape), out float depth)) continue;

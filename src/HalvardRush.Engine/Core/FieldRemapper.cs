@@ -102,8 +102,9 @@ internal static class FieldRemapper
             foreach (FieldInfo f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 // Listeners are kept as they are; numbers, structs, strings, materials, clips and the
-                // like never point into a tree, and reading them would only cost (and box).
-                if (MayHoldTreeReference(f.FieldType)) found.Add(f);
+                // like never point into a tree, and reading them would only cost (and box). A field
+                // its component copies itself is left as the component left it.
+                if (MayHoldTreeReference(f.FieldType) && !f.IsDefined(typeof(CopiedByOwnerAttribute), inherit: false)) found.Add(f);
             }
         }
         return found.ToArray();

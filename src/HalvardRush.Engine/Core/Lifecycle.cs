@@ -38,7 +38,7 @@ public sealed class Lifecycle
             o.IsLive = true;
             o.ResetActiveInHierarchy();
             // By index (no boxed enumerator per object); a component added meanwhile registers itself.
-            IReadOnlyList<Component> components = o.Components;
+            ComponentView components = o.Components;
             for (int i = 0, attached = components.Count; i < attached; i++) Register(components[i]);
         }
         foreach (SceneObject o in tree)
@@ -62,7 +62,8 @@ public sealed class Lifecycle
     private List<Component> PresentComponents(SceneObject o)
     {
         List<Component> present = _present.Rent();
-        present.AddRange(o.Components);
+        ComponentView components = o.Components;
+        for (int i = 0; i < components.Count; i++) present.Add(components[i]);
         return present;
     }
 
@@ -151,7 +152,7 @@ public sealed class Lifecycle
     {
         foreach (SceneObject o in tree)
         {
-            IReadOnlyList<Component> components = o.Components;
+            ComponentView components = o.Components;
             for (int i = 0; i < components.Count; i++)
             {
                 if (components[i] is Behaviour b && !b.IsRemoved) CallDisabled(b);
@@ -159,7 +160,7 @@ public sealed class Lifecycle
         }
         foreach (SceneObject o in tree)
         {
-            IReadOnlyList<Component> components = o.Components;
+            ComponentView components = o.Components;
             for (int i = 0; i < components.Count; i++) DetachComponent(components[i]);
             o.IsRemoved = true;
             o.IsLive = false;

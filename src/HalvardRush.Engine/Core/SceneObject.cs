@@ -9,7 +9,13 @@ namespace HalvardRush.Engine.Core;
 /// </summary>
 public sealed class SceneObject
 {
-    private readonly List<Component> _components;
+    // Kept here rather than in a list object, the first one on its own: most objects carry one
+    // component, and then they need no array at all.
+    private Component? _first;
+    private Component[] _more;
+    private int _componentCount;
+    // Moves at every add and drop, so that a foreach over the components sees a change under it.
+    private ushort _componentsVersion;
     private bool _activeSelf = true;
     private bool _isLive;
     private bool _isRemoved;
@@ -19,15 +25,15 @@ public sealed class SceneObject
     /// <param name="componentRoom">How many components the object is made to carry; a copy knows it.</param>
     internal SceneObject(GameWorld world, string name, bool isTemplate, int componentRoom = 0)
     {
-        _components = new List<Component>(componentRoom);
-        World = world;
+        _more = componentRoom <= 1 ? [] : new Component[componentRoom - 1];
         Name = name;
         IsTemplate = isTemplate;
         Transform = world.Transforms.Take(this);
         Id = world.NextObjectId();
     }
 
-    public GameWorld World { get; }
+    // The transform names the world: one reference less for every object.
+    public GameWorld World => Transform.World;
 
     public string Name { get; set; }
 
@@ -76,7 +82,15 @@ public sealed class SceneObject
         }
     }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ComponentView Components => new(this);
+
+    internal int ComponentCount => _componentCount;
+
+    internal ushort ComponentsVersion => _componentsVersion;
+
+    internal Component ComponentAt(int index) =>
+        (uint)index >= (uint)_componentCount ? throw new ArgumentOutOfRangeException(nameof(index))
+        : index == 0 ? _first! : _more[index - 1];
 
     public bool ActiveSelf => _activeSelf;
 
@@ -156,22 +170,39 @@ public sealed class SceneObject
     internal void AttachComponent(Component component)
     {
         component.SetOwner(this);
-        _components.Add(component);
+        AddToComponents(component);
         World.TreeChanges.Next();
         if (IsLive) World.Lifecycle.ComponentAdded(component);
     }
 
     internal void AttachComponentSilently(Component component)
     {
-        _components.Add(component);
+        AddToComponents(component);
         World.TreeChanges.Next();
+    }
+
+    // Past the first, they grow as a list grows: room for four, then double.
+    private void AddToComponents(Component component)
+    {
+        if (_componentCount == 0)
+        {
+            _first = component;
+        }
+        else
+        {
+            if (_componentCount - 1 == _more.Length) Array.Resize(ref _more, Math.Max(4, _more.Length * 2));
+            _more[_componentCount - 1] = component;
+        }
+        _componentCount++;
+        _componentsVersion++;
     }
 
     public T? GetComponent<T>() where T : class
     {
-        for (int i = 0; i < _components.Count; i++)
+        if (_first is T first && !_first.IsRemoved) return first;
+        for (int i = 0; i < _componentCount - 1; i++)
         {
-            if (_components[i] is T match && !_components[i].IsRemoved) return match;
+            if (_more[i] is T match && !_more[i].IsRemoved) return match;
         }
         return null;
     }
@@ -181,7 +212,7 @@ public sealed class SceneObject
     public List<T> GetComponents<T>() where T : class
     {
         var found = new List<T>();
-        foreach (Component c in _components)
+        foreach (Component c in Components)
         {
             if (c is T match && !c.IsRemoved) found.Add(match);
         }
@@ -209,8 +240,34 @@ public sealed class SceneObject
 
     internal void DropComponent(Component component)
     {
-        _components.Remove(component);
+        int index = IndexOfComponent(component);
+        if (index >= 0)
+        {
+            int more = _componentCount - 1;
+            if (index == 0)
+            {
+                _first = more > 0 ? _more[0] : null;
+                index = 1;
+            }
+            // The rest move up one place, into the one given up.
+            if (more > 0)
+            {
+                Array.Copy(_more, index, _more, index - 1, more - index);
+                _more[more - 1] = null!;
+            }
+            _componentCount--;
+            _componentsVersion++;
+        }
         World.TreeChanges.Next();
+    }
+
+    // Found as a list finds it: by the components' equality.
+    private int IndexOfComponent(Component component)
+    {
+        if (_componentCount == 0) return -1;
+        if (EqualityComparer<Component>.Default.Equals(_first, component)) return 0;
+        int index = Array.IndexOf(_more, component, 0, _componentCount - 1);
+        return index < 0 ? -1 : index + 1;
     }
 
     // ---- messages ----

@@ -51,7 +51,7 @@ internal sealed class TreeCopier
 
     private static void CloneComponents(SceneObject source, SceneObject copy, CopyScratch scratch)
     {
-        IReadOnlyList<Component> components = source.Components;
+        ComponentView components = source.Components;
         for (int i = 0; i < components.Count; i++)
         {
             Component c = components[i];

@@ -35,11 +35,36 @@ public sealed class MeshRenderer : Component
         set { _center = value; _boundsStale = _matrixStale = true; }
     }
 
-    public Material[] Materials { get; set; } = Array.Empty<Material>();
+    // Copies share one array of their original's materials, which nobody is handed (see
+    // ResetForCopy); a copy makes an array of its own the first time it hands its array out.
+    [CopiedByOwner] private Material[] _materials = [];
+    private bool _materialsShared;
+
+    /// <summary>The materials, in an array that belongs to this renderer alone.</summary>
+    public Material[] Materials
+    {
+        get
+        {
+            if (_materialsShared)
+            {
+                _materials = (Material[])_materials.Clone();
+                _materialsShared = false;
+            }
+            return _materials;
+        }
+        set
+        {
+            _materials = value;
+            _materialsShared = false;
+        }
+    }
+
+    /// <summary>The materials to draw with, to read only: a copy reads them without an array of its own.</summary>
+    public ReadOnlySpan<Material> DrawnMaterials => _materials;
 
     public Material? Material
     {
-        get => Materials.Length > 0 ? Materials[0] : null;
+        get => _materials.Length > 0 ? _materials[0] : null;
         set => Materials = value is null ? Array.Empty<Material>() : new[] { value };
     }
 
@@ -95,5 +120,13 @@ public sealed class MeshRenderer : Component
     {
         base.ResetForCopy();
         _boundsStale = _matrixStale = true;
+        // Fresh from the copier, the copy holds its original's array. A shared one nobody is
+        // handed stays shared; the original's own array may be held and changed by whoever set
+        // or read it, so the copy gets an array nobody is handed, of its contents now.
+        if (!_materialsShared)
+        {
+            _materials = SharedMaterialArrays.For(_materials);
+            _materialsShared = true;
+        }
     }
 }

@@ -99,7 +99,8 @@ public class GamePlayController : Behaviour
         if (distanceText is not null && _shownDistance != distanceTravelled)
         {
             _shownDistance = distanceTravelled;
-            distanceText.Text = _shownDistance.ToString(CultureInfo.InvariantCulture) + " m";
+            // Written straight into one string: the number on its own would be a second one.
+            distanceText.Text = string.Create(CultureInfo.InvariantCulture, $"{_shownDistance} m");
         }
     }
 

@@ -37,22 +37,36 @@ public class coinControl : Behaviour
     // Set once the coin has been told to go; it then does nothing more.
     private bool _gone;
 
+    // The coin's handlers of the car's events, made once rather than at every enable and disable.
+    private EventHandler? _onMagnet, _offMagnet, _onGameEnd;
+
     protected override void OnEnabled()
     {
         thisTrans = Transform;
         box = GetComponent<BoxCollider>();
         if (box is not null) originalScale = box.Size;
-        playerCarControl.switchOnMagnetPower += onMagenetPower;
-        playerCarControl.switchOFFMagnetPower += offMagenetPower;
-        playerCarControl.gameEnded += onGameEnd;
+        MakeHandlers();
+        playerCarControl.switchOnMagnetPower += _onMagnet;
+        playerCarControl.switchOFFMagnetPower += _offMagnet;
+        playerCarControl.gameEnded += _onGameEnd;
         if (isONMagetPower) onMagenetPower(null, EventArgs.Empty);
     }
 
     protected override void OnDisabled()
     {
-        playerCarControl.switchOnMagnetPower -= onMagenetPower;
-        playerCarControl.switchOFFMagnetPower -= offMagenetPower;
-        playerCarControl.gameEnded -= onGameEnd;
+        MakeHandlers();
+        playerCarControl.switchOnMagnetPower -= _onMagnet;
+        playerCarControl.switchOFFMagnetPower -= _offMagnet;
+        playerCarControl.gameEnded -= _onGameEnd;
+    }
+
+    // A copy starts with its original's field values, handlers included: those call the original.
+    private void MakeHandlers()
+    {
+        if (ReferenceEquals(_onGameEnd?.Target, this)) return;
+        _onMagnet = onMagenetPower;
+        _offMagnet = offMagenetPower;
+        _onGameEnd = onGameEnd;
     }
 
     protected override void OnStart()

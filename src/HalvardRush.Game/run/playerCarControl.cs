@@ -22,22 +22,49 @@ public class playerCarControl : Behaviour
     /// <summary>The car's world position, written at the start of every physics step.</summary>
     public static Vector3 thisPosition;
 
+    // Every coin on the road joins the three events and leaves them again: kept in lists that
+    // change in place, so that coming and going costs no copy of everyone else's handlers.
+    private static readonly HandlerList<EventHandler> GameEndedHandlers = new();
+    private static readonly HandlerList<EventHandler> MagnetOnHandlers = new();
+    private static readonly HandlerList<EventHandler> MagnetOffHandlers = new();
+
     /// <summary>Raised on a crash into traffic; <see cref="GamePlayController.isGameEnded"/> is already true.</summary>
-    public static event EventHandler? gameEnded;
+    public static event EventHandler? gameEnded
+    {
+        add => GameEndedHandlers.Add(value);
+        remove => GameEndedHandlers.Remove(value);
+    }
 
     /// <summary>Raised when the car picks up a magnet.</summary>
-    public static event EventHandler? switchOnMagnetPower;
+    public static event EventHandler? switchOnMagnetPower
+    {
+        add => MagnetOnHandlers.Add(value);
+        remove => MagnetOnHandlers.Remove(value);
+    }
 
     /// <summary>Raised <see cref="magnetPowerTime"/> seconds after each magnet pickup.</summary>
-    public static event EventHandler? switchOFFMagnetPower;
+    public static event EventHandler? switchOFFMagnetPower
+    {
+        add => MagnetOffHandlers.Add(value);
+        remove => MagnetOffHandlers.Remove(value);
+    }
 
     /// <summary>Forgets every handler of the three events (see <see cref="ClassLevelValues"/>).</summary>
     internal static void ClearHandlers()
     {
-        gameEnded = null;
-        switchOnMagnetPower = null;
-        switchOFFMagnetPower = null;
+        GameEndedHandlers.Clear();
+        MagnetOnHandlers.Clear();
+        MagnetOffHandlers.Clear();
     }
+
+    /// <summary>The handlers of one of the three events, by its name, for a look from outside.</summary>
+    internal static HandlerList<EventHandler> HandlersOf(string eventName) => eventName switch
+    {
+        nameof(gameEnded) => GameEndedHandlers,
+        nameof(switchOnMagnetPower) => MagnetOnHandlers,
+        nameof(switchOFFMagnetPower) => MagnetOffHandlers,
+        _ => throw new ArgumentException($"the car has no event {eventName}", nameof(eventName)),
+    };
 
     public float turnSpeed;
     public float carSpeed;
@@ -132,7 +159,7 @@ public class playerCarControl : Behaviour
         else if (Tags.Has(contact.OtherName, Tags.Magnet))
         {
             World.Remove(contact.Other);
-            Raise(switchOnMagnetPower);
+            Raise(MagnetOnHandlers);
             Schedule(nameof(EndMagnetPower), magnetPowerTime);
         }
         else if (Tags.Has(contact.OtherName, Tags.InstantNitrous))
@@ -153,7 +180,7 @@ public class playerCarControl : Behaviour
         if (_body is not null) _body.Velocity = Vector3.Zero;
         isDoubleSpeed = 1f;
         GamePlayController.isGameEnded = true;
-        Raise(gameEnded);
+        Raise(GameEndedHandlers);
         ShakeCamera();
         if (_body is not null) _body.Frozen = Freeze.All;
         contact.Other.SendMessage("StopCar", null, requireReceiver: false);
@@ -170,10 +197,10 @@ public class playerCarControl : Behaviour
         World.Tweens.RotateTo(vehicle, new Vector3(0f, CrashTurnDegrees * k, 0f), CrashTurnSeconds);
 
     /// <summary>Ends the magnet power for every coin.</summary>
-    public void EndMagnetPower() => Raise(switchOFFMagnetPower);
+    public void EndMagnetPower() => Raise(MagnetOffHandlers);
 
     /// <summary>Same as <see cref="EndMagnetPower"/>; nothing in the game calls it.</summary>
-    public void switchoffmagnet() => Raise(switchOFFMagnetPower);
+    public void switchoffmagnet() => Raise(MagnetOffHandlers);
 
     /// <summary>Shows the nitrous flame, when there is one, and switches the boost sound on.</summary>
     public void showNitrousParticle()
@@ -196,15 +223,17 @@ public class playerCarControl : Behaviour
     }
 
     // Each handler is its own callback: one that throws (a failed host call, say) is logged and
-    // the others, and the rest of the crash, still run.
-    private void Raise(EventHandler? handlers)
+    // the others, and the rest of the crash, still run. The handlers are those there were when
+    // the raise began, as with a plain event.
+    private void Raise(HandlerList<EventHandler> handlers)
     {
-        if (handlers is null) return;
-        foreach (Delegate d in handlers.GetInvocationList())
+        using HandlerList<EventHandler>.Raising raising = handlers.BeginRaise();
+        for (int i = 0; i < raising.Count; i++)
         {
+            EventHandler d = raising[i];
             try
             {
-                ((EventHandler)d)(null, EventArgs.Empty);
+                d(null, EventArgs.Empty);
             }
             catch (Exception failure)
             {

@@ -38,7 +38,7 @@ public static class ControlSpots
 
     private static BoxCollider? Collider(SceneObject o)
     {
-        IReadOnlyList<Component> components = o.Components;
+        ComponentView components = o.Components;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is BoxCollider { Enabled: true, IsRemoved: false } box) return box;

@@ -86,11 +86,7 @@ public class coinControlTests
         Assert.Equal(own, lateBox.Size);
     }
 
-    private static void Raise(string name)
-    {
-        var field = typeof(playerCarControl).GetField(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
-        ((EventHandler?)field.GetValue(null))?.Invoke(null, EventArgs.Empty);
-    }
+    private static void Raise(string name) => GameStatics.Raise(name);
 
     [Fact]
     public void A_coin_caught_through_the_magnet_from_ahead_flies_back_and_is_collected_when_it_reaches_the_car()
@@ -182,6 +178,30 @@ public class coinControlTests
         f.World.Remove(group);
         f.Frames(1);
         Assert.Equal(before, events.Select(GameStatics.HandlerCount));
+    }
+
+    [Fact]
+    public void A_copy_of_live_coins_answers_the_events_with_its_own_coins_and_its_removal_leaves_the_originals_joined()
+    {
+        var f = Driving();
+        f.Controller.CancelAllScheduled();
+        f.Car.carSpeed = 0f;
+        SceneObject original = f.PlaceAhead(f.CoinGroupTemplate, 300f);
+        f.Frames(1);
+        SceneObject copy = f.PlaceAhead(original, 320f);
+        f.Frames(1);
+        Vector3 own = Coin(original, 1).originalScale;
+
+        Raise("switchOnMagnetPower");
+        Assert.Equal(coinControl.MagnetSize, Coin(original, 1).box!.Size);
+        Assert.Equal(coinControl.MagnetSize, Coin(copy, 1).box!.Size);
+
+        f.World.Remove(copy);
+        f.Frames(1);
+        Raise("switchOFFMagnetPower");
+        Assert.Equal(own, Coin(original, 1).box!.Size);
+        Raise("gameEnded");
+        Assert.True(Coin(original, 1).Owner.IsRemovalPending || Coin(original, 1).Owner.IsRemoved);
     }
 
     [Fact]

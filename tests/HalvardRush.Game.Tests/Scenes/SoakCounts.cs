@@ -8,11 +8,11 @@ namespace HalvardRush.Game.Tests.Scenes;
 /// <summary>What a world holds at one moment: live objects, colliders, behaviours, handlers of the class-level events, pending timers.</summary>
 public readonly record struct SoakCounts(int Objects, int Colliders, int Behaviours, int Handlers, int Timers, int Routines, int Tweens)
 {
+    // The car keeps its events' handlers in lists of its own.
+    private static readonly string[] CarEvents = ["gameEnded", "switchOnMagnetPower", "switchOFFMagnetPower"];
+
     private static readonly (Type Owner, string Name)[] StaticEvents =
     [
-        (typeof(playerCarControl), "gameEnded"),
-        (typeof(playerCarControl), "switchOnMagnetPower"),
-        (typeof(playerCarControl), "switchOFFMagnetPower"),
         (typeof(EndScoreDisplayer), "showFullScreenAd"),
         (typeof(AdEngine), "OnLoadingAd"),
         (typeof(AdEngine), "OnAdLoaded"),
@@ -42,6 +42,7 @@ public readonly record struct SoakCounts(int Objects, int Colliders, int Behavio
     public static int CountHandlers()
     {
         int n = 0;
+        foreach (string name in CarEvents) n += playerCarControl.HandlersOf(name).Count;
         foreach (FieldInfo field in EventFields) n += (field.GetValue(null) as Delegate)?.GetInvocationList().Length ?? 0;
         return n;
     }
