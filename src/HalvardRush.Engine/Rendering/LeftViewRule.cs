@@ -127,7 +127,7 @@ internal sealed class LeftViewRule
         {
             if (StillSeen(w)) return true;
         }
-        else if (OutOfEveryView(o.Transform.Position, TreeOf(w).Reach(o, _world.TreeChanges.Last, out float slack) + slack))
+        else if (OutOfEveryView(o.Transform.Position, TreeOf(w).Reach(o, _world.TreeChanges.Last)))
         {
             return false;
         }
@@ -179,7 +179,7 @@ internal sealed class LeftViewRule
     {
         if (!float.IsFinite(r.Size.LengthSquared())) return false;
         Vector3 centre = top.Transform.Position;
-        float distance = TreeReach.CentreDistance(r, top, out float slack) + slack;
+        float distance = TreeReach.CentreDistance(r, top);
         int layerBit = 1 << r.Owner.Layer;
         for (int i = 0; i < _views.Count; i++)
         {

@@ -44,50 +44,45 @@ internal static class TreeReach
         Through(child.LocalPosition.Length(), LargestFactor(child.LocalScale), ref reach, ref slack);
 
     /// <summary>
-    /// How far a renderer's mesh centre can be from the world position of an object above it
-    /// (<paramref name="top"/>), or NaN when the renderer is not in the object's tree; and how far
-    /// apart rounding can have put the two float positions (<paramref name="placementSlack"/>).
+    /// How far a renderer's float world centre can be from the float world position of an object
+    /// above it (<paramref name="top"/>), rounding on both ways included; NaN when the renderer is
+    /// not in the object's tree.
     /// </summary>
-    public static float CentreDistance(MeshRenderer r, SceneObject top, out float placementSlack)
+    public static float CentreDistance(MeshRenderer r, SceneObject top)
     {
         float distance = r.Center.Length(), slack = 0f;
         int levels = 0;
         Transform stop = top.Transform;
         for (Transform? t = r.Transform; t != stop; t = t.Parent)
         {
-            if (t is null)
-            {
-                placementSlack = float.NaN;
-                return float.NaN;
-            }
+            if (t is null) return float.NaN;
             ThroughChild(t, ref distance, ref slack);
             levels++;
         }
-        placementSlack = WorldSlack(stop, distance, slack, levels, out float stretch);
-        return distance * stretch;
+        return ToWorld(stop, distance, slack, levels);
     }
 
     /// <summary>
-    /// Carries a bound in <paramref name="top"/>'s units, <paramref name="levelsBelow"/> levels deep,
-    /// on up to the world: how far rounding can have put a renderer's float world centre from the
-    /// object's float world position (NaN for a chain too deep to bound), and in
-    /// <paramref name="stretch"/> how far the object's units can stretch against the world's.
+    /// A bound in <paramref name="top"/>'s units, <paramref name="levelsBelow"/> levels deep, carried
+    /// on up to the world: the reach stretched to world units, plus how far rounding can have put a
+    /// renderer's float world centre from the object's float world position; NaN for a chain too
+    /// deep to bound.
     /// </summary>
-    public static float WorldSlack(Transform top, float reach, float slack, int levelsBelow, out float stretch)
+    public static float ToWorld(Transform top, float reach, float slack, int levelsBelow)
     {
-        stretch = 1f;
+        float stretch = 1f, placed = reach;
         int levels = levelsBelow;
         for (Transform? t = top; t is not null; t = t.Parent)
         {
             float factor = LargestFactor(t.LocalScale);
             stretch *= factor;
-            // From here up the reach only sizes the slack: the offset's sum of sizes bounds its
-            // length without a square root on the way to the answer.
+            // From here up the placed reach only sizes the slack: the offset's sum of sizes bounds
+            // its length without a square root on the way to the answer.
             Vector3 o = t.LocalPosition;
-            Through(MathF.Abs(o.X) + MathF.Abs(o.Y) + MathF.Abs(o.Z), factor, ref reach, ref slack);
+            Through(MathF.Abs(o.X) + MathF.Abs(o.Y) + MathF.Abs(o.Z), factor, ref placed, ref slack);
             levels++;
         }
-        return levels <= MostLevels ? 2f * slack : float.NaN;
+        return levels <= MostLevels ? reach * stretch + 2f * slack : float.NaN;
     }
 
     private static void Through(float offset, float factor, ref float reach, ref float slack)

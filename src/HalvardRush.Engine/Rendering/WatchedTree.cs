@@ -33,12 +33,11 @@ internal sealed class WatchedTree
     }
 
     /// <summary>
-    /// A radius round the object's world position that holds the bounding sphere of every
-    /// renderer of the tree, enabled or not (before the view volume's allowance for its own
-    /// rounding); <paramref name="placementSlack"/> of it allows for the rounding in placing the
-    /// renderers' centres (<see cref="TreeReach"/>).
+    /// A radius round the object's float world position that holds the float bounding sphere of
+    /// every renderer of the tree, enabled or not, rounding in placing them included (before the
+    /// view volume's allowance for its own rounding).
     /// </summary>
-    public float Reach(SceneObject owner, long treeState, out float placementSlack)
+    public float Reach(SceneObject owner, long treeState)
     {
         if (_walkedAt != treeState) Walk(owner, treeState);
         for (int k = 0; k < _parts.Count; k++)
@@ -61,8 +60,7 @@ internal sealed class WatchedTree
             _reach[parent] = MathF.Max(_reach[parent], reach);
             _slack[parent] = MathF.Max(_slack[parent], slack);
         }
-        placementSlack = TreeReach.WorldSlack(_parts[0], _reach[0], _slack[0], _deepest, out float stretch);
-        return _reach[0] * stretch;
+        return TreeReach.ToWorld(_parts[0], _reach[0], _slack[0], _deepest);
     }
 
     private void Walk(SceneObject owner, long treeState)

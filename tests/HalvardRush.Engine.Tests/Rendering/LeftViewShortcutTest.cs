@@ -65,8 +65,9 @@ public class LeftViewShortcutTest
     public void Points_swept_across_the_edges_agree_with_asking_every_renderer(double x, double y, double z, float holderScale)
     {
         _origin = new Vector3((float)x, (float)y, (float)z);
-        SceneObject holder = _world.CreateObject("holder");
-        holder.Transform.LocalScale = new Vector3(holderScale);
+        // Without a holder the roots are the world's own, as the game's vehicles are.
+        SceneObject? holder = holderScale == 1f ? null : _world.CreateObject("holder");
+        holder?.Transform.LocalScale = new Vector3(holderScale);
         var sweeps = new List<(SceneObject Vehicle, Vector3 Edge, Vector3 Out, Vector3 Offset)>();
         foreach ((Vector3 edge, Vector3 outwards, int layer) in Edges(BuildCameras()))
         {
@@ -251,14 +252,14 @@ public class LeftViewShortcutTest
         yield return (side.Position + side.Forward * views.Side.FarClip + side.Up * 2f, side.Forward, 5);
     }
 
-    // A turned root under the holder, with a point renderer two parts down, both parts offset the same way.
-    private SceneObject PointVehicle(SceneObject holder, Vector3 offset, int layer, int index)
+    // A turned root (under the holder if any), with a point renderer two parts down, both parts offset the same way.
+    private SceneObject PointVehicle(SceneObject? holder, Vector3 offset, int layer, int index)
     {
-        SceneObject v = holder.CreateChild($"point{index}");
+        SceneObject v = holder?.CreateChild($"point{index}") ?? _world.CreateObject($"point{index}");
         v.AddComponent<LeftViewProbe>();
         Quaternion turn = Quaternion.CreateFromYawPitchRoll(0.7f + index, 0.3f, -0.2f * index);
         v.Transform.Rotation = turn;
-        Vector3 local = Vector3.Transform(offset, Quaternion.Inverse(turn)) / holder.Transform.LocalScale.X;
+        Vector3 local = Vector3.Transform(offset, Quaternion.Inverse(turn)) / (holder?.Transform.LocalScale.X ?? 1f);
         SceneObject arm = v.CreateChild("arm");
         arm.Transform.LocalPosition = local * 0.6f;
         SceneObject hand = arm.CreateChild("hand");
