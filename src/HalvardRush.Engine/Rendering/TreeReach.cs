@@ -22,7 +22,7 @@ namespace HalvardRush.Engine.Rendering;
 /// <see cref="TurnShare"/> of what it turns, plus one, and <see cref="AddShare"/> of what it
 /// gives, in its parent's units. The object's own world position comes down the upper part of the
 /// same chain with values no larger, so it rounds by no more than the renderer's centre: the two
-/// lie within twice that of the bound. The float work on these bounds rounds too, by a few units a
+/// lie within the bound plus twice that slack. The float work on these bounds rounds too, by a few units a
 /// level; the view volume's own allowance covers that while chains stay under
 /// <see cref="MostLevels"/> deep, and deeper ones get no bound at all.
 /// </para>
