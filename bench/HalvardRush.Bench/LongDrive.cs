@@ -1,3 +1,5 @@
+using HalvardRush.Engine.Scripting;
+
 namespace HalvardRush.Bench;
 
 /// <summary>
@@ -6,14 +8,15 @@ namespace HalvardRush.Bench;
 /// then. So that one drive can last that long, the traffic's colliders are switched off before the
 /// first car comes (<see cref="GhostTraffic"/>): the car passes through it, while the road keeps
 /// coming, coins and power-ups are picked up, and it steers across the lanes as the highway drive
-/// does, over and over. Goal: the last minute within 1.1 times the first.
+/// does, over and over. Goal: the last minute within 1.1 times the first. With a folder given, a
+/// scene dump every five minutes, so that builds can be compared far from the origin too.
 /// </summary>
 public static class LongDrive
 {
-    private const int FramesPerMinute = 3600;
-    private const int Stretch = 100;
+    internal const int FramesPerMinute = 3600;
+    internal const int Stretch = 100;
 
-    public static int Run(string scene, int minutes)
+    public static int Run(string scene, int minutes, string? dumpDir = null)
     {
         var run = new DrivenRun(scene, "weave.txt");
         if (!GhostTraffic.TrySwitchOn(run.World)) throw new InvalidOperationException("no run on the road");
@@ -33,6 +36,10 @@ public static class LongDrive
             }
             long bytesAFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / FramesPerMinute;
             if (minute == 1 || minute == minutes) Report(run, minute, bytesAFrame);
+            if (dumpDir is not null && (minute % 5 == 0 || minute == minutes))
+            {
+                SceneDumper.WriteFile(run.World, Path.Combine(dumpDir, $"{scene}-{minute}.json"));
+            }
         }
         double first = Median(firstMinute), last = Median(lastMinute);
         Console.WriteLine($"{scene}: minute 1 {first:F1} us CPU a frame, minute {minutes} {last:F1} us, ratio {last / first:F2} (goal <= 1.1)");
@@ -44,7 +51,7 @@ public static class LongDrive
                           $"{run.World.Rendering.Renderers.Count} renderers, " +
                           $"{GhostTraffic.RoadBlocksMoved} road blocks sent ahead, car {(run.CarAlive ? "driving" : "STOPPED")}");
 
-    private static double Median(List<double> values)
+    internal static double Median(List<double> values)
     {
         values.Sort();
         return values[values.Count / 2];

@@ -5,8 +5,14 @@ namespace HalvardRush.Engine.Rendering;
 /// <summary>A camera's view volume in the camera's own axes, ready for sphere tests.</summary>
 internal readonly struct ViewVolume
 {
-    // A sphere widened by this share of the magnitudes in play covers any rounding of the
-    // renderer-by-renderer test by hundreds of times.
+    // Touches takes the camera's position from the centre in one rounding, which errs by a share of
+    // the difference and not of the coordinates, and works on camera-relative values from then on:
+    // its turn errs by under 96 units of rounding (2^-24) of |difference| + 1, its plane and depth
+    // tests by a few units of their terms. A sphere widened by this share (1,024 units) of the
+    // camera-relative magnitudes, times the spread of the planes, covers that for the sphere
+    // tested and every sphere inside it, at any distance from the origin. How far a renderer's own
+    // float centre can lie from a bound worked out from local values is the caller's to add
+    // (TreeReach).
     private const float RoundingShare = 1f / 16384f;
 
     private readonly Vector3 _position;
@@ -65,12 +71,7 @@ internal readonly struct ViewVolume
     /// sphere inside it misses the volume under <see cref="Touches"/> too. Each plane test is a
     /// distance, so a sphere inside a missed one is missed by at least as much.
     /// </summary>
-    public bool MayTouch(Vector3 centre, float radius)
-    {
-        float magnitudes = L1(centre) + L1(_position) + radius + _near + _far + 1f;
-        float slack = RoundingShare * magnitudes * (1f + _halfWidth + _halfHeight);
-        return Touches(centre, radius + slack);
-    }
+    public bool MayTouch(Vector3 centre, float radius) => Touches(centre, radius + Slack(centre - _position, radius));
 
     /// <summary>
     /// Whether the whole sphere lies inside the volume, allowing for rounding: true only when
@@ -79,9 +80,9 @@ internal readonly struct ViewVolume
     /// </summary>
     public bool SurelyHolds(Vector3 centre, float radius)
     {
-        float magnitudes = L1(centre) + L1(_position) + radius + _near + _far + 1f;
-        float inset = radius + RoundingShare * magnitudes * (1f + _halfWidth + _halfHeight);
-        Vector3 p = Vector3.Transform(centre - _position, _inverseRotation);
+        Vector3 fromEye = centre - _position;
+        float inset = radius + Slack(fromEye, radius);
+        Vector3 p = Vector3.Transform(fromEye, _inverseRotation);
         // Written so that a comparison with a NaN fails.
         if (!(p.Z >= _near + inset && p.Z <= _far - inset)) return false;
         if (_orthographic)
@@ -91,6 +92,9 @@ internal readonly struct ViewVolume
         return (MathF.Abs(p.X) - p.Z * _halfWidth) * _sideNorm <= -inset
             && (MathF.Abs(p.Y) - p.Z * _halfHeight) * _topNorm <= -inset;
     }
+
+    private float Slack(Vector3 fromEye, float radius) =>
+        RoundingShare * (L1(fromEye) + radius + _near + _far + 1f) * (1f + _halfWidth + _halfHeight);
 
     private static float L1(Vector3 v) => MathF.Abs(v.X) + MathF.Abs(v.Y) + MathF.Abs(v.Z);
 }
