@@ -59,10 +59,10 @@ public class TopCardWindowTests : IDisposable
         foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", driver, ProgramRunner.Executable, log, data, marks }) start.ArgumentList.Add(a);
         using Process run = Process.Start(start)!;
         Task<string> error = run.StandardError.ReadToEndAsync();
-        _ = run.StandardOutput.ReadToEndAsync();
+        Task<string> output = run.StandardOutput.ReadToEndAsync();
         Assert.True(run.WaitForExit(180_000), "the session did not end");
         run.WaitForExit();
-        Assert.True(run.ExitCode == 0, error.Result);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}; stderr: {error.Result}; stdout: {output.Result}; marks: {(File.Exists(marks) ? File.ReadAllText(marks) : "none")}; log: {(File.Exists(log) ? File.ReadAllText(log) : "none")}");
 
         string[] lines = File.ReadAllLines(log);
         Dictionary<string, int> at = File.ReadAllLines(marks).Select(l => l.Split(' ')).ToDictionary(p => p[0], p => int.Parse(p[1]));
