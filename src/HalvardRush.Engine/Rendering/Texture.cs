@@ -29,8 +29,8 @@ public sealed class Texture
     /// An image painted on its first use (its first upload, or the first pixel read or written),
     /// so that pictures of screens not shown yet cost nothing at start.
     /// </summary>
-    public static Texture Painted(string name, int width, int height, Action<Texture> paint) =>
-        new(name, width, height, paint ?? throw new ArgumentNullException(nameof(paint)));
+    public static Texture Painted(string name, int width, int height, Action<Texture> paint, bool repeat = true) =>
+        new(name, width, height, paint ?? throw new ArgumentNullException(nameof(paint))) { Repeat = repeat };
 
     public string Name { get; }
 

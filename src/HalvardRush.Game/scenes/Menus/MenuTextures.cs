@@ -4,7 +4,7 @@ using HalvardRush.Game.Scenes.Textures;
 namespace HalvardRush.Game.Scenes.Menus;
 
 /// <summary>
-/// Textures of the menus, made once per process: the two-faced button looks ([0] released, [1]
+/// Textures of the menus, made once per process when first drawn: the two-faced button looks ([0] released, [1]
 /// pressed) and the exit dialog's pictures, whose words are painted in, since the dialog's buttons
 /// show nothing but their texture.
 /// </summary>
@@ -57,10 +57,8 @@ internal static class MenuTextures
 
     private static Texture[] Pair(string name, Color fill)
     {
-        var released = new Texture(name + "Up", 256, 64);
-        Painter.ButtonBody(released, fill, Color.White, 4);
-        var pressed = new Texture(name + "Down", 256, 64);
-        Painter.ButtonBody(pressed, Painter.Shade(fill, 0.55f), new Color(1f, 0.9f, 0.4f), 7);
+        Texture released = Texture.Painted(name + "Up", 256, 64, t => Painter.ButtonBody(t, fill, Color.White, 4));
+        Texture pressed = Texture.Painted(name + "Down", 256, 64, t => Painter.ButtonBody(t, Painter.Shade(fill, 0.55f), new Color(1f, 0.9f, 0.4f), 7));
         return [released, pressed];
     }
 
@@ -68,9 +66,7 @@ internal static class MenuTextures
     // Lighter than the released look, with a gold edge.
     private static Texture Lit(string name, Color fill)
     {
-        var lit = new Texture(name, 256, 64);
-        Painter.ButtonBody(lit, Lighter(fill), new Color(1f, 0.85f, 0.3f), 5);
-        return lit;
+        return Texture.Painted(name, 256, 64, lit => Painter.ButtonBody(lit, Lighter(fill), new Color(1f, 0.85f, 0.3f), 5));
     }
 
     private static Color Lighter(Color c) => new(c.R + (1f - c.R) * 0.3f, c.G + (1f - c.G) * 0.3f, c.B + (1f - c.B) * 0.3f, c.A);
@@ -112,22 +108,22 @@ internal static class MenuTextures
 
     private static Texture[] MakeTag()
     {
-        var plate = new Texture("tag", 128, 32);
         var fill = new Color(0.1f, 0.16f, 0.28f, 0.9f);
-        Painter.ButtonBody(plate, fill, Painter.Shade(new Color(0.5f, 0.65f, 0.9f), 0.7f), 1);
+        Texture plate = Texture.Painted("tag", 128, 32, t => Painter.ButtonBody(t, fill, Painter.Shade(new Color(0.5f, 0.65f, 0.9f), 0.7f), 1));
         return [plate, plate];
     }
 
     private static Texture MakeSpinner()
     {
-        var t = new Texture("spinner", 64, 64);
-        t.Fill(Color.Clear);
-        for (int i = 0; i < 8; i++)
+        return Texture.Painted("spinner", 64, 64, t =>
         {
-            float angle = i * MathF.PI / 4f;
-            float shade = 0.3f + 0.7f * i / 7f;
-            Painter.Disc(t, 32f + 22f * MathF.Cos(angle), 32f + 22f * MathF.Sin(angle), 6f, new Color(shade, shade, 1f));
-        }
-        return t;
+            t.Fill(Color.Clear);
+            for (int i = 0; i < 8; i++)
+            {
+                float angle = i * MathF.PI / 4f;
+                float shade = 0.3f + 0.7f * i / 7f;
+                Painter.Disc(t, 32f + 22f * MathF.Cos(angle), 32f + 22f * MathF.Sin(angle), 6f, new Color(shade, shade, 1f));
+            }
+        });
     }
 }

@@ -26,21 +26,22 @@ internal static class GearFaces
 
     private static Texture Paint(string name, Color fill, Color gear, Color? rim = null)
     {
-        var t = new Texture(name, Size, Size) { Repeat = false };
-        float c = (Size - 1) / 2f;
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-            {
-                float dx = x - c, dy = y - c;
-                float r = MathF.Sqrt(dx * dx + dy * dy);
-                float angle = MathF.Atan2(dy, dx);
-                // Teeth: the rim reaches further out over half of each tooth's arc.
-                bool tooth = MathF.Cos(angle * Teeth) > 0f;
-                float outer = tooth ? 22f : 17f;
-                Color pixel = r > 31f ? Color.Clear : r > 29f ? rim ?? Painter.Shade(fill, 0.6f) : fill;
-                if (r <= outer && r >= 7f) pixel = gear;
-                t.SetPixel(x, y, pixel);
-            }
-        return t;
+        return Texture.Painted(name, Size, Size, t =>
+        {
+            float c = (Size - 1) / 2f;
+            for (int y = 0; y < Size; y++)
+                for (int x = 0; x < Size; x++)
+                {
+                    float dx = x - c, dy = y - c;
+                    float r = MathF.Sqrt(dx * dx + dy * dy);
+                    float angle = MathF.Atan2(dy, dx);
+                    // Teeth: the rim reaches further out over half of each tooth's arc.
+                    bool tooth = MathF.Cos(angle * Teeth) > 0f;
+                    float outer = tooth ? 22f : 17f;
+                    Color pixel = r > 31f ? Color.Clear : r > 29f ? rim ?? Painter.Shade(fill, 0.6f) : fill;
+                    if (r <= outer && r >= 7f) pixel = gear;
+                    t.SetPixel(x, y, pixel);
+                }
+        }, repeat: false);
     }
 }

@@ -5,45 +5,40 @@ namespace HalvardRush.Game.Scenes.Textures;
 /// <summary>
 /// Face pairs of the in-game buttons, [0] released and [1] pressed, in the instruments' look: a dark
 /// glass plate with a rim in the button's accent colour and a white icon; pressed, the plate fills
-/// with the accent and the rim glows. Made once per process. Words are text labels over the faces,
+/// with the accent and the rim glows. Made once per process, when first drawn. Words are text labels over the faces,
 /// so they stay sharp at any size.
 /// </summary>
 internal static class ButtonFaces
 {
-    private static readonly Lazy<Texture[]> PanelFaces = new(() => Pair("panelButton", 512, 128, new Color(0.35f, 0.7f, 1f), null));
-    private static readonly Lazy<Texture[]> PauseFaces = new(() => Pair("pauseButton", 192, 192, HudTextures.NeutralAccent, PauseIcon));
-    private static readonly Lazy<Texture[]> BrakeFaces = new(() => Pair("brakeButton", 256, 256, HudTextures.BrakeAccent, BrakeIcon));
-    private static readonly Lazy<Texture[]> NitrousFaces = new(() => Pair("nitrousButton", 256, 256, HudTextures.NitrousAccent, NitrousIcon));
+    private static readonly Lazy<Texture[]> PanelFaces = new(() => Pair("panelButton", 512, 128, new Color(0.35f, 0.7f, 1f), ButtonIcon.None));
+    private static readonly Lazy<Texture[]> PauseFaces = new(() => Pair("pauseButton", 192, 192, HudTextures.NeutralAccent, ButtonIcon.Pause));
+    private static readonly Lazy<Texture[]> BrakeFaces = new(() => Pair("brakeButton", 256, 256, HudTextures.BrakeAccent, ButtonIcon.Brake));
+    private static readonly Lazy<Texture[]> NitrousFaces = new(() => Pair("nitrousButton", 256, 256, HudTextures.NitrousAccent, ButtonIcon.Nitrous));
 
     public static Texture[] Panel => PanelFaces.Value;
     public static Texture[] Pause => PauseFaces.Value;
     public static Texture[] Brake => BrakeFaces.Value;
     public static Texture[] Nitrous => NitrousFaces.Value;
 
-    private static Texture[] Pair(string name, int width, int height, Color accent, Func<float, float, bool>? icon) =>
+    private static Texture[] Pair(string name, int width, int height, Color accent, ButtonIcon icon) =>
     [
         Face(name + "Up", width, height, accent, icon, pressed: false),
         Face(name + "Down", width, height, accent, icon, pressed: true),
     ];
 
-    private static Texture Face(string name, int width, int height, Color accent, Func<float, float, bool>? icon, bool pressed)
+    private static Texture Face(string name, int width, int height, Color accent, ButtonIcon icon, bool pressed)
     {
         Color fill = pressed ? Color.Lerp(HudTextures.Plate, accent, 0.55f) with { A = 0.92f } : HudTextures.Plate;
         Color rim = pressed ? Color.Lerp(accent, Color.White, 0.5f) : accent;
         Texture plate = HudTextures.PlateOf(name + "Plate", width, height, rim, fill);
-        return HudTextures.Paint(name, width, height, (x, y) =>
-        {
-            Color under = plate.GetPixel(Math.Min(width - 1, (int)x), Math.Min(height - 1, (int)y));
-            if (icon is not null && under.A > 0f && icon(x / width, y / height)) return pressed ? Color.White : Color.Lerp(Color.White, accent, 0.15f);
-            return under;
-        });
+        return HudTextures.Paint(name, width, height, new ButtonFaceField(plate, icon, accent, pressed));
     }
 
-    private static bool PauseIcon(float u, float v) =>
+    internal static bool PauseIcon(float u, float v) =>
         v is > 0.3f and < 0.7f && (u is > 0.33f and < 0.45f || u is > 0.55f and < 0.67f);
 
     // The brake warning sign: a ring with an exclamation mark, in the upper part of the face.
-    private static bool BrakeIcon(float u, float v)
+    internal static bool BrakeIcon(float u, float v)
     {
         float dx = u - 0.5f, dy = v - 0.34f, r = MathF.Sqrt(dx * dx + dy * dy);
         bool ring = r is > 0.17f and < 0.215f;
@@ -54,7 +49,7 @@ internal static class ButtonFaces
     }
 
     // A nitrous bottle lying across the upper part of the face, valve to the right, with flame streaks behind.
-    private static bool NitrousIcon(float u, float v)
+    internal static bool NitrousIcon(float u, float v)
     {
         float dy = MathF.Abs(v - 0.34f);
         bool body = u is > 0.3f and < 0.66f && dy < 0.1f;

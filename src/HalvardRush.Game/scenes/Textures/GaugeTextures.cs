@@ -11,14 +11,15 @@ internal static class GaugeTextures
 
     private static Texture PaintFill()
     {
-        var t = new Texture("nitrousFill", 64, 8);
-        for (int x = 0; x < t.Width; x++)
+        return Texture.Painted("nitrousFill", 64, 8, t =>
         {
-            float k = x / (float)(t.Width - 1);
-            Color c = Color.Lerp(new Color(0.3f, 0.95f, 1f), new Color(0.1f, 0.35f, 1f), k);
-            if (x % 16 < 3) c = Color.Lerp(c, Color.White, 0.5f);
-            for (int y = 0; y < t.Height; y++) t.SetPixel(x, y, c);
-        }
-        return t;
+            for (int x = 0; x < t.Width; x++)
+            {
+                float k = x / (float)(t.Width - 1);
+                Color c = Color.Lerp(new Color(0.3f, 0.95f, 1f), new Color(0.1f, 0.35f, 1f), k);
+                if (x % 16 < 3) c = Color.Lerp(c, Color.White, 0.5f);
+                for (int y = 0; y < t.Height; y++) t.SetPixel(x, y, c);
+            }
+        });
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using HalvardRush.Engine.Rendering;
 
 namespace HalvardRush.Game.Scenes.Textures;
@@ -5,7 +6,7 @@ namespace HalvardRush.Game.Scenes.Textures;
 /// <summary>
 /// The run's on-screen instruments in one look: dark glass plates with a thin coloured rim, white
 /// icons, and an accent colour per purpose (gold coins, white distance, red brake, cyan nitrous).
-/// Painted once per process, large enough to stay sharp on a 4K screen, with smooth edges.
+/// Painted once per process when first drawn, large enough to stay sharp on a 4K screen, with smooth edges.
 /// </summary>
 internal static class HudTextures
 {
@@ -41,86 +42,34 @@ internal static class HudTextures
 
     /// <summary>A rounded plate of the given shape in pixels, its rim in <paramref name="rim"/>.</summary>
     public static Texture PlateOf(string name, int width, int height, Color rim, Color fill) =>
-        Paint(name, width, height, (x, y) =>
-        {
-            float r = MathF.Min(height * 0.28f, 34f);
-            float d = RoundedInside(x, y, width, height, r);
-            if (d < 0f) return Color.Clear;
-            float shade = 1.1f - 0.25f * y / height;
-            Color body = Painter.Shade(fill, shade);
-            float rimWidth = Math.Clamp(height * 0.045f, 2f, 5f);
-            return d < rimWidth ? rim : body;
-        });
+        Paint(name, width, height, new PlateField(width, height, rim, fill));
 
     private static Texture PaintDial()
     {
         const int size = 384;
-        return Paint("speedDial", size, size, (x, y) =>
-        {
-            float dx = x / size - 0.5f, dy = 0.5f - y / size;
-            float r = MathF.Sqrt(dx * dx + dy * dy) * 2f;
-            if (r > 1f) return Color.Clear;
-            // Angle from straight down, clockwise, so the scale runs from lower left over the top to lower right.
-            float a = MathF.Atan2(-dx, -dy) * 180f / MathF.PI;
-            if (a < 0f) a += 360f;
-            float along = (a - 60f) / 240f;
-            Color c = new(0.04f, 0.06f, 0.1f, 0.86f);
-            if (r > 0.94f) return new Color(0.7f, 0.78f, 0.9f, 0.9f);
-            bool onScale = along is >= 0f and <= 1f;
-            if (onScale && r is > 0.8f and < 0.88f)
-                return along > 0.78f ? new Color(1f, 0.25f, 0.2f) : Color.Lerp(NitrousAccent, Color.White, 0.6f);
-            if (onScale && r is > 0.68f and < 0.8f)
-            {
-                float step = along * 9f;
-                float nearest = MathF.Abs(step - MathF.Round(step));
-                if (nearest * 240f / 9f < 1.1f) return Color.White;
-                float minor = MathF.Abs(step * 2f - MathF.Round(step * 2f));
-                if (r > 0.73f && minor * 120f / 9f < 0.7f) return new Color(0.8f, 0.85f, 0.9f);
-            }
-            return r < 0.14f ? new Color(0.2f, 0.24f, 0.3f, 0.95f) : c;
-        });
+        return Paint("speedDial", size, size, new DialField(size));
     }
 
-    private static Texture PaintBottle() => Paint("bottleIcon", 128, 256, (x, y) =>
-    {
-        float cx = MathF.Abs(x - 64f);
-        bool body = cx < 38f && y > 80f && y < 240f && RoundedInside(x - 26f, y - 80f, 76f, 160f, 30f) >= 0f;
-        bool neck = cx < 14f && y > 44f && y <= 84f;
-        bool valve = cx < 30f && y > 24f && y < 44f;
-        bool band = body && y > 130f && y < 152f;
-        if (band) return NitrousAccent;
-        return body || neck || valve ? Color.White : Color.Clear;
-    });
+    private static Texture PaintBottle() => Paint("bottleIcon", 128, 256, new IconField(HudIcon.Bottle));
 
-    private static Texture PaintCoin() => Paint("coinIcon", 128, 128, (x, y) =>
-    {
-        float dx = x - 64f, dy = y - 64f, r = MathF.Sqrt(dx * dx + dy * dy);
-        if (r > 62f) return Color.Clear;
-        if (r > 52f) return new Color(0.85f, 0.55f, 0.05f);
-        bool star = MathF.Abs(dx) < 7f && MathF.Abs(dy) < 28f || MathF.Abs(dy) < 7f && MathF.Abs(dx) < 28f;
-        Color face = Color.Lerp(new Color(1f, 0.9f, 0.35f), new Color(1f, 0.68f, 0.1f), (dy + 52f) / 104f);
-        return star ? new Color(1f, 0.97f, 0.75f) : face;
-    });
+    private static Texture PaintCoin() => Paint("coinIcon", 128, 128, new IconField(HudIcon.Coin));
 
-    private static Texture PaintFlag() => Paint("flagIcon", 128, 128, (x, y) =>
-    {
-        if (x > 18f && x < 28f && y > 10f && y < 120f) return Color.White;
-        if (x < 28f || x > 118f || y < 14f || y > 78f) return Color.Clear;
-        int cell = ((int)((x - 28f) / 15f) + (int)((y - 14f) / 16f)) & 1;
-        return cell == 0 ? Color.White : new Color(0.1f, 0.1f, 0.12f, 0.9f);
-    });
+    private static Texture PaintFlag() => Paint("flagIcon", 128, 128, new IconField(HudIcon.Flag));
 
-    private static Texture PaintStreak() => Paint("speedStreak", 128, 8, (x, y) =>
-    {
-        float along = MathF.Sin(x / 128f * MathF.PI);
-        float across = 1f - MathF.Abs(y - 4f) / 4f;
-        return new Color(1f, 1f, 1f, along * along * across);
-    });
+    private static Texture PaintStreak() => Paint("speedStreak", 128, 8, new IconField(HudIcon.Streak));
 
-    /// <summary>Paints every pixel from a colour function sampled 4 × 4 times inside it, for smooth edges.</summary>
-    public static Texture Paint(string name, int width, int height, Func<float, float, Color> colourAt)
+    /// <summary>
+    /// A picture whose every pixel is <paramref name="field"/> sampled 4 × 4 times inside it, for
+    /// smooth edges; painted on its first use (a headless run never paints it).
+    /// </summary>
+    public static Texture Paint<TField>(string name, int width, int height, TField field) where TField : struct, IColourField =>
+        Texture.Painted(name, width, height, t => Supersample(t.Pixels, width, height, field), repeat: false);
+
+    // Compiled at its first call for the field's type (not ahead), so the field's sampling is
+    // inlined into the loop.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Supersample<TField>(byte[] pixels, int width, int height, TField field) where TField : struct, IColourField
     {
-        var t = new Texture(name, width, height) { Repeat = false };
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
             {
@@ -128,19 +77,30 @@ internal static class HudTextures
                 for (int sy = 0; sy < 4; sy++)
                     for (int sx = 0; sx < 4; sx++)
                     {
-                        Color c = colourAt(x + (sx + 0.5f) / 4f, y + (sy + 0.5f) / 4f);
+                        Color c = field.At(x + (sx + 0.5f) / 4f, y + (sy + 0.5f) / 4f);
                         r += c.R * c.A;
                         g += c.G * c.A;
                         b += c.B * c.A;
                         a += c.A;
                     }
-                t.SetPixel(x, y, a <= 0f ? Color.Clear : new Color(r / a, g / a, b / a, a / 16f));
+                int i = (y * width + x) * 4;
+                if (a <= 0f)
+                {
+                    pixels[i] = pixels[i + 1] = pixels[i + 2] = pixels[i + 3] = 0;
+                    continue;
+                }
+                pixels[i] = ToByte(r / a);
+                pixels[i + 1] = ToByte(g / a);
+                pixels[i + 2] = ToByte(b / a);
+                pixels[i + 3] = ToByte(a / 16f);
             }
-        return t;
     }
 
+    // As the texture rounds a channel.
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
     // Distance inside a rounded rectangle from its nearest edge; negative outside.
-    private static float RoundedInside(float px, float py, float width, float height, float radius)
+    internal static float RoundedInside(float px, float py, float width, float height, float radius)
     {
         float cx = Math.Clamp(px, radius, width - radius), cy = Math.Clamp(py, radius, height - radius);
         float corner = radius - MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy));

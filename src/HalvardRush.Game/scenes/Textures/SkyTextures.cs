@@ -28,25 +28,26 @@ internal static class SkyTextures
 
     private static Texture Paint(Color top, Color horizon, bool skyline)
     {
-        var t = new Texture(skyline ? "skyDusk" : "skyDay", Width, Height) { Repeat = false };
-        int horizonRow = (int)(Height * HorizonShare);
-        for (int y = 0; y < Height; y++)
+        return Texture.Painted(skyline ? "skyDusk" : "skyDay", Width, Height, t =>
         {
-            float k = Math.Clamp(y / (float)horizonRow, 0f, 1f);
-            Color c = Color.Lerp(top, horizon, MathF.Pow(k, 1.6f));
-            for (int x = 0; x < Width; x++) t.SetPixel(x, y, c);
-        }
-        if (skyline)
-        {
-            Stars(t, horizonRow);
-            Skyline(t, horizonRow, horizon);
-        }
-        else
-        {
-            Clouds(t, horizonRow);
-            Hills(t, horizonRow, horizon);
-        }
-        return t;
+            int horizonRow = (int)(Height * HorizonShare);
+            for (int y = 0; y < Height; y++)
+            {
+                float k = Math.Clamp(y / (float)horizonRow, 0f, 1f);
+                Color c = Color.Lerp(top, horizon, MathF.Pow(k, 1.6f));
+                for (int x = 0; x < Width; x++) t.SetPixel(x, y, c);
+            }
+            if (skyline)
+            {
+                Stars(t, horizonRow);
+                Skyline(t, horizonRow, horizon);
+            }
+            else
+            {
+                Clouds(t, horizonRow);
+                Hills(t, horizonRow, horizon);
+            }
+        }, repeat: false);
     }
 
     // Three ridges of sine hills; the furthest is closest to the haze colour.

@@ -51,105 +51,112 @@ internal static class SurfaceTextures
 
     private static Texture PaintRail()
     {
-        var t = new Texture("rail", 64, 16);
-        t.Fill(new Color(0.78f, 0.8f, 0.83f));
-        Painter.Rect(t, 0, 0, 64, 2, new Color(0.92f, 0.93f, 0.95f));
-        Painter.Rect(t, 0, 7, 64, 2, new Color(0.6f, 0.62f, 0.66f));
-        Painter.Rect(t, 0, 13, 64, 3, new Color(0.5f, 0.52f, 0.55f));
-        Painter.Rect(t, 28, 0, 8, 16, new Color(0.3f, 0.31f, 0.33f));
-        Painter.Rect(t, 29, 4, 6, 5, new Color(1f, 0.6f, 0.1f));
-        return t;
+        return Texture.Painted("rail", 64, 16, t =>
+        {
+            t.Fill(new Color(0.78f, 0.8f, 0.83f));
+            Painter.Rect(t, 0, 0, 64, 2, new Color(0.92f, 0.93f, 0.95f));
+            Painter.Rect(t, 0, 7, 64, 2, new Color(0.6f, 0.62f, 0.66f));
+            Painter.Rect(t, 0, 13, 64, 3, new Color(0.5f, 0.52f, 0.55f));
+            Painter.Rect(t, 28, 0, 8, 16, new Color(0.3f, 0.31f, 0.33f));
+            Painter.Rect(t, 29, 4, 6, 5, new Color(1f, 0.6f, 0.1f));
+        });
     }
 
     private static Texture PaintLightPool()
     {
         const int size = 64;
-        var t = new Texture("lightPool", size, size) { Repeat = false };
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
-                float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-                t.SetPixel(x, y, new Color(1f, 0.82f, 0.5f, a * (1.6f - 0.6f * a) * 0.8f));
-            }
-        return t;
+        return Texture.Painted("lightPool", size, size, t =>
+        {
+            for (int y = 0; y < size; y++)
+                for (int x = 0; x < size; x++)
+                {
+                    float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                    float a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                    t.SetPixel(x, y, new Color(1f, 0.82f, 0.5f, a * (1.6f - 0.6f * a) * 0.8f));
+                }
+        }, repeat: false);
     }
 
     // The day facade's layout with most windows lit, a few in cold light.
     private static Texture PaintNightWindows(string name, Color wall, int seed)
     {
-        var t = new Texture(name, 64, 64);
-        t.Fill(wall);
-        Painter.Grain(t, 0.1f, seed);
-        var random = new Random(seed);
-        for (int row = 0; row < 4; row++)
-            for (int col = 0; col < 4; col++)
-            {
-                double roll = random.NextDouble();
-                Color glass = roll < 0.45 ? new Color(1f, 0.8f, 0.45f) : roll < 0.55 ? new Color(0.6f, 0.8f, 1f) : new Color(0.04f, 0.05f, 0.08f);
-                Painter.Rect(t, col * 16 + 3, row * 16 + 3, 10, 10, glass);
-                if (roll < 0.55) Painter.Rect(t, col * 16 + 3, row * 16 + 11, 10, 2, Painter.Shade(glass, 0.7f));
-            }
-        return t;
+        return Texture.Painted(name, 64, 64, t =>
+        {
+            t.Fill(wall);
+            Painter.Grain(t, 0.1f, seed);
+            var random = new Random(seed);
+            for (int row = 0; row < 4; row++)
+                for (int col = 0; col < 4; col++)
+                {
+                    double roll = random.NextDouble();
+                    Color glass = roll < 0.45 ? new Color(1f, 0.8f, 0.45f) : roll < 0.55 ? new Color(0.6f, 0.8f, 1f) : new Color(0.04f, 0.05f, 0.08f);
+                    Painter.Rect(t, col * 16 + 3, row * 16 + 3, 10, 10, glass);
+                    if (roll < 0.55) Painter.Rect(t, col * 16 + 3, row * 16 + 11, 10, 2, Painter.Shade(glass, 0.7f));
+                }
+        });
     }
 
     // 256 px across the 60-unit road: six lanes of 10 units, dashed dividers, solid edge lines.
     private static Texture PaintAsphalt()
     {
-        var t = new Texture("asphalt", 256, 256);
-        t.Fill(new Color(0.22f, 0.22f, 0.24f));
-        Painter.Grain(t, 0.18f, 5);
-        Color paint = new(0.95f, 0.95f, 0.9f);
-        Painter.Rect(t, 4, 0, 4, 256, paint);
-        Painter.Rect(t, 248, 0, 4, 256, paint);
-        for (int lane = 1; lane < 6; lane++)
+        return Texture.Painted("asphalt", 256, 256, t =>
         {
-            int x = lane * 256 / 6 - 2;
-            Painter.Rect(t, x, 0, 3, 128, lane == 3 ? new Color(0.95f, 0.8f, 0.2f) : paint);
-        }
-        return t;
+            t.Fill(new Color(0.22f, 0.22f, 0.24f));
+            Painter.Grain(t, 0.18f, 5);
+            Color paint = new(0.95f, 0.95f, 0.9f);
+            Painter.Rect(t, 4, 0, 4, 256, paint);
+            Painter.Rect(t, 248, 0, 4, 256, paint);
+            for (int lane = 1; lane < 6; lane++)
+            {
+                int x = lane * 256 / 6 - 2;
+                Painter.Rect(t, x, 0, 3, 128, lane == 3 ? new Color(0.95f, 0.8f, 0.2f) : paint);
+            }
+        });
     }
 
     private static Texture PaintGrass()
     {
-        var t = new Texture("grass", 128, 128);
-        t.Fill(new Color(0.30f, 0.55f, 0.22f));
-        Painter.Grain(t, 0.25f, 7);
-        var random = new Random(9);
-        for (int i = 0; i < 90; i++)
+        return Texture.Painted("grass", 128, 128, t =>
         {
-            Painter.Rect(t, random.Next(128), random.Next(128), 1, 3, new Color(0.22f, 0.45f, 0.16f));
-        }
-        return t;
+            t.Fill(new Color(0.30f, 0.55f, 0.22f));
+            Painter.Grain(t, 0.25f, 7);
+            var random = new Random(9);
+            for (int i = 0; i < 90; i++)
+            {
+                Painter.Rect(t, random.Next(128), random.Next(128), 1, 3, new Color(0.22f, 0.45f, 0.16f));
+            }
+        });
     }
 
     private static Texture PaintPavement()
     {
-        var t = new Texture("pavement", 64, 64);
-        t.Fill(new Color(0.62f, 0.62f, 0.6f));
-        Painter.Grain(t, 0.08f, 13);
-        Color joint = new(0.45f, 0.45f, 0.45f);
-        Painter.Rect(t, 0, 0, 64, 2, joint);
-        Painter.Rect(t, 0, 32, 64, 2, joint);
-        Painter.Rect(t, 0, 0, 2, 64, joint);
-        Painter.Rect(t, 32, 0, 2, 64, joint);
-        return t;
+        return Texture.Painted("pavement", 64, 64, t =>
+        {
+            t.Fill(new Color(0.62f, 0.62f, 0.6f));
+            Painter.Grain(t, 0.08f, 13);
+            Color joint = new(0.45f, 0.45f, 0.45f);
+            Painter.Rect(t, 0, 0, 64, 2, joint);
+            Painter.Rect(t, 0, 32, 64, 2, joint);
+            Painter.Rect(t, 0, 0, 2, 64, joint);
+            Painter.Rect(t, 32, 0, 2, 64, joint);
+        });
     }
 
     // A facade of four floors by four windows, some lit; the wall repeats up and across a building.
     private static Texture PaintWindows(string name, Color wall, int seed)
     {
-        var t = new Texture(name, 64, 64);
-        t.Fill(wall);
-        Painter.Grain(t, 0.06f, seed);
-        var random = new Random(seed);
-        for (int row = 0; row < 4; row++)
-            for (int col = 0; col < 4; col++)
-            {
-                bool lit = random.NextDouble() < 0.35;
-                Color glass = lit ? new Color(1f, 0.88f, 0.55f) : new Color(0.12f, 0.16f, 0.22f);
-                Painter.Rect(t, col * 16 + 3, row * 16 + 3, 10, 10, glass);
-            }
-        return t;
+        return Texture.Painted(name, 64, 64, t =>
+        {
+            t.Fill(wall);
+            Painter.Grain(t, 0.06f, seed);
+            var random = new Random(seed);
+            for (int row = 0; row < 4; row++)
+                for (int col = 0; col < 4; col++)
+                {
+                    bool lit = random.NextDouble() < 0.35;
+                    Color glass = lit ? new Color(1f, 0.88f, 0.55f) : new Color(0.12f, 0.16f, 0.22f);
+                    Painter.Rect(t, col * 16 + 3, row * 16 + 3, 10, 10, glass);
+                }
+        });
     }
 }

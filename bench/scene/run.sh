@@ -1,0 +1,41 @@
+#!/usr/bin/env bash
+# Scene-build figures, headless, whole processes: the default start (splash, one frame), a start
+# straight into the highway and into the city (one frame each), and the highway's 70-second drive
+# of bench/frame (seed 21), nine interleaved rounds. The build of a gameplay scene is taken as its
+# start's CPU time less the default start's (the runtime's own start and the splash are in both).
+# Goals: a gameplay scene built in <= 50 ms CPU; the drive within 2x its one-frame start.
+# Usage: run.sh [OTHER_TREE] also times another checkout's Release build, interleaved, for a before/after.
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+dotnet build -c Release src/HalvardRush.Desktop -v q -nologo >/dev/null
+trees=(.)
+if [ $# -gt 0 ]; then trees+=("$1"); fi
+out=$(mktemp -d)
+trap 'rm -rf "$out"' EXIT
+cpu() { # LABEL TREE ARGS... : appends the run's CPU milliseconds to $out/LABEL
+  local label=$1 tree=$2; shift 2
+  local data; data=$(mktemp -d -p "$out")
+  /usr/bin/time -o "$out/time" -f "%U %S" dotnet "$tree/src/HalvardRush.Desktop/bin/Release/net10.0/halvard-rush.dll" \
+    --headless --seed 21 --data-dir "$data" --ad-server http://127.0.0.1:9/ "$@" >/dev/null
+  awk '{ printf "%d\n", ($1 + $2) * 1000 }' "$out/time" >>"$out/$label"
+}
+for round in 1 2 3 4 5 6 7 8 9; do
+  for i in "${!trees[@]}"; do
+    t=${trees[$i]}
+    cpu "default$i" "$t" --frames 1
+    cpu "highway$i" "$t" --start-scene highWayGameplay --frames 1
+    cpu "city$i" "$t" --start-scene cityGameplay --frames 1
+    cpu "drive$i" "$t" --start-scene highWayGameplay --replay bench/frame/drive.txt
+  done
+done
+median() { sort -n "$out/$1" | sed -n 5p; }
+range() { sort -n "$out/$1" | sed -n '1p;$p' | paste -sd- ; }
+for i in "${!trees[@]}"; do
+  d=$(median "default$i") h=$(median "highway$i") c=$(median "city$i") v=$(median "drive$i")
+  echo "${trees[$i]}: CPU ms, median of 9 (range): default start $d ($(range "default$i")), highway start $h ($(range "highway$i")), city start $c ($(range "city$i")), highway 70 s drive $v ($(range "drive$i"))"
+  awk -v d="$d" -v h="$h" -v c="$c" -v v="$v" 'BEGIN {
+    printf "  highway scene build %d ms CPU (goal <= 50): %s; city %d ms: %s\n", h - d, (h - d <= 50 ? "met" : "missed"), c - d, (c - d <= 50 ? "met" : "missed")
+    printf "  70 s drive %.2fx its one-frame start (goal <= 2): %s\n", v / h, (v / h <= 2 ? "met" : "missed")
+  }'
+done
