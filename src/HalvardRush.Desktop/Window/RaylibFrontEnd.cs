@@ -56,6 +56,9 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
     /// <summary>Writes a PNG of the frame being drawn (or the next one) once it is complete.</summary>
     public void RequestScreenshot(string path) => _screenshots.Enqueue(path);
 
+    /// <summary>Whether a screenshot waits for a drawn frame.</summary>
+    public bool ScreenshotWaiting => _screenshots.Count > 0;
+
     public void DrawWorld(GameWorld world)
     {
         // The first frame (the splash) makes only what it draws; the rest is made in the next one.

@@ -8,8 +8,9 @@ using Raylib_cs;
 namespace HalvardRush.Desktop.Window;
 
 /// <summary>
-/// The windowed session: opens the window (after the display check), steps the game once per
-/// drawn frame until the window closes or the game ends, then closes it. The only entry into the
+/// The windowed session: opens the window (after the display check), steps the game 60 times a
+/// second (as fast as it goes with --stats) until the window closes or the game ends, then closes
+/// it. Every frame is stepped; <see cref="IdlePolicy"/> decides which are drawn. The only entry into the
 /// window library; a headless run never touches this type.
 /// </summary>
 internal static class WindowedLoop
@@ -21,7 +22,7 @@ internal static class WindowedLoop
     {
         (int width, int height) = new WindowSizeRule(options, saved).Opening;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | WindowSettings.OpeningFlags(saved));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint | WindowSettings.OpeningFlags(saved));
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -32,7 +33,6 @@ internal static class WindowedLoop
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
         WindowSettings.AfterOpening(saved);
-        if (!options.Stats) Raylib.SetTargetFPS(60);
         reason = "";
         return true;
     }
@@ -61,14 +61,24 @@ internal static class WindowedLoop
             session.Facilities.Screenshots = frontEnd.RequestScreenshot;
             devices = new DeviceInput(session.Host.Overlays, () => session.FrameSeconds);
             session.AttachDevices(devices);
+            var pacer = new FramePacer(session.Options.Stats ? 0 : 60);
+            var idle = new IdleWatch(session.World, frontEnd);
             while (!session.ShouldEnd && !Raylib.WindowShouldClose())
             {
                 WindowSettings.Follow(settings.Settings);
                 session.WindowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                session.RunFrame(Raylib.GetFrameTime());
+                float elapsed = pacer.BeginFrame();
+                // The frame figures (--stats) want every frame drawn.
+                bool draw = idle.ShouldDraw(elapsed) || session.Options.Stats;
+                session.World.Drawer = draw ? frontEnd : null;
+                session.RunFrame(elapsed);
+                idle.AfterFrame(draw);
+                // A drawn frame's swap takes the window's events; an undrawn one takes them here.
+                if (!draw) Raylib.PollInputEvents();
                 WindowResize.ApplyRequest(session.World.Screen);
                 audio.Update();
-                session.Stats.AddDraws(frontEnd.Renderer.MeshesDrawn, frontEnd.Renderer.TextsDrawn + frontEnd.LabelsDrawn);
+                if (draw) session.Stats.AddDraws(frontEnd.Renderer.MeshesDrawn, frontEnd.Renderer.TextsDrawn + frontEnd.LabelsDrawn);
+                pacer.EndFrame();
             }
         }
         finally

@@ -60,6 +60,9 @@ public sealed class GameWorld
     /// <summary>Stamps for transform changes, shared by every transform of this world.</summary>
     internal StampCounter TransformStamps { get; } = new();
 
+    /// <summary>Rises whenever any transform of this world moves (or an object is made); a window can tell from it whether the picture may have changed.</summary>
+    public long MoveStamp => TransformStamps.Last;
+
     /// <summary>Where new objects take their transforms from.</summary>
     internal TransformStock Transforms { get; }
 

@@ -38,6 +38,7 @@ public sealed class InputState
     /// <summary>Clears the one-frame flags; called at the start of each frame's input step.</summary>
     public void BeginFrame()
     {
+        _changed = false;
         Array.Clear(_down);
         Array.Clear(_up);
         PointerWentDown = false;
@@ -45,14 +46,21 @@ public sealed class InputState
         Wheel = 0f;
     }
 
+    /// <summary>Whether this frame's input changed anything: a key or the pointer went down or up, the pointer moved, the wheel turned.</summary>
+    public bool Changed => _changed || Wheel != 0f;
+
+    private bool _changed;
+
     public void PressKey(Key key)
     {
+        _changed |= !_held[(int)key];
         if (!_held[(int)key]) _down[(int)key] = true;
         _held[(int)key] = true;
     }
 
     public void ReleaseKey(Key key)
     {
+        _changed |= _held[(int)key];
         if (_held[(int)key]) _up[(int)key] = true;
         _held[(int)key] = false;
     }
@@ -71,10 +79,15 @@ public sealed class InputState
         PointerWentUp = false;
     }
 
-    public void MovePointer(Vector2 position) => PointerPosition = position;
+    public void MovePointer(Vector2 position)
+    {
+        _changed |= position != PointerPosition;
+        PointerPosition = position;
+    }
 
     public void PressPointer(Vector2 position)
     {
+        _changed |= !PointerHeld || position != PointerPosition;
         PointerPosition = position;
         if (!PointerHeld) PointerWentDown = true;
         PointerHeld = true;
@@ -82,6 +95,7 @@ public sealed class InputState
 
     public void ReleasePointer(Vector2 position)
     {
+        _changed |= PointerHeld || position != PointerPosition;
         PointerPosition = position;
         if (PointerHeld) PointerWentUp = true;
         PointerHeld = false;

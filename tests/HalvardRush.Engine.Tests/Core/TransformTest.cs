@@ -88,4 +88,22 @@ public class TransformTest
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"{actual} against {expected}");
+
+    [Fact]
+    public void Setting_what_a_transform_already_has_is_no_move_and_a_real_change_is()
+    {
+        var (_, middle, leaf, _) = Chain();
+        long stamp = leaf.World.MoveStamp;
+        int version = leaf.Transform.Version;
+
+        middle.Transform.LocalPosition = middle.Transform.LocalPosition;
+        middle.Transform.LocalRotation = middle.Transform.LocalRotation;
+        middle.Transform.LocalScale = middle.Transform.LocalScale;
+        Assert.Equal(stamp, leaf.World.MoveStamp);
+        Assert.Equal(version, leaf.Transform.Version);
+
+        middle.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        Assert.NotEqual(stamp, leaf.World.MoveStamp);
+        Assert.NotEqual(version, leaf.Transform.Version);
+    }
 }
