@@ -57,8 +57,14 @@ internal static class WindowedLoop
                 session.World.Log.Write(ok ? $"screenshot: {path}" : $"error: screenshot not written: {path}");
             frontEnd.Log = session.World.Log.Write;
             session.World.Drawer = frontEnd;
-            session.Screenshots = frontEnd.RequestScreenshot;
-            session.Facilities.Screenshots = frontEnd.RequestScreenshot;
+            // A screenshot asked for in a frame's input step is of that frame: it is drawn even if it was to be left out.
+            void Screenshot(string path)
+            {
+                frontEnd.RequestScreenshot(path);
+                session.World.Drawer = frontEnd;
+            }
+            session.Screenshots = Screenshot;
+            session.Facilities.Screenshots = Screenshot;
             devices = new DeviceInput(session.Host.Overlays, () => session.FrameSeconds);
             session.AttachDevices(devices);
             var pacer = new FramePacer(session.Options.Stats ? 0 : 60);
@@ -72,6 +78,7 @@ internal static class WindowedLoop
                 bool draw = idle.ShouldDraw(elapsed) || session.Options.Stats;
                 session.World.Drawer = draw ? frontEnd : null;
                 session.RunFrame(elapsed);
+                draw = session.World.Drawer is not null;
                 idle.AfterFrame(draw);
                 // A drawn frame's swap takes the window's events; an undrawn one takes them here.
                 if (!draw) Raylib.PollInputEvents();
