@@ -30,9 +30,9 @@ sleep 1
 hz=$(getconf CLK_TCK)
 
 # The scripts: menus by the keyboard (Enter takes the daily bonus, Enter again opens the garage),
-# the run by drive.txt, paused with the pause key at frame 240.
+# the run by drive.txt, paused with the pause key at frame 60 (early, so a slow machine is paused before the measuring starts).
 grep -v '^#' bench/frame/drive.txt | grep -v quit >"$out/drive.txt"
-{ cat "$out/drive.txt"; printf '240 key-down Pause\n246 key-up Pause\n'; } | sort -n -s -k1,1 >"$out/paused.txt"
+{ cat "$out/drive.txt"; printf '60 key-down Pause\n66 key-up Pause\n'; } | sort -n -s -k1,1 >"$out/paused.txt"
 printf '400 key-down Enter\n406 key-up Enter\n' >"$out/menu.txt"
 printf '400 key-down Enter\n406 key-up Enter\n500 key-down Enter\n506 key-up Enter\n' >"$out/garage.txt"
 

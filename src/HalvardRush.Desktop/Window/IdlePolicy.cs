@@ -3,20 +3,24 @@ namespace HalvardRush.Desktop.Window;
 /// <summary>
 /// Whether the window draws a frame. The game steps every frame whatever this says (input, timers,
 /// sound and the network keep their pace); only the drawing and the swap are left out. A window
-/// that is seen and moving draws every frame; a still picture (a paused run, a menu at rest) or a
-/// window behind others draws when something changes and otherwise a few times a second, so what
-/// the rules change unseen (a counter, a notice) still shows; a minimised one draws nothing.
+/// that is seen and moving draws every frame, and any input or other change is drawn at once. A
+/// still picture (a paused run, a menu at rest) is drawn again four times a second, so what the
+/// rules change without moving anything (a counter, a notice) still shows; a moving window behind
+/// others eight times a second; a minimised one not at all.
 /// </summary>
 internal static class IdlePolicy
 {
-    /// <summary>Longest real time between drawn frames of a seen window: ten a second.</summary>
-    public const double LowRatePeriod = 0.1;
+    /// <summary>Longest real time between drawn frames of a still picture.</summary>
+    public const double StillPeriod = 0.25;
+
+    /// <summary>Longest real time between drawn frames of a moving picture in a window without the focus.</summary>
+    public const double UnfocusedPeriod = 0.125;
 
     public static bool ShouldDraw(in IdleFacts facts)
     {
         if (facts.Minimised) return false;
         if (facts.Changed) return true;
-        if (facts.Focused && facts.Moving) return true;
-        return facts.SecondsSinceDrawn >= LowRatePeriod;
+        if (!facts.Moving) return facts.SecondsSinceDrawn >= StillPeriod;
+        return facts.Focused || facts.SecondsSinceDrawn >= UnfocusedPeriod;
     }
 }
