@@ -23,8 +23,8 @@ internal sealed class SavedWindowReader
     private int _at;
     private double? _number;
     private bool? _flag;
-    private bool? _fullScreen, _vsync;
-    private double? _width, _height, _x, _y;
+    private bool? _fullScreen, _vsync, _softwareRenderer;
+    private double? _width, _height, _x, _y, _antiAliasing;
 
     private SavedWindowReader(string text) => _text = text;
 
@@ -41,7 +41,8 @@ internal sealed class SavedWindowReader
         var reader = new SavedWindowReader(text);
         reader.ReadDocument();
         var s = new PlayerSettings();
-        SettingsFormat.ApplyWindow(s, new WindowEntries(reader._fullScreen, reader._width, reader._height, reader._x, reader._y, reader._vsync));
+        SettingsFormat.ApplyWindow(s, new WindowEntries(reader._fullScreen, reader._width, reader._height, reader._x, reader._y, reader._vsync,
+            reader._antiAliasing, reader._softwareRenderer));
         return s;
     }
 
@@ -89,6 +90,8 @@ internal sealed class SavedWindowReader
         {
             case "fullScreen": _fullScreen = _flag; break;
             case "vsync": _vsync = _flag; break;
+            case "antiAliasing": _antiAliasing = _number; break;
+            case "softwareRenderer": _softwareRenderer = _flag; break;
             case "windowWidth": _width = _number; break;
             case "windowHeight": _height = _number; break;
             case "windowX": _x = _number; break;

@@ -40,7 +40,8 @@ internal sealed class WindowSettings
         }
     }
 
-    public static ConfigFlags OpeningFlags(PlayerSettings s) => s.VSync ? ConfigFlags.VSyncHint : 0;
+    public static ConfigFlags OpeningFlags(PlayerSettings s) =>
+        (s.VSync ? ConfigFlags.VSyncHint : 0) | (s.AntiAliasingSamples == 4 ? ConfigFlags.Msaa4xHint : 0);
 
     /// <summary>Right after the window opened: its saved place (when that is still on a monitor) and full screen.</summary>
     public static void AfterOpening(PlayerSettings s)

@@ -17,13 +17,17 @@ internal static class WindowedLoop
 {
     public const string Title = "Halvard Rush";
 
+    // Anti-aliasing samples the window was asked for when it opened.
+    private static int OpenedSamples;
+
     /// <summary>Opens the window as <paramref name="saved"/> (the last launch's settings) has it; false with a one-line reason when it cannot be opened.</summary>
     public static bool TryOpenWindow(LaunchOptions options, PlayerSettings saved, out string reason)
     {
         (int width, int height) = new WindowSizeRule(options, saved).Opening;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint | WindowSettings.OpeningFlags(saved));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | WindowSettings.OpeningFlags(saved));
         Raylib.InitWindow(width, height, Title);
+        OpenedSamples = saved.AntiAliasingSamples;
         if (!Raylib.IsWindowReady())
         {
             reason = "halvard-rush: the window could not be opened (no OpenGL 3.3 context on this display)";
@@ -48,6 +52,9 @@ internal static class WindowedLoop
         settings.Changed += () => window.Apply(settings.Settings);
         settings.WindowSizeChosen += window.WindowSizeChosen;
         settings.WindowSize = WindowSettings.WindowedSize;
+        // The samples the window opened with (a change shows on the next start); what drew it decides the default then.
+        settings.WindowAntiAliasing = OpenedSamples;
+        if (NativeGl.Renderer() is { } renderer) settings.Settings.SoftwareRenderer = SoftwareRenderers.IsSoftware(renderer);
         var audio = new Audio.RaylibAudio(session.World);
         var frontEnd = new RaylibFrontEnd(session.Host, session.World.Log.Write);
         DeviceInput? devices = null;

@@ -2,7 +2,7 @@ namespace HalvardRush.Game.Settings;
 
 /// <summary>
 /// The player's own settings, kept in a file of their own beside the stored keys: the music and
-/// effects volumes, the window (full screen, size, position, vsync), a key of the player's choice
+/// effects volumes, the window (full screen, size, position, vsync, anti-aliasing), a key of the player's choice
 /// for each control, and whether the controls hint has been shown.
 /// </summary>
 public sealed class PlayerSettings
@@ -35,6 +35,19 @@ public sealed class PlayerSettings
     public int? WindowY { get; set; }
 
     public bool VSync { get; set; } = true;
+
+    /// <summary>The anti-aliasing samples a pixel the player chose (0 or 4; the window library offers no other); null: the machine's default.</summary>
+    public int? AntiAliasing { get; set; }
+
+    /// <summary>Whether the last window drew through a software rasteriser; null before any window.</summary>
+    public bool? SoftwareRenderer { get; set; }
+
+    /// <summary>
+    /// The samples the window opens with: the player's choice, else 4 on a graphics card and none on
+    /// a software rasteriser, where they cost more than half of every frame. Before any window has
+    /// told the renderer the first start goes without.
+    /// </summary>
+    public int AntiAliasingSamples => AntiAliasing ?? (SoftwareRenderer == false ? 4 : 0);
 
     public bool ControlsHintShown { get; set; }
 

@@ -24,6 +24,8 @@ public static class SettingsFormat
             ["windowX"] = s.WindowX,
             ["windowY"] = s.WindowY,
             ["vsync"] = s.VSync,
+            ["antiAliasing"] = s.AntiAliasing,
+            ["softwareRenderer"] = s.SoftwareRenderer,
             ["controlsHintShown"] = s.ControlsHintShown,
             ["keys"] = keys,
         };
@@ -53,7 +55,7 @@ public static class SettingsFormat
         if (Number(root, "musicVolume") is { } music) s.MusicVolume = (float)music;
         if (Number(root, "effectsVolume") is { } effects) s.EffectsVolume = (float)effects;
         ApplyWindow(s, new WindowEntries(Flag(root, "fullScreen"), Number(root, "windowWidth"), Number(root, "windowHeight"),
-            Number(root, "windowX"), Number(root, "windowY"), Flag(root, "vsync")));
+            Number(root, "windowX"), Number(root, "windowY"), Flag(root, "vsync"), Number(root, "antiAliasing"), Flag(root, "softwareRenderer")));
         if (Flag(root, "controlsHintShown") is { } shown) s.ControlsHintShown = shown;
         if (root["keys"] is JsonObject keys)
         {
@@ -77,6 +79,9 @@ public static class SettingsFormat
         s.WindowX = Whole(Finite(entries.X));
         s.WindowY = Whole(Finite(entries.Y));
         if (entries.VSync is { } vsync) s.VSync = vsync;
+        // Only the sample counts the window can open with; anything else leaves the machine's default.
+        if (entries.AntiAliasing is 0 or 4) s.AntiAliasing = (int)entries.AntiAliasing;
+        if (entries.SoftwareRenderer is { } software) s.SoftwareRenderer = software;
     }
 
     private static string Name(ControlAction action)

@@ -31,6 +31,9 @@ public sealed class SettingsHome
     /// </summary>
     public Func<(int Width, int Height)?> WindowSize { get; set; } = static () => null;
 
+    /// <summary>The anti-aliasing samples the window opened with (it takes a change on its next start), or null without a window.</summary>
+    public int? WindowAntiAliasing { get; set; }
+
     /// <summary>Raised after the game changed <see cref="Settings"/>.</summary>
     public event Action? Changed;
 

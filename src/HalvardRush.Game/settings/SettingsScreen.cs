@@ -141,6 +141,7 @@ public class SettingsScreen : Behaviour
             case SettingsRow.Effects: Change(() => s.EffectsVolume += 0.1f * direction); break;
             case SettingsRow.FullScreen: Change(() => s.FullScreen = !s.FullScreen); break;
             case SettingsRow.VSync: Change(() => s.VSync = !s.VSync); break;
+            case SettingsRow.AntiAliasing: Change(() => s.AntiAliasing = NextAntiAliasing(s.AntiAliasing, direction)); break;
             case SettingsRow.WindowSize: ChooseWindowSize(s, direction); break;
             case SettingsRow.ResetKeys or SettingsRow.Back: Row = row == SettingsRow.Back ? SettingsRow.ResetKeys : SettingsRow.Back; break;
         }
@@ -154,6 +155,7 @@ public class SettingsScreen : Behaviour
         {
             case SettingsRow.FullScreen: Change(() => s.FullScreen = !s.FullScreen); break;
             case SettingsRow.VSync: Change(() => s.VSync = !s.VSync); break;
+            case SettingsRow.AntiAliasing: Change(() => s.AntiAliasing = NextAntiAliasing(s.AntiAliasing, 1)); break;
             case SettingsRow.WindowSize: ChooseWindowSize(s, 1); break;
             case SettingsRow.ResetKeys: Change(s.ResetKeys); break;
             case SettingsRow.Back: Close(); break;
@@ -173,18 +175,19 @@ public class SettingsScreen : Behaviour
         gui.Box(new Rect(290f, 30f, 700f, 672f), "", _look.Panel);
         gui.Label(new Rect(290f, 46f, 700f, 56f), "SETTINGS", _look.Title);
         PlayerSettings s = Home.Settings;
-        float y = 120f;
+        float y = 112f;
         VolumeRow(gui, ref y, SettingsRow.Music, "Music volume", s.MusicVolume);
         VolumeRow(gui, ref y, SettingsRow.Effects, "Effects volume", s.EffectsVolume);
         ButtonRow(gui, ref y, SettingsRow.FullScreen, "Full screen", s.FullScreen ? "ON" : "OFF", s.FullScreen);
         (int width, int height) = ShownWindowSize(s);
         ButtonRow(gui, ref y, SettingsRow.WindowSize, "Window size", WindowSizeText(width, height), false);
         ButtonRow(gui, ref y, SettingsRow.VSync, "Vsync", s.VSync ? "ON" : "OFF", s.VSync);
-        y += 10f;
+        ButtonRow(gui, ref y, SettingsRow.AntiAliasing, "Anti-aliasing", AntiAliasingText(s), s.AntiAliasingSamples > 0);
+        y += 6f;
         foreach ((SettingsRow row, ControlAction action, string caption) in KeyRows)
         {
             bool waiting = _waitingForKey == action;
-            ButtonRow(gui, ref y, row, caption, waiting ? "press a key..." : s.KeyFor(action), waiting, spacing: 44f);
+            ButtonRow(gui, ref y, row, caption, waiting ? "press a key..." : s.KeyFor(action), waiting, spacing: 42f);
         }
         Highlight(gui, SettingsRow.ResetKeys, new Rect(324f, 606f, 312f, 62f));
         Highlight(gui, SettingsRow.Back, new Rect(644f, 606f, 312f, 62f));
@@ -217,12 +220,38 @@ public class SettingsScreen : Behaviour
         y += 48f;
     }
 
-    private void ButtonRow(ImmediateGui gui, ref float y, SettingsRow row, string caption, string value, bool lit, float spacing = 48f)
+    private void ButtonRow(ImmediateGui gui, ref float y, SettingsRow row, string caption, string value, bool lit, float spacing = 46f)
     {
         Highlight(gui, row, new Rect(330f, y - 4f, 620f, 48f));
         Caption(gui, y, caption);
         if (Button(gui, new Rect(640f, y, 300f, 40f), value, lit ? _look!.On : _look!.Button)) Activate(row);
         y += spacing;
+    }
+
+    /// <summary>The anti-aliasing choice after <paramref name="current"/>: automatic, off, 4x and round, or backwards with -1.</summary>
+    public static int? NextAntiAliasing(int? current, int direction)
+    {
+        int at = Array.IndexOf(AntiAliasingChoices, current);
+        return AntiAliasingChoices[((at < 0 ? 0 : at) + direction + AntiAliasingChoices.Length) % AntiAliasingChoices.Length];
+    }
+
+    private static readonly int?[] AntiAliasingChoices = [null, 0, 4];
+
+    // The window takes a new choice when it next opens; the row says so until then.
+    private static string AntiAliasingText(PlayerSettings s)
+    {
+        bool later = Home.WindowAntiAliasing is { } opened && opened != s.AntiAliasingSamples;
+        return (s.AntiAliasing, s.AntiAliasingSamples, later) switch
+        {
+            (null, 0, false) => "AUTO: OFF",
+            (null, 0, true) => "AUTO: OFF (NEXT START)",
+            (null, _, false) => "AUTO: 4X",
+            (null, _, true) => "AUTO: 4X (NEXT START)",
+            (_, 0, false) => "OFF",
+            (_, 0, true) => "OFF (NEXT START)",
+            (_, _, false) => "4X",
+            _ => "4X (NEXT START)",
+        };
     }
 
     // The shown texts are made when their value changes, not in every frame the screen is open.

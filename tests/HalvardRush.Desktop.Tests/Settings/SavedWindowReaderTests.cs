@@ -14,6 +14,8 @@ public class SavedWindowReaderTests
     {
         "{}", " {} ", "\t{\"windowX\": 5}\r\n", "{ }", "{} x", "{},", "{}\u00a0", "\ufeff{}", "\0{}", "{}\0", "", "   ", "[]", "null", "\"s\"", "5",
         "{\"windowWidth\": 1024, \"windowHeight\": 576, \"windowX\": -40.7, \"windowY\": 1E2, \"fullScreen\": true, \"vsync\": false}",
+        "{\"antiAliasing\": 4, \"softwareRenderer\": true}", "{\"antiAliasing\": 0, \"softwareRenderer\": false}", "{\"antiAliasing\": 2}", "{\"antiAliasing\": 4.0}",
+        "{\"antiAliasing\": \"4\"}", "{\"antiAliasing\": null}", "{\"softwareRenderer\": 1}",
         "{\"windowWidth\": 1e400, \"windowHeight\": 600}", "{\"windowWidth\": 1024.9, \"windowHeight\": 576}", "{\"windowWidth\": 319, \"windowHeight\": 600}",
         "{\"windowX\": 3000000000}", "{\"windowX\": -0}", "{\"windowX\": 123456789012345678901234567890}", "{\"windowX\": 0.0e-0}", "{\"windowX\": 1e-400}",
         "{\"windowX\": 01}", "{\"windowX\": 1.}", "{\"windowX\": .5}", "{\"windowX\": +1}", "{\"windowX\": -}", "{\"windowX\": 1e}", "{\"windowX\": 1e+}", "{\"windowX\": 0x10}",
@@ -72,7 +74,7 @@ public class SavedWindowReaderTests
             // The full reader's way of refusing a lone surrogate; the session sets such a file aside.
             return Refused;
         }
-        return $"{s.WindowWidth}x{s.WindowHeight} at {s.WindowX},{s.WindowY} full {s.FullScreen} vsync {s.VSync}";
+        return $"{s.WindowWidth}x{s.WindowHeight} at {s.WindowX},{s.WindowY} full {s.FullScreen} vsync {s.VSync} samples {s.AntiAliasing} software {s.SoftwareRenderer}";
     }
 
     private static string Nested(int arrays) => "{\"a\": " + new string('[', arrays) + new string(']', arrays) + "}";

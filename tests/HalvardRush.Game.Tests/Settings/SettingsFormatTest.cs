@@ -10,7 +10,7 @@ public class SettingsFormatTest
         var s = new PlayerSettings
         {
             MusicVolume = 0.3f, EffectsVolume = 0.6f, FullScreen = true, WindowWidth = 1600, WindowHeight = 900,
-            WindowX = -40, WindowY = 25, VSync = false, ControlsHintShown = true,
+            WindowX = -40, WindowY = 25, VSync = false, ControlsHintShown = true, AntiAliasing = 4, SoftwareRenderer = true,
         };
         s.SetKey(ControlAction.SteerLeft, "J");
         s.SetKey(ControlAction.Pause, "Enter");
@@ -20,6 +20,7 @@ public class SettingsFormatTest
         Assert.Equal(SettingsFormat.Write(s), SettingsFormat.Write(back));
         Assert.Equal((0.3f, 0.6f, true, 1600, 900, -40, 25, false, true),
             (back.MusicVolume, back.EffectsVolume, back.FullScreen, back.WindowWidth, back.WindowHeight, back.WindowX, back.WindowY, back.VSync, back.ControlsHintShown));
+        Assert.Equal((4, true), (back.AntiAliasing, back.SoftwareRenderer));
         Assert.Equal(("J", "Right", "Enter"), (back.KeyFor(ControlAction.SteerLeft), back.KeyFor(ControlAction.SteerRight), back.KeyFor(ControlAction.Pause)));
     }
 
@@ -31,6 +32,11 @@ public class SettingsFormatTest
     [InlineData("""{"keys": {"brake": ""}}""", "brake Down")]
     [InlineData("""{"keys": {"brake": 5}}""", "brake Down")]
     [InlineData("""{"somethingNew": true, "vsync": false}""", "vsync False")]
+    [InlineData("""{"antiAliasing": 2}""", "samples 0")]                        // the window opens with none or 4
+    [InlineData("""{"antiAliasing": null, "softwareRenderer": false}""", "samples 4")] // a graphics card: 4 by default
+    [InlineData("""{"softwareRenderer": true}""", "samples 0")]
+    [InlineData("""{"antiAliasing": 4, "softwareRenderer": true}""", "samples 4")]  // the player's choice holds
+    [InlineData("""{"antiAliasing": "4"}""", "samples 0")]
     public void A_bad_or_missing_entry_keeps_its_default_and_the_others_still_count(string json, string expected)
     {
         PlayerSettings s = SettingsFormat.Read(json);
@@ -39,6 +45,7 @@ public class SettingsFormatTest
             "music" => $"music {s.MusicVolume}",
             "window" => $"window {s.WindowWidth}x{s.WindowHeight}",
             "brake" => $"brake {s.KeyFor(ControlAction.Brake)}",
+            "samples" => $"samples {s.AntiAliasingSamples}",
             _ => $"vsync {s.VSync}",
         };
         Assert.Equal(expected, actual);

@@ -23,7 +23,7 @@ public class SettingsScreenTest
     private static readonly Vector2 EffectsUp = new(892f, 188f);
     private static readonly Vector2 FullScreenToggle = new(780f, 236f);
     private static readonly Vector2 WindowSizeChoice = new(780f, 284f);
-    private static readonly Vector2 SteerLeftKey = new(780f, 390f);
+    private static readonly Vector2 SteerLeftKey = new(780f, 414f);
     private static readonly Vector2 Back = new(800f, 637f);
 
     private string? _keyDown;
@@ -259,6 +259,10 @@ public class SettingsScreenTest
         Key1(driver, Key.Down);
         Key1(driver, Key.Down);
         Key1(driver, Key.Down);
+        Key1(driver, Key.Right);
+        Assert.Equal(SettingsRow.AntiAliasing, Screen(driver).Row);
+        Assert.Equal(0, s.AntiAliasing);
+        Key1(driver, Key.Down);
         Key1(driver, Key.Space);
         Assert.Equal(ControlAction.SteerLeft, Screen(driver).WaitingForKey);
         _keyDown = "K";
@@ -266,6 +270,7 @@ public class SettingsScreenTest
         _keyDown = null;
         Assert.Equal("K", s.KeyFor(ControlAction.SteerLeft));
 
+        Key1(driver, Key.Up);
         Key1(driver, Key.Up);
         Key1(driver, Key.Up);
         Key1(driver, Key.Up);
@@ -311,4 +316,14 @@ public class SettingsScreenTest
         SettingsScreen.StepWindowSize(s, -1);
         Assert.Equal((1280, 720), (s.WindowWidth, s.WindowHeight));
     }
+
+    [Theory]
+    [InlineData(null, 1, 0)]
+    [InlineData(0, 1, 4)]
+    [InlineData(4, 1, null)]
+    [InlineData(null, -1, 4)]
+    [InlineData(4, -1, 0)]
+    [InlineData(2, 1, 0)]
+    public void The_anti_aliasing_row_steps_through_automatic_off_and_4x_round_at_the_ends(int? from, int direction, int? to) =>
+        Assert.Equal(to, SettingsScreen.NextAntiAliasing(from, direction));
 }
