@@ -1,12 +1,12 @@
 #!/usr/bin/env bash
 # Start figures: whole-process time from the command to the first drawn frame and out, the game
 # (its default start, splash first, ending after one frame) against a bare Raylib-cs window that
-# draws one frame. The bare window is asked for as the game asks for its own (resizable, 4x
-# multisampling); a plain one (no flags) is timed too. All run under one Xvfb server at 1280x720,
+# draws one frame. The bare window is asked for as the game asks for its own on this machine's
+# software rasteriser (resizable, vsync, no multisampling); a plain one (no flags) is timed too. All run under one Xvfb server at 1280x720,
 # in nine interleaved rounds. The game runs twice a round: with a new data folder (a first launch)
 # and with the folder an earlier run left behind (a repeat launch: settings, profile, store and log there).
 # Prints each round (wall and CPU milliseconds) and the ratios of the medians. Goal: the game
-# within 1.5x.
+# within 1.5x the plain window.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
@@ -15,7 +15,8 @@ dotnet build -c Release bench/start/BareStart -v q -nologo >/dev/null
 
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
-export game=src/HalvardRush.Desktop/bin/Release/net10.0/halvard-rush.dll
+# run.sh OTHER_TREE times another checkout's Release build of the game instead (built beforehand).
+export game=${1:-.}/src/HalvardRush.Desktop/bin/Release/net10.0/halvard-rush.dll
 export bare=bench/start/BareStart/bin/Release/net10.0/bare-start.dll
 export data
 xvfb-run -a -s '-screen 0 1280x720x24' bash -c '
