@@ -10,7 +10,7 @@ public static class Program
     /// (and writes a scene dump every five minutes into DUMP_DIR), "long-pair SCENE MINUTES [OTHER_BENCH]"
     /// measures those two minutes side by side in two processes (the later one run by another build's
     /// bench if given),
-    /// "hostile-answers ROUNDS" measures hostile ad server answers, "spawns ROUNDS" what one copy of
+    /// "hostile-answers ROUNDS" measures hostile ad server answers, "scene-builds SCENE N" a scene built N times in one process, "spawns ROUNDS" what one copy of
     /// each kind the highway spawns costs, "allocs highway|city MINUTES" or "allocs KIND ROUNDS" what
     /// a steady frame or one spawn of a kind allocates, by type; anything else goes to the benchmarks.
     /// </summary>
@@ -23,6 +23,7 @@ public static class Program
         if (args is ["long-pair", string pairScene, string pairMinutes]) return LongDrivePair.Run(pairScene, int.Parse(pairMinutes));
         if (args is ["long-pair", string otherScene, string otherMinutes, string otherBench]) return LongDrivePair.Run(otherScene, int.Parse(otherMinutes), otherBench);
         if (args is ["long-late", string lateScene, string lateMinutes]) return LongDrivePair.RunLate(lateScene, int.Parse(lateMinutes));
+        if (args is ["scene-builds", string buildScene, string builds]) return SceneBuilds.Run(buildScene, int.Parse(builds));
         if (args is ["spawns", string spawnRounds]) return SpawnCost.Run(int.Parse(spawnRounds));
         if (args is ["allocs", string allocWhat, string allocCount]) return AllocationTypes.Run(allocWhat, int.Parse(allocCount));
         if (args is ["hostile-answers", string fetches]) return HostileAnswers.Run(int.Parse(fetches));

@@ -4,6 +4,8 @@
 # of bench/frame (seed 21), nine interleaved rounds. The build of a gameplay scene is taken as its
 # start's CPU time less the default start's (the runtime's own start and the splash are in both).
 # Goals: a gameplay scene built in <= 50 ms CPU; the drive within 2x its one-frame start.
+# Then the same builds in one process one after another (the bench's scene-builds): the first
+# pays what a process pays once, the later ones are the build alone.
 # Usage: run.sh [OTHER_TREE] also times another checkout's Release build, interleaved, for a before/after.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -38,4 +40,8 @@ for i in "${!trees[@]}"; do
     printf "  highway scene build %d ms CPU (goal <= 50): %s; city %d ms: %s\n", h - d, (h - d <= 50 ? "met" : "missed"), c - d, (c - d <= 50 ? "met" : "missed")
     printf "  70 s drive %.2fx its one-frame start (goal <= 2): %s\n", v / h, (v / h <= 2 ? "met" : "missed")
   }'
+done
+dotnet build -c Release bench/HalvardRush.Bench -v q -nologo >/dev/null
+for scene in highWayGameplay cityGameplay; do
+  dotnet bench/HalvardRush.Bench/bin/Release/net10.0/HalvardRush.Bench.dll scene-builds "$scene" 20
 done
