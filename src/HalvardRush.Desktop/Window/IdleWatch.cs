@@ -39,8 +39,9 @@ internal sealed class IdleWatch
     public void AfterFrame(bool drawn)
     {
         long stamp = _world.MoveStamp;
-        // A paused game (no game time) counts as still, whatever its unscaled effects move.
-        _moved = (stamp != _lastMoveStamp && _world.Clock.TimeScale > 0f) || _world.Tweens.ActiveCount > 0;
+        // A paused game (no game time) counts as still: its tweens wait for game time, and what it
+        // moves on real time is drawn a few times a second.
+        _moved = _world.Clock.TimeScale > 0f && (stamp != _lastMoveStamp || _world.Tweens.ActiveCount > 0);
         _lastMoveStamp = stamp;
         _changed = _world.Input.Changed;
         if (!drawn) return;
