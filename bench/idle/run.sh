@@ -3,7 +3,7 @@
 # (with openbox as window manager, so the window can be minimised, and xeyes as another window to
 # take the focus): the main menu at rest, the garage, a run driving (bench/frame's drive.txt), the
 # same run paused (P), driving behind another window (unfocused), and minimised. Each state is a
-# fresh process, measured from /proc/PID/stat over 4 s once it has settled; three interleaved
+# fresh process, measured from /proc/PID/stat over 4 s once it has settled (7 s in, 11 s for the menus); three interleaved
 # rounds. Prints each state's share of a core and its ratio to driving's.
 # Goals: paused and unfocused <= 0.15 of driving; minimised < 2 % of a core.
 # Needs xvfb, xdotool, openbox and x11-apps (xeyes): apt-get install xvfb xdotool openbox x11-apps.
@@ -49,9 +49,10 @@ measure() {
     --data-dir "$data" --ad-server http://127.0.0.1:9/ --replay "$script" "${args[@]}" >/dev/null 2>&1 &
   local pid=$! window=""
   for _ in $(seq 100); do window=$(xdotool search --pid "$pid" --name 'Halvard Rush' 2>/dev/null | head -1) && [ -n "$window" ] && break; sleep 0.1; done
+  # Long enough for the start's compiling to be over (it goes on in the background for seconds).
   case $state in
     menu|garage) sleep 10 ;;
-    *) sleep 3 ;;
+    *) sleep 6 ;;
   esac
   if [ "$state" = unfocused ]; then xeyes -geometry 200x200+0+0 & other=$!; sleep 1; xdotool search --pid "$other" | head -1 | xargs -r xdotool windowactivate 2>/dev/null || true; fi
   if [ "$state" = minimised ]; then xdotool windowminimize "$window"; fi
