@@ -18,12 +18,13 @@ dotnet build -c Release src/HalvardRush.Desktop -v q -nologo >/dev/null
 trees=(.)
 if [ $# -gt 0 ]; then trees+=("$1"); fi
 out=$(mktemp -d)
-display=:$((90 + RANDOM % 100))
-Xvfb "$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+# The server picks a free display itself and says which.
+Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$out/display" >/dev/null 2>&1 &
 xvfb=$!
+wm=""
 trap 'kill $wm $xvfb 2>/dev/null; rm -rf "$out"' EXIT
-export DISPLAY=$display
-sleep 1
+for _ in $(seq 50); do [ -s "$out/display" ] && break; sleep 0.1; done
+export DISPLAY=:$(cat "$out/display")
 openbox >/dev/null 2>&1 &
 wm=$!
 sleep 1
