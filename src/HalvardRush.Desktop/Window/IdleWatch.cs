@@ -1,3 +1,4 @@
+using HalvardRush.Desktop.Host;
 using HalvardRush.Engine.Core;
 using Raylib_cs;
 
@@ -5,8 +6,9 @@ namespace HalvardRush.Desktop.Window;
 
 /// <summary>
 /// Gathers <see cref="IdleFacts"/> for the window's loop from the window and the world: whether
-/// the last frame moved anything (a transform, a tween; nothing counts as moving while the game's
-/// time stands still) or had input, and how long ago a frame was drawn.
+/// the last frame moved anything (a transform, a tween, the host's splash, notice or full-screen ad;
+/// nothing of the game counts as moving while its time stands still) or had input, and how long
+/// ago a frame was drawn.
 /// </summary>
 internal sealed class IdleWatch
 {
@@ -14,6 +16,7 @@ internal sealed class IdleWatch
     private const int AlwaysDrawnFrames = 3;
 
     private readonly GameWorld _world;
+    private readonly HostOverlays _overlays;
     private readonly RaylibFrontEnd _frontEnd;
     private long _lastMoveStamp = -1;
     private bool _moved = true;
@@ -21,9 +24,10 @@ internal sealed class IdleWatch
     private double _sinceDrawn;
     private int _framesDrawn;
 
-    public IdleWatch(GameWorld world, RaylibFrontEnd frontEnd)
+    public IdleWatch(GameWorld world, HostOverlays overlays, RaylibFrontEnd frontEnd)
     {
         _world = world;
+        _overlays = overlays;
         _frontEnd = frontEnd;
     }
 
@@ -35,13 +39,16 @@ internal sealed class IdleWatch
         return IdlePolicy.ShouldDraw(new IdleFacts(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused(), _moved, changed, _sinceDrawn));
     }
 
+    // The host's splash, notice and full-screen ad change on real time, paused or not.
+    private bool OverlaysMove => _overlays.SplashVisible || _overlays.Notice is not null || _overlays.InterstitialOpen;
+
     /// <summary>Takes what the frame just run did.</summary>
     public void AfterFrame(bool drawn)
     {
         long stamp = _world.MoveStamp;
         // A paused game (no game time) counts as still: its tweens wait for game time, and what it
         // moves on real time is drawn a few times a second.
-        _moved = _world.Clock.TimeScale > 0f && (stamp != _lastMoveStamp || _world.Tweens.ActiveCount > 0);
+        _moved = (_world.Clock.TimeScale > 0f && (stamp != _lastMoveStamp || _world.Tweens.ActiveCount > 0)) || OverlaysMove;
         _lastMoveStamp = stamp;
         _changed = _world.Input.Changed;
         if (!drawn) return;

@@ -75,7 +75,7 @@ internal static class WindowedLoop
             devices = new DeviceInput(session.Host.Overlays, () => session.FrameSeconds);
             session.AttachDevices(devices);
             var pacer = new FramePacer(session.Options.Stats ? 0 : 60);
-            var idle = new IdleWatch(session.World, frontEnd);
+            var idle = new IdleWatch(session.World, session.Host.Overlays, frontEnd);
             while (!session.ShouldEnd && !Raylib.WindowShouldClose())
             {
                 WindowSettings.Follow(settings.Settings);
