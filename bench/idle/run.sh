@@ -1,16 +1,16 @@
 #!/usr/bin/env bash
 # Idle figures: the game's processor use in each state of a real window at 1280x720 under Xvfb
-# (with openbox as window manager, so the window can be minimised, and xeyes as another window to
+# (with openbox as window manager, so the window can be minimised, and xedit as another window to
 # take the focus): the main menu at rest, the garage, a run driving (bench/frame's drive.txt), the
 # same run paused (P), driving behind another window (unfocused), and minimised. Each state is a
 # fresh process, measured from /proc/PID/stat over 4 s once it has settled (7 s in, 11 s for the menus); three interleaved
 # rounds. Prints each state's share of a core and its ratio to driving's.
 # Goals: paused and unfocused <= 0.15 of driving; minimised < 2 % of a core.
-# Needs xvfb, xdotool, openbox and x11-apps (xeyes): apt-get install xvfb xdotool openbox x11-apps.
+# Needs xvfb, xdotool, openbox and x11-apps (xedit): apt-get install xvfb xdotool openbox x11-apps.
 # Usage: run.sh [OTHER_TREE] also measures another checkout's Release build, interleaved.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
-for tool in Xvfb xdotool openbox xeyes; do
+for tool in Xvfb xdotool openbox xedit; do
   command -v "$tool" >/dev/null || { echo "run.sh needs $tool (apt-get install xvfb xdotool openbox x11-apps)"; exit 2; }
 done
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
@@ -55,7 +55,7 @@ measure() {
     menu|garage) sleep 10 ;;
     *) sleep 6 ;;
   esac
-  if [ "$state" = unfocused ]; then xeyes -geometry 200x200+0+0 & other=$!; sleep 1; xdotool search --pid "$other" | head -1 | xargs -r xdotool windowactivate 2>/dev/null || true; fi
+  if [ "$state" = unfocused ]; then xedit & other=$!; sleep 1; xdotool search --pid "$other" | tail -1 | xargs -r xdotool windowactivate 2>/dev/null || true; fi
   if [ "$state" = minimised ]; then xdotool windowminimize "$window"; fi
   sleep 1
   local t0 t1 c0 c1
