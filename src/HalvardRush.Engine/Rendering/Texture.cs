@@ -6,8 +6,11 @@ namespace HalvardRush.Engine.Rendering;
 /// </summary>
 public sealed class Texture
 {
-    private byte[]? _pixels;
+    private volatile byte[]? _pixels;
     private Action<Texture>? _paint;
+    private readonly object _paintGate = new();
+    private byte[]? _painting;
+    private volatile int _painter;
 
     public Texture(string name, int width, int height)
     {
@@ -27,7 +30,7 @@ public sealed class Texture
 
     /// <summary>
     /// An image painted on its first use (its first upload, or the first pixel read or written),
-    /// so that pictures of screens not shown yet cost nothing at start.
+    /// so that pictures of screens not shown yet cost nothing at start; from any thread, once.
     /// </summary>
     public static Texture Painted(string name, int width, int height, Action<Texture> paint, bool repeat = true) =>
         new(name, width, height, paint ?? throw new ArgumentNullException(nameof(paint))) { Repeat = repeat };
@@ -38,7 +41,7 @@ public sealed class Texture
 
     public int Height { get; }
 
-    public byte[] Pixels => _pixels ?? PaintNow();
+    public byte[] Pixels => _pixels ?? PixelsWhilePainting();
 
     /// <summary>Whether the pixels exist yet (a painted-on-use image has none before its first use).</summary>
     public bool IsPainted => _pixels is not null;
@@ -51,16 +54,18 @@ public sealed class Texture
     public void SetPixel(int x, int y, Color color)
     {
         int i = (y * Width + x) * 4;
-        Pixels[i] = ToByte(color.R);
-        Pixels[i + 1] = ToByte(color.G);
-        Pixels[i + 2] = ToByte(color.B);
-        Pixels[i + 3] = ToByte(color.A);
+        byte[] pixels = Pixels;
+        pixels[i] = ToByte(color.R);
+        pixels[i + 1] = ToByte(color.G);
+        pixels[i + 2] = ToByte(color.B);
+        pixels[i + 3] = ToByte(color.A);
     }
 
     public Color GetPixel(int x, int y)
     {
         int i = (y * Width + x) * 4;
-        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        byte[] pixels = Pixels;
+        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
     /// <summary>Fills the whole image with one colour.</summary>
@@ -73,13 +78,31 @@ public sealed class Texture
     /// <summary>Call after changing pixels so the front end uploads them again.</summary>
     public void MarkChanged() => Version++;
 
+    // The painter's own reads and writes go to the picture being painted; any other thread waits
+    // for the painting to end, so a picture painted on a worker is never seen half done.
+    private byte[] PixelsWhilePainting() =>
+        _painter == Environment.CurrentManagedThreadId && _painting is { } painting ? painting : PaintNow();
+
     private byte[] PaintNow()
     {
-        _pixels = new byte[Width * Height * 4];
-        Action<Texture>? paint = _paint;
-        _paint = null;
-        paint?.Invoke(this);
-        return _pixels;
+        lock (_paintGate)
+        {
+            if (_pixels is not null) return _pixels;
+            _painting = new byte[Width * Height * 4];
+            _painter = Environment.CurrentManagedThreadId;
+            try
+            {
+                _paint?.Invoke(this);
+                _paint = null;
+                _pixels = _painting;
+                return _pixels;
+            }
+            finally
+            {
+                _painting = null;
+                _painter = 0;
+            }
+        }
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -34,4 +34,27 @@ public class PaintedTextureTest
         Assert.Equal(use == "fill" ? blue : red, t.GetPixel(0, 0));
         Assert.Equal(4 * 2 * 4, t.Pixels.Length);
     }
+
+    [Fact]
+    public void Threads_that_use_a_picture_at_once_wait_for_one_painting_and_all_see_it_finished()
+    {
+        int paints = 0;
+        using var painting = new ManualResetEventSlim();
+        Texture t = Texture.Painted("shared", 64, 64, tex =>
+        {
+            Interlocked.Increment(ref paints);
+            tex.SetPixel(0, 0, Color.White);
+            painting.Set();
+            Thread.Sleep(50); // the others arrive while the painting is half done
+            tex.SetPixel(63, 63, Color.White);
+        });
+
+        var first = Task.Run(() => t.GetPixel(63, 63));
+        painting.Wait();
+        Color[] seen = Task.WhenAll(Enumerable.Range(0, 4).Select(_ => Task.Run(() => t.GetPixel(63, 63)))).Result;
+
+        Assert.Equal(1, paints);
+        Assert.Equal(Color.White, first.Result);
+        Assert.All(seen, c => Assert.Equal(Color.White, c));
+    }
 }

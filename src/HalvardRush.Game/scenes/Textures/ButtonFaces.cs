@@ -31,7 +31,12 @@ internal static class ButtonFaces
         Color fill = pressed ? Color.Lerp(HudTextures.Plate, accent, 0.55f) with { A = 0.92f } : HudTextures.Plate;
         Color rim = pressed ? Color.Lerp(accent, Color.White, 0.5f) : accent;
         Texture plate = HudTextures.PlateOf(name + "Plate", width, height, rim, fill);
-        return HudTextures.Paint(name, width, height, new ButtonFaceField(plate, icon, accent, pressed));
+        return Texture.Painted(name, width, height, t =>
+        {
+            // The plate first, whole, so the rows painted side by side find it ready.
+            _ = plate.Pixels;
+            HudTextures.PaintInto(t, new ButtonFaceField(plate, icon, accent, pressed));
+        }, repeat: false);
     }
 
     internal static bool PauseIcon(float u, float v) =>

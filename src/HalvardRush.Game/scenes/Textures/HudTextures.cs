@@ -63,37 +63,50 @@ internal static class HudTextures
     /// smooth edges; painted on its first use (a headless run never paints it).
     /// </summary>
     public static Texture Paint<TField>(string name, int width, int height, TField field) where TField : struct, IColourField =>
-        Texture.Painted(name, width, height, t => Supersample(t.Pixels, width, height, field), repeat: false);
+        Texture.Painted(name, width, height, t => PaintInto(t, field), repeat: false);
 
-    // Compiled at its first call for the field's type (not ahead), so the field's sampling is
-    // inlined into the loop.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>Paints <paramref name="t"/> now from <paramref name="field"/>, 4 × 4 samples a pixel.</summary>
+    public static void PaintInto<TField>(Texture t, TField field) where TField : struct, IColourField =>
+        Supersample(t.Pixels, t.Width, t.Height, field);
+
+    // Rows are painted on all cores, each row's loop compiled for the field's type at its first
+    // call (not ahead), so the field's sampling is inlined into it.
     private static void Supersample<TField>(byte[] pixels, int width, int height, TField field) where TField : struct, IColourField
     {
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-            {
-                float r = 0f, g = 0f, b = 0f, a = 0f;
-                for (int sy = 0; sy < 4; sy++)
-                    for (int sx = 0; sx < 4; sx++)
-                    {
-                        Color c = field.At(x + (sx + 0.5f) / 4f, y + (sy + 0.5f) / 4f);
-                        r += c.R * c.A;
-                        g += c.G * c.A;
-                        b += c.B * c.A;
-                        a += c.A;
-                    }
-                int i = (y * width + x) * 4;
-                if (a <= 0f)
+        if (width * height < 32 * 1024)
+        {
+            for (int y = 0; y < height; y++) SupersampleRow(pixels, width, y, field);
+            return;
+        }
+        Parallel.For(0, height, y => SupersampleRow(pixels, width, y, field));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void SupersampleRow<TField>(byte[] pixels, int width, int y, TField field) where TField : struct, IColourField
+    {
+        for (int x = 0; x < width; x++)
+        {
+            float r = 0f, g = 0f, b = 0f, a = 0f;
+            for (int sy = 0; sy < 4; sy++)
+                for (int sx = 0; sx < 4; sx++)
                 {
-                    pixels[i] = pixels[i + 1] = pixels[i + 2] = pixels[i + 3] = 0;
-                    continue;
+                    Color c = field.At(x + (sx + 0.5f) / 4f, y + (sy + 0.5f) / 4f);
+                    r += c.R * c.A;
+                    g += c.G * c.A;
+                    b += c.B * c.A;
+                    a += c.A;
                 }
-                pixels[i] = ToByte(r / a);
-                pixels[i + 1] = ToByte(g / a);
-                pixels[i + 2] = ToByte(b / a);
-                pixels[i + 3] = ToByte(a / 16f);
+            int i = (y * width + x) * 4;
+            if (a <= 0f)
+            {
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = pixels[i + 3] = 0;
+                continue;
             }
+            pixels[i] = ToByte(r / a);
+            pixels[i + 1] = ToByte(g / a);
+            pixels[i + 2] = ToByte(b / a);
+            pixels[i + 3] = ToByte(a / 16f);
+        }
     }
 
     // As the texture rounds a channel.
