@@ -218,6 +218,8 @@ public class ProgramTests : IDisposable
     [InlineData(ExitCodes.BadCommandLine, "--size", "5x5")]
     [InlineData(ExitCodes.BadCommandLine, "--start-scene", "NoSuchScene")]
     [InlineData(ExitCodes.BadFile, "--ads", "/nonexistent/ads.json")]
+    [InlineData(ExitCodes.BadCommandLine, "--web-timeout", "2147484")]
+    [InlineData(ExitCodes.BadCommandLine, "--web-timeout", "1e300")]
     public void A_start_that_cannot_go_on_says_why_in_one_line_with_its_exit_code(int code, string option, string value)
     {
         ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--frames", "5", "--data-dir", _folder.Path, "--ad-server", "http://127.0.0.1:9/", option, value }, Display(null));
@@ -226,5 +228,29 @@ public class ProgramTests : IDisposable
         string line = Assert.Single(r.ErrorLines);
         Assert.StartsWith("halvard-rush: ", line);
         Assert.DoesNotContain("Unhandled", r.StandardError);
+    }
+
+    [Fact]
+    public void The_longest_web_time_out_starts_a_session()
+    {
+        ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--frames", "5", "--data-dir", _folder.Path, "--web-timeout", "2147483" }, Display(null));
+
+        Assert.True(r.ExitCode == 0, r.StandardError);
+    }
+
+    [Fact]
+    public void An_empty_data_folder_is_refused_rather_than_taken_as_the_default_one()
+    {
+        string home = _folder.File("home");
+        Directory.CreateDirectory(home);
+        var environment = Display(null);
+        environment["HOME"] = home;
+        environment["XDG_DATA_HOME"] = null;
+
+        ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--frames", "5", "--data-dir", "" }, environment);
+
+        Assert.Equal(ExitCodes.BadCommandLine, r.ExitCode);
+        Assert.Contains("--data-dir", Assert.Single(r.ErrorLines));
+        Assert.Empty(Directory.GetFileSystemEntries(home));
     }
 }
