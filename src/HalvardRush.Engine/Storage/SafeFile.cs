@@ -7,7 +7,8 @@ namespace HalvardRush.Engine.Storage;
 /// <list type="bullet">
 /// <item><see cref="WriteAtomically"/>: the whole file goes to a temporary file of a unique name
 /// (<c>&lt;name&gt;.&lt;32 hex digits&gt;.tmp</c>) created exclusively beside it, is flushed to disk,
-/// then renamed over the old one. Exclusive creation never follows a link planted under that name,
+/// then renamed over the old one, and the folder is flushed so the rename survives a power cut
+/// (<see cref="DiskSteps"/>). Exclusive creation never follows a link planted under that name,
 /// and the rename replaces a link rather than writing through it. A failed write leaves the old
 /// file as it was and removes the temporary file.</item>
 /// <item><see cref="MoveAside"/>: an unreadable file becomes
@@ -29,8 +30,10 @@ public static class SafeFile
 
     /// <summary>Writes <paramref name="contents"/> whole or not at all; throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> on failure.</summary>
     /// <param name="beforeReplace">Called with the complete temporary file just before it replaces the old one (for tests).</param>
-    public static void WriteAtomically(string path, ReadOnlySpan<byte> contents, Action<string>? beforeReplace = null)
+    /// <param name="disk">The flushes and the rename; <see cref="DiskSteps.Real"/> unless a test watches them.</param>
+    public static void WriteAtomically(string path, ReadOnlySpan<byte> contents, Action<string>? beforeReplace = null, DiskSteps? disk = null)
     {
+        disk ??= DiskSteps.Real;
         string folder = FolderOf(path);
         Directory.CreateDirectory(folder);
         string temp = Path.Combine(folder, $"{Path.GetFileName(path)}.{Guid.NewGuid():N}{TempSuffix}");
@@ -39,10 +42,11 @@ public static class SafeFile
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(contents);
-                stream.Flush(flushToDisk: true);
+                disk.FlushFile(stream, temp);
             }
             beforeReplace?.Invoke(temp);
-            File.Move(temp, path, overwrite: true);
+            disk.Replace(temp, path);
+            disk.FlushFolder(folder);
         }
         finally
         {
