@@ -68,7 +68,8 @@ public static class Program
 
     private static int Fail(string line, int code)
     {
-        Console.Error.WriteLine(line);
+        // Paths and file contents in the line must not reach the terminal as control characters.
+        Console.Error.WriteLine(Engine.Diagnostics.LogText.Printable(line));
         return code;
     }
 }

@@ -90,6 +90,35 @@ public class ProgramTests : IDisposable
         Assert.Contains("3", Assert.Single(r.ErrorLines));
     }
 
+    [Theory]
+    [InlineData("terminal")]
+    [InlineData("long line")]
+    [InlineData("huge file")]
+    public void A_script_that_cannot_be_played_is_told_in_one_short_printable_line(string kind)
+    {
+        string script = _folder.File("hostile.txt");
+        switch (kind)
+        {
+            case "terminal":
+                File.WriteAllText(script, "0 \u001b]0;owned\u0007\u001b[2J\n");
+                break;
+            case "long line":
+                File.WriteAllText(script, "0 " + new string('x', 2_000_000) + "\u001b[2J\n");
+                break;
+            default:
+                // Sparse: 65 MB that take no room on the disk.
+                using (var file = new FileStream(script, FileMode.CreateNew)) file.SetLength(65L * 1024 * 1024);
+                break;
+        }
+
+        ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--frames", "1", "--data-dir", _folder.File("data"), "--replay", script }, Display(null));
+
+        Assert.Equal(ExitCodes.BadFile, r.ExitCode);
+        string line = Assert.Single(r.ErrorLines);
+        Assert.True(line.Length < 400, $"{line.Length} characters on standard error");
+        Assert.DoesNotContain(line, c => c < ' ' || c == '\u007f');
+    }
+
     [Fact]
     public void A_run_ends_on_the_end_panel_and_play_again_starts_the_next_one()
     {
