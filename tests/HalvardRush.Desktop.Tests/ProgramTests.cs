@@ -282,4 +282,24 @@ public class ProgramTests : IDisposable
         Assert.Contains("--data-dir", Assert.Single(r.ErrorLines));
         Assert.Empty(Directory.GetFileSystemEntries(home));
     }
+
+    [Fact]
+    public void A_log_that_cannot_roll_over_says_so_once_and_stops_growing()
+    {
+        string data = _folder.File("data");
+        Directory.CreateDirectory(Path.Combine(data, "log.txt.1"));
+        string log = Path.Combine(data, "log.txt");
+        File.WriteAllText(log, string.Concat(Enumerable.Repeat(new string('x', 99) + "\n", 10_486)));
+        long before = new FileInfo(log).Length;
+
+        ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--frames", "120", "--data-dir", data }, Display(null));
+
+        Assert.True(r.ExitCode == 0, r.StandardError);
+        Assert.Contains("cannot roll the log over", Assert.Single(r.ErrorLines));
+        string[] lines = File.ReadAllLines(log);
+        Assert.StartsWith("log: cannot roll the log over", lines[^1]);
+        Assert.Equal(10_487, lines.Length);
+        Assert.True(new FileInfo(log).Length < before + 1024, "the log grew past its last line");
+        Assert.True(Directory.Exists(Path.Combine(data, "log.txt.1")));
+    }
 }
