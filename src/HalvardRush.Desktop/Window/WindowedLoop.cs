@@ -53,8 +53,11 @@ internal static class WindowedLoop
         DeviceInput? devices = null;
         try
         {
+            // A failure has told its own line, with the reason.
             frontEnd.ScreenshotWritten += (path, ok) =>
-                session.World.Log.Write(ok ? $"screenshot: {path}" : $"error: screenshot not written: {path}");
+            {
+                if (ok) session.World.Log.Write($"screenshot: {path}");
+            };
             frontEnd.Log = session.World.Log.Write;
             session.World.Drawer = frontEnd;
             session.Screenshots = frontEnd.RequestScreenshot;

@@ -41,8 +41,17 @@ public static class SafeFile
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                stream.Write(contents);
-                disk.FlushFile(stream, temp);
+                try
+                {
+                    stream.Write(contents);
+                    disk.FlushFile(stream, temp);
+                }
+                catch (ArgumentOutOfRangeException e)
+                {
+                    // .NET reports a file grown past what the file system or the process may write
+                    // (EFBIG) this way: it is a failed write like a full disk.
+                    throw new IOException($"the file would be too large for the file system ({e.Message})", e);
+                }
             }
             beforeReplace?.Invoke(temp);
             disk.Replace(temp, path);
