@@ -20,6 +20,13 @@ internal static class WindowedLoop
     public static bool TryOpenWindow(LaunchOptions options, PlayerSettings saved, out string reason)
     {
         (int width, int height) = new WindowSizeRule(options, saved).Opening;
+        (int X, int Y)? place = saved.WindowX is { } savedX && saved.WindowY is { } savedY ? (savedX, savedY) : null;
+        // A size from the command line is the caller's to choose; any other is fitted to the screen.
+        if (options.Size is null && ScreenWorkArea.Find() is { } area)
+        {
+            (width, height, int? x, int? y) = LaunchFit.Fit(width, height, place?.X, place?.Y, area);
+            place = x is { } fittedX && y is { } fittedY ? (fittedX, fittedY) : null;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | WindowSettings.OpeningFlags(saved));
         Raylib.InitWindow(width, height, Title);
@@ -31,7 +38,7 @@ internal static class WindowedLoop
         // Escape is the game's back key, not the library's quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
-        WindowSettings.AfterOpening(saved);
+        WindowSettings.AfterOpening(saved, place);
         if (!options.Stats) Raylib.SetTargetFPS(60);
         reason = "";
         return true;
