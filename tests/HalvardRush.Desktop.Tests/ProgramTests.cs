@@ -302,4 +302,30 @@ public class ProgramTests : IDisposable
         Assert.True(new FileInfo(log).Length < before + 1024, "the log grew past its last line");
         Assert.True(Directory.Exists(Path.Combine(data, "log.txt.1")));
     }
+
+    [Fact]
+    public void Every_file_of_the_data_folder_is_read_through_a_leading_byte_order_mark()
+    {
+        // A banked run writes every file the game keeps; an editor then puts a mark before each.
+        string data = _folder.File("data");
+        ProgramRunner.Result first = ProgramRunner.Run(new[] { "--headless", "--seed", "11", "--start-scene", "highWayGameplay", "--frames", "1500", "--data-dir", data }, Display(null));
+        Assert.True(first.ExitCode == 0, first.StandardError);
+        File.WriteAllText(Path.Combine(data, "profile.json"), "{\"name\": \"Ann\", \"signedIn\": true}");
+        string[] kept = ["prefs.json", "settings.json", "profile.json", "leaderboards.json", "device-id"];
+        var before = new Dictionary<string, string>();
+        foreach (string name in kept)
+        {
+            string path = Path.Combine(data, name);
+            before[name] = File.ReadAllText(path);
+            File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(path)]);
+        }
+
+        ProgramRunner.Result second = ProgramRunner.Run(new[] { "--headless", "--frames", "5", "--start-scene", "MainMenu", "--data-dir", data }, Display(null));
+
+        Assert.True(second.ExitCode == 0, second.StandardError);
+        Assert.Empty(Directory.GetFiles(data, "*.unreadable-*"));
+        Assert.DoesNotContain("moved aside", second.StandardOutput);
+        Assert.Equal(before["device-id"], File.ReadAllText(Path.Combine(data, "device-id")).TrimStart('\uFEFF'));
+        Assert.Matches("\"TotalCoins\": \\{\\s*\"int\": [1-9]", File.ReadAllText(Path.Combine(data, "prefs.json")));
+    }
 }

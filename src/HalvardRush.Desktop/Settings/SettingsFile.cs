@@ -30,8 +30,8 @@ internal sealed class SettingsFile
         return loaded ?? new PlayerSettings();
     }
 
-    /// <summary>The file's text as every reader of it takes it: UTF-8, a byte order mark kept as a character.</summary>
-    public static string Decode(byte[] bytes) => Encoding.UTF8.GetString(bytes);
+    /// <summary>The file's text as every reader of it takes it: UTF-8, read through a leading byte order mark.</summary>
+    public static string Decode(byte[] bytes) => Encoding.UTF8.GetString(SafeFile.WithoutByteOrderMark(bytes));
 
     public void Save(PlayerSettings settings)
     {

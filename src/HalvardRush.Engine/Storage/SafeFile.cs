@@ -64,7 +64,7 @@ public static class SafeFile
     }
 
     /// <summary>
-    /// Reads and parses a file. A missing file gives null. A file that cannot be read, or whose
+    /// Reads and parses a file (a leading UTF-8 byte order mark is skipped). A missing file gives null. A file that cannot be read, or whose
     /// parsing throws anything at all, is moved aside with a log line and gives null, so a broken
     /// file never stops a launch and is never written over.
     /// </summary>
@@ -90,7 +90,7 @@ public static class SafeFile
         }
         try
         {
-            value = parse(bytes);
+            value = parse(WithoutByteOrderMark(bytes));
             return true;
         }
         catch (Exception e)
@@ -101,6 +101,13 @@ public static class SafeFile
             return setAside is not null;
         }
     }
+
+    /// <summary>
+    /// The bytes after a leading UTF-8 byte order mark, which an editor may put before valid UTF-8
+    /// JSON or text; the bytes themselves when there is none.
+    /// </summary>
+    public static byte[] WithoutByteOrderMark(byte[] bytes) =>
+        bytes is [0xEF, 0xBB, 0xBF, ..] ? bytes[3..] : bytes;
 
     /// <summary><see cref="WriteAtomically"/> that reports a failure in the log instead of throwing; true when the file was written.</summary>
     public static bool TryWrite(string path, ReadOnlySpan<byte> contents, Action<string> log)

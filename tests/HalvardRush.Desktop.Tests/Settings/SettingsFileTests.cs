@@ -59,7 +59,6 @@ public class SettingsFileTests : IDisposable
     [Theory]
     [InlineData("{\"windowWidth\": 1024, \"windowHeight\": 576, \"\\ud800\": 1}")]
     [InlineData("{\"windowWidth\": 1024, \"windowHeight\": 576, \"keys\": {\"brake\": \"\\udc00\"}}")]
-    [InlineData("\ufeff{\"windowWidth\": 1024, \"windowHeight\": 576}")]
     public void A_file_the_session_sets_aside_gives_the_window_the_defaults(string text)
     {
         File.WriteAllText(_folder.File(SettingsFile.FileName), text, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
@@ -70,6 +69,19 @@ public class SettingsFileTests : IDisposable
         Assert.Equal((1280, 720), (opening.WindowWidth, opening.WindowHeight));
         Assert.Equal((1280, 720), (loaded.WindowWidth, loaded.WindowHeight));
         Assert.Single(Directory.GetFiles(_folder.Path, SettingsFile.FileName + ".unreadable-*"));
+    }
+
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read_by_the_window_and_the_session_alike()
+    {
+        File.WriteAllText(_folder.File(SettingsFile.FileName), "{\"windowWidth\": 1024, \"windowHeight\": 576}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        PlayerSettings opening = WindowSettings.Saved(_folder.Path);
+        PlayerSettings loaded = new SettingsFile(_folder.Path, _log.Add).Load();
+
+        Assert.Equal((1024, 576), (opening.WindowWidth, opening.WindowHeight));
+        Assert.Equal((1024, 576), (loaded.WindowWidth, loaded.WindowHeight));
+        Assert.Empty(Directory.GetFiles(_folder.Path, SettingsFile.FileName + ".unreadable-*"));
     }
 
     [WindowFact]
