@@ -15,14 +15,18 @@ public sealed class LaunchFitTests : IDisposable
     public static TheoryData<(int W, int H, int? X, int? Y), WorkArea, (int W, int H, int? X, int? Y)> Cases => new()
     {
         // Fits: size and place as saved.
-        { (1280, 720, 100, 80), new WorkArea(0, 0, 1920, 1200), (1280, 720, 100, 80) },
+        { (1280, 720, 100, 80), new WorkArea(0, 0, 1920, 1200, 32), (1280, 720, 100, 80) },
         // Larger than the screen: the same shape, room for the title bar, moved in.
-        { (2560, 1440, 300, 200), new WorkArea(0, 0, 1920, 1200), (1920, 1080, 0, 120) },
-        { (16384, 16384, null, null), new WorkArea(0, 0, 1920, 1200), (1168, 1168, null, null) },
+        { (2560, 1440, 300, 200), new WorkArea(0, 0, 1920, 1200, 32), (1920, 1080, 0, 120) },
+        { (16384, 16384, null, null), new WorkArea(0, 0, 1920, 1200, 32), (1168, 1168, null, null) },
+        // No window manager, so no title bar: the whole screen.
+        { (16384, 16384, null, null), new WorkArea(0, 0, 1920, 1200), (1200, 1200, null, null) },
+        { (1280, 720, 0, 0), new WorkArea(0, 0, 1280, 720), (1280, 720, 0, 0) },
+        { (1280, 720, 0, 0), new WorkArea(0, 0, 1280, 720, 32), (1223, 688, 0, 32) },
         // A panel of 40 pixels at the top and the left of the work area.
-        { (2560, 1440, 0, 0), new WorkArea(40, 40, 1880, 1160), (1880, 1057, 40, 72) },
+        { (2560, 1440, 0, 0), new WorkArea(40, 40, 1880, 1160, 32), (1880, 1057, 40, 72) },
         // A place off the right and bottom edges comes back whole.
-        { (800, 600, 1800, 1100), new WorkArea(0, 0, 1920, 1200), (800, 600, 1120, 600) },
+        { (800, 600, 1800, 1100), new WorkArea(0, 0, 1920, 1200, 32), (800, 600, 1120, 600) },
         // No usable area: as saved.
         { (2560, 1440, 10, 10), new WorkArea(0, 0, 0, 0), (2560, 1440, 10, 10) },
     };
@@ -37,7 +41,7 @@ public sealed class LaunchFitTests : IDisposable
     [WindowFact]
     public void A_saved_size_larger_than_the_screen_opens_fitted_and_stays_stored_for_a_larger_one()
     {
-        foreach ((int w, int h, string expected) in new[] { (2560, 1440, "window: 1920x1080"), (16384, 16384, "window: 1168x1168") })
+        foreach ((int w, int h, string expected) in new[] { (2560, 1440, "window: 1920x1080"), (16384, 16384, "window: 1200x1200") })
         {
             using var folder = new TempFolder();
             string data = folder.File("data");
@@ -56,7 +60,7 @@ public sealed class LaunchFitTests : IDisposable
             Assert.True(process.ExitCode == 0, $"{w}x{h}: exit {process.ExitCode}: {error.Result}");
             Assert.Contains(expected, File.ReadAllText(Path.Combine(data, "log.txt")), StringComparison.Ordinal);
             PlayerSettings after = SettingsFormat.Read(File.ReadAllText(Path.Combine(data, SettingsFile.FileName)));
-            (int fittedW, int fittedH) = w == 2560 ? (1920, 1080) : (1168, 1168);
+            (int fittedW, int fittedH) = w == 2560 ? (1920, 1080) : (1200, 1200);
             Assert.True(after.WindowX + fittedW <= 1920 && after.WindowY + fittedH <= 1200, $"{w}x{h}: the window closed at {after.WindowX},{after.WindowY}, partly off the screen");
             Assert.Equal((w, h), (after.WindowWidth, after.WindowHeight));
         }

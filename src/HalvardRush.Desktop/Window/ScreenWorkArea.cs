@@ -4,7 +4,8 @@ namespace HalvardRush.Desktop.Window;
 
 /// <summary>
 /// The X screen's work area before the window library starts: the window manager's _NET_WORKAREA
-/// (its first desktop), else the whole screen. Null where there is no X display to ask.
+/// (its first desktop), with room for its title bars; else, with no window manager to draw them,
+/// the whole screen. Null where there is no X display to ask.
 /// </summary>
 internal static partial class ScreenWorkArea
 {
@@ -50,7 +51,7 @@ internal static partial class ScreenWorkArea
             // 32-bit items come as C longs, one machine word each.
             if (status != 0 || type != Cardinal || format != 32 || count < 4 || data == IntPtr.Zero) return null;
             var items = (nint*)data;
-            var area = new WorkArea((int)items[0], (int)items[1], (int)items[2], (int)items[3]);
+            var area = new WorkArea((int)items[0], (int)items[1], (int)items[2], (int)items[3], LaunchFit.TitleAllowance);
             return area.Width > 0 && area.Height > 0 ? area : null;
         }
         finally

@@ -16,13 +16,17 @@ internal static class WindowedLoop
 {
     public const string Title = "Halvard Rush";
 
-    /// <summary>Opens the window as <paramref name="saved"/> (the last launch's settings) has it; false with a one-line reason when it cannot be opened.</summary>
-    public static bool TryOpenWindow(LaunchOptions options, PlayerSettings saved, out string reason)
+    /// <summary>
+    /// Opens the window as <paramref name="saved"/> (the last launch's settings) has it, fitted to
+    /// <paramref name="workArea"/> when the size is not the command line's; false with a one-line
+    /// reason when it cannot be opened.
+    /// </summary>
+    public static bool TryOpenWindow(LaunchOptions options, PlayerSettings saved, WorkArea? workArea, out string reason)
     {
         (int width, int height) = new WindowSizeRule(options, saved).Opening;
         (int X, int Y)? place = saved.WindowX is { } savedX && saved.WindowY is { } savedY ? (savedX, savedY) : null;
         // A size from the command line is the caller's to choose; any other is fitted to the screen.
-        if (options.Size is null && ScreenWorkArea.Find() is { } area)
+        if (options.Size is null && workArea is { } area)
         {
             (width, height, int? x, int? y) = LaunchFit.Fit(width, height, place?.X, place?.Y, area);
             place = x is { } fittedX && y is { } fittedY ? (fittedX, fittedY) : null;
