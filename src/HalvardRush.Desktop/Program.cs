@@ -42,6 +42,8 @@ public static class Program
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static int RunWindowed(LaunchOptions options, SessionSetup setup, Action<GameSession>? opened)
     {
+        // Asked before any other thread starts: the X client library is not to be used from two at once.
+        Window.WorkArea? workArea = Window.ScreenWorkArea.Find();
         HeapTrim.Apply();
         // The font, the session and the first frame's pictures are made on threads of their own
         // while this one opens the window, which takes the longest and needs none of them; the
@@ -52,7 +54,7 @@ public static class Program
         // Read before the session opens, as the session may move a bad file aside.
         Game.Settings.PlayerSettings saved = Settings.WindowSettings.Saved(setup.DataFolder);
         SessionOpening opening = SessionOpening.Begin(() => Opened(AheadOfFirstFrame.Prepare(GameSession.Open(options, setup, new Window.RaylibClipboard())), opened));
-        if (!Window.WindowedLoop.TryOpenWindow(options, saved, out string noWindow))
+        if (!Window.WindowedLoop.TryOpenWindow(options, saved, workArea, out string noWindow))
         {
             opening.Abandon();
             return Fail(noWindow, ExitCodes.NoWindow);
@@ -68,7 +70,8 @@ public static class Program
 
     private static int Fail(string line, int code)
     {
-        Console.Error.WriteLine(line);
+        // Paths and file contents in the line must not reach the terminal as control characters.
+        Console.Error.WriteLine(Engine.Diagnostics.LogText.Printable(line));
         return code;
     }
 }

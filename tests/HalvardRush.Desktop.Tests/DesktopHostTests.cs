@@ -81,6 +81,21 @@ public class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void Hand_edited_player_names_of_any_length_are_cut_to_fit_their_panels_when_loaded()
+    {
+        string huge = new string('W', 100_000);
+        File.WriteAllText(_folder.File(LeaderboardStore.FileName),
+            $$"""{"Best Score": [{"score": 5, "player": "{{huge}}", "utc": "2026-01-01T00:00:00Z"}, {"score": 4, "player": "Ann", "utc": "2026-01-01T00:00:00Z"}, {"score": 3, "player": "{{new string('x', 23)}}😀x", "utc": "2026-01-01T00:00:00Z"}]}""");
+        File.WriteAllText(_folder.File(LocalProfile.FileName), $$"""{"name": "{{huge}}", "signedIn": true}""");
+
+        DesktopHost host = NewHost();
+
+        Assert.Equal([new string('W', 23) + "…", "Ann", new string('x', 23) + "…"], host.Leaderboards.Entries("Best Score").Select(e => e.Player));
+        Assert.Contains(_log, l => l.Contains("cut 2 player names longer than 24 characters"));
+        Assert.Equal(new string('W', 23) + "…", new LocalProfile(_folder.Path, _log.Add).PlayerName);
+    }
+
+    [Fact]
     public void A_full_board_drops_its_lowest_scores()
     {
         DesktopHost host = NewHost();

@@ -90,6 +90,35 @@ public class ProgramTests : IDisposable
         Assert.Contains("3", Assert.Single(r.ErrorLines));
     }
 
+    [Theory]
+    [InlineData("terminal")]
+    [InlineData("long line")]
+    [InlineData("huge file")]
+    public void A_script_that_cannot_be_played_is_told_in_one_short_printable_line(string kind)
+    {
+        string script = _folder.File("hostile.txt");
+        switch (kind)
+        {
+            case "terminal":
+                File.WriteAllText(script, "0 \u001b]0;owned\u0007\u001b[2J\n");
+                break;
+            case "long line":
+                File.WriteAllText(script, "0 " + new string('x', 2_000_000) + "\u001b[2J\n");
+                break;
+            default:
+                // Sparse: 65 MB that take no room on the disk.
+                using (var file = new FileStream(script, FileMode.CreateNew)) file.SetLength(65L * 1024 * 1024);
+                break;
+        }
+
+        ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--frames", "1", "--data-dir", _folder.File("data"), "--replay", script }, Display(null));
+
+        Assert.Equal(ExitCodes.BadFile, r.ExitCode);
+        string line = Assert.Single(r.ErrorLines);
+        Assert.True(line.Length < 400, $"{line.Length} characters on standard error");
+        Assert.DoesNotContain(line, c => c < ' ' || c == '\u007f');
+    }
+
     [Fact]
     public void A_run_ends_on_the_end_panel_and_play_again_starts_the_next_one()
     {
@@ -218,6 +247,8 @@ public class ProgramTests : IDisposable
     [InlineData(ExitCodes.BadCommandLine, "--size", "5x5")]
     [InlineData(ExitCodes.BadCommandLine, "--start-scene", "NoSuchScene")]
     [InlineData(ExitCodes.BadFile, "--ads", "/nonexistent/ads.json")]
+    [InlineData(ExitCodes.BadCommandLine, "--web-timeout", "2147484")]
+    [InlineData(ExitCodes.BadCommandLine, "--web-timeout", "1e300")]
     public void A_start_that_cannot_go_on_says_why_in_one_line_with_its_exit_code(int code, string option, string value)
     {
         ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--frames", "5", "--data-dir", _folder.Path, "--ad-server", "http://127.0.0.1:9/", option, value }, Display(null));
@@ -226,5 +257,75 @@ public class ProgramTests : IDisposable
         string line = Assert.Single(r.ErrorLines);
         Assert.StartsWith("halvard-rush: ", line);
         Assert.DoesNotContain("Unhandled", r.StandardError);
+    }
+
+    [Fact]
+    public void The_longest_web_time_out_starts_a_session()
+    {
+        ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--frames", "5", "--data-dir", _folder.Path, "--web-timeout", "2147483" }, Display(null));
+
+        Assert.True(r.ExitCode == 0, r.StandardError);
+    }
+
+    [Fact]
+    public void An_empty_data_folder_is_refused_rather_than_taken_as_the_default_one()
+    {
+        string home = _folder.File("home");
+        Directory.CreateDirectory(home);
+        var environment = Display(null);
+        environment["HOME"] = home;
+        environment["XDG_DATA_HOME"] = null;
+
+        ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--frames", "5", "--data-dir", "" }, environment);
+
+        Assert.Equal(ExitCodes.BadCommandLine, r.ExitCode);
+        Assert.Contains("--data-dir", Assert.Single(r.ErrorLines));
+        Assert.Empty(Directory.GetFileSystemEntries(home));
+    }
+
+    [Fact]
+    public void A_log_that_cannot_roll_over_says_so_once_and_stops_growing()
+    {
+        string data = _folder.File("data");
+        Directory.CreateDirectory(Path.Combine(data, "log.txt.1"));
+        string log = Path.Combine(data, "log.txt");
+        File.WriteAllText(log, string.Concat(Enumerable.Repeat(new string('x', 99) + "\n", 10_486)));
+        long before = new FileInfo(log).Length;
+
+        ProgramRunner.Result r = ProgramRunner.Run(new[] { "--headless", "--frames", "120", "--data-dir", data }, Display(null));
+
+        Assert.True(r.ExitCode == 0, r.StandardError);
+        Assert.Contains("cannot roll the log over", Assert.Single(r.ErrorLines));
+        string[] lines = File.ReadAllLines(log);
+        Assert.StartsWith("log: cannot roll the log over", lines[^1]);
+        Assert.Equal(10_487, lines.Length);
+        Assert.True(new FileInfo(log).Length < before + 1024, "the log grew past its last line");
+        Assert.True(Directory.Exists(Path.Combine(data, "log.txt.1")));
+    }
+
+    [Fact]
+    public void Every_file_of_the_data_folder_is_read_through_a_leading_byte_order_mark()
+    {
+        // A banked run writes every file the game keeps; an editor then puts a mark before each.
+        string data = _folder.File("data");
+        ProgramRunner.Result first = ProgramRunner.Run(new[] { "--headless", "--seed", "11", "--start-scene", "highWayGameplay", "--frames", "1500", "--data-dir", data }, Display(null));
+        Assert.True(first.ExitCode == 0, first.StandardError);
+        File.WriteAllText(Path.Combine(data, "profile.json"), "{\"name\": \"Ann\", \"signedIn\": true}");
+        string[] kept = ["prefs.json", "settings.json", "profile.json", "leaderboards.json", "device-id"];
+        var before = new Dictionary<string, string>();
+        foreach (string name in kept)
+        {
+            string path = Path.Combine(data, name);
+            before[name] = File.ReadAllText(path);
+            File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(path)]);
+        }
+
+        ProgramRunner.Result second = ProgramRunner.Run(new[] { "--headless", "--frames", "5", "--start-scene", "MainMenu", "--data-dir", data }, Display(null));
+
+        Assert.True(second.ExitCode == 0, second.StandardError);
+        Assert.Empty(Directory.GetFiles(data, "*.unreadable-*"));
+        Assert.DoesNotContain("moved aside", second.StandardOutput);
+        Assert.Equal(before["device-id"], File.ReadAllText(Path.Combine(data, "device-id")).TrimStart('\uFEFF'));
+        Assert.Matches("\"TotalCoins\": \\{\\s*\"int\": [1-9]", File.ReadAllText(Path.Combine(data, "prefs.json")));
     }
 }

@@ -31,18 +31,40 @@ public sealed record AdAnswers
         NumberHandling = JsonNumberHandling.Strict,
     };
 
-    /// <summary>Reads the answers; a missing or broken file is an error with a message naming the file.</summary>
+    /// <summary>The statuses a route may be told to fail with: those an answer can carry.</summary>
+    public const int LowestStatus = 200, HighestStatus = 599;
+
+    /// <summary>
+    /// Reads the answers; a missing or broken file, a status no answer can carry or a negative
+    /// delay is an error with a message naming the file and the entry.
+    /// </summary>
     public static AdAnswers Load(string path)
     {
         try
         {
-            return JsonSerializer.Deserialize<AdAnswers>(File.ReadAllText(path), Json)
+            AdAnswers answers = JsonSerializer.Deserialize<AdAnswers>(File.ReadAllText(path), Json)
                 ?? throw new InvalidDataException("the file holds null");
+            answers.Check();
+            return answers;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
             throw new InvalidDataException($"cannot read the answers file {path}: {e.Message}", e);
         }
+    }
+
+    // Kestrel drops the connection with no answer at all for a status outside 100-999, and a
+    // negative delay throws: both are refused here, where the file is read.
+    private void Check()
+    {
+        foreach ((string route, int status) in FailWith)
+        {
+            if (status is < LowestStatus or > HighestStatus)
+            {
+                throw new InvalidDataException($"failWith \"{route}\" is {status}, not an HTTP status from {LowestStatus} to {HighestStatus}");
+            }
+        }
+        if (DelayMs < 0) throw new InvalidDataException($"delayMs is {DelayMs}; it takes milliseconds, 0 or more");
     }
 
     /// <summary>The text of a route.</summary>

@@ -8,7 +8,8 @@ namespace HalvardRush.Desktop.Host;
 /// first. Every submission is kept up to <see cref="MaxEntries"/> per board; a board that
 /// overflows drops its lowest scores. A file that cannot be read is set aside (<see cref="SafeFile"/>)
 /// and the boards start empty; null boards and entries in it are dropped on load with a log line,
-/// since drawing the board must never meet them.
+/// since drawing the board must never meet them; a player name longer than
+/// <see cref="PlayerNames.MaxLength"/> is cut (<see cref="PlayerNames"/>), also with a log line.
 /// </summary>
 public sealed class LeaderboardStore
 {
@@ -55,7 +56,7 @@ public sealed class LeaderboardStore
 
     private void Keep(Dictionary<string, List<LeaderboardEntry?>?> loaded)
     {
-        int dropped = 0;
+        int dropped = 0, clipped = 0;
         foreach ((string board, List<LeaderboardEntry?>? entries) in loaded)
         {
             if (entries is null)
@@ -66,11 +67,18 @@ public sealed class LeaderboardStore
             var kept = new List<LeaderboardEntry>(entries.Count);
             foreach (LeaderboardEntry? entry in entries)
             {
-                if (entry is { Player: not null }) kept.Add(entry);
-                else dropped++;
+                if (entry is not { Player: not null })
+                {
+                    dropped++;
+                    continue;
+                }
+                string name = PlayerNames.Clipped(entry.Player);
+                if (name.Length != entry.Player.Length) clipped++;
+                kept.Add(entry with { Player = name });
             }
             _boards[board] = kept;
         }
         if (dropped > 0) _log($"host: {FileName}: dropped {dropped} empty boards or entries");
+        if (clipped > 0) _log($"host: {FileName}: cut {clipped} player names longer than {PlayerNames.MaxLength} characters");
     }
 }

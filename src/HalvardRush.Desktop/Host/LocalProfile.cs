@@ -24,7 +24,7 @@ public sealed partial class LocalProfile
         _log = log;
         _writable = SafeFile.TryLoad(_path, Parse, utcNow ?? (() => DateTime.UtcNow), log, out ProfileFile? file, out _);
         if (file is null) return;
-        PlayerName = file.Name;
+        PlayerName = PlayerNames.Clipped(file.Name);
         IsSignedIn = file.SignedIn;
     }
 
@@ -38,7 +38,7 @@ public sealed partial class LocalProfile
         if (!IsSignedIn)
         {
             string user = Environment.UserName;
-            PlayerName = string.IsNullOrWhiteSpace(user) ? "Player" : user;
+            PlayerName = string.IsNullOrWhiteSpace(user) ? "Player" : PlayerNames.Clipped(user);
         }
         IsSignedIn = true;
         if (!_writable) return;

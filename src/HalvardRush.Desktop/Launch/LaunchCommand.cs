@@ -36,6 +36,7 @@ public static class LaunchCommand
         {
             Description = "stored keys, leaderboard, screenshots, log; default: ($XDG_DATA_HOME or ~/.local/share)/halvard-rush",
             HelpName = "dir",
+            CustomParser = CheckDataDir,
         };
         var adServer = new Option<string?>("--ad-server") { Description = "ad server base address; default: the build setting", HelpName = "url" };
         var ads = new Option<string?>("--ads") { Description = "settings of the stand-in ad networks (fill per network and format, delay); default: all fill after 1 s", HelpName = "file" };
@@ -46,7 +47,7 @@ public static class LaunchCommand
         var seed = new Option<string?>("--seed") { Description = "seed of the random source", HelpName = "n", CustomParser = CheckSeed };
         var webTimeout = new Option<string?>("--web-timeout")
         {
-            Description = "seconds an ad server request may take before it fails (0: no limit); default 30",
+            Description = "seconds an ad server request (headers and body) may take before it fails, 0 to 2147483 (0: no limit); default 30",
             HelpName = "s",
             CustomParser = CheckWebTimeout,
         };
@@ -96,6 +97,10 @@ public static class LaunchCommand
     // The options that take a number or a size keep their text, checked here, and are read into
     // their values once the whole line is valid: an option type per value type costs the start
     // more than reading them twice.
+    // An empty path is a slip (an unset variable in a script), not a wish for the default folder.
+    private static string? CheckDataDir(ArgumentResult result) =>
+        Checked(result, TokenOf(result).Trim().Length > 0, "--data-dir takes a folder, not an empty path");
+
     private static string? CheckFrames(ArgumentResult result) =>
         Checked(result, TryFrames(TokenOf(result), out _), $"--frames takes a whole number of frames, 0 or more, not \"{TokenOf(result)}\"");
 
@@ -103,7 +108,7 @@ public static class LaunchCommand
         Checked(result, TrySeed(TokenOf(result), out _), $"--seed takes a 32-bit whole number, not \"{TokenOf(result)}\"");
 
     private static string? CheckWebTimeout(ArgumentResult result) =>
-        Checked(result, TryWebTimeout(TokenOf(result), out _), $"--web-timeout takes seconds, 0 or more, not \"{TokenOf(result)}\"");
+        Checked(result, TryWebTimeout(TokenOf(result), out _), $"--web-timeout takes seconds from 0 to {MaxWebTimeoutSeconds} (0: no limit), not \"{TokenOf(result)}\"");
 
     private static string? CheckSize(ArgumentResult result) =>
         Checked(result, WindowSize.TryParse(TokenOf(result), out _, out string error), error);
@@ -119,8 +124,11 @@ public static class LaunchCommand
 
     private static bool TrySeed(string text, out int n) => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out n);
 
+    /// <summary>The longest --web-timeout: the longest limit the web client's timer can keep, in whole seconds.</summary>
+    public static readonly long MaxWebTimeoutSeconds = (long)Engine.Web.HttpWebClient.MaxTimeout.TotalSeconds;
+
     private static bool TryWebTimeout(string text, out double s) =>
-        double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out s) && s <= TimeSpan.MaxValue.TotalSeconds / 2;
+        double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out s) && s <= MaxWebTimeoutSeconds;
 
     private static string TokenOf(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
 }

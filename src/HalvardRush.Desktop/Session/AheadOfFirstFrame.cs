@@ -18,7 +18,7 @@ internal static class AheadOfFirstFrame
     public static GameSession Prepare(GameSession session)
     {
         PaintPictures(session.World);
-        Settings.PlayerKeys.Prepare(SettingsHome.Current.Settings);
+        Settings.PlayerKeys.Prepare(SettingsHome.Current.Settings, session.World.Log.Write);
         _ = SettingsFormat.Write(SettingsHome.Current.Settings);
         return session;
     }

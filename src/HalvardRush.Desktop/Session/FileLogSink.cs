@@ -6,8 +6,10 @@ namespace HalvardRush.Desktop.Session;
 /// <summary>
 /// Appends log lines to a file, flushed per line so a crash keeps what came before it. A regular
 /// file that passes <see cref="MaxBytes"/> rolls over: it becomes <c>&lt;file&gt;.1</c> (replacing
-/// the one before) and a new file starts, so the log never outgrows two files. A failure to write
-/// is told once on standard error and the session goes on without a file log.
+/// the one before) and a new file starts, so the log never outgrows two files. When it cannot roll
+/// over (a folder stands under the previous file's name), a last line in the file and one on
+/// standard error say so and nothing more is written there, so the log stays bounded. A failure to
+/// write is told once on standard error and the session goes on without a file log.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -55,8 +57,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Reopened below all the same: the file then grows past the limit rather than losing lines.
-            _cannotRoll = true;
+            StopWriting($"cannot roll the log over into {PreviousPath}: {e.Message}");
+            return;
         }
         try
         {
@@ -66,5 +68,21 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             (_complaints ?? Console.Error).WriteLine($"halvard-rush: cannot reopen the log {FilePath}: {e.Message}; log lines are not written there");
         }
+    }
+
+    // A log that cannot roll over would grow without bound: it ends with a line saying why.
+    private void StopWriting(string why)
+    {
+        _cannotRoll = true;
+        try
+        {
+            using var last = new GuardedFileWriter(FilePath, append: true, _complaints);
+            last.WriteLine($"log: {why}; no more lines are written to this file");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Said on standard error below all the same.
+        }
+        (_complaints ?? Console.Error).WriteLine($"halvard-rush: {why}; log lines are no longer written to {FilePath}");
     }
 }

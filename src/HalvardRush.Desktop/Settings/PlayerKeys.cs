@@ -19,11 +19,19 @@ internal static class PlayerKeys
 
     /// <summary>
     /// Makes the table of key names and looks the player's keys up in it once: done on the thread
-    /// that opens the session, so the first frame's look-ups find their code compiled.
+    /// that opens the session, so the first frame's look-ups find their code compiled. A name that
+    /// is no keyboard key's (a hand-edited file) gives way to the action's default, with a log line.
     /// </summary>
-    public static void Prepare(PlayerSettings s)
+    public static void Prepare(PlayerSettings s, Action<string> log)
     {
-        for (var action = ControlAction.SteerLeft; action <= ControlAction.Pause; action++) _ = ByName.TryGetValue(s.KeyFor(action), out _);
+        for (var action = ControlAction.SteerLeft; action <= ControlAction.Pause; action++)
+        {
+            string name = s.KeyFor(action);
+            if (ByName.TryGetValue(name, out _)) continue;
+            string fallback = PlayerSettings.DefaultKeyFor(action);
+            s.SetKey(action, fallback);
+            log($"settings: the key for {action}, {Engine.Diagnostics.LogText.Quote(name)}, is no keyboard key's name; {fallback} is used");
+        }
     }
 
     /// <summary>

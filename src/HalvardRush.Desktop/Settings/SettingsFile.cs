@@ -27,11 +27,25 @@ internal sealed class SettingsFile
     {
         _writable = SafeFile.TryLoad(_path, static bytes => SettingsFormat.Read(Decode(bytes)),
             static () => DateTime.UtcNow, _log, out PlayerSettings? loaded, out _);
-        return loaded ?? new PlayerSettings();
+        if (loaded is null) return new PlayerSettings();
+        RefuseOverlongKeys(loaded);
+        return loaded;
     }
 
-    /// <summary>The file's text as every reader of it takes it: UTF-8, a byte order mark kept as a character.</summary>
-    public static string Decode(byte[] bytes) => Encoding.UTF8.GetString(bytes);
+    // A hand-edited key name of any length would be drawn out of its row; no key's name is long.
+    private void RefuseOverlongKeys(PlayerSettings s)
+    {
+        for (var action = ControlAction.SteerLeft; action <= ControlAction.Pause; action++)
+        {
+            string name = s.KeyFor(action);
+            if (name.Length <= PlayerSettings.MaxKeyNameLength) continue;
+            s.SetKey(action, PlayerSettings.DefaultKeyFor(action));
+            _log($"settings: the key for {action} is a name of {name.Length} characters, not a key; {PlayerSettings.DefaultKeyFor(action)} is used");
+        }
+    }
+
+    /// <summary>The file's text as every reader of it takes it: UTF-8, read through a leading byte order mark.</summary>
+    public static string Decode(byte[] bytes) => Encoding.UTF8.GetString(SafeFile.WithoutByteOrderMark(bytes));
 
     public void Save(PlayerSettings settings)
     {

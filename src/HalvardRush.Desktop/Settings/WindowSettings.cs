@@ -43,10 +43,10 @@ internal sealed class WindowSettings
     public static ConfigFlags OpeningFlags(PlayerSettings s) =>
         (s.VSync ? ConfigFlags.VSyncHint : 0) | (s.AntiAliasingSamples == 4 ? ConfigFlags.Msaa4xHint : 0);
 
-    /// <summary>Right after the window opened: its saved place (when that is still on a monitor) and full screen.</summary>
-    public static void AfterOpening(PlayerSettings s)
+    /// <summary>Right after the window opened: its place (the saved one fitted to the screen, when that is still on a monitor) and full screen.</summary>
+    public static void AfterOpening(PlayerSettings s, (int X, int Y)? place)
     {
-        if (s.WindowX is { } x && s.WindowY is { } y && OnSomeMonitor(x, y)) Raylib.SetWindowPosition(x, y);
+        if (place is ({ } x, { } y) && OnSomeMonitor(x, y)) Raylib.SetWindowPosition(x, y);
         if (s.FullScreen && !IsFullScreen) Raylib.ToggleBorderlessWindowed();
     }
 

@@ -144,9 +144,37 @@ internal sealed class RaylibFrontEnd : IFrameDrawer, IDisposable
             return;
         }
         Image image = Raylib.LoadImageFromScreen();
-        bool ok = Raylib.ExportImage(image, full);
+        string? failure = WritePng(image, full);
         Raylib.UnloadImage(image);
-        ScreenshotWritten?.Invoke(full, ok);
+        if (failure is not null) Log?.Invoke($"error: screenshot not written: {full}: {failure}");
+        ScreenshotWritten?.Invoke(full, failure is null);
+    }
+
+    /// <summary>
+    /// Encodes the picture and writes it whole or not at all, through the data folder's safe
+    /// write, so a full disk leaves no empty or cut file behind; null when written, else why not.
+    /// </summary>
+    private static unsafe string? WritePng(Image image, string path)
+    {
+        // The safe write renames over the name: a device (a script naming /dev/stdout) is never replaced.
+        if (!OperatingSystem.IsWindows() && path.StartsWith("/dev/", StringComparison.Ordinal)) return "a device, not a file";
+        sbyte* type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
+        int size = 0;
+        byte* png = Raylib.ExportImageToMemory(image, type, &size);
+        if (png == null || size <= 0) return "the picture could not be encoded";
+        try
+        {
+            Engine.Storage.SafeFile.WriteAtomically(path, new ReadOnlySpan<byte>(png, size));
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+        finally
+        {
+            Raylib.MemFree(png);
+        }
     }
 
     // One line per new failure, not one a frame: a fault that repeats every frame says so once.

@@ -20,10 +20,21 @@ internal static class WindowedLoop
     // Anti-aliasing samples the window was asked for when it opened.
     private static int OpenedSamples;
 
-    /// <summary>Opens the window as <paramref name="saved"/> (the last launch's settings) has it; false with a one-line reason when it cannot be opened.</summary>
-    public static bool TryOpenWindow(LaunchOptions options, PlayerSettings saved, out string reason)
+    /// <summary>
+    /// Opens the window as <paramref name="saved"/> (the last launch's settings) has it, fitted to
+    /// <paramref name="workArea"/> when the size is not the command line's; false with a one-line
+    /// reason when it cannot be opened.
+    /// </summary>
+    public static bool TryOpenWindow(LaunchOptions options, PlayerSettings saved, WorkArea? workArea, out string reason)
     {
         (int width, int height) = new WindowSizeRule(options, saved).Opening;
+        (int X, int Y)? place = saved.WindowX is { } savedX && saved.WindowY is { } savedY ? (savedX, savedY) : null;
+        // A size from the command line is the caller's to choose; any other is fitted to the screen.
+        if (options.Size is null && workArea is { } area)
+        {
+            (width, height, int? x, int? y) = LaunchFit.Fit(width, height, place?.X, place?.Y, area);
+            place = x is { } fittedX && y is { } fittedY ? (fittedX, fittedY) : null;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | WindowSettings.OpeningFlags(saved));
         Raylib.InitWindow(width, height, Title);
@@ -36,7 +47,7 @@ internal static class WindowedLoop
         // Escape is the game's back key, not the library's quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
-        WindowSettings.AfterOpening(saved);
+        WindowSettings.AfterOpening(saved, place);
         reason = "";
         return true;
     }
@@ -60,8 +71,11 @@ internal static class WindowedLoop
         DeviceInput? devices = null;
         try
         {
+            // A failure has told its own line, with the reason.
             frontEnd.ScreenshotWritten += (path, ok) =>
-                session.World.Log.Write(ok ? $"screenshot: {path}" : $"error: screenshot not written: {path}");
+            {
+                if (ok) session.World.Log.Write($"screenshot: {path}");
+            };
             frontEnd.Log = session.World.Log.Write;
             session.World.Drawer = frontEnd;
             // A screenshot asked for in a frame's input step is of that frame: it is drawn even if it was to be left out.

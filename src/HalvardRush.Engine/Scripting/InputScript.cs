@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
+using HalvardRush.Engine.Diagnostics;
 using HalvardRush.Engine.Input;
 
 namespace HalvardRush.Engine.Scripting;
@@ -8,9 +10,21 @@ namespace HalvardRush.Engine.Scripting;
 /// A session's input as text: one event a line, "frame verb arguments"; '#' starts a comment that
 /// runs to the end of the line; blank lines are ignored. Frames count from 0 and never decrease.
 /// Numbers are culture-invariant. <see cref="ToText"/> and <see cref="Parse"/> round-trip.
+/// A script is read line by line, never whole: a line longer than <see cref="MaxLineLength"/>
+/// characters or a file larger than <see cref="MaxFileBytes"/> is refused. An error shows at most
+/// <see cref="MaxShownLength"/> characters of what it quotes, unprintable ones escaped.
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>The longest line read: a file path and a few words fit many times over.</summary>
+    public const int MaxLineLength = 8192;
+
+    /// <summary>The largest script file read; a recording of hours of play is a few megabytes.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
+    /// <summary>The most characters of a line's words an error message quotes.</summary>
+    public const int MaxShownLength = 120;
+
     private static readonly char[] Blanks = { ' ', '\t' };
     private readonly ScriptEvent[] _events;
 
@@ -28,32 +42,69 @@ public sealed class InputScript
     /// <summary>The events in the order they apply.</summary>
     public IReadOnlyList<ScriptEvent> Events => _events;
 
-    /// <summary>Reads a script file (UTF-8).</summary>
-    /// <exception cref="InputScriptException">A line cannot be read; nothing of the script is used.</exception>
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path, Encoding.UTF8));
+    /// <summary>Reads a script file (UTF-8), line by line.</summary>
+    /// <exception cref="InputScriptException">A line cannot be read, or the file is too large; nothing of the script is used.</exception>
+    public static InputScript Load(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 64 * 1024);
+        if (file.CanSeek && file.Length > MaxFileBytes)
+        {
+            throw new InputScriptException(0, string.Create(CultureInfo.InvariantCulture, $"the script is {file.Length:N0} bytes, more than the {MaxFileBytes:N0} a script may have"));
+        }
+        using var reader = new StreamReader(file, Encoding.UTF8, detectEncodingFromByteOrderMarks: false);
+        return Parse(reader);
+    }
 
     /// <exception cref="InputScriptException">A line cannot be read; the message names the line and what is wrong.</exception>
     public static InputScript Parse(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
+        using var reader = new StringReader(text);
+        return Parse(reader);
+    }
+
+    private static InputScript Parse(TextReader reader)
+    {
         var events = new List<ScriptEvent>();
-        string[] lines = text.Split('\n');
+        var line = new StringBuilder();
         long lastFrame = 0;
-        for (int i = 0; i < lines.Length; i++)
+        for (int number = 1; ReadLine(reader, line, number); number++)
         {
-            string content = StripComment(lines[i]).Trim();
-            if (i == 0) content = content.TrimStart('\uFEFF');
+            string content = StripComment(line.ToString()).Trim();
+            if (number == 1) content = content.TrimStart('\uFEFF');
             if (content.Length == 0) continue;
-            ScriptEvent e = ParseLine(content, i + 1);
+            ScriptEvent e = ParseLine(content, number);
             if (e.Frame < lastFrame)
             {
-                throw new InputScriptException(i + 1, $"frame {e.Frame} comes after frame {lastFrame}; frame numbers must not decrease");
+                throw new InputScriptException(number, $"frame {e.Frame} comes after frame {lastFrame}; frame numbers must not decrease");
             }
             lastFrame = e.Frame;
             events.Add(e);
         }
         return new InputScript(events);
     }
+
+    /// <summary>The next line (without its '\n') into <paramref name="line"/>; false at the end. A line is never read past <see cref="MaxLineLength"/>.</summary>
+    private static bool ReadLine(TextReader reader, StringBuilder line, int number)
+    {
+        line.Clear();
+        int c = reader.Read();
+        if (c < 0) return false;
+        while (c >= 0 && c != '\n')
+        {
+            if (line.Length == MaxLineLength)
+            {
+                throw new InputScriptException(number, string.Create(CultureInfo.InvariantCulture, $"the line is longer than {MaxLineLength} characters; it starts {Shown(line.ToString())}"));
+            }
+            line.Append((char)c);
+            c = reader.Read();
+        }
+        return true;
+    }
+
+    /// <summary>Part of a line as an error quotes it: at most <see cref="MaxShownLength"/> characters, in quotes, unprintable ones escaped as the log does.</summary>
+    internal static string Shown(string text) =>
+        text.Length <= MaxShownLength ? $"'{LogText.Printable(text)}'" : $"'{LogText.Printable(text[..MaxShownLength])}…'";
 
     /// <summary>The script as text: one line per event, ending with a line break.</summary>
     public string ToText()
@@ -74,12 +125,12 @@ public sealed class InputScript
         string[] words = content.Split(Blanks, StringSplitOptions.RemoveEmptyEntries);
         if (!ScriptSyntax.TryParseFrame(words[0], out long frame))
         {
-            throw new InputScriptException(lineNumber, $"'{words[0]}' is not a frame number (a whole number from 0)");
+            throw new InputScriptException(lineNumber, $"{Shown(words[0])} is not a frame number (a whole number from 0)");
         }
         if (words.Length < 2) throw new InputScriptException(lineNumber, "a verb must follow the frame number");
         if (!ScriptSyntax.TryParseVerb(words[1], out ScriptVerb verb))
         {
-            throw new InputScriptException(lineNumber, $"unknown verb '{words[1]}' (known: {string.Join(", ", ScriptSyntax.Verbs)})");
+            throw new InputScriptException(lineNumber, $"unknown verb {Shown(words[1])} (known: {string.Join(", ", ScriptSyntax.Verbs)})");
         }
         var line = new LineReader(words, lineNumber, verb);
         return verb switch
@@ -118,7 +169,7 @@ public sealed class InputScript
             Expect(1, "one key name");
             string word = _words[2];
             if (ScriptSyntax.TryParseKey(word, out Key key)) return key;
-            throw Error($"unknown key '{word}' (known: {string.Join(" ", ScriptSyntax.KeyNames)})");
+            throw Error($"unknown key {Shown(word)} (known: {string.Join(" ", ScriptSyntax.KeyNames)})");
         }
 
         public Vector2 Point()
@@ -152,7 +203,7 @@ public sealed class InputScript
         }
 
         private float Number(string word) =>
-            ScriptSyntax.TryParseNumber(word, out float value) ? value : throw Error($"'{word}' is not a number (write it like 12 or -0.5)");
+            ScriptSyntax.TryParseNumber(word, out float value) ? value : throw Error($"{Shown(word)} is not a number (write it like 12 or -0.5)");
 
         private InputScriptException Error(string problem) => new(_lineNumber, problem);
     }

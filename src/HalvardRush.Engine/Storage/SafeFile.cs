@@ -7,7 +7,8 @@ namespace HalvardRush.Engine.Storage;
 /// <list type="bullet">
 /// <item><see cref="WriteAtomically"/>: the whole file goes to a temporary file of a unique name
 /// (<c>&lt;name&gt;.&lt;32 hex digits&gt;.tmp</c>) created exclusively beside it, is flushed to disk,
-/// then renamed over the old one. Exclusive creation never follows a link planted under that name,
+/// then renamed over the old one, and the folder is flushed so the rename survives a power cut
+/// (<see cref="DiskSteps"/>). Exclusive creation never follows a link planted under that name,
 /// and the rename replaces a link rather than writing through it. A failed write leaves the old
 /// file as it was and removes the temporary file.</item>
 /// <item><see cref="MoveAside"/>: an unreadable file becomes
@@ -29,8 +30,10 @@ public static class SafeFile
 
     /// <summary>Writes <paramref name="contents"/> whole or not at all; throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> on failure.</summary>
     /// <param name="beforeReplace">Called with the complete temporary file just before it replaces the old one (for tests).</param>
-    public static void WriteAtomically(string path, ReadOnlySpan<byte> contents, Action<string>? beforeReplace = null)
+    /// <param name="disk">The flushes and the rename; <see cref="DiskSteps.Real"/> unless a test watches them.</param>
+    public static void WriteAtomically(string path, ReadOnlySpan<byte> contents, Action<string>? beforeReplace = null, DiskSteps? disk = null)
     {
+        disk ??= DiskSteps.Real;
         string folder = FolderOf(path);
         Directory.CreateDirectory(folder);
         string temp = Path.Combine(folder, $"{Path.GetFileName(path)}.{Guid.NewGuid():N}{TempSuffix}");
@@ -38,11 +41,21 @@ public static class SafeFile
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                stream.Write(contents);
-                stream.Flush(flushToDisk: true);
+                try
+                {
+                    stream.Write(contents);
+                    disk.FlushFile(stream, temp);
+                }
+                catch (ArgumentOutOfRangeException e)
+                {
+                    // .NET reports a file grown past what the file system or the process may write
+                    // (EFBIG) this way: it is a failed write like a full disk.
+                    throw new IOException($"the file would be too large for the file system ({e.Message})", e);
+                }
             }
             beforeReplace?.Invoke(temp);
-            File.Move(temp, path, overwrite: true);
+            disk.Replace(temp, path);
+            disk.FlushFolder(folder);
         }
         finally
         {
@@ -51,7 +64,7 @@ public static class SafeFile
     }
 
     /// <summary>
-    /// Reads and parses a file. A missing file gives null. A file that cannot be read, or whose
+    /// Reads and parses a file (a leading UTF-8 byte order mark is skipped). A missing file gives null. A file that cannot be read, or whose
     /// parsing throws anything at all, is moved aside with a log line and gives null, so a broken
     /// file never stops a launch and is never written over.
     /// </summary>
@@ -77,7 +90,7 @@ public static class SafeFile
         }
         try
         {
-            value = parse(bytes);
+            value = parse(WithoutByteOrderMark(bytes));
             return true;
         }
         catch (Exception e)
@@ -88,6 +101,13 @@ public static class SafeFile
             return setAside is not null;
         }
     }
+
+    /// <summary>
+    /// The bytes after a leading UTF-8 byte order mark, which an editor may put before valid UTF-8
+    /// JSON or text; the bytes themselves when there is none.
+    /// </summary>
+    public static byte[] WithoutByteOrderMark(byte[] bytes) =>
+        bytes is [0xEF, 0xBB, 0xBF, ..] ? bytes[3..] : bytes;
 
     /// <summary><see cref="WriteAtomically"/> that reports a failure in the log instead of throwing; true when the file was written.</summary>
     public static bool TryWrite(string path, ReadOnlySpan<byte> contents, Action<string> log)

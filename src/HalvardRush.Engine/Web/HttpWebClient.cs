@@ -17,9 +17,11 @@ namespace HalvardRush.Engine.Web;
 /// <item>An answer is read at most <see cref="MaxAnswerBytes"/> bytes far: a longer one (or an endless
 /// one) fails with a message as soon as it passes the limit, so a hostile server cannot fill the
 /// memory. A real answer is a few dozen characters.</item>
-/// <item>A request that takes longer than <see cref="Timeout"/> in all fails, so a server that never
-/// answers does not hold a connection and a waiting routine for the whole session.</item>
-/// <item>Redirects, caching and certificate checks are HttpClient's defaults.</item>
+/// <item>A request that takes longer than <see cref="Timeout"/> in all, headers and body, fails, so a
+/// server that never answers (or drips its answer a byte at a time) does not hold a connection and
+/// a waiting routine for the whole session.</item>
+/// <item>Redirects are not followed: a 3xx answer fails like any other status outside 2xx, so a
+/// form is never re-sent as a GET or to another host. Caching and certificate checks are HttpClient's defaults.</item>
 /// <item>After <see cref="Dispose"/>, requests in flight and new ones fail at the next <see cref="CompleteArrived"/>.</item>
 /// </list>
 /// </summary>
@@ -30,19 +32,29 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     /// <summary>The longest answer read by default: 64 KiB, far above the 4,096 characters the ad engine reads at all.</summary>
     public const int DefaultMaxAnswerBytes = 64 * 1024;
 
+    /// <summary>The longest limit a timer can keep (int.MaxValue milliseconds, about 24.8 days); longer ones are refused.</summary>
+    public static readonly TimeSpan MaxTimeout = TimeSpan.FromMilliseconds(int.MaxValue);
+
     private readonly HttpClient _http;
     private readonly CancellationTokenSource _closing = new();
     private readonly ConcurrentQueue<Arrival> _arrived = new();
     private volatile bool _disposed;
 
-    /// <param name="timeout">How long one request may take in all; <see cref="DefaultTimeout"/> when null, no limit when <see cref="System.Threading.Timeout.InfiniteTimeSpan"/>.</param>
+    /// <param name="timeout">How long one request may take in all; <see cref="DefaultTimeout"/> when null, no limit when <see cref="System.Threading.Timeout.InfiniteTimeSpan"/>; at most <see cref="MaxTimeout"/>.</param>
     /// <param name="maxAnswerBytes">The longest answer body read; a longer one fails the request.</param>
     public HttpWebClient(TimeSpan? timeout = null, int maxAnswerBytes = DefaultMaxAnswerBytes)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(maxAnswerBytes, 1);
         Timeout = timeout ?? DefaultTimeout;
+        if (Timeout != System.Threading.Timeout.InfiniteTimeSpan && (Timeout < TimeSpan.Zero || Timeout > MaxTimeout))
+        {
+            throw new ArgumentOutOfRangeException(nameof(timeout), Timeout, $"a time-out runs from 0 to {MaxTimeout}, or is infinite");
+        }
         MaxAnswerBytes = maxAnswerBytes;
-        _http = new HttpClient { Timeout = Timeout, MaxResponseContentBufferSize = maxAnswerBytes };
+        // The limit is kept per request over the headers and the body (HttpClient's own covers
+        // only the wait for the headers when the body is streamed).
+        var handler = new SocketsHttpHandler { AllowAutoRedirect = false };
+        _http = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = maxAnswerBytes };
     }
 
     public TimeSpan Timeout { get; }
@@ -108,6 +120,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         }
         catch (OperationCanceledException)
         {
+            // Only the request's own limit cancels it while the client is open.
             arrival = Arrival.Failure(request, $"timed out after {Timeout.TotalSeconds.ToString(CultureInfo.InvariantCulture)} s");
         }
         catch (HttpRequestException e)
@@ -134,26 +147,28 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             message.Content = new ByteArrayContent(form);
             message.Content.Headers.ContentType = new MediaTypeHeaderValue(FormEncoding.ContentType);
         }
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(_closing.Token);
+        if (Timeout != System.Threading.Timeout.InfiniteTimeSpan) limit.CancelAfter(Timeout);
         // The headers first, so the body can be read under the limit instead of buffered whole.
-        using HttpResponseMessage response = await _http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, _closing.Token).ConfigureAwait(false);
+        using HttpResponseMessage response = await _http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
         int status = (int)response.StatusCode;
         if (!response.IsSuccessStatusCode)
         {
             return Arrival.Failure(request, $"HTTP {status.ToString(CultureInfo.InvariantCulture)} {response.ReasonPhrase}".TrimEnd(), status);
         }
-        string? body = await ReadBoundedAsync(response.Content).ConfigureAwait(false);
+        string? body = await ReadBoundedAsync(response.Content, limit.Token).ConfigureAwait(false);
         return body is null
             ? Arrival.Failure(request, $"the answer is longer than {MaxAnswerBytes.ToString(CultureInfo.InvariantCulture)} bytes", status)
             : Arrival.Success(request, body, status);
     }
 
     /// <summary>The body decoded by its charset (UTF-8 when none or an unknown one is given), or null once it passes <see cref="MaxAnswerBytes"/>.</summary>
-    private async Task<string?> ReadBoundedAsync(HttpContent content)
+    private async Task<string?> ReadBoundedAsync(HttpContent content, CancellationToken cancel)
     {
         if (content.Headers.ContentLength > MaxAnswerBytes) return null;
         var buffer = new byte[Math.Min(MaxAnswerBytes + 1, 16 * 1024)];
         int length = 0;
-        using Stream stream = await content.ReadAsStreamAsync(_closing.Token).ConfigureAwait(false);
+        using Stream stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
         while (true)
         {
             if (length == buffer.Length)
@@ -161,7 +176,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
                 if (length > MaxAnswerBytes) return null;
                 Array.Resize(ref buffer, Math.Min(MaxAnswerBytes + 1, buffer.Length * 2));
             }
-            int read = await stream.ReadAsync(buffer.AsMemory(length), _closing.Token).ConfigureAwait(false);
+            int read = await stream.ReadAsync(buffer.AsMemory(length), cancel).ConfigureAwait(false);
             if (read == 0) break;
             length += read;
             if (length > MaxAnswerBytes) return null;

@@ -62,5 +62,11 @@ public sealed class PlayerSettings
 
     public void ResetKeys() => DefaultKeys.CopyTo(_keys, 0);
 
+    /// <summary>The key an action has until the player maps another.</summary>
+    public static string DefaultKeyFor(ControlAction action) => DefaultKeys[(int)action];
+
+    /// <summary>The longest key name kept from a file: every keyboard key's name is far shorter.</summary>
+    public const int MaxKeyNameLength = 32;
+
     private static float Volume(float value) => float.IsNaN(value) ? 1f : MathF.Round(Math.Clamp(value, 0f, 1f), 2);
 }

@@ -25,6 +25,30 @@ public class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_key_name_too_long_for_any_key_gives_way_to_the_default_with_a_log_line()
+    {
+        File.WriteAllText(_folder.File(SettingsFile.FileName), "{\"keys\": {\"brake\": \"" + new string('Q', 100_000) + "\", \"nitrous\": \"W\"}}");
+
+        PlayerSettings loaded = new SettingsFile(_folder.Path, _log.Add).Load();
+
+        Assert.Equal(("Down", "W"), (loaded.KeyFor(ControlAction.Brake), loaded.KeyFor(ControlAction.Nitrous)));
+        Assert.Contains(_log, l => l.StartsWith("settings: the key for Brake is a name of 100000 characters", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_key_name_that_is_no_keyboard_keys_gives_way_to_the_default_with_a_log_line()
+    {
+        var s = new PlayerSettings();
+        s.SetKey(ControlAction.SteerLeft, "Bogus\u001b[2J");
+        s.SetKey(ControlAction.Pause, "B");
+
+        PlayerKeys.Prepare(s, _log.Add);
+
+        Assert.Equal(("Left", "B"), (s.KeyFor(ControlAction.SteerLeft), s.KeyFor(ControlAction.Pause)));
+        Assert.Equal(["settings: the key for SteerLeft, \"Bogus\\u001b[2J\", is no keyboard key's name; Left is used"], _log);
+    }
+
+    [Fact]
     public void An_unreadable_file_is_moved_aside_with_a_log_line_and_the_defaults_are_used()
     {
         string path = _folder.File(SettingsFile.FileName);
@@ -59,7 +83,6 @@ public class SettingsFileTests : IDisposable
     [Theory]
     [InlineData("{\"windowWidth\": 1024, \"windowHeight\": 576, \"\\ud800\": 1}")]
     [InlineData("{\"windowWidth\": 1024, \"windowHeight\": 576, \"keys\": {\"brake\": \"\\udc00\"}}")]
-    [InlineData("\ufeff{\"windowWidth\": 1024, \"windowHeight\": 576}")]
     public void A_file_the_session_sets_aside_gives_the_window_the_defaults(string text)
     {
         File.WriteAllText(_folder.File(SettingsFile.FileName), text, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
@@ -70,6 +93,19 @@ public class SettingsFileTests : IDisposable
         Assert.Equal((1280, 720), (opening.WindowWidth, opening.WindowHeight));
         Assert.Equal((1280, 720), (loaded.WindowWidth, loaded.WindowHeight));
         Assert.Single(Directory.GetFiles(_folder.Path, SettingsFile.FileName + ".unreadable-*"));
+    }
+
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read_by_the_window_and_the_session_alike()
+    {
+        File.WriteAllText(_folder.File(SettingsFile.FileName), "{\"windowWidth\": 1024, \"windowHeight\": 576}", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        PlayerSettings opening = WindowSettings.Saved(_folder.Path);
+        PlayerSettings loaded = new SettingsFile(_folder.Path, _log.Add).Load();
+
+        Assert.Equal((1024, 576), (opening.WindowWidth, opening.WindowHeight));
+        Assert.Equal((1024, 576), (loaded.WindowWidth, loaded.WindowHeight));
+        Assert.Empty(Directory.GetFiles(_folder.Path, SettingsFile.FileName + ".unreadable-*"));
     }
 
     [WindowFact]

@@ -35,6 +35,44 @@ public sealed class SafeFileTest : IDisposable
         Assert.Equal("{\"name\":\"Ann\"}", File.ReadAllText(path));
     }
 
+    /// <summary>The real steps, each noted as it is taken.</summary>
+    private sealed class RecordedSteps : DiskSteps
+    {
+        public List<string> Taken { get; } = new();
+
+        public override void FlushFile(FileStream stream, string path)
+        {
+            Taken.Add($"flush file {Path.GetFileName(path)} ({stream.Length} bytes)");
+            base.FlushFile(stream, path);
+        }
+
+        public override void Replace(string temporary, string path)
+        {
+            Taken.Add($"rename {Path.GetFileName(temporary)} to {Path.GetFileName(path)}");
+            base.Replace(temporary, path);
+        }
+
+        public override void FlushFolder(string folder)
+        {
+            Taken.Add($"flush folder {folder} holding {string.Join(",", Directory.GetFiles(folder).Select(Path.GetFileName))}");
+            base.FlushFolder(folder);
+        }
+    }
+
+    [Fact]
+    public void A_save_flushes_its_temporary_renames_it_and_then_flushes_the_folder_that_holds_the_new_name()
+    {
+        var steps = new RecordedSteps();
+        string path = _folder.File("prefs.json");
+
+        SafeFile.WriteAtomically(path, Encoding.UTF8.GetBytes("{}"), disk: steps);
+
+        Assert.Equal(3, steps.Taken.Count);
+        Assert.Matches(@"^flush file prefs\.json\.[0-9a-f]{32}\.tmp \(2 bytes\)$", steps.Taken[0]);
+        Assert.Matches(@"^rename prefs\.json\.[0-9a-f]{32}\.tmp to prefs\.json$", steps.Taken[1]);
+        Assert.Equal($"flush folder {_folder.Path} holding prefs.json", steps.Taken[2]);
+    }
+
     [Fact]
     public void The_set_aside_name_is_stamped_in_invariant_UTC_whatever_the_culture()
     {

@@ -37,6 +37,35 @@ public sealed class HostileServerTest
         Assert.True(allocated < 16L * 1024 * 1024, $"{allocated:N0} bytes allocated while reading an endless answer");
     }
 
+    [Fact]
+    public void A_body_dripped_a_byte_at_a_time_fails_at_the_time_out_of_the_whole_answer()
+    {
+        // Headers at once, then one byte each 200 ms of a 1,000-byte body: 200 s in all.
+        using var server = new RawAnswerServer("HTTP/1.1 200 OK\r\nContent-Type: text/plain\r\nContent-Length: 1000\r\n\r\n", endlessChunks: false, drip: TimeSpan.FromMilliseconds(200));
+        using var client = new HttpWebClient(TimeSpan.FromSeconds(1));
+        var clock = Stopwatch.StartNew();
+
+        WebRequest request = Fetch(client, server.BaseAddress + "/sdk/banner.aspx", seconds: 15);
+
+        Assert.Contains("timed out after 1 s", request.Error);
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"the answer took {clock.Elapsed.TotalSeconds:F1} s to fail");
+        Assert.InRange(server.BodyBytesSent, 1, 20);
+    }
+
+    [Fact]
+    public void A_redirect_is_not_followed_and_fails_with_its_status()
+    {
+        using var target = new RawAnswerServer("HTTP/1.1 200 OK\r\nContent-Length: 2\r\n\r\nok", endlessChunks: false);
+        using var server = new RawAnswerServer($"HTTP/1.1 302 Found\r\nLocation: {target.BaseAddress}/elsewhere\r\nContent-Length: 0\r\n\r\n", endlessChunks: false);
+        using var client = new HttpWebClient(TimeSpan.FromSeconds(10));
+
+        WebRequest request = Fetch(client, server.BaseAddress + "/sdk/banner.aspx");
+
+        Assert.Equal(302, request.StatusCode);
+        Assert.StartsWith("HTTP 302", request.Error);
+        Assert.Equal("", request.Text);
+    }
+
     public static TheoryData<string, string> BrokenAnswers => new()
     {
         { "HTTP/1.1 200 OK\r\nContent-Length: 314572800\r\n\r\n", "longer than 65536 bytes" },

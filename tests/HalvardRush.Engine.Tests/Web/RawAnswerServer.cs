@@ -6,20 +6,23 @@ namespace HalvardRush.Engine.Tests.Web;
 
 /// <summary>
 /// A server on 127.0.0.1 (port 0) that sends raw bytes as its answer: a head written as given,
-/// then, when asked, an endless chunked body until the client hangs up. Lets tests send what no
-/// well-behaved server would.
+/// then, when asked, an endless chunked body until the client hangs up, or a body dripped one byte
+/// at a time. Lets tests send what no well-behaved server would.
 /// </summary>
 public sealed class RawAnswerServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly byte[] _head;
     private readonly bool _endlessChunks;
+    private readonly TimeSpan? _drip;
     private long _bodyBytesSent;
 
-    public RawAnswerServer(string head, bool endlessChunks)
+    /// <param name="drip">When given, the body is written one byte per this interval after the head, until the client hangs up.</param>
+    public RawAnswerServer(string head, bool endlessChunks, TimeSpan? drip = null)
     {
         _head = Encoding.Latin1.GetBytes(head);
         _endlessChunks = endlessChunks;
+        _drip = drip;
         _listener.Start();
         BaseAddress = $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}";
         _ = Task.Run(ServeAsync);
@@ -57,6 +60,7 @@ public sealed class RawAnswerServer : IDisposable
                 NetworkStream stream = client.GetStream();
                 await ReadRequestHeadAsync(stream);
                 await stream.WriteAsync(_head);
+                if (_drip is { } every) await DripAsync(stream, every);
                 if (!_endlessChunks) return;
                 byte[] chunk = Encoding.ASCII.GetBytes("4000\r\n" + new string('1', 0x4000) + "\r\n");
                 while (true)
@@ -69,6 +73,18 @@ public sealed class RawAnswerServer : IDisposable
             {
                 // The client hung up: what the tests wait for.
             }
+        }
+    }
+
+    private async Task DripAsync(NetworkStream stream, TimeSpan every)
+    {
+        byte[] one = { (byte)'1' };
+        while (true)
+        {
+            await stream.WriteAsync(one);
+            await stream.FlushAsync();
+            Interlocked.Increment(ref _bodyBytesSent);
+            await Task.Delay(every);
         }
     }
 
