@@ -25,12 +25,13 @@ public static class Program
         }
         using DataFolderLock folderLock = held!;
 
+        using StopSignals stop = StopSignals.Listen();
         var setup = new SessionSetup(dataFolder, options.Log ?? Path.Combine(dataFolder, "log.txt"), options.Seed ?? Environment.TickCount & 0x7fffffff);
         try
         {
             return options.Headless
-                ? HeadlessLoop.Run(Opened(GameSession.Open(options, setup, new MemoryClipboard()), opened))
-                : RunWindowed(options, setup, opened);
+                ? HeadlessLoop.Run(Opened(GameSession.Open(options, setup, new MemoryClipboard()), opened), stop)
+                : RunWindowed(options, setup, opened, stop);
         }
         catch (SessionStartException e)
         {
@@ -40,7 +41,7 @@ public static class Program
 
     // Kept apart so the window library's types are only loaded when a window is wanted.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static int RunWindowed(LaunchOptions options, SessionSetup setup, Action<GameSession>? opened)
+    private static int RunWindowed(LaunchOptions options, SessionSetup setup, Action<GameSession>? opened, StopSignals stop)
     {
         HeapTrim.Apply();
         // The font, the session and the first frame's pictures are made on threads of their own
@@ -57,7 +58,7 @@ public static class Program
             opening.Abandon();
             return Fail(noWindow, ExitCodes.NoWindow);
         }
-        return Window.WindowedLoop.Run(opening.Take);
+        return Window.WindowedLoop.Run(opening.Take, stop);
     }
 
     private static GameSession Opened(GameSession session, Action<GameSession>? opened)

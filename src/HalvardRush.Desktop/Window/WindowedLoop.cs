@@ -37,8 +37,12 @@ internal static class WindowedLoop
         return true;
     }
 
-    /// <summary>Runs the session that <paramref name="takeSession"/> hands over (opened with a <see cref="RaylibClipboard"/>) until it ends.</summary>
-    public static int Run(Func<GameSession> takeSession)
+    /// <summary>
+    /// Runs the session that <paramref name="takeSession"/> hands over (opened with a
+    /// <see cref="RaylibClipboard"/>) until it ends, the window closes or <paramref name="stop"/>
+    /// catches a signal; each way saves the same things.
+    /// </summary>
+    public static int Run(Func<GameSession> takeSession, StopSignals? stop = null)
     {
         GameSession session = takeSession();
         SettingsHome settings = SettingsHome.Current;
@@ -61,7 +65,7 @@ internal static class WindowedLoop
             session.Facilities.Screenshots = frontEnd.RequestScreenshot;
             devices = new DeviceInput(session.Host.Overlays, () => session.FrameSeconds);
             session.AttachDevices(devices);
-            while (!session.ShouldEnd && !Raylib.WindowShouldClose())
+            while (!session.ShouldEnd && !Raylib.WindowShouldClose() && stop?.Caught != true)
             {
                 WindowSettings.Follow(settings.Settings);
                 session.WindowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -82,6 +86,6 @@ internal static class WindowedLoop
             session.Dispose();
             Raylib.CloseWindow();
         }
-        return ExitCodes.Normal;
+        return stop?.ExitCode(ExitCodes.Normal) ?? ExitCodes.Normal;
     }
 }
