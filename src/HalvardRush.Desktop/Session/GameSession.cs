@@ -7,6 +7,7 @@ using HalvardRush.Engine.Scripting;
 using HalvardRush.Engine.Storage;
 using HalvardRush.Engine.Web;
 using HalvardRush.Game;
+using HalvardRush.Game.Common;
 using HalvardRush.Game.Platform;
 using HalvardRush.Game.Scenes;
 
@@ -147,6 +148,8 @@ public sealed class GameSession : IScriptHost, IDisposable
 
     private void Start()
     {
+        // The first line says which build wrote the log, for a player's report.
+        World.Log.Write($"halvard-rush {GameVersion.Text} on {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}");
         World.Log.Write($"session: seed {Setup.Seed}, data folder {Setup.DataFolder}");
         if (World.Web is OfflineWebClient) World.Log.Write("session: no network while recording or replaying (give --ad-server to use it anyway)");
         OpenScripts();
