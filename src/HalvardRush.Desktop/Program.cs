@@ -17,16 +17,24 @@ public static class Program
     {
         if (!options.Headless && !DisplayProbe.CanOpenDisplay(out string noDisplay)) return Fail(noDisplay, ExitCodes.NoWindow);
 
-        string dataFolder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        GameFolders folders = GameFolders.ForThisSystem(options.DataDir);
+        string dataFolder = folders.Data;
         if (!DataFolder.TryOpen(dataFolder, out string noFolder)) return Fail(noFolder, ExitCodes.NoDataFolder);
         if (!DataFolderLock.TryTake(dataFolder, out DataFolderLock? held, out string notHeld, out bool inUse))
         {
             return Fail(notHeld, inUse ? ExitCodes.DataFolderInUse : ExitCodes.NoDataFolder);
         }
         using DataFolderLock folderLock = held!;
+        if (!DataFolder.TryOpen(folders.Settings, out string noSettings)) return Fail(noSettings, ExitCodes.NoDataFolder);
+        if (options.Log is null && !DataFolder.TryOpen(Path.GetDirectoryName(folders.LogFile)!, out string noLog)) return Fail(noLog, ExitCodes.NoDataFolder);
+        folders = folders.WithOldSettingsMoved(Settings.SettingsFile.FileName, out string? moved);
 
         using StopSignals stop = StopSignals.Listen();
-        var setup = new SessionSetup(dataFolder, options.Log ?? Path.Combine(dataFolder, "log.txt"), options.Seed ?? Environment.TickCount & 0x7fffffff);
+        var setup = new SessionSetup(dataFolder, options.Log ?? folders.LogFile, options.Seed ?? Environment.TickCount & 0x7fffffff)
+        {
+            SettingsFolder = folders.Settings,
+            StartNotes = moved is null ? [] : [moved],
+        };
         try
         {
             return options.Headless
@@ -51,7 +59,7 @@ public static class Program
         Audio.SoundDeviceProbe.StartAsking();
         FirstFrameRehearsal.Start();
         // Read before the session opens, as the session may move a bad file aside.
-        Game.Settings.PlayerSettings saved = Settings.WindowSettings.Saved(setup.DataFolder);
+        Game.Settings.PlayerSettings saved = Settings.WindowSettings.Saved(setup.SettingsFolder);
         SessionOpening opening = SessionOpening.Begin(() => Opened(AheadOfFirstFrame.Prepare(GameSession.Open(options, setup, new Window.RaylibClipboard())), opened));
         if (!Window.WindowedLoop.TryOpenWindow(options, saved, out string noWindow))
         {

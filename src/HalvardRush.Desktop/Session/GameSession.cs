@@ -150,13 +150,14 @@ public sealed class GameSession : IScriptHost, IDisposable
     {
         // The first line says which build wrote the log, for a player's report.
         World.Log.Write($"halvard-rush {GameVersion.Text} on {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}");
+        foreach (string note in Setup.StartNotes) World.Log.Write(note);
         World.Log.Write($"session: seed {Setup.Seed}, data folder {Setup.DataFolder}");
         if (World.Web is OfflineWebClient) World.Log.Write("session: no network while recording or replaying (give --ad-server to use it anyway)");
         OpenScripts();
         // From here on the game's class-level values may be this session's, even if the start fails.
         _gameStarted = true;
         GameScenes.Start(World, BuildPlatform(), Options.StartScene, new DesktopStart(this));
-        Settings.DesktopSettings.Install(Setup.DataFolder, Host, World.Log.Write);
+        Settings.DesktopSettings.Install(Setup.SettingsFolder, Host, World.Log.Write);
     }
 
     /// <summary>The host, the device's facts and facilities, the clock, and the settings with the command line's ad server.</summary>
