@@ -7,7 +7,11 @@ namespace HalvardRush.Desktop;
 /// <summary>The halvard-rush executable: parse the command line, check the display and the data folder, run.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => LaunchCommand.Run(args, Run);
+    public static int Main(string[] args)
+    {
+        WindowsConsole.AttachToParent();
+        return LaunchCommand.Run(args, Run);
+    }
 
     /// <summary>Runs a session as the options say and returns the process's exit code.</summary>
     public static int Run(LaunchOptions options) => Run(options, opened: null);
