@@ -87,7 +87,7 @@ internal sealed unsafe class FontLibrary : IDisposable
         }
         for (int i = 0; i < Font.GlyphCount; i++) _loaded.Add(Font.Glyphs[i].Value);
         TimeSpan took = atlas.Took + System.Diagnostics.Stopwatch.GetElapsedTime(started);
-        _log?.Invoke($"font: {Font.GlyphCount} of {atlas.CodePoints} code points loaded in {took.TotalMilliseconds:0} ms");
+        _log?.Invoke($"font: {Font.GlyphCount} of {atlas.CodePoints} code points loaded in {took.TotalMilliseconds:0} ms from {atlas.Sources ?? "the built-in font"}");
     }
 
     public Font Font { get; }
@@ -146,7 +146,9 @@ internal sealed unsafe class FontLibrary : IDisposable
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         int[] codePoints = CodePoints(texts);
         string? primary = Primaries.FirstOrDefault(File.Exists);
-        Atlas atlas = primary is null ? default : Gather(primary, Fallbacks.Where(File.Exists).ToArray(), codePoints, out _);
+        string[] fallbacks = Fallbacks.Where(File.Exists).ToArray();
+        Atlas atlas = primary is null ? default : Gather(primary, fallbacks, codePoints, out _);
+        if (atlas.Glyphs != null) atlas.Sources = string.Join(", ", fallbacks.Prepend(primary!).Take(2));
         atlas.CodePoints = codePoints.Length;
         atlas.Took = System.Diagnostics.Stopwatch.GetElapsedTime(started);
         return atlas;
@@ -287,5 +289,6 @@ internal sealed unsafe class FontLibrary : IDisposable
         public Image Picture;
         public int CodePoints;
         public TimeSpan Took;
+        public string? Sources;
     }
 }
