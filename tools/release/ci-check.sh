@@ -32,7 +32,7 @@ program=$tmp/linux/halvard-rush-$version-linux-x64/halvard-rush
   || fail "headless run exited $?: $(cat "$tmp/linux.err")"
 [ ! -s "$tmp/linux.err" ] || fail "headless run wrote to standard error: $(cat "$tmp/linux.err")"
 grep -q "^scene: loaded" "$tmp/linux.out" || fail "headless run loaded no scene"
-[ -f "$tmp/home/.local/share/halvard-rush/prefs.json" ] || fail "no stored keys in the XDG data folder"
+[ -f "$tmp/home/.local/share/halvard-rush/profile.json" ] || fail "no profile in the XDG data folder"
 head -1 "$tmp/home/.local/state/halvard-rush/log.txt" | grep -q "^halvard-rush $version on linux-x64" || fail "the log's first line does not name $version"
 [ -z "$(ls -A "$tmp/empty")" ] || fail "the run left files in the folder it was started from"
 
