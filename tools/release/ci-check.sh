@@ -64,6 +64,8 @@ exe=$tmp/windows/halvard-rush-$version-win-x64/halvard-rush.exe
 "$wine" "$exe" --headless --frames 600 --data-dir 'C:\hr-headless' --ad-server "$nowhere" >"$tmp/wine.out" 2>/dev/null \
   || fail "the Windows build's headless run failed"
 grep -q "^scene: loaded" "$tmp/wine.out" || fail "the Windows build's headless run loaded no scene"
+# Wine's server and desktop, started above without a display, would keep the window from opening.
+"$(command -v wineserver || echo /usr/lib/wine/wineserver)" -k || true
 # Accept the privacy policy and take the daily bonus, then the main menu at frame 200.
 printf '5 pointer-down 640 495\n6 pointer-up 640 495\n12 pointer-down 640 442\n13 pointer-up 640 442\n200 screenshot C:\\hr-window\\menu.png\n201 quit\n' \
   > "$WINEPREFIX/drive_c/menu.txt"
