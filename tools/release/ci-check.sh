@@ -15,6 +15,7 @@ tmp=$(mktemp -d)
 installed_here=no
 cleanup() {
   [ "$installed_here" = yes ] && dpkg -r halvard-rush >/dev/null 2>&1 || true
+  [ -d "$tmp/wine" ] && WINEPREFIX=$tmp/wine "$(command -v wineserver || echo /usr/lib/wine/wineserver)" -k 2>/dev/null || true
   rm -rf "$tmp"
 }
 trap cleanup EXIT
