@@ -38,10 +38,16 @@ out=$PWD/artifacts/release
 work=$out/work
 rm -rf "$out"
 mkdir -p "$work/source"
-# A clean checkout: the committed tree only, nothing a developer's folder happens to hold.
-git archive --format=tar HEAD | tar -x -C "$work/source"
+# A clean checkout: the committed tree only, nothing a developer's folder happens to hold (a
+# source tree without git history is copied without its build folders).
+if git rev-parse --verify -q HEAD >/dev/null 2>&1; then
+  git archive --format=tar HEAD | tar -x -C "$work/source"
+  date=$(git log -1 --format=%cs HEAD)
+else
+  tar --exclude=./artifacts --exclude=bin --exclude=obj --exclude=.git -cf - . | tar -x -C "$work/source"
+  date=$(date -u +%F)
+fi
 src=$work/source
-date=$(git log -1 --format=%cs HEAD)
 python3 "$src/tools/release/icons.py" "$work/icons"
 
 publish() { # RID FOLDER [extra dotnet arguments]
