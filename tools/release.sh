@@ -10,15 +10,16 @@
 #   halvard-rush-VERSION-win-x64.zip        windowed halvard-rush.exe with the game's icon
 #   halvard-rush-VERSION-osx-arm64.zip      Halvard Rush.app (Info.plist, icon, program)
 #   halvard-rush-VERSION-osx-x64.zip        the same for Intel Macs
-# Each program is a self-contained single file (the .NET runtime inside, compressed), with the
-# window library's native file and the fonts folder beside it. Needs the .NET SDK, python3, zip,
+# Each program is a self-contained single file (the .NET runtime inside; left uncompressed, since
+# the archives compress it as well and a compressed one starts 0.2 s later), with the window
+# library's native file and the fonts folder beside it. Needs the .NET SDK, python3, zip,
 # dpkg-deb and git.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 
 if [ $# -lt 1 ]; then
-  sed -n '2,16p' "$0" | sed 's/^# \{0,1\}//'
+  sed -n '2,17p' "$0" | sed 's/^# \{0,1\}//'
   exit 1
 fi
 version=$1
@@ -54,7 +55,7 @@ publish() { # RID FOLDER [extra dotnet arguments]
   local rid=$1 folder=$2
   shift 2
   dotnet publish "$src/src/HalvardRush.Desktop" -c Release -r "$rid" --self-contained \
-    -p:PublishSingleFile=true -p:EnableCompressionInSingleFile=true -p:DebugType=none \
+    -p:PublishSingleFile=true -p:DebugType=none \
     -o "$folder" -v quiet -nologo "$@" >"$work/publish-$rid.log" 2>&1 || { cat "$work/publish-$rid.log" >&2; exit 1; }
 }
 
