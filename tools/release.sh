@@ -90,12 +90,11 @@ linux() {
 Package: halvard-rush
 Version: $version
 Architecture: amd64
-Maintainer: The Halvard Rush developers <halvard-rush@users.noreply.github.com>
+Maintainer: The Halvard Rush developers
 Installed-Size: $(du -sk "$deb/usr" | cut -f1)
 Depends: libc6, libstdc++6, libgl1, libx11-6, libxrandr2, libxi6, libxcursor1, libxinerama1, libasound2, libicu72 | libicu74 | libicu76
 Section: games
 Priority: optional
-Homepage: https://github.com/halvard-rush/halvard-rush
 Description: endless-highway driving game
  Buy one of six cars in the garage with coins, pick the highway or the city,
  and drive an endless road: steer, brake and fire nitrous, collect coins,
