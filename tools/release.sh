@@ -11,7 +11,8 @@
 #   halvard-rush-VERSION-osx-arm64.zip      Halvard Rush.app (Info.plist, icon, program)
 #   halvard-rush-VERSION-osx-x64.zip        the same for Intel Macs
 # Each program is a self-contained single file (the .NET runtime inside; left uncompressed, since
-# the archives compress it as well and a compressed one starts 0.2 s later), with the window
+# the archives compress it as well and a compressed one starts 0.2 s later, except on Windows,
+# below), with the window
 # library's native file and the fonts folder beside it. Needs the .NET SDK, python3, zip,
 # dpkg-deb and git.
 set -euo pipefail
@@ -108,7 +109,9 @@ CONTROL
 windows() {
   local name=halvard-rush-$version-win-x64
   local dir=$work/$name
-  publish win-x64 "$dir" "-p:ApplicationIcon=$work/icons/halvard-rush.ico"
+  # Compressed: Wine cannot load the runtime's own assembly straight out of an uncompressed
+  # bundle ("Failed to load System.Private.CoreLib.dll", E_INVALIDARG), and Wine is where CI runs it.
+  publish win-x64 "$dir" "-p:ApplicationIcon=$work/icons/halvard-rush.ico" -p:EnableCompressionInSingleFile=true
   notices "$dir"
   (cd "$work" && zip -qr9 "$out/$name.zip" "$name")
 }
