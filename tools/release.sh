@@ -12,9 +12,8 @@
 #   halvard-rush-VERSION-osx-x64.zip        the same for Intel Macs
 # Each program is a self-contained single file (the .NET runtime inside; left uncompressed, since
 # the archives compress it as well and a compressed one starts 0.2 s later, except on Windows,
-# below), with the window
-# library's native file and the fonts folder beside it. Needs the .NET SDK, python3, zip,
-# dpkg-deb and git.
+# below), with the window library's native file and the fonts folder beside it. Needs the .NET
+# SDK, python3, zip, dpkg-deb and git.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
