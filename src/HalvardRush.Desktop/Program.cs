@@ -7,7 +7,11 @@ namespace HalvardRush.Desktop;
 /// <summary>The halvard-rush executable: parse the command line, check the display and the data folder, run.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => LaunchCommand.Run(args, Run);
+    public static int Main(string[] args)
+    {
+        WindowsConsole.AttachToParent();
+        return LaunchCommand.Run(args, Run);
+    }
 
     /// <summary>Runs a session as the options say and returns the process's exit code.</summary>
     public static int Run(LaunchOptions options) => Run(options, opened: null);
@@ -17,20 +21,29 @@ public static class Program
     {
         if (!options.Headless && !DisplayProbe.CanOpenDisplay(out string noDisplay)) return Fail(noDisplay, ExitCodes.NoWindow);
 
-        string dataFolder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        GameFolders folders = GameFolders.ForThisSystem(options.DataDir);
+        string dataFolder = folders.Data;
         if (!DataFolder.TryOpen(dataFolder, out string noFolder)) return Fail(noFolder, ExitCodes.NoDataFolder);
         if (!DataFolderLock.TryTake(dataFolder, out DataFolderLock? held, out string notHeld, out bool inUse))
         {
             return Fail(notHeld, inUse ? ExitCodes.DataFolderInUse : ExitCodes.NoDataFolder);
         }
         using DataFolderLock folderLock = held!;
+        if (!DataFolder.TryOpen(folders.Settings, out string noSettings)) return Fail(noSettings, ExitCodes.NoDataFolder);
+        if (options.Log is null && !DataFolder.TryOpen(Path.GetDirectoryName(folders.LogFile)!, out string noLog)) return Fail(noLog, ExitCodes.NoDataFolder);
+        folders = folders.WithOldSettingsMoved(Settings.SettingsFile.FileName, out string? moved);
 
-        var setup = new SessionSetup(dataFolder, options.Log ?? Path.Combine(dataFolder, "log.txt"), options.Seed ?? Environment.TickCount & 0x7fffffff);
+        using StopSignals stop = StopSignals.Listen();
+        var setup = new SessionSetup(dataFolder, options.Log ?? folders.LogFile, options.Seed ?? Environment.TickCount & 0x7fffffff)
+        {
+            SettingsFolder = folders.Settings,
+            StartNotes = moved is null ? [] : [moved],
+        };
         try
         {
             return options.Headless
-                ? HeadlessLoop.Run(Opened(GameSession.Open(options, setup, new MemoryClipboard()), opened))
-                : RunWindowed(options, setup, opened);
+                ? HeadlessLoop.Run(Opened(GameSession.Open(options, setup, new MemoryClipboard()), opened), stop)
+                : RunWindowed(options, setup, opened, stop);
         }
         catch (SessionStartException e)
         {
@@ -40,7 +53,7 @@ public static class Program
 
     // Kept apart so the window library's types are only loaded when a window is wanted.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
-    private static int RunWindowed(LaunchOptions options, SessionSetup setup, Action<GameSession>? opened)
+    private static int RunWindowed(LaunchOptions options, SessionSetup setup, Action<GameSession>? opened, StopSignals stop)
     {
         // Asked before any other thread starts: the X client library is not to be used from two at once.
         Window.WorkArea? workArea = Window.ScreenWorkArea.Find();
@@ -52,14 +65,14 @@ public static class Program
         Audio.SoundDeviceProbe.StartAsking();
         FirstFrameRehearsal.Start();
         // Read before the session opens, as the session may move a bad file aside.
-        Game.Settings.PlayerSettings saved = Settings.WindowSettings.Saved(setup.DataFolder);
+        Game.Settings.PlayerSettings saved = Settings.WindowSettings.Saved(setup.SettingsFolder);
         SessionOpening opening = SessionOpening.Begin(() => Opened(AheadOfFirstFrame.Prepare(GameSession.Open(options, setup, new Window.RaylibClipboard())), opened));
         if (!Window.WindowedLoop.TryOpenWindow(options, saved, workArea, out string noWindow))
         {
             opening.Abandon();
             return Fail(noWindow, ExitCodes.NoWindow);
         }
-        return Window.WindowedLoop.Run(opening.Take);
+        return Window.WindowedLoop.Run(opening.Take, stop);
     }
 
     private static GameSession Opened(GameSession session, Action<GameSession>? opened)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using HalvardRush.Desktop.Host;
 
 namespace HalvardRush.Desktop.Tests;
@@ -23,6 +24,21 @@ public class DesktopFacilitiesTests
         Assert.False(info.UseShellExecute);
         Assert.Equal([new Uri(address).AbsoluteUri], info.ArgumentList);
         Assert.Equal("", info.Arguments);
+    }
+
+    [Theory]
+    [InlineData("LINUX", "xdg-open", "")]
+    [InlineData("OSX", "open", "")]
+    [InlineData("WINDOWS", "rundll32", "url.dll,FileProtocolHandler")]
+    public void Each_system_opens_the_address_with_its_own_opener_as_the_last_argument(string os, string program, string first)
+    {
+        var uri = new Uri("https://example.test/a b;x=$(id)");
+
+        ProcessStartInfo info = DesktopFacilities.OpenerFor(uri, OSPlatform.Create(os));
+
+        Assert.Equal(program, info.FileName);
+        Assert.False(info.UseShellExecute);
+        Assert.Equal(first == "" ? [uri.AbsoluteUri] : [first, uri.AbsoluteUri], info.ArgumentList);
     }
 
     [Theory]

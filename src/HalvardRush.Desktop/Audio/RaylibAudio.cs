@@ -27,12 +27,19 @@ internal sealed unsafe class RaylibAudio : IDisposable
     public RaylibAudio(GameWorld world)
     {
         _world = world;
-        if (SoundDeviceProbe.DefaultIsNullSink())
+        switch (SoundDeviceProbe.DefaultDevice())
         {
-            world.Log.Write("audio: the default sound device is a null sink; playing silence without a device");
-            return;
+            case SoundDevice.NullSink:
+                world.Log.Write("audio: the default sound device is a null sink; playing silence without a device");
+                return;
+            case SoundDevice.None:
+                world.Log.Write("audio: no sound device; playing silence");
+                return;
         }
+        // A device that fails to start is told in the log below, not by the library on the console.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsReady = Raylib.IsAudioDeviceReady();
         world.Log.Write(IsReady ? "audio: device ready" : "audio: no sound device; playing silence");
         if (IsReady) StartStream();

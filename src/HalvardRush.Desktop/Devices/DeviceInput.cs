@@ -11,12 +11,16 @@ namespace HalvardRush.Desktop.Devices;
 /// the first touch as the pointer, the named keys, and a gamepad's left stick as tilt (the steering
 /// keys' tilt is added later, by <see cref="SteeringKeys"/>, for live and replayed keys alike).
 /// Every press and release reaches the game, one change a frame (<see cref="PressQueue"/>), taken
-/// from the X server's raw events where there are any, else sampled once a frame. Clicks and
+/// from the X server's raw events on Linux, else from the library's queue of pressed keys (the
+/// pointer's button is sampled once a frame there). Clicks and
 /// Escapes that a host overlay takes do not reach the game, nor does their release.
 /// </summary>
 internal sealed class DeviceInput : IInputSource, IDisposable
 {
     private static readonly Key[] Keys = GameKeys();
+    private static readonly KeyboardKey[] Keyboards = KeyboardKeys();
+    private static readonly Func<int> s_nextPressed = Raylib.GetKeyPressed;
+    private static readonly Func<KeyboardKey, bool> s_isDown = static k => Raylib.IsKeyDown(k);
 
     private readonly TiltSimulator _stick = new();
     private readonly HostOverlays _overlays;
@@ -35,7 +39,9 @@ internal sealed class DeviceInput : IInputSource, IDisposable
     {
         _overlays = overlays;
         _frameSeconds = frameSeconds;
-        _raw = X11RawInput.TryOpen();
+        // Raw events come from an X server, which on Linux is the window's own; elsewhere (an X
+        // server for other programs on a Mac, say) it is not, and the library's queues serve.
+        _raw = OperatingSystem.IsLinux() ? X11RawInput.TryOpen() : null;
         _onRawChange = OnRawChange;
     }
 
@@ -61,6 +67,13 @@ internal sealed class DeviceInput : IInputSource, IDisposable
         return keys;
     }
 
+    private static KeyboardKey[] KeyboardKeys()
+    {
+        var keys = new KeyboardKey[KeyMap.Bindings.Length];
+        for (int i = 0; i < keys.Length; i++) keys[i] = KeyMap.Bindings[i].Keyboard;
+        return keys;
+    }
+
     private static PressQueue[] QueuePerKey()
     {
         var queues = new PressQueue[Keys.Length];
@@ -79,7 +92,7 @@ internal sealed class DeviceInput : IInputSource, IDisposable
             return;
         }
         if (!_touching) _pointer.Add(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
-        for (int i = 0; i < Keys.Length; i++) _keys[i].Add(Raylib.IsKeyDown(KeyMap.Bindings[i].Keyboard));
+        QueuedKeyPresses.Gather(Keyboards, _keys, s_nextPressed, s_isDown);
     }
 
     private void GatherTouch()

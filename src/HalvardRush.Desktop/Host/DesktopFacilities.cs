@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using HalvardRush.Engine.Storage;
 using HalvardRush.Game.Platform;
 
@@ -7,7 +8,7 @@ namespace HalvardRush.Desktop.Host;
 
 /// <summary>
 /// The desktop's browser opener and screenshot saver. An address goes to the system's opener
-/// (xdg-open; open on macOS) as one argument of its own, never through a shell, and only when it
+/// (xdg-open; open on macOS; the shell's URL handler on Windows) as one argument of its own, never through a shell, and only when it
 /// is an absolute http or https address. Screenshots land in the data folder under the game's name
 /// for them; a name that is not a plain file name is refused.
 /// </summary>
@@ -35,7 +36,22 @@ public sealed class DesktopFacilities : IAppFacilities
     public const string NoBrowserNotice = "No web browser could be opened";
 
     /// <summary>The program that opens addresses on this system.</summary>
-    public static string Opener => OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+    public static string Opener => OpenerFor(new Uri("https://localhost/"), CurrentSystem).FileName;
+
+    private static OSPlatform CurrentSystem =>
+        OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux;
+
+    /// <summary>
+    /// How <paramref name="os"/> opens <paramref name="uri"/> in the player's browser: xdg-open on
+    /// Linux, open on macOS, the URL handler of Windows' shell; the address is one argument, no shell.
+    /// </summary>
+    public static ProcessStartInfo OpenerFor(Uri uri, OSPlatform os)
+    {
+        var info = new ProcessStartInfo(os == OSPlatform.Windows ? "rundll32" : os == OSPlatform.OSX ? "open" : "xdg-open") { UseShellExecute = false };
+        if (os == OSPlatform.Windows) info.ArgumentList.Add("url.dll,FileProtocolHandler");
+        info.ArgumentList.Add(uri.AbsoluteUri);
+        return info;
+    }
 
     public void OpenAddress(string address)
     {
@@ -44,8 +60,7 @@ public sealed class DesktopFacilities : IAppFacilities
             _log($"open: refused \"{address}\": not an http or https address");
             return;
         }
-        var info = new ProcessStartInfo(Opener) { UseShellExecute = false };
-        info.ArgumentList.Add(uri.AbsoluteUri);
+        ProcessStartInfo info = OpenerFor(uri, CurrentSystem);
         _log($"open: {uri.AbsoluteUri}");
         if (_start(info)) return;
         _log($"error: could not start {Opener} for {uri.AbsoluteUri}");

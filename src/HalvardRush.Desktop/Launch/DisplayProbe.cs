@@ -3,14 +3,24 @@ using System.Runtime.InteropServices;
 namespace HalvardRush.Desktop.Launch;
 
 /// <summary>
-/// Checks that an X display can be opened before the window library tries: that library ends the
-/// process with a segmentation fault when the display is missing or wrong, which no handler catches.
+/// Checks, on Linux and the other X11 systems, that an X display can be opened before the window
+/// library tries: that library ends the process with a segmentation fault when the display is
+/// missing or wrong, which no handler catches.
 /// </summary>
 public static partial class DisplayProbe
 {
-    /// <summary>True when DISPLAY names a display that accepts a connection; otherwise false with a one-line reason.</summary>
+    /// <summary>
+    /// True when DISPLAY names a display that accepts a connection; otherwise false with a one-line
+    /// reason. Windows and macOS always have their desktop, and there the library fails without a
+    /// crash, so the window's own opening tells.
+    /// </summary>
     public static bool CanOpenDisplay(out string reason)
     {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        {
+            reason = "";
+            return true;
+        }
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrWhiteSpace(display))
         {

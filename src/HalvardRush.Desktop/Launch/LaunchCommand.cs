@@ -34,7 +34,7 @@ public static class LaunchCommand
     {
         var dataDir = new Option<string?>("--data-dir")
         {
-            Description = "stored keys, leaderboard, screenshots, log; default: ($XDG_DATA_HOME or ~/.local/share)/halvard-rush",
+            Description = "stored keys, leaderboard, screenshots, settings and log, all in this folder; default: the system's places (Linux: ($XDG_DATA_HOME or ~/.local/share)/halvard-rush, settings and log in the XDG config and state folders)",
             HelpName = "dir",
             CustomParser = CheckDataDir,
         };

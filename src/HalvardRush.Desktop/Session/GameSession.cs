@@ -7,6 +7,7 @@ using HalvardRush.Engine.Scripting;
 using HalvardRush.Engine.Storage;
 using HalvardRush.Engine.Web;
 using HalvardRush.Game;
+using HalvardRush.Game.Common;
 using HalvardRush.Game.Platform;
 using HalvardRush.Game.Scenes;
 
@@ -147,13 +148,16 @@ public sealed class GameSession : IScriptHost, IDisposable
 
     private void Start()
     {
+        // The first line says which build wrote the log, for a player's report.
+        World.Log.Write($"halvard-rush {GameVersion.Text} on {System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}");
+        foreach (string note in Setup.StartNotes) World.Log.Write(note);
         World.Log.Write($"session: seed {Setup.Seed}, data folder {Setup.DataFolder}");
         if (World.Web is OfflineWebClient) World.Log.Write("session: no network while recording or replaying (give --ad-server to use it anyway)");
         OpenScripts();
         // From here on the game's class-level values may be this session's, even if the start fails.
         _gameStarted = true;
         GameScenes.Start(World, BuildPlatform(), Options.StartScene, new DesktopStart(this));
-        Settings.DesktopSettings.Install(Setup.DataFolder, Host, World.Log.Write);
+        Settings.DesktopSettings.Install(Setup.SettingsFolder, Host, World.Log.Write);
     }
 
     /// <summary>The host, the device's facts and facilities, the clock, and the settings with the command line's ad server.</summary>

@@ -5,16 +5,17 @@ namespace HalvardRush.Desktop.Session;
 /// <summary>A session without window or sound: fixed frames of 1/60 s, as fast as the machine allows.</summary>
 public static class HeadlessLoop
 {
-    public static int Run(GameSession session)
+    /// <summary>Runs until the session ends or <paramref name="stop"/> catches a signal; the exit code says which.</summary>
+    public static int Run(GameSession session, StopSignals? stop = null)
     {
         try
         {
-            while (!session.ShouldEnd) session.RunFrame(GameSession.FixedFrameTime);
+            while (!session.ShouldEnd && stop?.Caught != true) session.RunFrame(GameSession.FixedFrameTime);
         }
         finally
         {
             session.Dispose();
         }
-        return ExitCodes.Normal;
+        return stop?.ExitCode(ExitCodes.Normal) ?? ExitCodes.Normal;
     }
 }

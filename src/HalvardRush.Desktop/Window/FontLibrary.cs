@@ -7,9 +7,11 @@ namespace HalvardRush.Desktop.Window;
 
 /// <summary>
 /// The font for all text, one atlas with every code point the game's texts use: DejaVu Sans Bold
-/// (fonts-dejavu-core) for Latin, its accents and Cyrillic, and Noto Sans CJK Bold (fonts-noto-cjk)
-/// for the Hangul, kana and kanji it lacks (the Droid fallback font, which has kana and kanji but no
-/// Hangul, where Noto is missing); the library's built-in pixel font when DejaVu is not installed.
+/// for Latin, its accents and Cyrillic, and Noto Sans CJK Bold for the Hangul, kana and kanji it
+/// lacks, both shipped in the fonts folder beside the program so text looks the same everywhere.
+/// The system's fonts are the fallback where the shipped ones are missing (DejaVu and Noto on
+/// Debian, Droid's fallback font for kana and kanji, Arial and the system's CJK faces on Windows
+/// and macOS); the library's built-in pixel font when no Latin font is found at all.
 /// Only the code points used are loaded, since each one costs start-up time at the large size the
 /// font is loaded at (it is scaled down, so counters stay crisp).
 /// A code point drawn that the atlas lacks is logged once.
@@ -19,18 +21,29 @@ internal sealed unsafe class FontLibrary : IDisposable
     private const int LoadSize = 64;
     private const int GlyphPadding = 4;
 
+    /// <summary>The fonts folder beside the program, where the build puts the shipped fonts.</summary>
+    public static readonly string ShippedFolder = Path.Combine(AppContext.BaseDirectory, "fonts");
+
     private static readonly string[] Primaries =
     {
+        Path.Combine(ShippedFolder, "DejaVuSans-Bold.ttf"),
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        @"C:\Windows\Fonts\arialbd.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
     };
 
     private static readonly string[] Fallbacks =
     {
+        Path.Combine(ShippedFolder, "NotoSansCJK-Bold-Subset.otf"),
         "/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc",
         "/usr/share/fonts/truetype/noto/NotoSansCJK-Bold.ttc",
         "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
+        @"C:\Windows\Fonts\malgunbd.ttf",
+        @"C:\Windows\Fonts\YuGothB.ttc",
+        "/System/Library/Fonts/AppleSDGothicNeo.ttc",
+        "/System/Library/Fonts/Hiragino Sans GB.ttc",
     };
 
     private readonly bool _owned;
@@ -74,7 +87,7 @@ internal sealed unsafe class FontLibrary : IDisposable
         }
         for (int i = 0; i < Font.GlyphCount; i++) _loaded.Add(Font.Glyphs[i].Value);
         TimeSpan took = atlas.Took + System.Diagnostics.Stopwatch.GetElapsedTime(started);
-        _log?.Invoke($"font: {Font.GlyphCount} of {atlas.CodePoints} code points loaded in {took.TotalMilliseconds:0} ms");
+        _log?.Invoke($"font: {Font.GlyphCount} of {atlas.CodePoints} code points loaded in {took.TotalMilliseconds:0} ms from {atlas.Sources ?? "the built-in font"}");
     }
 
     public Font Font { get; }
@@ -133,7 +146,9 @@ internal sealed unsafe class FontLibrary : IDisposable
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         int[] codePoints = CodePoints(texts);
         string? primary = Primaries.FirstOrDefault(File.Exists);
-        Atlas atlas = primary is null ? default : Gather(primary, Fallbacks.Where(File.Exists).ToArray(), codePoints);
+        string[] fallbacks = Fallbacks.Where(File.Exists).ToArray();
+        Atlas atlas = primary is null ? default : Gather(primary, fallbacks, codePoints, out _);
+        if (atlas.Glyphs != null) atlas.Sources = string.Join(", ", fallbacks.Prepend(primary!).Take(2));
         atlas.CodePoints = codePoints.Length;
         atlas.Took = System.Diagnostics.Stopwatch.GetElapsedTime(started);
         return atlas;
@@ -145,12 +160,12 @@ internal sealed unsafe class FontLibrary : IDisposable
     /// atlas's fallback glyph. Fallback glyphs are sized to the primary font's em and sit on its
     /// baseline (fonts size "pixel height" by their own ascent and descent, which differ a lot).
     /// </summary>
-    private static Atlas Gather(string primaryPath, string[] fallbackPaths, int[] codePoints)
+    private static Atlas Gather(string primaryPath, string[] fallbackPaths, int[] codePoints, out int[] missing)
     {
         var chosen = new List<GlyphInfo>(codePoints.Length);
         byte[] primaryData = Read(primaryPath);
         FontMetrics primary = FontMetrics.Of(primaryData);
-        int[] missing = TakeFound(primaryData, LoadSize, 0, codePoints, chosen);
+        missing = TakeFound(primaryData, LoadSize, 0, codePoints, chosen);
         if (missing.Length == codePoints.Length) return default;
         foreach (string path in fallbackPaths)
         {
@@ -163,6 +178,20 @@ internal sealed unsafe class FontLibrary : IDisposable
             missing = TakeFound(data, size, shift, missing, chosen);
         }
         return Draw(chosen);
+    }
+
+    /// <summary>The code points of <paramref name="texts"/> that none of the given fonts draws (the atlas made to find them is let go).</summary>
+    internal static int[] Uncovered(string primaryPath, string[] fallbackPaths, IEnumerable<string> texts)
+    {
+        int[] codePoints = CodePoints(texts);
+        Atlas atlas = Gather(primaryPath, fallbackPaths, codePoints, out int[] missing);
+        if (atlas.Glyphs != null)
+        {
+            Raylib.UnloadFontData(atlas.Glyphs, atlas.Count);
+            Raylib.MemFree(atlas.Recs);
+            Raylib.UnloadImage(atlas.Picture);
+        }
+        return missing;
     }
 
     /// <summary>Adds the glyphs the font has to <paramref name="chosen"/>, lowered by <paramref name="shift"/> pixels; returns the code points it lacks.</summary>
@@ -260,5 +289,6 @@ internal sealed unsafe class FontLibrary : IDisposable
         public Image Picture;
         public int CodePoints;
         public TimeSpan Took;
+        public string? Sources;
     }
 }

@@ -35,7 +35,7 @@ internal static class WindowIcon
         bool car = x >= 22 && x <= 41 && y >= 40 && y <= 55;
         bool carTop = x >= 25 && x <= 38 && y >= 34 && y < 40;
         bool window = x >= 27 && x <= 36 && y >= 36 && y < 40;
-        bool light = (x <= 25 || x >= 38) && y >= 42 && y <= 45;
+        bool light = car && (x <= 25 || x >= 38) && y >= 42 && y <= 45;
         bool wheel = (x is >= 22 and <= 26 or >= 37 and <= 41) && y > 55 && y <= 59;
         bool dash = MathF.Abs(cx) < 1.2f && y >= 22 && (y / 5) % 2 == 0;
         if (window) return (150, 210, 255, 255);

@@ -52,8 +52,12 @@ internal static class WindowedLoop
         return true;
     }
 
-    /// <summary>Runs the session that <paramref name="takeSession"/> hands over (opened with a <see cref="RaylibClipboard"/>) until it ends.</summary>
-    public static int Run(Func<GameSession> takeSession)
+    /// <summary>
+    /// Runs the session that <paramref name="takeSession"/> hands over (opened with a
+    /// <see cref="RaylibClipboard"/>) until it ends, the window closes or <paramref name="stop"/>
+    /// catches a signal; each way saves the same things.
+    /// </summary>
+    public static int Run(Func<GameSession> takeSession, StopSignals? stop = null)
     {
         GameSession session = takeSession();
         SettingsHome settings = SettingsHome.Current;
@@ -90,7 +94,7 @@ internal static class WindowedLoop
             session.AttachDevices(devices);
             var pacer = new FramePacer(session.Options.Stats ? 0 : 60);
             var idle = new IdleWatch(session.World, session.Host.Overlays, frontEnd);
-            while (!session.ShouldEnd && !Raylib.WindowShouldClose())
+            while (!session.ShouldEnd && !Raylib.WindowShouldClose() && stop?.Caught != true)
             {
                 WindowSettings.Follow(settings.Settings);
                 session.WindowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -120,6 +124,6 @@ internal static class WindowedLoop
             session.Dispose();
             Raylib.CloseWindow();
         }
-        return ExitCodes.Normal;
+        return stop?.ExitCode(ExitCodes.Normal) ?? ExitCodes.Normal;
     }
 }

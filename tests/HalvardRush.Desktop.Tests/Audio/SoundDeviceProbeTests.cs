@@ -13,15 +13,17 @@ public class SoundDeviceProbeTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Theory]
-    [InlineData("pcm.!default { type null }", true)]
-    [InlineData("pcm.default { type null }", true)]
+    [InlineData("pcm.!default { type null }", SoundDevice.NullSink)]
+    [InlineData("pcm.default { type null }", SoundDevice.NullSink)]
     // A file plugin opens fine but is a different device: the probe must look at the type, not at success.
-    [InlineData("pcm.!default { type file slave.pcm { type null } file \"/dev/null\" }", false)]
-    [InlineData("pcm.other { type null }", false)]
-    [InlineData("", false)]
-    public void The_default_device_counts_as_a_null_sink_only_when_it_is_the_null_plugin(string config, bool expected)
+    [InlineData("pcm.!default { type file slave.pcm { type null } file \"/dev/null\" }", SoundDevice.Usable)]
+    // A machine without a sound card: the default device names a card that is not there.
+    [InlineData("pcm.!default { type hw card 31 }", SoundDevice.None)]
+    [InlineData("pcm.other { type null }", SoundDevice.None)]
+    [InlineData("", SoundDevice.None)]
+    public void The_default_device_is_told_apart_as_a_null_sink_a_real_device_or_none(string config, SoundDevice expected)
     {
-        Assert.Equal(expected, SoundDeviceProbe.AlsaDefaultIsNull(config));
+        Assert.Equal(expected, SoundDeviceProbe.AlsaDefault(config));
     }
 
     [WindowFact]
@@ -48,4 +50,32 @@ public class SoundDeviceProbeTests : IDisposable
         Assert.Contains("audio: the default sound device is a null sink", log);
         Assert.DoesNotContain("audio: device ready", log);
     }
+
+    [WindowFact]
+    public void Without_a_sound_card_or_an_asoundrc_the_window_says_nothing_about_sound_on_the_console()
+    {
+        string home = _folder.File("home");
+        Directory.CreateDirectory(home);
+        string script = _folder.File("quit.txt");
+        File.WriteAllText(script, "30 quit\n");
+        var environment = new Dictionary<string, string?>
+        {
+            ["HOME"] = home,
+            ["PULSE_SERVER"] = null,
+            ["XDG_RUNTIME_DIR"] = null,
+            ["DOTNET_CLI_HOME"] = home,
+        };
+        ProgramRunner.Result r = ProgramRunner.Run(
+            new[] { "--replay", script, "--data-dir", _folder.File("data"), "--ad-server", "http://127.0.0.1:9/" },
+            environment, underXvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StandardError}");
+        Assert.Equal("", r.StandardError);
+        string log = File.ReadAllText(_folder.File("data/log.txt"));
+        // Where the machine has a card after all, the device may open; without one the log says so.
+        if (!HasSoundCard()) Assert.Contains("audio: no sound device; playing silence", log);
+    }
+
+    private static bool HasSoundCard() =>
+        File.Exists("/proc/asound/cards") && !File.ReadAllText("/proc/asound/cards").Contains("no soundcards");
 }

@@ -100,7 +100,7 @@ internal static class PagePanels
         // Short enough to leave the window's corners and the coin count clear.
         panel.Card(660f, 330f);
         panel.Text("title", 0f, 135f, "ABOUT", 34f, CardLook.TitleColor);
-        panel.Text("name", 0f, 102f, "Halvard Rush", 22f);
+        panel.Text("name", 0f, 102f, "Halvard Rush " + GameVersion.Text, 22f);
         panel.Text("line0", 0f, 75f, "Drive the endless highway, dodge the traffic,", 16f);
         panel.Text("line1", 0f, 54f, "collect coins and buy faster cars.", 16f);
         var keyColour = new Color(0.85f, 0.92f, 1f);
