@@ -65,7 +65,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         if (_replayedRun is not null) return;
         _runs = new RunRecorder(World, null, () => FrameSeconds);
         _runs.Progress += Runs.SaveProgress;
-        _runs.Finished += Runs.SaveFinished;
+        _runs.Finished += record => Runs.SaveFinished(record, _runs.LastTrack);
     }
 
     /// <summary>The run record given to --replay, or null when it names an input script.</summary>
@@ -205,7 +205,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         var settings = new GameSettings();
         if (Options.AdServer is { Length: > 0 } adServer) settings = settings with { AdServerBaseAddress = adServer.TrimEnd('/') };
         if (Options.Dev) settings = settings with { DeveloperTools = true };
-        return new GamePlatform { Host = Host, Facts = Facts, Facilities = Facilities, Settings = settings, Clock = Clock };
+        return new GamePlatform { Host = Host, Facts = Facts, Facilities = Facilities, Settings = settings, Clock = Clock, Ghosts = Runs };
     }
 
     /// <summary>

@@ -25,6 +25,7 @@ public static class SettingsFormat
             ["windowY"] = s.WindowY,
             ["vsync"] = s.VSync,
             ["controlsHintShown"] = s.ControlsHintShown,
+            ["ghost"] = s.Ghost,
             ["keys"] = keys,
         };
         return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
@@ -55,6 +56,7 @@ public static class SettingsFormat
         ApplyWindow(s, new WindowEntries(Flag(root, "fullScreen"), Number(root, "windowWidth"), Number(root, "windowHeight"),
             Number(root, "windowX"), Number(root, "windowY"), Flag(root, "vsync")));
         if (Flag(root, "controlsHintShown") is { } shown) s.ControlsHintShown = shown;
+        if (Flag(root, "ghost") is { } ghost) s.Ghost = ghost;
         if (root["keys"] is JsonObject keys)
         {
             foreach (ControlAction action in Enum.GetValues<ControlAction>())
