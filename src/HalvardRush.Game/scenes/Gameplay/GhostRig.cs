@@ -13,7 +13,9 @@ internal static class GhostRig
 
     public static GhostCar Build(GameWorld world, GamePlayController controller, Hud hud, EndPanel endPanel)
     {
-        GhostCar ghost = world.CreateObject("ghost").AddComponent<GhostCar>();
+        SceneObject holder = world.CreateObject("ghost");
+        GhostCar ghost = holder.AddComponent<GhostCar>();
+        holder.AddComponent<DailyRunEnd>();
         ghost.controller = controller;
         ghost.chip = FlatParts.Text(hud.DistanceContainer, "ghostGap", new Vector3(-6.6f, 0f, -0.1f), "", 0.9f, ChipColor, TextAnchor.MiddleRight);
         ghost.chip.Owner.Layer = RunLayout.UiLayer;
