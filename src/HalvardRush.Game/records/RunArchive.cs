@@ -49,6 +49,7 @@ public sealed class RunArchive : Platform.IRunGhosts
         SafeFile.TryWrite(Path.Combine(Folder, LastName), bytes, _log);
         TryDelete(Path.Combine(Folder, CurrentName));
         if (record.Claimed is not RunResult result) return;
+        _log($"runs: finished {record.Level} seed {record.Seed}{(record.DailyId is null ? "" : " daily " + record.DailyId)}: {result.Distance} m, {result.Coins} coins, crash frame {(result.CrashFrame is int f ? f : "none")}, {record.FrameCount} frames, {bytes.Length} bytes");
         RunRecord? best = LoadBest(record.Level, record.DailyId);
         if (best?.Claimed is RunResult old && old.Distance >= result.Distance) return;
         // The path first: a best run without its path shows no ghost, a path without its run is never read.
