@@ -4,7 +4,7 @@
 # Headless: thread CPU time a frame of bench/frame's highway drive (4,199 frames at 1/60 s) in this
 # tree plain, keeping the run's record, and keeping it while racing the drive's own ghost; and the
 # other tree plain. Drawn: the windowed replay of the same drive under Xvfb at 1280x720 with
-# --stats (the frame-time median), in a fresh data folder and in one whose best highway run is
+# --stats (the frame-time median of its first 1,500 frames), in a fresh data folder and in one whose best highway run is
 # the same drive, so its ghost drives along (over the player's car, the costliest place for it).
 # Usage: bench/ghost.sh OTHER_TREE [ROUNDS]   (default 4 rounds)
 set -euo pipefail
@@ -21,7 +21,7 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 xvfb=(xvfb-run -a -s '-screen 0 1280x720x24')
 drawn() { # tree data-folder: the frame-time median in ms
-  (cd "$1" && "${xvfb[@]}" dotnet "$game" --seed 21 --start-scene highWayGameplay --replay bench/frame/drive.txt --size 1280x720 --stats --data-dir "$2" \
+  (cd "$1" && "${xvfb[@]}" dotnet "$game" --seed 21 --start-scene highWayGameplay --replay bench/frame/drive.txt --frames 1500 --size 1280x720 --stats --data-dir "$2" \
     --ad-server http://127.0.0.1:9/ | grep '^frames:' | sed -E 's/.*median ([0-9.]+).*/\1/')
 }
 # The ghost's data folder: one headless pass of the same drive leaves it as the best highway run.
