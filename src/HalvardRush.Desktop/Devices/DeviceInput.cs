@@ -151,6 +151,7 @@ internal sealed class DeviceInput : IInputSource, IDisposable
             if (!changed && !mappedChanged) continue;
             Key key = Keys[i];
             if (changed && down && key is Key.Escape or Key.Enter && _overlays.Back()) _keySwallowed[i] = true;
+            if (changed && down && key is Key.Left or Key.Right && _overlays.TurnBoard(key == Key.Right ? 1 : -1)) _keySwallowed[i] = true;
             if (_keySwallowed[i])
             {
                 if (changed && !down) _keySwallowed[i] = false;

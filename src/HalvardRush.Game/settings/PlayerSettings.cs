@@ -51,6 +51,9 @@ public sealed class PlayerSettings
 
     public bool ControlsHintShown { get; set; }
 
+    /// <summary>Whether the ghost of the best run drives beside the player.</summary>
+    public bool Ghost { get; set; } = true;
+
     /// <summary>The key name (the front end's keyboard names, such as "Left", "B", "Space") for an action.</summary>
     public string KeyFor(ControlAction action) => _keys[(int)action];
 

@@ -27,6 +27,7 @@ public static class SettingsFormat
             ["antiAliasing"] = s.AntiAliasing,
             ["softwareRenderer"] = s.SoftwareRenderer,
             ["controlsHintShown"] = s.ControlsHintShown,
+            ["ghost"] = s.Ghost,
             ["keys"] = keys,
         };
         return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
@@ -57,6 +58,7 @@ public static class SettingsFormat
         ApplyWindow(s, new WindowEntries(Flag(root, "fullScreen"), Number(root, "windowWidth"), Number(root, "windowHeight"),
             Number(root, "windowX"), Number(root, "windowY"), Flag(root, "vsync"), Number(root, "antiAliasing"), Flag(root, "softwareRenderer")));
         if (Flag(root, "controlsHintShown") is { } shown) s.ControlsHintShown = shown;
+        if (Flag(root, "ghost") is { } ghost) s.Ghost = ghost;
         if (root["keys"] is JsonObject keys)
         {
             foreach (ControlAction action in Enum.GetValues<ControlAction>())

@@ -9,6 +9,7 @@ public enum SettingsRow
     WindowSize,
     VSync,
     AntiAliasing,
+    Ghost,
     SteerLeft,
     SteerRight,
     Brake,

@@ -21,6 +21,9 @@ public class SettingsScreen : Behaviour
     public const float CanvasWidth = 1280f, CanvasHeight = 720f;
     private const float PanelFitWidth = 760f;
 
+    // Twelve rows share the panel above its two buttons: each a control high, a little apart.
+    private const float RowHeight = 36f, RowSpacing = 41f;
+
     private static readonly (SettingsRow Row, ControlAction Action, string Caption)[] KeyRows =
     [
         (SettingsRow.SteerLeft, ControlAction.SteerLeft, "Steer left"),
@@ -142,6 +145,7 @@ public class SettingsScreen : Behaviour
             case SettingsRow.FullScreen: Change(() => s.FullScreen = !s.FullScreen); break;
             case SettingsRow.VSync: Change(() => s.VSync = !s.VSync); break;
             case SettingsRow.AntiAliasing: Change(() => s.AntiAliasing = NextAntiAliasing(s.AntiAliasing, direction)); break;
+            case SettingsRow.Ghost: Change(() => s.Ghost = !s.Ghost); break;
             case SettingsRow.WindowSize: ChooseWindowSize(s, direction); break;
             case SettingsRow.ResetKeys or SettingsRow.Back: Row = row == SettingsRow.Back ? SettingsRow.ResetKeys : SettingsRow.Back; break;
         }
@@ -156,6 +160,7 @@ public class SettingsScreen : Behaviour
             case SettingsRow.FullScreen: Change(() => s.FullScreen = !s.FullScreen); break;
             case SettingsRow.VSync: Change(() => s.VSync = !s.VSync); break;
             case SettingsRow.AntiAliasing: Change(() => s.AntiAliasing = NextAntiAliasing(s.AntiAliasing, 1)); break;
+            case SettingsRow.Ghost: Change(() => s.Ghost = !s.Ghost); break;
             case SettingsRow.WindowSize: ChooseWindowSize(s, 1); break;
             case SettingsRow.ResetKeys: Change(s.ResetKeys); break;
             case SettingsRow.Back: Close(); break;
@@ -175,7 +180,7 @@ public class SettingsScreen : Behaviour
         gui.Box(new Rect(290f, 30f, 700f, 672f), "", _look.Panel);
         gui.Label(new Rect(290f, 46f, 700f, 56f), "SETTINGS", _look.Title);
         PlayerSettings s = Home.Settings;
-        float y = 112f;
+        float y = 106f;
         VolumeRow(gui, ref y, SettingsRow.Music, "Music volume", s.MusicVolume);
         VolumeRow(gui, ref y, SettingsRow.Effects, "Effects volume", s.EffectsVolume);
         ButtonRow(gui, ref y, SettingsRow.FullScreen, "Full screen", s.FullScreen ? "ON" : "OFF", s.FullScreen);
@@ -183,11 +188,11 @@ public class SettingsScreen : Behaviour
         ButtonRow(gui, ref y, SettingsRow.WindowSize, "Window size", WindowSizeText(width, height), false);
         ButtonRow(gui, ref y, SettingsRow.VSync, "Vsync", s.VSync ? "ON" : "OFF", s.VSync);
         ButtonRow(gui, ref y, SettingsRow.AntiAliasing, "Anti-aliasing", AntiAliasingText(s), s.AntiAliasingSamples > 0);
-        y += 6f;
+        ButtonRow(gui, ref y, SettingsRow.Ghost, "Ghost", s.Ghost ? "ON" : "OFF", s.Ghost);
         foreach ((SettingsRow row, ControlAction action, string caption) in KeyRows)
         {
             bool waiting = _waitingForKey == action;
-            ButtonRow(gui, ref y, row, caption, waiting ? "press a key..." : s.KeyFor(action), waiting, spacing: 42f);
+            ButtonRow(gui, ref y, row, caption, waiting ? "press a key..." : s.KeyFor(action), waiting);
         }
         Highlight(gui, SettingsRow.ResetKeys, new Rect(324f, 606f, 312f, 62f));
         Highlight(gui, SettingsRow.Back, new Rect(644f, 606f, 312f, 62f));
@@ -212,20 +217,20 @@ public class SettingsScreen : Behaviour
     // so they line up with the buttons along the bottom.
     private void VolumeRow(ImmediateGui gui, ref float y, SettingsRow row, string caption, float value)
     {
-        Highlight(gui, row, new Rect(330f, y - 4f, 620f, 48f));
+        Highlight(gui, row, new Rect(330f, y - 3f, 620f, RowHeight + 6f));
         Caption(gui, y, caption);
-        if (Button(gui, new Rect(640f, y, 56f, 40f), "-", _look!.Button)) Adjust(row, -1);
-        gui.Label(new Rect(700f, y, 180f, 40f), PercentText(value), _look.Value);
-        if (Button(gui, new Rect(884f, y, 56f, 40f), "+", _look.Button)) Adjust(row, 1);
-        y += 48f;
+        if (Button(gui, new Rect(640f, y, 56f, RowHeight), "-", _look!.Button)) Adjust(row, -1);
+        gui.Label(new Rect(700f, y, 180f, RowHeight), PercentText(value), _look.Value);
+        if (Button(gui, new Rect(884f, y, 56f, RowHeight), "+", _look.Button)) Adjust(row, 1);
+        y += RowSpacing;
     }
 
-    private void ButtonRow(ImmediateGui gui, ref float y, SettingsRow row, string caption, string value, bool lit, float spacing = 46f)
+    private void ButtonRow(ImmediateGui gui, ref float y, SettingsRow row, string caption, string value, bool lit)
     {
-        Highlight(gui, row, new Rect(330f, y - 4f, 620f, 48f));
+        Highlight(gui, row, new Rect(330f, y - 3f, 620f, RowHeight + 6f));
         Caption(gui, y, caption);
-        if (Button(gui, new Rect(640f, y, 300f, 40f), value, lit ? _look!.On : _look!.Button)) Activate(row);
-        y += spacing;
+        if (Button(gui, new Rect(640f, y, 300f, RowHeight), value, lit ? _look!.On : _look!.Button)) Activate(row);
+        y += RowSpacing;
     }
 
     /// <summary>The anti-aliasing choice after <paramref name="current"/>: automatic, off, 4x and round, or backwards with -1.</summary>
@@ -284,7 +289,7 @@ public class SettingsScreen : Behaviour
         if (_keyboardUsed && row == Row) gui.Box(rect, "", _look!.Highlight);
     }
 
-    private void Caption(ImmediateGui gui, float y, string caption) => gui.Label(new Rect(340f, y, 290f, 40f), caption, _look!.Caption);
+    private void Caption(ImmediateGui gui, float y, string caption) => gui.Label(new Rect(340f, y, 290f, RowHeight), caption, _look!.Caption);
 
     private void Change(Action change)
     {

@@ -11,6 +11,7 @@ public class SettingsFormatTest
         {
             MusicVolume = 0.3f, EffectsVolume = 0.6f, FullScreen = true, WindowWidth = 1600, WindowHeight = 900,
             WindowX = -40, WindowY = 25, VSync = false, ControlsHintShown = true, AntiAliasing = 4, SoftwareRenderer = true,
+            Ghost = false,
         };
         s.SetKey(ControlAction.SteerLeft, "J");
         s.SetKey(ControlAction.Pause, "Enter");
@@ -21,6 +22,8 @@ public class SettingsFormatTest
         Assert.Equal((0.3f, 0.6f, true, 1600, 900, -40, 25, false, true),
             (back.MusicVolume, back.EffectsVolume, back.FullScreen, back.WindowWidth, back.WindowHeight, back.WindowX, back.WindowY, back.VSync, back.ControlsHintShown));
         Assert.Equal((4, true), (back.AntiAliasing, back.SoftwareRenderer));
+        Assert.False(back.Ghost);
+        Assert.True(SettingsFormat.Read("{}").Ghost, "the ghost is on unless turned off");
         Assert.Equal(("J", "Right", "Enter"), (back.KeyFor(ControlAction.SteerLeft), back.KeyFor(ControlAction.SteerRight), back.KeyFor(ControlAction.Pause)));
     }
 

@@ -20,10 +20,10 @@ public class SettingsScreenTest
 {
     // Where the screen's controls sit on a 1280 x 720 window.
     private static readonly Vector2 MusicDown = new(668f, 140f);
-    private static readonly Vector2 EffectsUp = new(892f, 188f);
-    private static readonly Vector2 FullScreenToggle = new(780f, 236f);
-    private static readonly Vector2 WindowSizeChoice = new(780f, 284f);
-    private static readonly Vector2 SteerLeftKey = new(780f, 414f);
+    private static readonly Vector2 EffectsUp = new(892f, 165f);
+    private static readonly Vector2 FullScreenToggle = new(780f, 206f);
+    private static readonly Vector2 WindowSizeChoice = new(780f, 247f);
+    private static readonly Vector2 SteerLeftKey = new(780f, 411f);
     private static readonly Vector2 Back = new(800f, 637f);
 
     private string? _keyDown;
@@ -263,6 +263,10 @@ public class SettingsScreenTest
         Assert.Equal(SettingsRow.AntiAliasing, Screen(driver).Row);
         Assert.Equal(0, s.AntiAliasing);
         Key1(driver, Key.Down);
+        Assert.Equal(SettingsRow.Ghost, Screen(driver).Row);
+        Key1(driver, Key.Enter);
+        Assert.False(s.Ghost);
+        Key1(driver, Key.Down);
         Key1(driver, Key.Space);
         Assert.Equal(ControlAction.SteerLeft, Screen(driver).WaitingForKey);
         _keyDown = "K";
@@ -270,6 +274,7 @@ public class SettingsScreenTest
         _keyDown = null;
         Assert.Equal("K", s.KeyFor(ControlAction.SteerLeft));
 
+        Key1(driver, Key.Up);
         Key1(driver, Key.Up);
         Key1(driver, Key.Up);
         Key1(driver, Key.Up);
