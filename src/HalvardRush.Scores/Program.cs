@@ -15,7 +15,7 @@ static void Log(string line) => Console.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddT
 
 try
 {
-    await using ScoresServer server = await ScoresServer.StartAsync(options, new PendingVerifier(), Log);
+    await using ScoresServer server = await ScoresServer.StartAsync(options, new GameRunVerifier(options.EffectiveConcurrentVerifications), Log);
     Log($"scores: listening on {server.BaseAddress}, storage {(string.IsNullOrWhiteSpace(options.PostgresConnection) ? "SQLite in " + Path.GetFullPath(options.DataDir) : "PostgreSQL")}");
     await server.WaitForShutdownAsync();
     return 0;
