@@ -47,6 +47,18 @@ public sealed class HostOverlays
     /// <summary>The leaderboard shown in the panel, or null when the panel is closed.</summary>
     public string? OpenLeaderboard { get; private set; }
 
+    /// <summary>The leaderboard panel's tabs and name entry.</summary>
+    public LeaderboardPanel Leaderboard { get; } = new();
+
+    /// <summary>The window's size in pixels, for where the panel's parts stand; zero when there is no window.</summary>
+    public (int Width, int Height) WindowSize { get; set; }
+
+    /// <summary>Rows the tabbed panel always has room for: the top ten, a gap, and the player's own line.</summary>
+    public const int TabbedRows = 12;
+
+    /// <summary>True while the panel takes the keyboard's characters for a name, so no key reaches the game.</summary>
+    public bool TakesTyping => OpenLeaderboard is not null && Leaderboard.Naming;
+
     /// <summary>True while an overlay covers the game and takes its clicks.</summary>
     public bool BlocksPointer => SplashVisible || InterstitialOpen || OpenLeaderboard is not null;
 
@@ -70,7 +82,13 @@ public sealed class HostOverlays
         NoticeSecondsLeft = NoticeSeconds;
     }
 
-    public void ShowLeaderboard(string board) => OpenLeaderboard = board;
+    public void ShowLeaderboard(string board)
+    {
+        OpenLeaderboard = board;
+        Leaderboard.Opened();
+    }
+
+    public LeaderboardLayout TabbedLayout() => LeaderboardLayout.Of(WindowSize.Width, WindowSize.Height, TabbedRows, tabs: true);
 
     /// <summary>Counts the card's delay, the card and the notice down by <paramref name="seconds"/>.</summary>
     public void Advance(float seconds)
@@ -95,7 +113,6 @@ public sealed class HostOverlays
     /// <summary>A click on the window: closes the card, else the leaderboard panel; true if an overlay took it.</summary>
     public bool Click(Vector2 position)
     {
-        _ = position;
         if (InterstitialOpen)
         {
             InterstitialOpen = false;
@@ -103,10 +120,20 @@ public sealed class HostOverlays
         }
         if (OpenLeaderboard is not null)
         {
-            OpenLeaderboard = null;
+            // On the tabbed panel a click inside the plate works its parts; anywhere else closes.
+            bool inside = Leaderboard.HasTabs && WindowSize.Width > 0 && Leaderboard.Click(position, TabbedLayout());
+            if (!inside) OpenLeaderboard = null;
             return true;
         }
         return SplashVisible;
+    }
+
+    /// <summary>Enter offers the name being typed; otherwise it closes as Escape does.</summary>
+    public bool Enter()
+    {
+        if (!TakesTyping) return Back();
+        Leaderboard.Confirm();
+        return true;
     }
 
     /// <summary>Escape closes the panel or the card first, before the game sees it.</summary>

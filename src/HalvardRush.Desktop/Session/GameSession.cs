@@ -230,6 +230,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         FrameSeconds = Options.UsesFixedFrameTime ? FixedFrameTime : Math.Clamp(realElapsed, 0f, 0.1f);
         _frameRunning = World.Clock.FrameCount + 1;
         GameArea.Update(World.Screen, WindowSize.Width, WindowSize.Height, Host.Overlays);
+        Host.Overlays.WindowSize = (WindowSize.Width, WindowSize.Height);
         World.Step(FrameSeconds);
         _player?.EndFrame(this);
         Host.Overlays.Advance(World.Clock.UnscaledFrameTime);

@@ -38,6 +38,9 @@ public sealed class PlayerSettings
 
     public bool ControlsHintShown { get; set; }
 
+    /// <summary>The name the global board shows for this player; null until one is picked.</summary>
+    public string? DisplayName { get; set; }
+
     /// <summary>The key name (the front end's keyboard names, such as "Left", "B", "Space") for an action.</summary>
     public string KeyFor(ControlAction action) => _keys[(int)action];
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using HalvardRush.Game.Platform;
 using HalvardRush.Scores.Limits;
 using HalvardRush.Scores.Storage;
 using HalvardRush.Scores.Verification;
@@ -72,7 +73,7 @@ public sealed partial class ScoresEndpoints
             return (null, null, new Refusal(400, "body is not a JSON object of playerId, displayName, distance and record"));
         }
         if (submission is null) return (null, null, new Refusal(400, "body is not a JSON object of playerId, displayName, distance and record"));
-        string? fault = PlayerId.Fault(submission.PlayerId) ?? DisplayName.Fault(submission.DisplayName);
+        string? fault = PlayerId.Fault(submission.PlayerId) ?? ScoreNames.Fault(submission.DisplayName);
         if (fault is null && submission.Distance is null) fault = "claimed distance missing";
         if (fault is null && string.IsNullOrEmpty(submission.Record)) fault = "record missing";
         if (fault is not null) return (null, null, new Refusal(400, fault));
