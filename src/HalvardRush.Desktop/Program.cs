@@ -15,6 +15,7 @@ public static class Program
     /// <summary>As <see cref="Run(LaunchOptions)"/>; <paramref name="opened"/> sees the session once it is open (the long-run benchmark watches its frames).</summary>
     public static int Run(LaunchOptions options, Action<GameSession>? opened)
     {
+        if (options.Verify is string verify) return RecordCheck.Run(verify, Console.Out, Console.Error);
         if (!options.Headless && !DisplayProbe.CanOpenDisplay(out string noDisplay)) return Fail(noDisplay, ExitCodes.NoWindow);
 
         string dataFolder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);

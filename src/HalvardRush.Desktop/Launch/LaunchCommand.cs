@@ -59,11 +59,12 @@ public static class LaunchCommand
             CustomParser = CheckSize,
         };
         var stats = new Option<bool>("--stats") { Description = "at exit print the frame-time median, p95, p99 and the gen-0 collections (lifts the 60 fps cap)" };
+        var verify = new Option<string?>("--verify") { Description = "drive a run record again headless and print its level, seed, distance, coins and crash frame as one JSON line", HelpName = "record" };
         var dev = new Option<bool>("--dev") { Description = "developer tools: the Ad test button to the banner test screen, and the garage's Q key that erases every stored key" };
 
         var root = new RootCommand("Halvard Rush, an endless-highway driving game")
         {
-            dataDir, adServer, ads, headless, frames, replay, record, seed, log, startScene, size, stats, webTimeout, dev,
+            dataDir, adServer, ads, headless, frames, replay, record, seed, log, startScene, size, stats, webTimeout, dev, verify,
         };
         root.Validators.Add(r =>
         {
@@ -89,6 +90,7 @@ public static class LaunchCommand
             Stats = parsed.GetValue(stats),
             WebTimeoutSeconds = parsed.GetValue(webTimeout) is { } t && TryWebTimeout(t, out double seconds) ? seconds : null,
             Dev = parsed.GetValue(dev),
+            Verify = parsed.GetValue(verify),
         }));
         return root;
     }

@@ -20,6 +20,9 @@ public sealed record LaunchOptions
 
     public string? Record { get; init; }
 
+    /// <summary>A run record to drive again headless and report on, instead of a session.</summary>
+    public string? Verify { get; init; }
+
     public int? Seed { get; init; }
 
     public string? Log { get; init; }

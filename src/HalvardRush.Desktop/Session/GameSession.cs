@@ -8,6 +8,7 @@ using HalvardRush.Engine.Storage;
 using HalvardRush.Engine.Web;
 using HalvardRush.Game;
 using HalvardRush.Game.Platform;
+using HalvardRush.Game.Records;
 using HalvardRush.Game.Scenes;
 
 namespace HalvardRush.Desktop.Session;
@@ -28,6 +29,7 @@ public sealed class GameSession : IScriptHost, IDisposable
     private InputRecorder? _recorder;
     private GuardedFileWriter? _recording;
     private bool _gameStarted;
+    private readonly RunRecorder _runs;
     private long _frameRunning;
 
     private GameSession(LaunchOptions options, SessionSetup setup, IClipboard clipboard)
@@ -55,7 +57,17 @@ public sealed class GameSession : IScriptHost, IDisposable
         Host = new DesktopHost(setup.DataFolder, World.Log.Write, clipboard, World.RequestQuit, Clock);
         Facts = new DesktopDeviceFacts(setup.DataFolder, offline: World.Web is OfflineWebClient, World.Log.Write);
         Facilities = new DesktopFacilities(setup.DataFolder, World.Log.Write) { Notice = Host.Overlays.ShowNotice };
+        Runs = new RunArchive(setup.DataFolder, World.Log.Write);
+        _runs = new RunRecorder(World, null, () => FrameSeconds);
+        _runs.Progress += Runs.SaveProgress;
+        _runs.Finished += Runs.SaveFinished;
     }
+
+    /// <summary>The data folder's run records: the run going on, the last and the best ones.</summary>
+    public RunArchive Runs { get; }
+
+    /// <summary>Records every run of the session.</summary>
+    public RunRecorder Recorder => _runs;
 
     public LaunchOptions Options { get; }
 
@@ -210,7 +222,8 @@ public sealed class GameSession : IScriptHost, IDisposable
     /// Sets the world's input source: the replayed script if any, else <paramref name="devices"/>,
     /// wrapped by the recorder when recording, then the steering keys' tilt, which the recorder
     /// leaves out since a replay of its keys makes it again, and outermost the move of the pointer
-    /// into the game's area (the recorder keeps window pixels, as scripts are written).
+    /// into the game's area (the recorder keeps window pixels, as scripts are written), all of it
+    /// seen by the run recorder, which keeps what reaches the game.
     /// </summary>
     public void AttachDevices(IInputSource? devices)
     {
@@ -220,14 +233,16 @@ public sealed class GameSession : IScriptHost, IDisposable
             _recorder = new InputRecorder(source, _recording);
             source = _recorder;
         }
-        World.InputSource = new GameArea(new Devices.SteeringKeys(source, () => FrameSeconds), World.Screen);
+        _runs.Inner = new GameArea(new Devices.SteeringKeys(source, () => FrameSeconds), World.Screen);
+        World.InputSource = _runs;
     }
 
     /// <summary>Steps one frame; <paramref name="realElapsed"/> is used only when the session is not on fixed frames.</summary>
     public void RunFrame(float realElapsed)
     {
         Stats.BeginFrame();
-        FrameSeconds = Options.UsesFixedFrameTime ? FixedFrameTime : Math.Clamp(realElapsed, 0f, 0.1f);
+        // A windowed frame steps by its real time rounded to the run records' unit, so its record drives it again exactly.
+        FrameSeconds = Options.UsesFixedFrameTime ? FixedFrameTime : RunStep.Quantize(Math.Clamp(realElapsed, 0f, 0.1f));
         _frameRunning = World.Clock.FrameCount + 1;
         GameArea.Update(World.Screen, WindowSize.Width, WindowSize.Height, Host.Overlays);
         Host.Overlays.WindowSize = (WindowSize.Width, WindowSize.Height);
@@ -271,6 +286,7 @@ public sealed class GameSession : IScriptHost, IDisposable
     /// <summary>Ends the session: prints the figures if asked, detaches the host, closes the files.</summary>
     public void Dispose()
     {
+        if (_gameStarted) _runs.Finish();
         // A store that was backing off gets one last try at exit.
         _store.SaveNow();
         if (Options.Stats) Console.Out.WriteLine(Stats.Summary());

@@ -71,6 +71,23 @@ public sealed class InputState
         PointerWentUp = false;
     }
 
+    /// <summary>Sets one key's three flags as they were; for replaying a frame exactly as it was seen.</summary>
+    public void SetKey(Key key, bool held, bool wentDown, bool wentUp)
+    {
+        _held[(int)key] = held;
+        _down[(int)key] = wentDown;
+        _up[(int)key] = wentUp;
+    }
+
+    /// <summary>Sets the pointer's position and flags as they were; for replaying a frame exactly as it was seen.</summary>
+    public void SetPointer(Vector2 position, bool held, bool wentDown, bool wentUp)
+    {
+        PointerPosition = position;
+        PointerHeld = held;
+        PointerWentDown = wentDown;
+        PointerWentUp = wentUp;
+    }
+
     public void MovePointer(Vector2 position) => PointerPosition = position;
 
     public void PressPointer(Vector2 position)

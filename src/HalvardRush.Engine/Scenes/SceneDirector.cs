@@ -22,6 +22,9 @@ public sealed class SceneDirector
     /// <summary>Position of the loaded scene in the build list, or -1 before the first load.</summary>
     public int LoadedIndex { get; private set; } = -1;
 
+    /// <summary>Raised once the old scene's objects are gone and just before the new one is built, so a run's start can be set up before its first object exists.</summary>
+    public event Action<string>? Loading;
+
     /// <summary>Raised after a scene has been built and its objects have gone live.</summary>
     public event Action<string>? Loaded;
 
@@ -64,6 +67,7 @@ public sealed class SceneDirector
         _world.UnloadSceneObjects();
         LoadedName = scene.Name;
         LoadedIndex = _buildList.IndexOf(scene);
+        Loading?.Invoke(scene.Name);
         _world.BuildScene(scene.Build);
         _world.Log.Write($"scene: loaded {scene.Name}");
         Loaded?.Invoke(scene.Name);

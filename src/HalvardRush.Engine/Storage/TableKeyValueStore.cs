@@ -10,6 +10,9 @@ public abstract class TableKeyValueStore : IKeyValueStore
 
     public bool IsDirty => Table.IsDirty;
 
+    /// <summary>Every key with its value, as the store holds them now.</summary>
+    public IReadOnlyDictionary<string, StoredValue> Values => Table.Values;
+
     public int GetInt(string key, int defaultValue = 0) => Table.GetInt(key, defaultValue);
 
     public float GetFloat(string key, float defaultValue = 0f) => Table.GetFloat(key, defaultValue);

@@ -45,6 +45,19 @@ public sealed class Clock
         PhysicsAccumulator += _frameTime;
     }
 
+    /// <summary>The clock's whole state between frames, exactly, so a run can be driven again from the moment it began.</summary>
+    public ClockState Capture() => new(FrameCount, GameTime, UnscaledTime, PhysicsAccumulator, TimeScale);
+
+    /// <summary>Puts the clock back to a captured state; only between frames.</summary>
+    public void Restore(ClockState state)
+    {
+        FrameCount = state.FrameCount;
+        GameTime = state.GameTime;
+        UnscaledTime = state.UnscaledTime;
+        PhysicsAccumulator = state.PhysicsAccumulator;
+        TimeScale = state.TimeScale;
+    }
+
     internal void EnterPhysicsStep() => _inPhysicsStep = true;
 
     internal void LeavePhysicsStep() => _inPhysicsStep = false;
