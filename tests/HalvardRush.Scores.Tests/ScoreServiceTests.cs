@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Http.Json;
 using System.Text.Json;
+using HalvardRush.Game.Records;
 
 namespace HalvardRush.Scores.Tests;
 
@@ -278,6 +279,76 @@ public abstract class ScoreServiceTests : IDisposable
         await using ServiceHarness second = await Start();
         Assert.Equal(["Alice"], Names((await Board(second, "/boards/highway")).GetProperty("top")));
         Assert.Equal(Storage.Migrations.Latest, Db.Scalar("SELECT COUNT(*) FROM schema_migrations"));
+    }
+
+    private Task<ServiceHarness> StartReal(ScoresOptions? with = null) =>
+        ServiceHarness.StartAsync(Db.Options(with), RealRecords.Verifier);
+
+    [SkippableFact]
+    public async Task A_real_record_is_driven_again_and_stored_with_what_it_reached()
+    {
+        RunRecord record = RealRecords.All[0];
+        await using ServiceHarness service = await StartReal();
+        HttpResponseMessage response = await service.PostRun(Alice, "Alice", record.Claimed!.Value.Distance, record.ToBytes());
+
+        Assert.Equal(HttpStatusCode.Created, response.StatusCode);
+        JsonElement run = await response.Content.ReadFromJsonAsync<JsonElement>();
+        Assert.Equal(record.Claimed.Value.Distance, run.GetProperty("distance").GetInt64());
+        Assert.Equal(record.Claimed.Value.Coins, run.GetProperty("coins").GetInt32());
+        Assert.Equal(record.Claimed.Value.CrashFrame, run.GetProperty("crashFrame").GetInt32());
+        Assert.Equal("highWayGameplay", run.GetProperty("level").GetString());
+        Assert.Equal(record.ToBytes().Length, Db.Scalar("SELECT LENGTH(record) FROM runs"));
+        Assert.Equal(record.FrameCount, Db.Scalar("SELECT frames FROM runs"));
+        Assert.Equal(["Alice"], Names((await Board(service, $"/boards/highWayGameplay?around={Alice}")).GetProperty("top")));
+    }
+
+    [SkippableFact]
+    public async Task Forged_real_records_are_refused_with_what_they_really_drive_to()
+    {
+        RunRecord record = RealRecords.All[1];
+        int real = record.Claimed!.Value.Distance;
+        var forgedClaim = new RunResult(real + 5000, 999, null);
+        await using ServiceHarness service = await StartReal();
+
+        HttpResponseMessage claimedMore = await service.PostRun(Alice, "Alice", real + 1, record.ToBytes());
+        HttpResponseMessage rewritten = await service.PostRun(Alice, "Alice", real + 5000, RealRecords.Edited(record, claimed: forgedClaim).ToBytes());
+        HttpResponseMessage reseeded = await service.PostRun(Alice, "Alice", real, RealRecords.Edited(record, seed: record.Seed + 1).ToBytes());
+        HttpResponseMessage ownEndRewritten = await service.PostRun(Alice, "Alice", real, RealRecords.Edited(record, claimed: forgedClaim).ToBytes());
+
+        Assert.Equal($"claimed distance {real + 1} but the record drives to {real}\n", await claimedMore.Content.ReadAsStringAsync());
+        Assert.Equal($"claimed distance {real + 5000} but the record drives to {real}\n", await rewritten.Content.ReadAsStringAsync());
+        // Another seed is another road: the same inputs end elsewhere.
+        Assert.Equal(HttpStatusCode.BadRequest, reseeded.StatusCode);
+        Assert.StartsWith($"claimed distance {real} but the record drives to ", await reseeded.Content.ReadAsStringAsync());
+        Assert.Equal($"the record says it reached {real + 5000} m but drives to {real} m\n", await ownEndRewritten.Content.ReadAsStringAsync());
+        Assert.Equal(0, Db.Scalar("SELECT COUNT(*) FROM runs"));
+        Assert.Equal(4, service.Log.Count);
+    }
+
+    [SkippableFact]
+    public async Task Truncated_altered_long_and_other_version_records_are_refused_before_anything_is_stored()
+    {
+        RunRecord record = RealRecords.All[2];
+        byte[] bytes = record.ToBytes();
+        byte[] flipped = (byte[])bytes.Clone();
+        flipped[bytes.Length / 2] ^= 0x40;
+        await using ServiceHarness service = await StartReal(new ScoresOptions { MaxRunMinutes = record.FrameCount / 3600.0 / 2 });
+        long claim = record.Claimed!.Value.Distance;
+
+        HttpResponseMessage truncated = await service.PostRun(Alice, "Alice", claim, bytes[..(bytes.Length / 2)]);
+        HttpResponseMessage altered = await service.PostRun(Alice, "Alice", claim, flipped);
+        HttpResponseMessage tooLong = await service.PostRun(Alice, "Alice", claim, bytes);
+        HttpResponseMessage otherVersion = await service.PostRun(Alice, "Alice", claim, RealRecords.Edited(record, version: "0.9.0").ToBytes());
+
+        Assert.Equal(HttpStatusCode.BadRequest, truncated.StatusCode);
+        Assert.StartsWith("record does not drive: ", await truncated.Content.ReadAsStringAsync());
+        Assert.Equal(HttpStatusCode.BadRequest, altered.StatusCode);
+        Assert.Equal(HttpStatusCode.BadRequest, tooLong.StatusCode);
+        Assert.Contains("longer than", await tooLong.Content.ReadAsStringAsync());
+        Assert.Equal(HttpStatusCode.Conflict, otherVersion.StatusCode);
+        Assert.Contains("0.9.0", await otherVersion.Content.ReadAsStringAsync());
+        Assert.Equal(0, Db.Scalar("SELECT COUNT(*) FROM runs"));
+        Assert.Equal(4, service.Log.Count);
     }
 
     private static async Task WaitUntil(Func<bool> condition)

@@ -107,6 +107,11 @@ public sealed partial class ScoresEndpoints
         {
             return new Refusal(400, $"claimed distance {submission.Distance} but the record drives to {verdict.Distance}");
         }
+        if (verdict.RecordedDistance is long recorded && recorded != verdict.Distance)
+        {
+            // The claim agrees with the drive but the record's own end does not: the record was edited.
+            return new Refusal(400, $"the record says it reached {recorded} m but drives to {verdict.Distance} m");
+        }
         var run = new AcceptedRun(submission.PlayerId!, submission.DisplayName!, verdict.Level, verdict.DailyId, verdict.GameVersion,
             verdict.Distance, verdict.Coins, verdict.CrashFrame, verdict.Frames, _clock.GetUtcNow(), record);
         long id = _store.Add(run);

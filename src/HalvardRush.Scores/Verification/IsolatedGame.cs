@@ -67,14 +67,9 @@ public sealed class IsolatedGame
         T Get<T>(string name) => (T)type.GetProperty(name)!.GetValue(outcome)!;
         int distance = Get<int>("Distance");
         int? crash = (int?)type.GetProperty("CrashFrame")!.GetValue(outcome);
-        if (claimed is not null)
-        {
-            // The record's own idea of its end must agree too, or the record was edited.
-            int recorded = (int)claimed.GetType().GetProperty("Distance")!.GetValue(claimed)!;
-            if (recorded != distance) return RunVerdict.Refused($"the record says it reached {recorded} m but drives to {distance} m");
-        }
+        int? recorded = claimed is null ? null : (int)claimed.GetType().GetProperty("Distance")!.GetValue(claimed)!;
         return RunVerdict.Driven(Get<string>("GameVersion"), Get<string>("Level"), (string?)type.GetProperty("DailyId")!.GetValue(outcome) ?? "",
-            distance, Get<int>("Coins"), crash ?? -1, Get<int>("Frames"));
+            distance, Get<int>("Coins"), crash ?? -1, Get<int>("Frames"), recorded);
     }
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ");

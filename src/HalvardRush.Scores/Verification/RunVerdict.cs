@@ -19,10 +19,12 @@ public sealed record RunVerdict(
     long Distance,
     int Coins,
     int CrashFrame,
-    int Frames)
+    int Frames,
+    long? RecordedDistance = null)
 {
-    public static RunVerdict Driven(string gameVersion, string level, string dailyId, long distance, int coins, int crashFrame, int frames) =>
-        new(VerdictKind.Driven, "", gameVersion, level, dailyId, distance, coins, crashFrame, frames);
+    /// <param name="recordedDistance">The distance the record itself says the run reached, if it says.</param>
+    public static RunVerdict Driven(string gameVersion, string level, string dailyId, long distance, int coins, int crashFrame, int frames, long? recordedDistance = null) =>
+        new(VerdictKind.Driven, "", gameVersion, level, dailyId, distance, coins, crashFrame, frames, recordedDistance);
 
     public static RunVerdict Refused(string reason) => new(VerdictKind.Refused, reason, "", "", "", 0, 0, -1, 0);
 
