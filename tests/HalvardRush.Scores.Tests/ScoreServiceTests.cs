@@ -351,9 +351,63 @@ public abstract class ScoreServiceTests : IDisposable
         Assert.Equal(4, service.Log.Count);
     }
 
-    private static async Task WaitUntil(Func<bool> condition)
+    [SkippableFact]
+    public async Task A_service_killed_mid_write_loses_no_accepted_run_and_leaves_none_half_stored()
     {
-        for (int i = 0; i < 500 && !condition(); i++) await Task.Delay(10);
+        TestDatabase db = Db;
+        IReadOnlyList<RunRecord> records = RealRecords.All;
+        var accepted = new System.Collections.Concurrent.ConcurrentBag<long>();
+        using (ServiceProcess service = ServiceProcess.Start(db))
+        {
+            using var client = new HttpClient { BaseAddress = new Uri(service.Address) };
+            using var stop = new CancellationTokenSource();
+            Task[] clients = Enumerable.Range(0, 8).Select(c => Task.Run(async () =>
+            {
+                for (int i = 0; !stop.IsCancellationRequested; i++)
+                {
+                    RunRecord r = records[(c + i) % records.Count];
+                    try
+                    {
+                        HttpResponseMessage response = await client.PostAsJsonAsync("/runs", new
+                        {
+                            playerId = $"kill-{c:D2}-{i:D12}",
+                            displayName = $"Client {c}",
+                            distance = r.Claimed!.Value.Distance,
+                            record = Convert.ToBase64String(r.ToBytes()),
+                        });
+                        if (response.StatusCode == HttpStatusCode.Created)
+                        {
+                            accepted.Add((await response.Content.ReadFromJsonAsync<JsonElement>()).GetProperty("id").GetInt64());
+                        }
+                    }
+                    catch (HttpRequestException)
+                    {
+                        return; // the service is gone
+                    }
+                }
+            })).ToArray();
+            await WaitUntil(() => accepted.Count >= 6, seconds: 60);
+            service.KillHard();
+            stop.Cancel();
+            await Task.WhenAll(clients);
+        }
+
+        // A new start on the same database finds every answered run, whole.
+        using (ServiceProcess again = ServiceProcess.Start(db))
+        {
+            using var client = new HttpClient { BaseAddress = new Uri(again.Address) };
+            Assert.Equal(HttpStatusCode.OK, (await client.GetAsync("/boards/highWayGameplay")).StatusCode);
+        }
+        Assert.Equal(accepted.Count, db.Scalar($"SELECT COUNT(*) FROM runs WHERE id IN ({string.Join(',', accepted)})"));
+        Assert.Equal(0, db.Scalar("SELECT COUNT(*) FROM runs LEFT JOIN players ON players.player_id = runs.player_id WHERE players.player_id IS NULL"));
+        string whole = string.Join(" OR ", records.Select(r => $"(distance = {r.Claimed!.Value.Distance} AND LENGTH(record) = {r.ToBytes().Length})"));
+        Assert.Equal(0, db.Scalar($"SELECT COUNT(*) FROM runs WHERE NOT ({whole})"));
+        if (db.Kind == "sqlite") Assert.Equal("ok", db.Text("PRAGMA integrity_check"));
+    }
+
+    private static async Task WaitUntil(Func<bool> condition, int seconds = 5)
+    {
+        for (int i = 0; i < seconds * 100 && !condition(); i++) await Task.Delay(10);
         Assert.True(condition());
     }
 }

@@ -69,6 +69,16 @@ public sealed class TestDatabase : IDisposable
         return Convert.ToInt64(pgCommand.ExecuteScalar());
     }
 
+    /// <summary>One text from the SQLite file, such as the integrity check's answer.</summary>
+    public string Text(string sql)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(DataDir, "scores.db")}");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToString(command.ExecuteScalar()) ?? "";
+    }
+
     public void Dispose()
     {
         if (_schema is not null && _server is not null)
