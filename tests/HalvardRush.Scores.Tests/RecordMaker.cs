@@ -23,7 +23,8 @@ public static class RecordMaker
     private static readonly object Gate = new();
     private static readonly float[] Lanes = [-24f, -16f, -8f, 0f, 8f, 16f, 24f];
 
-    public static RunRecord Make(string level, int seed, double maxSeconds, double panelSeconds = 2)
+    /// <param name="minSeconds">The record lasts at least this long: after a crash the end panel stays up until then.</param>
+    public static RunRecord Make(string level, int seed, double maxSeconds, double panelSeconds = 2, double minSeconds = 0)
     {
         lock (Gate)
         {
@@ -37,8 +38,9 @@ public static class RecordMaker
                 RunRecord? finished = null;
                 recorder.Finished += r => finished = r;
                 GameScenes.Start(world, new GamePlatform { Host = new QuietHost() }, level);
-                for (int frame = 0; frame < maxSeconds * 60 && !GamePlayController.isGameEnded; frame++) world.Step(1f / 60f);
-                world.StepFrames((int)(panelSeconds * 60), 1f / 60f);
+                int frame = 0;
+                for (; frame < maxSeconds * 60 && !GamePlayController.isGameEnded; frame++) world.Step(1f / 60f);
+                world.StepFrames((int)Math.Max(panelSeconds * 60, minSeconds * 60 - frame), 1f / 60f);
                 recorder.Finish();
                 return finished ?? throw new InvalidOperationException("the run left no record");
             }
