@@ -1,5 +1,6 @@
 using HalvardRush.Desktop.Host;
 using HalvardRush.Desktop.Launch;
+using HalvardRush.Desktop.Scores;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Diagnostics;
 using HalvardRush.Engine.Input;
@@ -61,7 +62,15 @@ public sealed class GameSession : IScriptHost, IDisposable
         _runs = new RunRecorder(World, null, () => FrameSeconds);
         _runs.Progress += Runs.SaveProgress;
         _runs.Finished += Runs.SaveFinished;
+        if (options.ScoreServer is Uri scoreServer)
+        {
+            Scores = new ScoreSharing(scoreServer, setup.DataFolder, _runs, Host.Overlays.Leaderboard, World.Log.Write);
+            _owned.Add(Scores);
+        }
     }
+
+    /// <summary>Posting runs to the score server and its global board; null without --score-server.</summary>
+    public ScoreSharing? Scores { get; }
 
     /// <summary>The data folder's run records: the run going on, the last and the best ones.</summary>
     public RunArchive Runs { get; }
@@ -249,6 +258,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         World.Step(FrameSeconds);
         _player?.EndFrame(this);
         Host.Overlays.Advance(World.Clock.UnscaledFrameTime);
+        Scores?.FlushLog();
         Host.Overlays.SavesFailing = _store.IsFailing || Host.Leaderboards.IsFailing;
         FramesRun++;
         Stats.EndFrame();
