@@ -58,6 +58,6 @@ public sealed class ScorePoster : IAsyncDisposable
     public async ValueTask DisposeAsync()
     {
         _wake.Writer.TryComplete();
-        await Task.WhenAny(_worker, Task.Delay(TimeSpan.FromSeconds(3)));
+        await Task.WhenAny(_worker, Task.Delay(TimeSpan.FromSeconds(5)));
     }
 }
