@@ -270,6 +270,24 @@ public abstract class ScoreServiceTests : IDisposable
     }
 
     [SkippableFact]
+    public async Task A_player_with_runs_may_take_a_new_name_and_bad_or_unknown_renames_are_refused()
+    {
+        await using ServiceHarness service = await Start();
+        await service.PostRun(Alice, "Player a1b2", 700, FakeVerifier.Record(700));
+
+        HttpResponseMessage renamed = await service.Client.PostAsJsonAsync("/players", new { playerId = Alice, displayName = "Alice Fast" });
+        HttpResponseMessage unknown = await service.Client.PostAsJsonAsync("/players", new { playerId = Bob, displayName = "Bob" });
+        HttpResponseMessage bad = await service.Client.PostAsJsonAsync("/players", new { playerId = Alice, displayName = "<Alice>" });
+
+        Assert.Equal(HttpStatusCode.NoContent, renamed.StatusCode);
+        Assert.Equal(HttpStatusCode.NotFound, unknown.StatusCode);
+        Assert.Equal(HttpStatusCode.BadRequest, bad.StatusCode);
+        Assert.Equal(["Alice Fast"], Names((await Board(service, "/boards/highway")).GetProperty("top")));
+        Assert.Equal(1, Db.Scalar("SELECT COUNT(*) FROM players"));
+        Assert.Equal(2, service.Log.Count);
+    }
+
+    [SkippableFact]
     public async Task Runs_outlive_the_service_and_a_second_start_migrates_nothing_again()
     {
         await using (ServiceHarness first = await Start())

@@ -50,6 +50,24 @@ public sealed class ScoreServerClient : IDisposable
         }
     }
 
+    /// <summary>Gives the player's runs on the server a new name; false when it could not be done now.</summary>
+    public async Task<bool> RenameAsync(string playerId, string displayName)
+    {
+        try
+        {
+            using HttpResponseMessage response = await _http.PostAsJsonAsync("/players", new { playerId, displayName });
+            // 404: no run of this player is on the server yet; the name goes up with the first.
+            if (response.StatusCode is HttpStatusCode.NoContent or HttpStatusCode.NotFound) return true;
+            _log($"scores: name not changed ({(int)response.StatusCode}: {(await response.Content.ReadAsStringAsync()).Trim()})");
+            return false;
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or IOException)
+        {
+            _log($"scores: name not changed ({e.Message})");
+            return false;
+        }
+    }
+
     /// <summary>The level's board with the player placed on it; null when the server cannot be asked.</summary>
     public async Task<GlobalBoard?> BoardAsync(string level, string playerId)
     {

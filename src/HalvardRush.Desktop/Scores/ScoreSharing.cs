@@ -19,6 +19,8 @@ public sealed class ScoreSharing : IDisposable
     private readonly Action<string> _log;
     private readonly ConcurrentQueue<string> _lines = new();
     private volatile string _level = "highWayGameplay";
+    private volatile string? _name;
+    private string? _nameOnServer;
 
     /// <param name="log">The session's log, written on the main thread only: lines from the worker wait for <see cref="FlushLog"/>.</param>
     public ScoreSharing(Uri server, string dataFolder, RunRecorder runs, LeaderboardPanel panel, Action<string> log)
@@ -32,10 +34,11 @@ public sealed class ScoreSharing : IDisposable
         runs.Finished += Submit;
         panel.GlobalAvailable = true;
         panel.SavedName = static () => SettingsHome.Current.Settings.DisplayName;
-        panel.SaveName = static name =>
+        panel.SaveName = name =>
         {
             SettingsHome.Current.Settings.DisplayName = name;
             SettingsHome.Current.NotifyChanged();
+            _name = name;
         };
         panel.Fetch = Fetch;
         log($"scores: posting runs to {server}");
@@ -44,11 +47,13 @@ public sealed class ScoreSharing : IDisposable
     public ScorePoster Poster => _poster;
 
     // Until the player picks a name on the global board, runs go up under one made from the id.
-    private string DisplayName() => SettingsHome.Current.Settings.DisplayName ?? "Player " + _playerId[..4];
+    // Read from the settings on the main thread only (they are gone once the session ends).
+    private string DisplayName() => _name ?? "Player " + _playerId[..4];
 
     private void Submit(RunRecord record)
     {
         _level = record.Level;
+        _name = SettingsHome.Current.Settings.DisplayName;
         if (record.Claimed is not RunResult claimed) return;
         _poster.Submit(new PendingRun(claimed.Distance, record.ToBytes()));
     }
@@ -56,8 +61,12 @@ public sealed class ScoreSharing : IDisposable
     private void Fetch()
     {
         string level = _level;
+        _name = SettingsHome.Current.Settings.DisplayName;
+        string? name = _name;
         _ = Task.Run(async () =>
         {
+            // A name picked since the runs went up is sent first, so the board shows it.
+            if (name is not null && name != _nameOnServer && await _client.RenameAsync(_playerId, name)) _nameOnServer = name;
             GlobalBoard? board = await _client.BoardAsync(level, _playerId);
             _panel.Show(board is null ? GlobalBoardView.Offline : new GlobalBoardView(false, board));
         });

@@ -40,6 +40,7 @@ public sealed partial class ScoresEndpoints
     {
         routes.MapPost("/runs", PostRun);
         routes.MapGet("/boards/{level}", GetBoard);
+        routes.MapPost("/players", RenamePlayer);
     }
 
     private async Task PostRun(HttpContext context)
@@ -128,6 +129,33 @@ public sealed partial class ScoresEndpoints
             rank = board.YourRank,
         }, Json);
         return null;
+    }
+
+    // A player picks a name after runs went up under another: the boards show the new one at once.
+    private async Task RenamePlayer(HttpContext context)
+    {
+        Refusal? refusal = LimitAddress(context);
+        NameChange? change = null;
+        if (refusal is null)
+        {
+            try
+            {
+                change = await JsonSerializer.DeserializeAsync<NameChange>(context.Request.Body, Json, context.RequestAborted);
+            }
+            catch (JsonException)
+            {
+            }
+            string? fault = change is null ? "body is not a JSON object of playerId and displayName" : PlayerId.Fault(change.PlayerId) ?? ScoreNames.Fault(change.DisplayName);
+            if (fault is not null) refusal = new Refusal(400, fault);
+        }
+        if (refusal is null) refusal = LimitPlayer(change!.PlayerId!);
+        if (refusal is null && !_store.Rename(change!.PlayerId!, change.DisplayName!, _clock.GetUtcNow())) refusal = new Refusal(404, "no runs from this player yet");
+        if (refusal is not null)
+        {
+            await Refuse(context, refusal);
+            return;
+        }
+        context.Response.StatusCode = StatusCodes.Status204NoContent;
     }
 
     private async Task GetBoard(HttpContext context, string level)

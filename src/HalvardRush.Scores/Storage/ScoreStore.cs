@@ -66,6 +66,18 @@ public sealed class ScoreStore
         return id;
     }
 
+    /// <summary>Gives a player who has runs a new name; false when the player has none.</summary>
+    public bool Rename(string playerId, string displayName, DateTimeOffset now)
+    {
+        using DbConnection connection = _dialect.Open();
+        using DbCommand command = connection.CreateCommand();
+        command.CommandText = "UPDATE players SET display_name = @name, updated_ms = @now WHERE player_id = @player";
+        Parameters.Add(command, "name", displayName);
+        Parameters.Add(command, "now", now.ToUnixTimeMilliseconds());
+        Parameters.Add(command, "player", playerId);
+        return command.ExecuteNonQuery() == 1;
+    }
+
     /// <summary>
     /// Each player's best run on the board (by distance; among equal distances the one stored
     /// first ranks higher), ranked from 1.
