@@ -47,6 +47,8 @@ for run in 1 2 3; do
 done
 for i in $(seq 300); do grep -q "scene: loaded MainMenu" "$log" && break; sleep 0.1; done
 sleep 3
+# the daily bonus's OK
+click 640 442
 # the host's card may stand over the menu, and the first press may sign in: press until the board opens
 for i in 1 2 3 4 5; do
   click 460 568
@@ -69,7 +71,10 @@ sleep 1
 xdotool key Return
 wait $pid
 DRIVE
+# The player has signed in to the game service before, so LEADERBOARD opens the board.
+mkdir -p "$work/player"
+printf '{"name": "root", "signedIn": true}\n' > "$work/player/profile.json"
 xvfb-run -a -s '-screen 0 1280x720x24' sh "$work/drive.sh" "$work/game-log.txt" "$work/player" "$docs" "${game[@]}" --score-server "$url"
-grep -E 'scores:|submitScoreOnGBoard|onShowLeaderboardsRequested' "$work/game-log.txt"
+grep -E "scores:|host:|scene:" "$work/game-log.txt" | tail -25
 curl -s "$url/boards/highWayGameplay?around=$(cat "$work/player/player-id.txt")"
 echo

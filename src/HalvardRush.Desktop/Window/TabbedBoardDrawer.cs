@@ -59,7 +59,7 @@ internal sealed class TabbedBoardDrawer
 
     private void DrawNaming(LeaderboardPanel panel, LeaderboardLayout l, float cx, float k)
     {
-        Centered("Pick the name everyone will see on the global board", cx, l.FirstRow + 20f * k, 22f * k, Ink);
+        Centered("Pick the name everyone will see on the global board", cx, l.FirstRow + 20f * k, 19f * k, Ink);
         var field = new Rectangle(l.NameField.X, l.NameField.Y, l.NameField.Width, l.NameField.Height);
         Raylib.DrawRectangleRounded(field, 0.2f, 8, new Color(30, 40, 70, 255));
         Raylib.DrawRectangleRoundedLinesEx(field, 0.2f, 8, MathF.Max(1f, 2f * k), Gold);
