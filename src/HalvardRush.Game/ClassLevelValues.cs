@@ -51,6 +51,7 @@ public static class ClassLevelValues
         levelSelection.levelName = null;
         buyPopUP.carCost = 0;
         freeCoinsADpromotion.alreadyGiveFreeCoins = false;
+        DailyChallenge.ActiveDay = null;
         TotalCoins.staticInstance = null;
     }
 

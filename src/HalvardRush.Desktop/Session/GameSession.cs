@@ -30,7 +30,9 @@ public sealed class GameSession : IScriptHost, IDisposable
     private InputRecorder? _recorder;
     private GuardedFileWriter? _recording;
     private bool _gameStarted;
-    private readonly RunRecorder _runs;
+    private readonly RunRecorder? _runs;
+    private readonly RunRecord? _replayedRun;
+    private RunInputPlayer? _runPlayer;
     private long _frameRunning;
 
     private GameSession(LaunchOptions options, SessionSetup setup, IClipboard clipboard)
@@ -45,10 +47,12 @@ public sealed class GameSession : IScriptHost, IDisposable
         log.AddSink(file);
         if (console is not null) log.AddSink(console);
         _store = new FileKeyValueStore(setup.DataFolder, log.Write);
+        _replayedRun = ReadReplayedRun(options.Replay);
         World = new GameWorld(new WorldOptions
         {
             Seed = setup.Seed,
-            Store = _store,
+            // A replayed run drives on the stored keys it began with, and leaves the player's own alone.
+            Store = _replayedRun is null ? _store : RunStarts.StoreOf(_replayedRun.Start),
             Web = OpenWeb(options),
         });
         World.Log.AddSink(file);
@@ -59,13 +63,40 @@ public sealed class GameSession : IScriptHost, IDisposable
         Facts = new DesktopDeviceFacts(setup.DataFolder, offline: World.Web is OfflineWebClient, World.Log.Write);
         Facilities = new DesktopFacilities(setup.DataFolder, World.Log.Write) { Notice = Host.Overlays.ShowNotice };
         Runs = new RunArchive(setup.DataFolder, World.Log.Write);
+        if (_replayedRun is not null) return;
         _runs = new RunRecorder(World, null, () => FrameSeconds);
         _runs.Progress += Runs.SaveProgress;
-        _runs.Finished += Runs.SaveFinished;
+        _runs.Finished += record => Runs.SaveFinished(record, _runs.LastTrack);
         if (options.ScoreServer is Uri scoreServer)
         {
             Scores = new ScoreSharing(scoreServer, setup.DataFolder, _runs, Host.Overlays.Leaderboard, World.Log.Write);
             _owned.Add(Scores);
+        }
+    }
+
+    /// <summary>The run record given to --replay, or null when it names an input script.</summary>
+    private static RunRecord? ReadReplayedRun(string? path)
+    {
+        if (path is null) return null;
+        try
+        {
+            using FileStream file = File.OpenRead(path);
+            Span<byte> start = stackalloc byte[8];
+            int read = file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false);
+            if (!RunRecord.LooksLikeRecord(start[..read])) return null;
+            file.Position = 0;
+            RunRecord record = RunRecord.Read(file);
+            RunVerifier.Check(record);
+            return record;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // The script reader says what is wrong with the file.
+            return null;
+        }
+        catch (RunRecordException e)
+        {
+            throw new SessionStartException($"halvard-rush: cannot play the run {path}: {e.Message}", ExitCodes.BadFile);
         }
     }
 
@@ -75,8 +106,8 @@ public sealed class GameSession : IScriptHost, IDisposable
     /// <summary>The data folder's run records: the run going on, the last and the best ones.</summary>
     public RunArchive Runs { get; }
 
-    /// <summary>Records every run of the session.</summary>
-    public RunRecorder Recorder => _runs;
+    /// <summary>Records every run of the session; null while a run record is replayed.</summary>
+    public RunRecorder? Recorder => _runs;
 
     public LaunchOptions Options { get; }
 
@@ -173,7 +204,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         OpenScripts();
         // From here on the game's class-level values may be this session's, even if the start fails.
         _gameStarted = true;
-        GameScenes.Start(World, BuildPlatform(), Options.StartScene, new DesktopStart(this));
+        GameScenes.Start(World, BuildPlatform(), _replayedRun?.Level ?? Options.StartScene, new DesktopStart(this));
         Settings.DesktopSettings.Install(Setup.DataFolder, Host, World.Log.Write);
     }
 
@@ -183,7 +214,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         var settings = new GameSettings();
         if (Options.AdServer is { Length: > 0 } adServer) settings = settings with { AdServerBaseAddress = adServer.TrimEnd('/') };
         if (Options.Dev) settings = settings with { DeveloperTools = true };
-        return new GamePlatform { Host = Host, Facts = Facts, Facilities = Facilities, Settings = settings, Clock = Clock };
+        return new GamePlatform { Host = Host, Facts = Facts, Facilities = Facilities, Settings = settings, Clock = Clock, Ghosts = Runs };
     }
 
     /// <summary>
@@ -193,6 +224,11 @@ public sealed class GameSession : IScriptHost, IDisposable
     /// </summary>
     private void OpenScripts()
     {
+        if (_replayedRun is RunRecord run)
+        {
+            OpenReplayedRun(run);
+            return;
+        }
         if (Options.Replay is string replay)
         {
             try
@@ -228,6 +264,24 @@ public sealed class GameSession : IScriptHost, IDisposable
     }
 
     /// <summary>
+    /// A replayed run takes each frame's step and input from its record, starts from the state it
+    /// began in, and ends the session after its last frame.
+    /// </summary>
+    private void OpenReplayedRun(RunRecord run)
+    {
+        _runPlayer = new RunInputPlayer(run, World);
+        World.InputSource = _runPlayer;
+        bool started = false;
+        World.Scenes.Loading += scene =>
+        {
+            if (started) return;
+            started = true;
+            RunStarts.Apply(World, run);
+        };
+        World.Log.Write($"session: replaying the run {Options.Replay} ({run.Level}, seed {run.Seed}, {run.FrameCount} frames)");
+    }
+
+    /// <summary>
     /// Sets the world's input source: the replayed script if any, else <paramref name="devices"/>,
     /// wrapped by the recorder when recording, then the steering keys' tilt, which the recorder
     /// leaves out since a replay of its keys makes it again, and outermost the move of the pointer
@@ -236,6 +290,7 @@ public sealed class GameSession : IScriptHost, IDisposable
     /// </summary>
     public void AttachDevices(IInputSource? devices)
     {
+        if (_runs is null) return;
         IInputSource? source = (IInputSource?)_player ?? devices;
         if (_recording is not null)
         {
@@ -249,9 +304,10 @@ public sealed class GameSession : IScriptHost, IDisposable
     /// <summary>Steps one frame; <paramref name="realElapsed"/> is used only when the session is not on fixed frames.</summary>
     public void RunFrame(float realElapsed)
     {
+        if (_runPlayer is not null && !NextReplayedStep()) return;
         Stats.BeginFrame();
         // A windowed frame steps by its real time rounded to the run records' unit, so its record drives it again exactly.
-        FrameSeconds = Options.UsesFixedFrameTime ? FixedFrameTime : RunStep.Quantize(Math.Clamp(realElapsed, 0f, 0.1f));
+        if (_runPlayer is null) FrameSeconds = Options.UsesFixedFrameTime ? FixedFrameTime : RunStep.Quantize(Math.Clamp(realElapsed, 0f, 0.1f));
         _frameRunning = World.Clock.FrameCount + 1;
         GameArea.Update(World.Screen, WindowSize.Width, WindowSize.Height, Host.Overlays);
         Host.Overlays.WindowSize = (WindowSize.Width, WindowSize.Height);
@@ -262,6 +318,18 @@ public sealed class GameSession : IScriptHost, IDisposable
         Host.Overlays.SavesFailing = _store.IsFailing || Host.Leaderboards.IsFailing;
         FramesRun++;
         Stats.EndFrame();
+    }
+
+    // A replayed run steps as its record says, whatever the real time; after its last frame the session ends.
+    private bool NextReplayedStep()
+    {
+        if (_runPlayer!.NextStep() is float step)
+        {
+            FrameSeconds = step;
+            return true;
+        }
+        World.RequestQuit();
+        return false;
     }
 
     /// <summary>A screenshot of the frame being run (asked for in its input step); without a window it is skipped with a log line.</summary>
@@ -296,7 +364,7 @@ public sealed class GameSession : IScriptHost, IDisposable
     /// <summary>Ends the session: prints the figures if asked, detaches the host, closes the files.</summary>
     public void Dispose()
     {
-        if (_gameStarted) _runs.Finish();
+        if (_gameStarted) _runs?.Finish();
         // A store that was backing off gets one last try at exit.
         _store.SaveNow();
         if (Options.Stats) Console.Out.WriteLine(Stats.Summary());

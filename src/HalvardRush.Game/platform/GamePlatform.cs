@@ -41,6 +41,9 @@ public sealed record GamePlatform
     /// <summary>The host's own ads; none means the host activity bridge.</summary>
     public IHostAds? HostAds { get; init; }
 
+    /// <summary>The best runs kept on this machine, for the ghost and the daily challenge; none shows no ghost.</summary>
+    public IRunGhosts? Ghosts { get; init; }
+
     public GameSettings Settings { get; init; } = new();
 
     /// <summary>The wall clock, for what goes by calendar days (the daily bonus) and dates stored outside.</summary>

@@ -7,12 +7,16 @@ namespace HalvardRush.Game.Records;
 /// program loses a few seconds of it at most), the last finished run, and the best run of each
 /// level and of each day's challenge. Every file is written through the safe writes.
 /// </summary>
-public sealed class RunArchive
+public sealed class RunArchive : Platform.IRunGhosts
 {
     public const string FolderName = "runs";
     public const string Extension = ".hrrun";
     public const string CurrentName = "current" + Extension;
     public const string LastName = "last" + Extension;
+    public const string TrackExtension = ".ghost";
+
+    /// <summary>Days of daily challenges whose best runs are kept.</summary>
+    public const int DailyDaysKept = 7;
 
     private readonly Action<string> _log;
 
@@ -33,8 +37,13 @@ public sealed class RunArchive
 
     public void SaveProgress(RunRecord record) => SafeFile.TryWrite(Path.Combine(Folder, CurrentName), record.ToBytes(), _log);
 
-    /// <summary>Keeps a finished run as the last one, and as the best when it went further than the best so far.</summary>
-    public void SaveFinished(RunRecord record)
+    /// <summary>The ghost track kept beside a best run.</summary>
+    public string TrackPath(string level, string? day) => Path.ChangeExtension(BestPath(level, day), TrackExtension);
+
+    public void SaveFinished(RunRecord record) => SaveFinished(record, null);
+
+    /// <summary>Keeps a finished run as the last one, and as the best (with its car's path) when it went further than the best so far.</summary>
+    public void SaveFinished(RunRecord record, GhostTrack? track)
     {
         byte[] bytes = record.ToBytes();
         SafeFile.TryWrite(Path.Combine(Folder, LastName), bytes, _log);
@@ -42,12 +51,33 @@ public sealed class RunArchive
         if (record.Claimed is not RunResult result) return;
         RunRecord? best = LoadBest(record.Level, record.DailyId);
         if (best?.Claimed is RunResult old && old.Distance >= result.Distance) return;
+        // The path first: a best run without its path shows no ghost, a path without its run is never read.
+        if (track is not null) SafeFile.TryWrite(TrackPath(record.Level, record.DailyId), track.ToBytes(), _log);
         if (SafeFile.TryWrite(BestPath(record.Level, record.DailyId), bytes, _log))
         {
             _log($"runs: new best on {record.Level}{(record.DailyId is null ? "" : " daily " + record.DailyId)}: {result.Distance} m");
             NewBest?.Invoke(record);
         }
     }
+
+    /// <summary>The path of the best run of a level or day, for its ghost; null when there is none or it cannot be read (logged).</summary>
+    public GhostTrack? LoadTrack(string level, string? day)
+    {
+        string path = TrackPath(level, day);
+        if (!File.Exists(path) || !File.Exists(BestPath(level, day))) return null;
+        try
+        {
+            return GhostTrack.Read(File.ReadAllBytes(path));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or RunRecordException)
+        {
+            _log($"error: cannot read the ghost {Path.GetFileName(path)}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The best distance of a level or day, or null when none is kept.</summary>
+    public int? BestDistance(string level, string? day) => LoadBest(level, day)?.Claimed?.Distance;
 
     /// <summary>The best run kept for a level or day; null when there is none or it cannot be read (logged).</summary>
     public RunRecord? LoadBest(string level, string? day) => Load(BestPath(level, day));

@@ -18,6 +18,9 @@ public sealed class RunRecorder : IInputSource
     private RunFrameWriter? _frames;
     private RunRecord? _header;
     private RunResult? _crash;
+    private GhostTrack? _track;
+    private GamePlayController? _controller;
+    private double _startTime;
 
     /// <param name="frameSeconds">The step the frame being polled takes, as the session hands it to the world.</param>
     public RunRecorder(GameWorld world, IInputSource? inner, Func<float> frameSeconds)
@@ -30,8 +33,6 @@ public sealed class RunRecorder : IInputSource
 
     public IInputSource? Inner { get; set; }
 
-    /// <summary>Asked at each run's start: the seed and day of a daily challenge, or null for an ordinary run.</summary>
-    public Func<(int Seed, string Day)?>? DailyStart { get; set; }
 
     /// <summary>Raised when a run's record is finished (the next scene loads or the session ends).</summary>
     public event Action<RunRecord>? Finished;
@@ -44,6 +45,9 @@ public sealed class RunRecorder : IInputSource
 
     public bool Recording => _frames is not null;
 
+    /// <summary>The path the car of the last finished run drove, up to its crash; set before <see cref="Finished"/> is raised.</summary>
+    public GhostTrack? LastTrack { get; private set; }
+
     /// <summary>The run being recorded, as far as it has gone; null between runs.</summary>
     public RunRecord? Current => _frames is null ? null : Build(claimed: null);
 
@@ -51,7 +55,7 @@ public sealed class RunRecorder : IInputSource
     {
         Inner?.Poll(state, frame);
         if (_frames is null) return;
-        NoteCrash(_frames.FrameCount - 1);
+        AfterFrame(_frames.FrameCount - 1);
         _frames.Add(RunStep.ToUnits(_frameSeconds()), InputSnapshot.Take(state, _world.Screen));
         if (ProgressFrames > 0 && _frames.FrameCount % ProgressFrames == 0) Progress?.Invoke(Build(claimed: null));
     }
@@ -60,12 +64,16 @@ public sealed class RunRecorder : IInputSource
     public void Finish()
     {
         if (_frames is null) return;
-        NoteCrash(_frames.FrameCount - 1);
+        AfterFrame(_frames.FrameCount - 1);
         RunResult claimed = _crash ?? new RunResult(GamePlayController.distanceTravelled, GamePlayController.collectedCoinsCounts, null);
         RunRecord record = Build(claimed);
+        _track!.Crashed = _crash is not null;
+        LastTrack = _track;
         _frames = null;
         _header = null;
         _crash = null;
+        _track = null;
+        _controller = null;
         if (record.FrameCount > 0) Finished?.Invoke(record);
     }
 
@@ -73,18 +81,31 @@ public sealed class RunRecorder : IInputSource
     {
         Finish();
         if (!RunStarts.IsRunScene(scene)) return;
-        (int Seed, string Day)? daily = DailyStart?.Invoke();
-        int seed = daily?.Seed ?? _world.Random.Range(0, int.MaxValue);
+        // A daily challenge's road is the day's; any other run gets a seed of its own.
+        string? day = DailyChallenge.ActiveDay is string d && DailyChallenge.LevelFor(d) == scene ? d : null;
+        int seed = day is null ? _world.Random.Range(0, int.MaxValue) : DailyChallenge.SeedFor(day);
         RunStartState start = RunStarts.Capture(_world);
         _world.Random.Reseed(seed);
-        _header = new RunRecord { Level = scene, Seed = seed, Car = carSelection.carIndex, DailyId = daily?.Day, Start = start };
+        _header = new RunRecord { Level = scene, Seed = seed, Car = carSelection.carIndex, DailyId = day, Start = start };
         _frames = new RunFrameWriter();
+        _track = new GhostTrack(scene, carSelection.carIndex);
+        _startTime = start.Clock.GameTime;
     }
 
-    // Seen at the next frame's input step: the frame before is the one whose end the values show.
+    // Seen at the next frame's input step: the values show the end of the frame before. The
+    // track keeps the car's place up to the frame of the crash, where the ghost fades.
+    private void AfterFrame(int frame)
+    {
+        if (frame < 0 || _crash is not null) return;
+        _controller ??= _world.FindFirst<GamePlayController>();
+        if (_controller?.playerObj is { IsRemoved: false } car)
+            _track!.Add(_world.Clock.GameTime - _startTime, car.Transform.Position, car.Transform.Rotation, GamePlayController.distanceTravelled);
+        NoteCrash(frame);
+    }
+
     private void NoteCrash(int frame)
     {
-        if (_crash is null && frame >= 0 && GamePlayController.isGameEnded)
+        if (GamePlayController.isGameEnded)
             _crash = new RunResult(GamePlayController.distanceTravelled, GamePlayController.collectedCoinsCounts, frame);
     }
 

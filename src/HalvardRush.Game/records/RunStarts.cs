@@ -32,6 +32,7 @@ public static class RunStarts
         RoadGenerator.roadBlockCount = record.Start.RoadBlockCount;
         GamePlayController.distanceTravelled = record.Start.PreviousDistance;
         carSelection.carIndex = record.Car;
+        DailyChallenge.ActiveDay = record.DailyId;
         record.Start.Input.ApplyTo(world.Input, world.Screen);
     }
 

@@ -41,6 +41,9 @@ public sealed class PlayerSettings
     /// <summary>The name the global board shows for this player; null until one is picked.</summary>
     public string? DisplayName { get; set; }
 
+    /// <summary>Whether the ghost of the best run drives beside the player.</summary>
+    public bool Ghost { get; set; } = true;
+
     /// <summary>The key name (the front end's keyboard names, such as "Left", "B", "Space") for an action.</summary>
     public string KeyFor(ControlAction action) => _keys[(int)action];
 

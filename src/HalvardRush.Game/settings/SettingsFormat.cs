@@ -25,6 +25,7 @@ public static class SettingsFormat
             ["windowY"] = s.WindowY,
             ["vsync"] = s.VSync,
             ["controlsHintShown"] = s.ControlsHintShown,
+            ["ghost"] = s.Ghost,
             ["keys"] = keys,
         };
         if (s.DisplayName is not null) root["displayName"] = s.DisplayName;
@@ -58,6 +59,7 @@ public static class SettingsFormat
         if (Flag(root, "controlsHintShown") is { } shown) s.ControlsHintShown = shown;
         // A name the global board would refuse is as good as none: the player is asked again.
         if (Text(root, "displayName") is { } name && Platform.ScoreNames.Fault(name) is null) s.DisplayName = name;
+        if (Flag(root, "ghost") is { } ghost) s.Ghost = ghost;
         if (root["keys"] is JsonObject keys)
         {
             foreach (ControlAction action in Enum.GetValues<ControlAction>())

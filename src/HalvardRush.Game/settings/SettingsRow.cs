@@ -8,6 +8,7 @@ public enum SettingsRow
     FullScreen,
     WindowSize,
     VSync,
+    Ghost,
     SteerLeft,
     SteerRight,
     Brake,

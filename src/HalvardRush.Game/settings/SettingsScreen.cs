@@ -141,6 +141,7 @@ public class SettingsScreen : Behaviour
             case SettingsRow.Effects: Change(() => s.EffectsVolume += 0.1f * direction); break;
             case SettingsRow.FullScreen: Change(() => s.FullScreen = !s.FullScreen); break;
             case SettingsRow.VSync: Change(() => s.VSync = !s.VSync); break;
+            case SettingsRow.Ghost: Change(() => s.Ghost = !s.Ghost); break;
             case SettingsRow.WindowSize: ChooseWindowSize(s, direction); break;
             case SettingsRow.ResetKeys or SettingsRow.Back: Row = row == SettingsRow.Back ? SettingsRow.ResetKeys : SettingsRow.Back; break;
         }
@@ -154,6 +155,7 @@ public class SettingsScreen : Behaviour
         {
             case SettingsRow.FullScreen: Change(() => s.FullScreen = !s.FullScreen); break;
             case SettingsRow.VSync: Change(() => s.VSync = !s.VSync); break;
+            case SettingsRow.Ghost: Change(() => s.Ghost = !s.Ghost); break;
             case SettingsRow.WindowSize: ChooseWindowSize(s, 1); break;
             case SettingsRow.ResetKeys: Change(s.ResetKeys); break;
             case SettingsRow.Back: Close(); break;
@@ -179,8 +181,9 @@ public class SettingsScreen : Behaviour
         ButtonRow(gui, ref y, SettingsRow.FullScreen, "Full screen", s.FullScreen ? "ON" : "OFF", s.FullScreen);
         (int width, int height) = ShownWindowSize(s);
         ButtonRow(gui, ref y, SettingsRow.WindowSize, "Window size", WindowSizeText(width, height), false);
-        ButtonRow(gui, ref y, SettingsRow.VSync, "Vsync", s.VSync ? "ON" : "OFF", s.VSync);
-        y += 10f;
+        ButtonRow(gui, ref y, SettingsRow.VSync, "Vsync", s.VSync ? "ON" : "OFF", s.VSync, spacing: 44f);
+        // One row more than the panel was first drawn for: the rows from here on sit a little closer.
+        ButtonRow(gui, ref y, SettingsRow.Ghost, "Ghost", s.Ghost ? "ON" : "OFF", s.Ghost, spacing: 44f);
         foreach ((SettingsRow row, ControlAction action, string caption) in KeyRows)
         {
             bool waiting = _waitingForKey == action;

@@ -23,7 +23,7 @@ public class KeyboardButtons : Behaviour
     public const string ObjectName = "KeyboardButtons";
 
     private static readonly Key[] ConfirmKeys = [Key.Enter, Key.Space];
-    private static readonly Key[] ShortcutKeys = [Key.Digit1, Key.Digit2, Key.Left, Key.Right];
+    private static readonly Key[] ShortcutKeys = [Key.Digit1, Key.Digit2, Key.Left, Key.Right, Key.D];
 
     private readonly List<Target> _targets = new();
     private KeyButton? _armed;

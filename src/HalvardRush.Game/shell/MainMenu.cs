@@ -14,7 +14,7 @@ namespace HalvardRush.Game.Shell;
 /// <summary>
 /// The main menu panel. Buttons are hit by a ray from <see cref="uiCamera"/>: "Play" opens the
 /// garage, "policy" the privacy policy page, "about" the about page, "share" shares through the
-/// host, "score" opens the leaderboards (or sign-in). The back key and "Quit" ask the bootstrap for
+/// host, "score" opens the leaderboards (or sign-in), "daily" starts today's challenge. The back key and "Quit" ask the bootstrap for
 /// the exit dialog and hide the banners; while the dialog shows, releases here change nothing.
 /// Placed by <c>MainMenuPanel</c>.
 /// </summary>
@@ -25,7 +25,7 @@ public class MainMenu : Behaviour, IPointerPanel
 
     /// <summary>Names of the menu's buttons, as the scene builder gives them.</summary>
     public const string PlayButton = "Play", PolicyButton = "policy", AboutButton = "about", ShareButton = "share",
-        ScoreButton = "score", QuitButton = "Quit";
+        ScoreButton = "score", QuitButton = "Quit", DailyButton = "daily";
 
     public const string SharePrefix = " check it out 'Halvard Rush' -";
 
@@ -46,6 +46,9 @@ public class MainMenu : Behaviour, IPointerPanel
     public static string ShareMessage => SharePrefix + GameSettings.Current.FriendLinkAddress + corvane_engine.AppID;
 
     protected override void OnEnabled() => _shown.Mark(World);
+
+    // Back on the menu, the next run is an ordinary one until DAILY is pressed again.
+    protected override void OnStart() => Progression.DailyChallenge.ActiveDay = null;
 
     protected override void OnFrame()
     {
@@ -110,11 +113,22 @@ public class MainMenu : Behaviour, IPointerPanel
                 if (is_login) HostBridge.onShowLeaderboardsRequested();
                 else HostBridge.onSignInButtonClicked();
                 break;
+            case DailyButton:
+                StartDaily();
+                break;
             case QuitButton:
                 // The button says it leaves the game, so it opens the same exit dialog as the back key.
                 AskToExit();
                 break;
         }
+    }
+
+    /// <summary>Today's challenge: the day's level and road, driven with the player's chosen car.</summary>
+    public void StartDaily()
+    {
+        string day = Progression.DailyChallenge.Today(GamePlatform.Current.Clock);
+        Progression.DailyChallenge.ActiveDay = day;
+        World.Scenes.Load(Progression.DailyChallenge.LevelFor(day));
     }
 
     void IPointerPanel.PressAt(Vector2 screenPoint) => MouseDown(screenPoint);

@@ -1,5 +1,6 @@
 using HalvardRush.Engine.Storage;
 using HalvardRush.Game.Common;
+using HalvardRush.Game.Platform;
 using HalvardRush.Game.Records;
 using HalvardRush.Game.Run;
 using HalvardRush.Game.Tests.Scenes;
@@ -10,8 +11,18 @@ namespace HalvardRush.Game.Tests.Records;
 [Collection("GameStatics")]
 public class RecordedRunTest
 {
-    /// <summary>A run recorded while driven: what it reached and the stored keys it left.</summary>
-    private sealed record Driven(RunRecord Record, RunResult Result, Dictionary<string, StoredValue> Keys);
+    /// <summary>A run recorded while driven: what it reached, the stored keys it left, and the ghost frames in which it was seen.</summary>
+    private sealed record Driven(RunRecord Record, RunResult Result, Dictionary<string, StoredValue> Keys, int GhostFrames);
+
+    /// <summary>Serves the path of the last finished run as every level's best, so each run races the one before.</summary>
+    private sealed class LastRunGhost : IRunGhosts
+    {
+        public GhostTrack? Last;
+
+        public GhostTrack? LoadTrack(string level, string? day) => Last;
+
+        public int? BestDistance(string level, string? day) => Last?.FinalDistance;
+    }
 
     /// <summary>
     /// Plays <paramref name="runs"/> runs of a level at frames of 8 to 40 ms, steering to and fro;
@@ -24,11 +35,15 @@ public class RecordedRunTest
         float step = 1f / 60f;
         var recorder = new RunRecorder(driver.World, driver, () => step);
         driver.World.InputSource = recorder;
+        var ghosts = new LastRunGhost();
+        GamePlatform.Install(GamePlatform.Current with { Ghosts = ghosts });
         var records = new List<RunRecord>();
+        var ghostFrames = new List<int>();
         var keysAtEnd = new List<Dictionary<string, StoredValue>>();
         recorder.Finished += r =>
         {
             records.Add(r);
+            ghosts.Last = recorder.LastTrack;
             keysAtEnd.Add(new Dictionary<string, StoredValue>(driver.Store.Values));
         };
         // The first run was built before the recorder was there; the next ones are recorded.
@@ -36,7 +51,7 @@ public class RecordedRunTest
         for (int run = 0; run < runs; run++)
         {
             driver.PlayAgain();
-            int frame = 0;
+            int frame = 0, seen = 0;
             while (!GamePlayController.isGameEnded && frame < 60 * 300)
             {
                 if (frame % 45 == 0) driver.Tilt(random.Next(-8, 9) / 10f);
@@ -45,12 +60,26 @@ public class RecordedRunTest
                 step = RunStep.Quantize(random.Next(8, 41) / 1000f);
                 driver.World.Step(step);
                 frame++;
+                if (SeenGhost(driver)) seen++;
             }
+            ghostFrames.Add(seen);
             step = 1f / 60f;
             driver.Step(200); // into the end panel: the coins are banked there
         }
         driver.PlayAgain();
-        return records.Select((r, i) => new Driven(r, r.Claimed!.Value, keysAtEnd[i])).ToList();
+        return records.Select((r, i) => new Driven(r, r.Claimed!.Value, keysAtEnd[i], ghostFrames[i])).ToList();
+    }
+
+    // The ghost, where there is one, stands where its track says for the time since the run began, and has nothing to touch with.
+    private static bool SeenGhost(SceneDriver driver)
+    {
+        GhostCar ghost = driver.World.FindFirst<GhostCar>()!;
+        if (ghost.Body is not { } body || ghost.Track is not { } track) return false;
+        Assert.Empty(body.SelfAndDescendants().SelectMany(o => o.GetComponents<Engine.Physics.BoxCollider>()));
+        Assert.Empty(body.SelfAndDescendants().SelectMany(o => o.GetComponents<Engine.Core.Behaviour>()));
+        track.At(ghost.RunSeconds, out System.Numerics.Vector3 position, out _, out _);
+        Assert.Equal(position, body.Transform.Position);
+        return true;
     }
 
     [Theory]
@@ -77,6 +106,9 @@ public class RecordedRunTest
             Assert.Equal(run.Result, new RunResult(outcome.Distance, outcome.Coins, outcome.CrashFrame));
             Assert.Equal(run.Keys.OrderBy(p => p.Key), keys!.OrderBy(p => p.Key));
         }
+        // The second run raced the first one's ghost the whole way, and was not disturbed by it.
+        Assert.Equal(0, driven[0].GhostFrames);
+        Assert.True(driven[1].GhostFrames > 100, $"the ghost was seen in {driven[1].GhostFrames} frames");
         // The two runs were not the same run twice.
         Assert.NotEqual(driven[0].Record.Seed, driven[1].Record.Seed);
     }

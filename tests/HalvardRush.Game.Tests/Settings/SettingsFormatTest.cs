@@ -10,7 +10,7 @@ public class SettingsFormatTest
         var s = new PlayerSettings
         {
             MusicVolume = 0.3f, EffectsVolume = 0.6f, FullScreen = true, WindowWidth = 1600, WindowHeight = 900,
-            WindowX = -40, WindowY = 25, VSync = false, ControlsHintShown = true,
+            WindowX = -40, WindowY = 25, VSync = false, ControlsHintShown = true, Ghost = false,
         };
         s.SetKey(ControlAction.SteerLeft, "J");
         s.SetKey(ControlAction.Pause, "Enter");
@@ -20,6 +20,8 @@ public class SettingsFormatTest
         Assert.Equal(SettingsFormat.Write(s), SettingsFormat.Write(back));
         Assert.Equal((0.3f, 0.6f, true, 1600, 900, -40, 25, false, true),
             (back.MusicVolume, back.EffectsVolume, back.FullScreen, back.WindowWidth, back.WindowHeight, back.WindowX, back.WindowY, back.VSync, back.ControlsHintShown));
+        Assert.False(back.Ghost);
+        Assert.True(SettingsFormat.Read("{}").Ghost, "the ghost is on unless turned off");
         Assert.Equal(("J", "Right", "Enter"), (back.KeyFor(ControlAction.SteerLeft), back.KeyFor(ControlAction.SteerRight), back.KeyFor(ControlAction.Pause)));
     }
 

@@ -23,7 +23,7 @@ public class SettingsScreenTest
     private static readonly Vector2 EffectsUp = new(892f, 188f);
     private static readonly Vector2 FullScreenToggle = new(780f, 236f);
     private static readonly Vector2 WindowSizeChoice = new(780f, 284f);
-    private static readonly Vector2 SteerLeftKey = new(780f, 390f);
+    private static readonly Vector2 SteerLeftKey = new(780f, 420f);
     private static readonly Vector2 Back = new(800f, 637f);
 
     private string? _keyDown;
@@ -259,6 +259,10 @@ public class SettingsScreenTest
         Key1(driver, Key.Down);
         Key1(driver, Key.Down);
         Key1(driver, Key.Down);
+        Assert.Equal(SettingsRow.Ghost, Screen(driver).Row);
+        Key1(driver, Key.Enter);
+        Assert.False(s.Ghost);
+        Key1(driver, Key.Down);
         Key1(driver, Key.Space);
         Assert.Equal(ControlAction.SteerLeft, Screen(driver).WaitingForKey);
         _keyDown = "K";
@@ -266,6 +270,7 @@ public class SettingsScreenTest
         _keyDown = null;
         Assert.Equal("K", s.KeyFor(ControlAction.SteerLeft));
 
+        Key1(driver, Key.Up);
         Key1(driver, Key.Up);
         Key1(driver, Key.Up);
         Key1(driver, Key.Up);

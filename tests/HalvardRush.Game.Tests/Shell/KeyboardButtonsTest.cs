@@ -104,10 +104,12 @@ public class KeyboardButtonsTest
         { Key.Right, 2, "about" },
         { Key.Right, 3, "share" },
         { Key.Right, 4, "leaderboard" },
-        { Key.Right, 5, "exit dialog" },
-        { Key.Right, 6, "garage" },
+        { Key.Right, 5, "daily" },
+        { Key.Right, 6, "exit dialog" },
+        { Key.Right, 7, "garage" },
         { Key.Left, 1, "exit dialog" },
-        { Key.Left, 2, "leaderboard" },
+        { Key.Left, 2, "daily" },
+        { Key.Left, 3, "leaderboard" },
     };
 
     [Theory]
@@ -126,13 +128,15 @@ public class KeyboardButtonsTest
         Assert.Equal(opens == "exit dialog", corvane_engine.is_show_prompt);
         Assert.Equal(opens == "share", calls.Any(c => c.StartsWith("ShareOption", StringComparison.Ordinal)));
         Assert.Equal(opens == "leaderboard", calls.Any(c => c is "onShowLeaderboardsRequested" or "onSignInButtonClicked"));
+        Assert.Equal(opens == "daily", DailyChallenge.ActiveDay is not null);
     }
 
     [Theory]
     [InlineData(Key.Right, 1, "policy")]
     [InlineData(Key.Right, 3, "share")]
     [InlineData(Key.Left, 1, "Quit")]
-    [InlineData(Key.Right, 6, "Play")]
+    [InlineData(Key.Right, 5, "daily")]
+    [InlineData(Key.Right, 7, "Play")]
     public void A_chosen_menu_button_keeps_a_ring_round_its_face_until_another_panel_takes_the_keys(Key arrow, int presses, string chosen)
     {
         MenuDriver d = AtMenu();

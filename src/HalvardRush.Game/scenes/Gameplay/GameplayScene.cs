@@ -39,5 +39,6 @@ public static class GameplayScene
         controller.coinsText = hud.CoinsText;
         controller.distanceText = hud.DistanceText;
         controller.camScript = follow;
+        GhostRig.Build(world, controller, hud, endPanel);
     }
 }

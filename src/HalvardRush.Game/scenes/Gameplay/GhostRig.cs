@@ -1,0 +1,26 @@
+using System.Numerics;
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Run;
+using HalvardRush.Game.Scenes.Meshes;
+
+namespace HalvardRush.Game.Scenes.Gameplay;
+
+/// <summary>The ghost of the best run: its behaviour, the chip under the distance counter, and the end panel's line comparing the run with the best.</summary>
+internal static class GhostRig
+{
+    public static readonly Color ChipColor = new(0.75f, 0.85f, 1f);
+
+    public static GhostCar Build(GameWorld world, GamePlayController controller, Hud hud, EndPanel endPanel)
+    {
+        SceneObject holder = world.CreateObject("ghost");
+        GhostCar ghost = holder.AddComponent<GhostCar>();
+        holder.AddComponent<DailyRunEnd>();
+        ghost.controller = controller;
+        ghost.chip = FlatParts.Text(hud.DistanceContainer, "ghostGap", new Vector3(-6.6f, 0f, -0.1f), "", 0.9f, ChipColor, TextAnchor.MiddleRight);
+        ghost.chip.Owner.Layer = RunLayout.UiLayer;
+        ghost.verdict = FlatParts.Text(endPanel.Root, "ghostVerdict", new Vector3(0f, 1.05f, 0f), "", 0.8f, ChipColor);
+        ghost.verdict.Owner.Layer = RunLayout.UiLayer;
+        return ghost;
+    }
+}
