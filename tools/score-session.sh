@@ -13,7 +13,7 @@ game=(dotnet "$(pwd)/src/HalvardRush.Desktop/bin/Debug/net10.0/halvard-rush.dll"
 
 dotnet src/HalvardRush.Scores/bin/Debug/net10.0/HalvardRush.Scores.dll --Scores:Urls=http://127.0.0.1:0 --Scores:DataDir="$work/service" > "$work/service.log" &
 service=$!
-trap 'kill $service 2>/dev/null; rm -rf "$work"' EXIT
+trap 'kill $service 2>/dev/null; [ -n "${KEEP:-}" ] || rm -rf "$work"' EXIT
 for i in $(seq 300); do grep -q 'listening on' "$work/service.log" && break; sleep 0.1; done
 url=$(sed -n 's/.*listening on \(http[^,]*\),.*/\1/p' "$work/service.log")
 echo "service at $url"
@@ -41,6 +41,8 @@ crashes() { grep -c 'host: submitScoreOnGBoard' "$log" 2>/dev/null || true; }
 for run in 1 2 3; do
   for i in $(seq 1200); do [ "$(crashes)" -ge $run ] && break; sleep 0.1; done
   sleep 7
+  echo "run $run ended" >&2
+  import -window root "$(dirname "$log")/run-$run.png"
   # a host card may stand over the panel: the first click closes it
   if [ $run -lt 3 ]; then click 480 482; click 480 482; else click 800 482; click 800 482; fi
   sleep 2
@@ -51,7 +53,7 @@ sleep 3
 click 640 442
 # the host's card may stand over the menu, and the first press may sign in: press until the board opens
 for i in 1 2 3 4 5; do
-  click 460 568
+  click 280 568
   grep -q 'host: onShowLeaderboardsRequested' "$log" && break
 done
 sleep 1
