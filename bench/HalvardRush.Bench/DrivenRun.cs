@@ -1,6 +1,7 @@
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Scripting;
 using HalvardRush.Game.Platform;
+using HalvardRush.Game.Records;
 using HalvardRush.Game.Run;
 using HalvardRush.Game.Scenes;
 
@@ -14,14 +15,31 @@ public sealed class DrivenRun : IScriptHost
 {
     private readonly ScriptPlayer _script;
 
-    public DrivenRun(string scene, string drive, int seed = 21)
+    /// <param name="record">Keep the run's record as the program does.</param>
+    /// <param name="ghost">Race the ghost of this track.</param>
+    public DrivenRun(string scene, string drive, int seed = 21, bool record = false, GhostTrack? ghost = null)
     {
         World = new GameWorld(new WorldOptions { Seed = seed });
         World.Screen.Width = 1280;
         World.Screen.Height = 720;
         _script = new ScriptPlayer(InputScript.Load(FindDrive(drive)), World);
         World.InputSource = _script;
-        GameScenes.Start(World, new GamePlatform(), scene);
+        if (record)
+        {
+            Recorder = new RunRecorder(World, _script, static () => 1f / 60f);
+            World.InputSource = Recorder;
+        }
+        GameScenes.Start(World, new GamePlatform { Ghosts = ghost is null ? null : new OneGhost(ghost) }, scene);
+    }
+
+    /// <summary>The run's recorder, when it keeps a record.</summary>
+    public RunRecorder? Recorder { get; }
+
+    private sealed class OneGhost(GhostTrack track) : IRunGhosts
+    {
+        public GhostTrack? LoadTrack(string level, string? day) => track;
+
+        public int? BestDistance(string level, string? day) => track.FinalDistance;
     }
 
     public GameWorld World { get; }

@@ -5,7 +5,8 @@ namespace HalvardRush.Bench;
 public static class Program
 {
     /// <summary>
-    /// "drive SCENE FILE FRAMES" times one drive in this process, "scaling ROUNDS" compares 1,000 and
+    /// "drive SCENE FILE FRAMES [plain|record|ghost]" times one drive in this process (with the run's
+    /// record kept, or racing its own ghost as well), "scaling ROUNDS" compares 1,000 and
     /// 10,000 colliders, "long SCENE MINUTES [DUMP_DIR]" compares a long drive's last minute with its first
     /// (and writes a scene dump every five minutes into DUMP_DIR), "long-pair SCENE MINUTES [OTHER_BENCH]"
     /// measures those two minutes side by side in two processes (the later one run by another build's
@@ -17,6 +18,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args is ["drive", string scene, string drive, string frames]) return SteadyDrive.Run(scene, drive, int.Parse(frames));
+        if (args is ["drive", string modeScene, string modeDrive, string modeFrames, string mode]) return SteadyDrive.Run(modeScene, modeDrive, int.Parse(modeFrames), mode);
         if (args is ["scaling", string rounds]) return ColliderScaling.Run(int.Parse(rounds));
         if (args is ["long", string longScene, string minutes]) return LongDrive.Run(longScene, int.Parse(minutes));
         if (args is ["long", string dumpScene, string dumpMinutes, string dumpDir]) return LongDrive.Run(dumpScene, int.Parse(dumpMinutes), dumpDir);

@@ -11,9 +11,24 @@ public static class SteadyDrive
     private const int WarmUpFrames = 300;
     private const int Stretch = 100;
 
-    public static int Run(string scene, string drive, int frames)
+    public static int Run(string scene, string drive, int frames) => Run(scene, drive, frames, "plain");
+
+    /// <summary>
+    /// <paramref name="mode"/> "plain" drives as the game's scenes alone; "record" keeps the run's
+    /// record as the program does; "ghost" also races the ghost of the same drive, made by a first pass.
+    /// </summary>
+    public static int Run(string scene, string drive, int frames, string mode)
     {
-        var run = new DrivenRun(scene, drive);
+        Game.Records.GhostTrack? ghost = null;
+        if (mode == "ghost")
+        {
+            var first = new DrivenRun(scene, drive, record: true);
+            first.Step(frames);
+            first.Recorder!.Finish();
+            ghost = first.Recorder.LastTrack;
+            Game.ClassLevelValues.Reset();
+        }
+        var run = new DrivenRun(scene, drive, record: mode != "plain", ghost: ghost);
         run.Step(WarmUpFrames);
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         int gen0Before = GC.CollectionCount(0);
@@ -28,7 +43,7 @@ public static class SteadyDrive
         stretches.Sort();
         double microseconds = stretches[stretches.Count / 2];
         double realTime = 1e6 / 60.0 / microseconds;
-        Console.WriteLine($"{scene}: {microseconds:F1} us CPU a frame, {realTime:F0}x real time (goal >= 1000x), " +
+        Console.WriteLine($"{scene}{(mode == "plain" ? "" : " " + mode)}: {microseconds:F1} us CPU a frame, {realTime:F0}x real time (goal >= 1000x), " +
                           $"{allocated / (stretches.Count * Stretch)} B a frame, {GC.CollectionCount(0) - gen0Before} gen-0 collections, " +
                           $"car {(run.CarAlive ? "alive" : "CRASHED")}");
         return run.CarAlive ? 0 : 1;

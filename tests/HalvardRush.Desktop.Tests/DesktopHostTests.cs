@@ -247,4 +247,22 @@ public class DesktopHostTests : IDisposable
         LeaderboardEntry entry = Assert.Single(host.Leaderboards.Entries(DesktopHost.DefaultLeaderboard));
         Assert.Equal(at.UtcDateTime, entry.SubmittedUtc);
     }
+
+    [Fact]
+    public void The_leaderboard_panel_turns_with_Left_and_Right_to_today_s_challenge_board_and_back()
+    {
+        var host = new DesktopHost(_folder.Path, _log.Add, _clipboard, () => _exits++, new StandingClock(new DateTimeOffset(2027, 1, 4, 23, 30, 0, TimeSpan.Zero)));
+        host.submitScoreOnGBoard(120, "Daily 2027-01-04");
+        Assert.False(host.Overlays.TurnBoard(1));   // closed: the key is the game's
+
+        host.onShowLeaderboardsRequested();
+        Assert.Equal(DesktopHost.DefaultLeaderboard, host.Overlays.OpenLeaderboard);
+        Assert.True(host.Overlays.TurnBoard(1));
+        Assert.Equal("Daily 2027-01-04", host.Overlays.OpenLeaderboard);
+        Assert.Equal([120], host.Leaderboards.Entries(host.Overlays.OpenLeaderboard!).Select(e => e.Score));
+        host.Overlays.TurnBoard(1);
+        Assert.Equal(DesktopHost.DefaultLeaderboard, host.Overlays.OpenLeaderboard);
+        host.Overlays.TurnBoard(-1);
+        Assert.Equal("Daily 2027-01-04", host.Overlays.OpenLeaderboard);
+    }
 }

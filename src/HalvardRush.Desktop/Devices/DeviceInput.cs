@@ -140,6 +140,7 @@ internal sealed class DeviceInput : IInputSource, IDisposable
             Key key = Keys[i];
             if (changed && down && key == Key.Enter && _overlays.Enter()) _keySwallowed[i] = true;
             else if (changed && down && key == Key.Escape && _overlays.Back()) _keySwallowed[i] = true;
+            else if (changed && down && key is Key.Left or Key.Right && !_overlays.TakesTyping && _overlays.TurnBoard(key == Key.Right ? 1 : -1)) _keySwallowed[i] = true;
             // Keys typed into a name are the name's, not the game's (Q, P, Space...).
             else if (changed && down && _overlays.TakesTyping) _keySwallowed[i] = true;
             if (_keySwallowed[i])

@@ -60,7 +60,8 @@ public sealed class DesktopHost : IHostActivity
     public void onShowLeaderboardsRequested()
     {
         Log(nameof(onShowLeaderboardsRequested));
-        Overlays.ShowLeaderboard(DefaultLeaderboard);
+        // Today's challenge keeps a board of its own beside the level's; Left and Right turn to it.
+        Overlays.ShowLeaderboard(DefaultLeaderboard, [DefaultLeaderboard, Game.Progression.DailyChallenge.BoardName(Game.Progression.DailyChallenge.Today(_clock))]);
     }
 
     public void submitScoreOnGBoard(int score, string leaderboardName)

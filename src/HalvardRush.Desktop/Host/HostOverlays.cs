@@ -82,13 +82,36 @@ public sealed class HostOverlays
         NoticeSecondsLeft = NoticeSeconds;
     }
 
-    public void ShowLeaderboard(string board)
+    public void ShowLeaderboard(string board) => ShowLeaderboard(board, [board]);
+
+    /// <summary>Opens the panel on <paramref name="board"/>; Left and Right then turn to the others of <paramref name="boards"/>.</summary>
+    public void ShowLeaderboard(string board, IReadOnlyList<string> boards)
     {
         OpenLeaderboard = board;
+        Boards = boards;
         Leaderboard.Opened();
     }
 
     public LeaderboardLayout TabbedLayout() => LeaderboardLayout.Of(WindowSize.Width, WindowSize.Height, TabbedRows, tabs: true);
+
+    /// <summary>The boards the open panel turns through (the level's and today's challenge's).</summary>
+    public IReadOnlyList<string> Boards { get; private set; } = [];
+
+    /// <summary>Left or Right while the panel is open: the next board; true if the panel took the key.</summary>
+    public bool TurnBoard(int step)
+    {
+        if (OpenLeaderboard is null) return false;
+        if (Boards.Count < 2) return true;
+        int at = Math.Max(0, IndexOf(Boards, OpenLeaderboard));
+        OpenLeaderboard = Boards[((at + step) % Boards.Count + Boards.Count) % Boards.Count];
+        return true;
+    }
+
+    private static int IndexOf(IReadOnlyList<string> list, string item)
+    {
+        for (int i = 0; i < list.Count; i++) if (list[i] == item) return i;
+        return -1;
+    }
 
     /// <summary>Counts the card's delay, the card and the notice down by <paramref name="seconds"/>.</summary>
     public void Advance(float seconds)

@@ -87,7 +87,7 @@ internal sealed unsafe class FontLibrary : IDisposable
         RewardPromptTexts.All.SelectMany(row => new[] { row.Texts.FirstLine, row.Texts.SecondLine, row.Texts.ButtonCaption });
 
     /// <summary>
-    /// Printable ASCII, Latin-1's letters and signs, basic Cyrillic and the common punctuation,
+    /// Printable ASCII, Latin-1's letters and signs, basic Cyrillic, the common punctuation and the minus sign,
     /// plus whatever else <paramref name="texts"/> use (the Hangul syllables, kana and kanji).
     /// </summary>
     public static int[] CodePoints(IEnumerable<string> texts)
@@ -97,6 +97,7 @@ internal sealed unsafe class FontLibrary : IDisposable
         for (int c = 0xA0; c <= 0xFF; c++) set.Add(c);
         for (int c = 0x400; c <= 0x45F; c++) set.Add(c);
         for (int c = 0x2010; c <= 0x2026; c++) set.Add(c);
+        set.Add(0x2212); // the minus sign, as the ghost's chip writes it
         foreach (string text in texts)
         {
             foreach (Rune r in text.EnumerateRunes()) set.Add(r.Value);

@@ -108,7 +108,8 @@ internal sealed class HostOverlayDrawer
             _fonts.Draw(player, new Vector2(x + 300f * k, row), size, BoardText);
             row += 30f * k;
         }
-        Centered("click or Escape to close", width * 0.5f, y + h - 30f * k, 18f * k, BoardText);
+        Centered(_host.Overlays.Boards.Count > 1 ? "Left / Right: other board   click or Escape to close" : "click or Escape to close",
+            width * 0.5f, y + h - 30f * k, 18f * k, BoardText);
     }
 
     private static readonly Raylib_cs.Color BoardPlate = new(13, 20, 41, 255);

@@ -19,6 +19,16 @@ public sealed class GameRandom
         if (_state == 0) _state = 1;
     }
 
+    /// <summary>Where the sequence stands: with <see cref="Seed"/>, all <see cref="Restore"/> needs to go on from here.</summary>
+    public ulong State => _state;
+
+    /// <summary>Goes back to a place in a sequence taken earlier from <see cref="Seed"/> and <see cref="State"/>.</summary>
+    public void Restore(int seed, ulong state)
+    {
+        Seed = seed;
+        _state = state == 0 ? 1 : state;
+    }
+
     /// <summary>Uniform integer from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
     public int Range(int min, int max)
     {

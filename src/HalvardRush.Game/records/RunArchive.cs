@@ -49,10 +49,12 @@ public sealed class RunArchive : Platform.IRunGhosts
         SafeFile.TryWrite(Path.Combine(Folder, LastName), bytes, _log);
         TryDelete(Path.Combine(Folder, CurrentName));
         if (record.Claimed is not RunResult result) return;
+        _log($"runs: finished {record.Level} seed {record.Seed}{(record.DailyId is null ? "" : " daily " + record.DailyId)}: {result.Distance} m, {result.Coins} coins, crash frame {(result.CrashFrame is int f ? f : "none")}, {record.FrameCount} frames, {bytes.Length} bytes");
         RunRecord? best = LoadBest(record.Level, record.DailyId);
         if (best?.Claimed is RunResult old && old.Distance >= result.Distance) return;
         // The path first: a best run without its path shows no ghost, a path without its run is never read.
         if (track is not null) SafeFile.TryWrite(TrackPath(record.Level, record.DailyId), track.ToBytes(), _log);
+        if (record.DailyId is string day) ForgetDaysBefore(day);
         if (SafeFile.TryWrite(BestPath(record.Level, record.DailyId), bytes, _log))
         {
             _log($"runs: new best on {record.Level}{(record.DailyId is null ? "" : " daily " + record.DailyId)}: {result.Distance} m");
@@ -93,6 +95,28 @@ public sealed class RunArchive : Platform.IRunGhosts
         {
             _log($"error: cannot read the run {Path.GetFileName(path)}: {e.Message}");
             return null;
+        }
+    }
+
+    // The challenges of days long gone are never driven again: their bests go, a week on.
+    private void ForgetDaysBefore(string today)
+    {
+        if (!DateTime.TryParseExact(today, "yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out DateTime now)) return;
+        string oldest = now.AddDays(-DailyDaysKept).ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        string[] files;
+        try
+        {
+            files = Directory.GetFiles(Folder, "best-daily-*");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        foreach (string file in files)
+        {
+            string name = Path.GetFileNameWithoutExtension(file);
+            string day = name["best-daily-".Length..];
+            if (string.CompareOrdinal(day, oldest) < 0) TryDelete(file);
         }
     }
 

@@ -35,8 +35,9 @@ public sealed class RunFrameReader
         byte flags = ReadByte(frame);
         if ((flags & RunFrameWriter.StepChanged) != 0)
         {
-            uint units = ReadVarint(frame);
-            if (units > RunStep.MaxUnits) throw new RunRecordException($"frame {frame} steps {units} units, more than a frame may take");
+            uint change = ReadVarint(frame);
+            long units = _units + (long)((int)(change >> 1) ^ -(int)(change & 1));
+            if (units < 0 || units > RunStep.MaxUnits) throw new RunRecordException($"frame {frame} steps {units} units, outside what a frame may take");
             _units = (int)units;
         }
         if (_units < 0) throw new RunRecordException("the first frame has no step");

@@ -5,7 +5,8 @@ namespace HalvardRush.Game.Records;
 /// <summary>
 /// Encodes a run's frames as they happen: each frame is one byte saying what changed since the
 /// frame before (the step, the keys, the pointer, the tilt, the screen...) followed by only the
-/// changed values, so a frame in which nothing changed costs one byte.
+/// changed values (a step as its change from the one before), so a frame in which nothing changed
+/// costs one byte.
 /// </summary>
 public sealed class RunFrameWriter
 {
@@ -39,7 +40,8 @@ public sealed class RunFrameWriter
             | (screen ? ScreenChanged : 0)
             | (more != 0 ? MoreChanged : 0));
         _bytes.WriteByte(flags);
-        if ((flags & StepChanged) != 0) WriteVarint((uint)stepUnits);
+        // A step is written as its change from the last one: a window's frames differ by a little.
+        if ((flags & StepChanged) != 0) WriteVarint(ZigZag(stepUnits - _previousUnits));
         if (keys)
         {
             WriteVarint(input.KeysHeld);

@@ -36,6 +36,7 @@ public sealed class RunRecord
     /// <summary>The gameplay scene's name: "highWayGameplay" or "cityGameplay".</summary>
     public required string Level { get; init; }
 
+    /// <summary>The seed of the session's random source (a daily challenge's: the day's); <see cref="RunStartState.RandomState"/> says where in its sequence the run began.</summary>
     public int Seed { get; init; }
 
     public int Car { get; init; }
@@ -197,6 +198,7 @@ public sealed class RunRecord
         w.Write(start.Clock.UnscaledTime);
         w.Write(start.Clock.PhysicsAccumulator);
         w.Write(start.Clock.TimeScale);
+        w.Write(start.RandomState);
         w.Write(start.CoinTurn);
         w.Write(start.RoadBlockCount);
         w.Write(start.PreviousDistance);
@@ -219,6 +221,7 @@ public sealed class RunRecord
     private static RunStartState ReadStart(BinaryReader r)
     {
         var clock = new ClockState(r.ReadInt64(), r.ReadDouble(), r.ReadDouble(), r.ReadSingle(), r.ReadSingle());
+        ulong randomState = r.ReadUInt64();
         int coinTurn = r.ReadInt32(), roadBlocks = r.ReadInt32(), previous = r.ReadInt32();
         int inputLength = r.ReadInt32();
         if (inputLength < 1 || inputLength > 256) throw new RunRecordException($"a start input of {inputLength} bytes");
@@ -238,7 +241,7 @@ public sealed class RunRecord
                 var kind => throw new RunRecordException($"stored key {key} has an unknown type {(int)kind}"),
             };
         }
-        return new RunStartState { Clock = clock, Input = inputFrame.Current, CoinTurn = coinTurn, RoadBlockCount = roadBlocks, PreviousDistance = previous, StoredKeys = keys };
+        return new RunStartState { Clock = clock, RandomState = randomState, Input = inputFrame.Current, CoinTurn = coinTurn, RoadBlockCount = roadBlocks, PreviousDistance = previous, StoredKeys = keys };
     }
 
     private static string ReadText(BinaryReader r, string what)

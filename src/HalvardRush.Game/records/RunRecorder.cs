@@ -7,8 +7,8 @@ namespace HalvardRush.Game.Records;
 
 /// <summary>
 /// Keeps a record of every run a session drives. It sits outermost on the world's input, so it
-/// sees the input exactly as the game will; when a level's scene is about to be built it gives
-/// the run a seed of its own and takes the state the run begins from, and the next scene load (or
+/// sees the input exactly as the game will; when a level's scene is about to be built it takes the
+/// state the run begins from (a daily challenge's starts from the day's seed), and the next scene load (or
 /// the session's end) finishes the record.
 /// </summary>
 public sealed class RunRecorder : IInputSource
@@ -81,11 +81,12 @@ public sealed class RunRecorder : IInputSource
     {
         Finish();
         if (!RunStarts.IsRunScene(scene)) return;
-        // A daily challenge's road is the day's; any other run gets a seed of its own.
+        // A daily challenge's road is the day's, from its seed's start; any other run goes on with
+        // the session's random source where it stands, as it always has.
         string? day = DailyChallenge.ActiveDay is string d && DailyChallenge.LevelFor(d) == scene ? d : null;
-        int seed = day is null ? _world.Random.Range(0, int.MaxValue) : DailyChallenge.SeedFor(day);
+        if (day is not null) _world.Random.Reseed(DailyChallenge.SeedFor(day));
+        int seed = _world.Random.Seed;
         RunStartState start = RunStarts.Capture(_world);
-        _world.Random.Reseed(seed);
         _header = new RunRecord { Level = scene, Seed = seed, Car = carSelection.carIndex, DailyId = day, Start = start };
         _frames = new RunFrameWriter();
         _track = new GhostTrack(scene, carSelection.carIndex);

@@ -12,6 +12,9 @@ public sealed record RunStartState
 {
     public ClockState Clock { get; init; } = new(-1, 0, 0, 0, 1f);
 
+    /// <summary>Where the random source stood (the road to come follows from it).</summary>
+    public ulong RandomState { get; init; }
+
     /// <summary>The coins' spin phase, which goes on from run to run.</summary>
     public int CoinTurn { get; init; }
 

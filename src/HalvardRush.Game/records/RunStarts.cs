@@ -14,6 +14,7 @@ public static class RunStarts
     public static RunStartState Capture(GameWorld world) => new()
     {
         Clock = world.Clock.Capture(),
+        RandomState = world.Random.State,
         CoinTurn = coinControl.turnCount,
         RoadBlockCount = RoadGenerator.roadBlockCount,
         PreviousDistance = GamePlayController.distanceTravelled,
@@ -27,7 +28,7 @@ public static class RunStarts
     public static void Apply(GameWorld world, RunRecord record)
     {
         world.Clock.Restore(record.Start.Clock);
-        world.Random.Reseed(record.Seed);
+        world.Random.Restore(record.Seed, record.Start.RandomState);
         coinControl.turnCount = record.Start.CoinTurn;
         RoadGenerator.roadBlockCount = record.Start.RoadBlockCount;
         GamePlayController.distanceTravelled = record.Start.PreviousDistance;

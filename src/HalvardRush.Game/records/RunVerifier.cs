@@ -50,7 +50,8 @@ public static class RunVerifier
             throw new RunRecordException($"made by game version {record.GameVersion}, this is {RunRecord.CurrentGameVersion}", RunRecordProblem.OtherGameVersion);
         if (!RunStarts.IsRunScene(record.Level)) throw new RunRecordException($"\"{record.Level}\" is not a level");
         if (record.Car < 0 || record.Car >= StoredKeys.CarCount) throw new RunRecordException($"there is no car {record.Car}");
-        if (record.DailyId is string day && (!DailyChallenge.IsDay(day) || DailyChallenge.SeedFor(day) != record.Seed || DailyChallenge.LevelFor(day) != record.Level))
+        if (record.DailyId is string day && (!DailyChallenge.IsDay(day) || DailyChallenge.SeedFor(day) != record.Seed
+                || new Engine.Diagnostics.GameRandom(record.Seed).State != record.Start.RandomState || DailyChallenge.LevelFor(day) != record.Level))
             throw new RunRecordException($"the run is not the daily challenge of {day}: that one is {(DailyChallenge.IsDay(day) ? DailyChallenge.LevelFor(day) + " with seed " + DailyChallenge.SeedFor(day) : "no day")}");
         if (record.FrameCount > MaxFrames) throw new RunRecordException($"{record.FrameCount} frames, more than the {MaxFrames} a record may have");
     }

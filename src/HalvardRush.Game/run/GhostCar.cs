@@ -29,7 +29,14 @@ public class GhostCar : Behaviour
 
     public GamePlayController? controller;
     public TextMesh? chip;
+
+    /// <summary>The chip's plate, shown only while there is a ghost.</summary>
+    public SceneObject? chipPlate;
+
     public TextMesh? verdict;
+
+    /// <summary>The verdict waits for the end panel's count-up, as the panel's best line does.</summary>
+    public const float VerdictDelay = Settings.BestDistanceShow.CountUpSeconds;
 
     private GhostTrack? _track;
     private SceneObject? _body;
@@ -39,6 +46,7 @@ public class GhostCar : Behaviour
     private float _shownAlpha = -1f;
     private int _shownGap = int.MinValue;
     private bool _verdictShown;
+    private double _verdictAt = double.MaxValue;
 
     /// <summary>The ghost's car while it is on the road; null without a best run, with the ghost off, or once it has faded.</summary>
     public SceneObject? Body => _body;
@@ -59,6 +67,7 @@ public class GhostCar : Behaviour
         if (track is null || track.Count == 0 || track.Car < 0 || track.Car >= controller.playerCars.Length) return;
         _track = track;
         _body = GhostBody.Build(World, controller.playerCars[track.Car], _materials, _colors);
+        chipPlate?.SetActive(true);
     }
 
     protected override void OnFrame()
@@ -111,6 +120,8 @@ public class GhostCar : Behaviour
     private void ShowVerdict()
     {
         if (_verdictShown || verdict is null) return;
+        if (_verdictAt == double.MaxValue) _verdictAt = World.Clock.GameTime + VerdictDelay;
+        if (World.Clock.GameTime < _verdictAt) return;
         _verdictShown = true;
         verdict.Text = VerdictText(GamePlayController.distanceTravelled, _track!.FinalDistance);
     }

@@ -117,8 +117,18 @@ public class DailyChallengeTest
     public void A_record_that_claims_a_day_it_was_not_driven_on_is_refused()
     {
         string day = "2027-01-05";
-        var forged = new RunRecord { Level = DailyChallenge.LevelFor(day), Seed = DailyChallenge.SeedFor(day) + 1, DailyId = day };
+        var forged = new RunRecord
+        {
+            Level = DailyChallenge.LevelFor(day), Seed = DailyChallenge.SeedFor(day) + 1, DailyId = day,
+            Start = new RunStartState { RandomState = new Engine.Diagnostics.GameRandom(DailyChallenge.SeedFor(day) + 1).State },
+        };
         Assert.Contains("not the daily challenge", Assert.Throws<RunRecordException>(() => RunVerifier.Check(forged)).Message);
+        var otherRoad = new RunRecord
+        {
+            Level = DailyChallenge.LevelFor(day), Seed = DailyChallenge.SeedFor(day), DailyId = day,
+            Start = new RunStartState { RandomState = new Engine.Diagnostics.GameRandom(DailyChallenge.SeedFor(day)).State + 1 },
+        };
+        Assert.Throws<RunRecordException>(() => RunVerifier.Check(otherRoad));
         var notADay = new RunRecord { Level = SceneNames.HighWayGameplay, DailyId = "yesterday" };
         Assert.Throws<RunRecordException>(() => RunVerifier.Check(notADay));
     }

@@ -69,9 +69,12 @@ public class GhostCarTest
         Assert.Equal(GhostCar.GapText(GamePlayController.distanceTravelled - Ghost(ghost)), ghost.chip.Text);
         Assert.Equal("", ghost.verdict!.Text);
 
+        Assert.True(ghost.chipPlate!.ActiveSelf);
         driver.PlaceTrafficAhead();
         Assert.True(driver.DriveUntilCrash(10f));
-        driver.Step();
+        driver.Step((int)(GhostCar.VerdictDelay * 60f) - 10);
+        Assert.Equal("", ghost.verdict.Text);     // not while the panel counts up
+        driver.Step(20);
         Assert.Equal(GhostCar.VerdictText(GamePlayController.distanceTravelled, 60), ghost.verdict.Text);
     }
 
@@ -103,6 +106,7 @@ public class GhostCarTest
         driver.Step(30);
         Assert.Null(ghost.Body);
         Assert.Equal("", ghost.chip!.Text);
+        Assert.False(ghost.chipPlate!.ActiveSelf);
         Assert.DoesNotContain(driver.World.LiveObjects, o => o.Name == "ghostCar");
     }
 }

@@ -6,7 +6,11 @@ using Xunit.Abstractions;
 
 namespace HalvardRush.Game.Tests.Records;
 
-/// <summary>Half an hour of careful driving at uneven frame times, recorded and driven again.</summary>
+/// <summary>
+/// Half an hour of careful driving at uneven frame times, recorded and driven again. The seeds are
+/// ones whose road the lane picker drives for the whole half hour; a change to the run's rules may
+/// need them found again.
+/// </summary>
 [Collection("GameStatics")]
 public class LongRecordTest
 {
@@ -17,8 +21,8 @@ public class LongRecordTest
     public LongRecordTest(ITestOutputHelper output) => _output = output;
 
     [Theory]
-    [InlineData(SceneNames.HighWayGameplay, 1)]
-    [InlineData(SceneNames.CityGameplay, 1)]
+    [InlineData(SceneNames.HighWayGameplay, 2)]
+    [InlineData(SceneNames.CityGameplay, 2)]
     public void A_half_hour_record_drives_again_to_the_same_end(string level, int seed)
     {
         var driver = new SceneDriver(level, seed: seed);

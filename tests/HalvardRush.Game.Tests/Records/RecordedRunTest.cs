@@ -110,6 +110,6 @@ public class RecordedRunTest
         Assert.Equal(0, driven[0].GhostFrames);
         Assert.True(driven[1].GhostFrames > 100, $"the ghost was seen in {driven[1].GhostFrames} frames");
         // The two runs were not the same run twice.
-        Assert.NotEqual(driven[0].Record.Seed, driven[1].Record.Seed);
+        Assert.NotEqual(driven[0].Record.Start.RandomState, driven[1].Record.Start.RandomState);
     }
 }

@@ -37,6 +37,7 @@ public class RunRecordTest
             Start = new RunStartState
             {
                 Clock = new ClockState(4321, 71.234567891234, 72.5, 0.0123f, 1f),
+                RandomState = 0xFEDCBA9876543210UL,
                 CoinTurn = 1236,
                 RoadBlockCount = 9,
                 PreviousDistance = 612,
@@ -63,7 +64,7 @@ public class RunRecordTest
         Assert.Equal((written.GameVersion, "cityGameplay", -123456, 4, "2027-01-05"), (read.GameVersion, read.Level, read.Seed, read.Car, read.DailyId));
         Assert.Equal(written.Claimed, read.Claimed);
         Assert.Equal(written.Start.Clock, read.Start.Clock);
-        Assert.Equal((1236, 9, 612), (read.Start.CoinTurn, read.Start.RoadBlockCount, read.Start.PreviousDistance));
+        Assert.Equal((0xFEDCBA9876543210UL, 1236, 9, 612), (read.Start.RandomState, read.Start.CoinTurn, read.Start.RoadBlockCount, read.Start.PreviousDistance));
         Assert.Equal(Frame(7), read.Start.Input);
         Assert.Equal(written.Start.StoredKeys.OrderBy(p => p.Key), read.Start.StoredKeys.OrderBy(p => p.Key));
         RunFrameReader frames = read.OpenFrames();

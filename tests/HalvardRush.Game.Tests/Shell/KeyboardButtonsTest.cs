@@ -100,16 +100,15 @@ public class KeyboardButtonsTest
     public static readonly TheoryData<Key, int, string> MenuReach = new()
     {
         // arrow, presses, what Enter then does
-        { Key.Right, 1, "privacy" },
-        { Key.Right, 2, "about" },
-        { Key.Right, 3, "share" },
-        { Key.Right, 4, "leaderboard" },
-        { Key.Right, 5, "daily" },
+        { Key.Right, 1, "daily" },
+        { Key.Right, 2, "privacy" },
+        { Key.Right, 3, "about" },
+        { Key.Right, 4, "share" },
+        { Key.Right, 5, "leaderboard" },
         { Key.Right, 6, "exit dialog" },
         { Key.Right, 7, "garage" },
         { Key.Left, 1, "exit dialog" },
-        { Key.Left, 2, "daily" },
-        { Key.Left, 3, "leaderboard" },
+        { Key.Left, 2, "leaderboard" },
     };
 
     [Theory]
@@ -132,10 +131,10 @@ public class KeyboardButtonsTest
     }
 
     [Theory]
-    [InlineData(Key.Right, 1, "policy")]
-    [InlineData(Key.Right, 3, "share")]
+    [InlineData(Key.Right, 1, "daily")]
+    [InlineData(Key.Right, 2, "policy")]
+    [InlineData(Key.Right, 4, "share")]
     [InlineData(Key.Left, 1, "Quit")]
-    [InlineData(Key.Right, 5, "daily")]
     [InlineData(Key.Right, 7, "Play")]
     public void A_chosen_menu_button_keeps_a_ring_round_its_face_until_another_panel_takes_the_keys(Key arrow, int presses, string chosen)
     {

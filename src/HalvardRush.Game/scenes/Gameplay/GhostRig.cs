@@ -17,8 +17,12 @@ internal static class GhostRig
         GhostCar ghost = holder.AddComponent<GhostCar>();
         holder.AddComponent<DailyRunEnd>();
         ghost.controller = controller;
-        ghost.chip = FlatParts.Text(hud.DistanceContainer, "ghostGap", new Vector3(-6.6f, 0f, -0.1f), "", 0.9f, ChipColor, TextAnchor.MiddleRight);
-        ghost.chip.Owner.Layer = RunLayout.UiLayer;
+        // A small plate of its own left of the distance's, shown only while there is a ghost to race.
+        SceneObject chip = Hud.Plate(hud.DistanceContainer, "ghostChip", new Vector3(-8.45f, 0f, 0.2f), new Vector2(3.6f, 1.3f), ChipColor);
+        ghost.chip = FlatParts.Text(chip, "ghostGap", new Vector3(0f, 0f, -0.3f), "", 0.8f, ChipColor);
+        ghost.chipPlate = chip;
+        ShapeKit.SetLayer(chip, RunLayout.UiLayer);
+        chip.SetActive(false);
         ghost.verdict = FlatParts.Text(endPanel.Root, "ghostVerdict", new Vector3(0f, 1.05f, 0f), "", 0.8f, ChipColor);
         ghost.verdict.Owner.Layer = RunLayout.UiLayer;
         return ghost;

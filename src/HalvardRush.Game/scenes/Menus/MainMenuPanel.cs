@@ -22,25 +22,26 @@ internal static class MainMenuPanel
         MeshRenderer policy = Slide(panel.Button(MainMenu.PolicyButton, -240f, -52.8f, 216f, 57.6f, MenuTextures.Menu, "PRIVACY"), Tweenbuttons.slideToLeftSide);
         MeshRenderer about = Slide(panel.Button(MainMenu.AboutButton, 0f, -52.8f, 216f, 57.6f, MenuTextures.Menu, "ABOUT"), Tweenbuttons.bringToDown);
         MeshRenderer share = Slide(panel.Button(MainMenu.ShareButton, 240f, -52.8f, 216f, 57.6f, MenuTextures.Menu, "SHARE"), Tweenbuttons.slideToRightSide);
-        MeshRenderer score = Slide(panel.Button(MainMenu.ScoreButton, -240f, -139.2f, 216f, 57.6f, MenuTextures.Menu, "LEADERBOARD"), Tweenbuttons.slideToLeftSide);
-        MeshRenderer daily = Slide(panel.Button(MainMenu.DailyButton, 0f, -139.2f, 216f, 57.6f, MenuTextures.Menu, "DAILY"), Tweenbuttons.bringToDown);
-        MeshRenderer quit = Slide(panel.Button(MainMenu.QuitButton, 240f, -139.2f, 216f, 57.6f, MenuTextures.Menu, "QUIT"), Tweenbuttons.slideToRightSide);
-        TextMesh dailyLine = panel.Text("dailyText", 0f, -183f, "", 15.6f, new Color(1f, 0.85f, 0.45f));
+        MeshRenderer score = Slide(panel.Button(MainMenu.ScoreButton, -120f, -139.2f, 216f, 57.6f, MenuTextures.Menu, "LEADERBOARD"), Tweenbuttons.slideToLeftSide);
+        MeshRenderer quit = Slide(panel.Button(MainMenu.QuitButton, 120f, -139.2f, 216f, 57.6f, MenuTextures.Menu, "QUIT"), Tweenbuttons.slideToRightSide);
+        // Today's challenge beside PLAY, in SHARE's column, with the day and today's best under it.
+        MeshRenderer daily = Slide(panel.Button(MainMenu.DailyButton, 240f, 57.6f, 216f, 57.6f, MenuTextures.Menu, "DAILY (D)"), Tweenbuttons.slideToRightSide);
+        TextMesh dailyLine = panel.Text("dailyText", 240f, 14f, "", 14.4f, new Color(1f, 0.85f, 0.45f));
         dailyLine.Owner.AddComponent<DailyLine>().label = dailyLine;
-        TextMesh hint = panel.Text("hint", 0f, -216f, "Esc or QUIT: leave the game, D: today's challenge", 16.8f, new Color(0.8f, 0.85f, 0.95f));
+        TextMesh hint = panel.Text("hint", 0f, -211.2f, "Esc or QUIT: leave the game", 16.8f, new Color(0.8f, 0.85f, 0.95f));
 
         // A portrait window stacks the buttons in one column under PLAY.
         panel.InPortrait(play, 0f, 180f);
         KeyButton.Default(play);
-        MeshRenderer[] column = [policy, about, share, score, daily, quit];
+        MeshRenderer[] column = [daily, policy, about, share, score, quit];
         for (int i = 0; i < column.Length; i++)
         {
-            panel.InPortrait(column[i], 0f, 85f - 74f * i);
+            panel.InPortrait(column[i], 0f, 85f - 70f * i - (i > 0 ? 24f : 0f));
             // Left and Right reach them after PLAY, in reading order.
             KeyButton.Default(column[i], rank: i + 1, shortcut: column[i] == daily ? Engine.Input.Key.D : null);
         }
-        panel.InPortrait(dailyLine, 0f, -322f);
-        panel.InPortrait(hint, 0f, -352f);
+        panel.InPortrait(dailyLine, 0f, 50f);
+        panel.InPortrait(hint, 0f, -350f);
 
         TextMesh best = panel.Text("bestText", 0f, 122f, "", 21.6f, new Color(0.75f, 0.85f, 1f));
         SettingsRig.AddMenuBest(best);
