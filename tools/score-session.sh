@@ -53,7 +53,7 @@ sleep 3
 click 640 442
 # the host's card may stand over the menu, and the first press may sign in: press until the board opens
 for i in 1 2 3 4 5; do
-  click 280 568
+  click 460 568
   grep -q 'host: onShowLeaderboardsRequested' "$log" && break
 done
 sleep 1
