@@ -20,7 +20,7 @@ public static class RealRecords
     public static GameRunVerifier Verifier => SharedVerifier.Value;
 
     /// <summary>The record as it would be if someone rewrote parts of it.</summary>
-    public static RunRecord Edited(RunRecord r, string? version = null, int? seed = null, RunResult? claimed = null) => new()
+    public static RunRecord Edited(RunRecord r, string? version = null, int? seed = null, RunResult? claimed = null, RunRecord? inputsOf = null) => new()
     {
         GameVersion = version ?? r.GameVersion,
         Level = r.Level,
@@ -28,8 +28,8 @@ public static class RealRecords
         Car = r.Car,
         DailyId = r.DailyId,
         Start = r.Start,
-        Frames = r.Frames,
-        FrameCount = r.FrameCount,
+        Frames = (inputsOf ?? r).Frames,
+        FrameCount = (inputsOf ?? r).FrameCount,
         Claimed = claimed ?? r.Claimed,
     };
 }

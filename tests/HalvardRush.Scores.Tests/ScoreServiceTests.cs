@@ -330,14 +330,14 @@ public abstract class ScoreServiceTests : IDisposable
 
         HttpResponseMessage claimedMore = await service.PostRun(Alice, "Alice", real + 1, record.ToBytes());
         HttpResponseMessage rewritten = await service.PostRun(Alice, "Alice", real + 5000, RealRecords.Edited(record, claimed: forgedClaim).ToBytes());
-        HttpResponseMessage reseeded = await service.PostRun(Alice, "Alice", real, RealRecords.Edited(record, seed: record.Seed + 1).ToBytes());
+        HttpResponseMessage otherInputs = await service.PostRun(Alice, "Alice", real, RealRecords.Edited(record, inputsOf: RealRecords.All[0]).ToBytes());
         HttpResponseMessage ownEndRewritten = await service.PostRun(Alice, "Alice", real, RealRecords.Edited(record, claimed: forgedClaim).ToBytes());
 
         Assert.Equal($"claimed distance {real + 1} but the record drives to {real}\n", await claimedMore.Content.ReadAsStringAsync());
         Assert.Equal($"claimed distance {real + 5000} but the record drives to {real}\n", await rewritten.Content.ReadAsStringAsync());
-        // Another seed is another road: the same inputs end elsewhere.
-        Assert.Equal(HttpStatusCode.BadRequest, reseeded.StatusCode);
-        Assert.StartsWith($"claimed distance {real} but the record drives to ", await reseeded.Content.ReadAsStringAsync());
+        // Another run's inputs on this run's road end elsewhere, or not at all.
+        Assert.Equal(HttpStatusCode.BadRequest, otherInputs.StatusCode);
+        Assert.Matches($"^(claimed distance {real} but the record drives to |record does not drive: )", await otherInputs.Content.ReadAsStringAsync());
         Assert.Equal($"the record says it reached {real + 5000} m but drives to {real} m\n", await ownEndRewritten.Content.ReadAsStringAsync());
         Assert.Equal(0, Db.Scalar("SELECT COUNT(*) FROM runs"));
         Assert.Equal(4, service.Log.Count);

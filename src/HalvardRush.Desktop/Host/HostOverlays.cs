@@ -89,7 +89,7 @@ public sealed class HostOverlays
     {
         OpenLeaderboard = board;
         Boards = boards;
-        Leaderboard.Opened();
+        Leaderboard.Opened(board);
     }
 
     public LeaderboardLayout TabbedLayout() => LeaderboardLayout.Of(WindowSize.Width, WindowSize.Height, TabbedRows, tabs: true);
@@ -104,6 +104,7 @@ public sealed class HostOverlays
         if (Boards.Count < 2) return true;
         int at = Math.Max(0, IndexOf(Boards, OpenLeaderboard));
         OpenLeaderboard = Boards[((at + step) % Boards.Count + Boards.Count) % Boards.Count];
+        Leaderboard.Turned(OpenLeaderboard);
         return true;
     }
 

@@ -30,6 +30,16 @@ public sealed class LeaderboardPanel
 
     public BoardTab Tab { get; private set; } = BoardTab.Local;
 
+    /// <summary>The board the panel shows (the level's, or a day's challenge's), as the host names it.</summary>
+    public string Board { get; private set; } = "";
+
+    /// <summary>The panel turned to another board: the global side fetches that one.</summary>
+    public void Turned(string board)
+    {
+        Board = board;
+        if (Tab == BoardTab.Global && !Naming) Select(BoardTab.Global);
+    }
+
     /// <summary>True while the player is typing the name the global board will show.</summary>
     public bool Naming { get; private set; }
 
@@ -44,8 +54,9 @@ public sealed class LeaderboardPanel
     public bool HasTabs => GlobalAvailable;
 
     /// <summary>The panel opened: the global side first when there is one.</summary>
-    public void Opened()
+    public void Opened(string board)
     {
+        Board = board;
         Fault = null;
         if (GlobalAvailable) Select(BoardTab.Global);
         else Tab = BoardTab.Local;

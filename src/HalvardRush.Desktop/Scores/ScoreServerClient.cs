@@ -69,11 +69,13 @@ public sealed class ScoreServerClient : IDisposable
     }
 
     /// <summary>The level's board with the player placed on it; null when the server cannot be asked.</summary>
-    public async Task<GlobalBoard?> BoardAsync(string level, string playerId)
+    /// <param name="day">A day's challenge board ("2027-01-05"); null for the level's board of all runs.</param>
+    public async Task<GlobalBoard?> BoardAsync(string level, string playerId, string? day = null)
     {
         try
         {
-            JsonElement board = await _http.GetFromJsonAsync<JsonElement>($"/boards/{Uri.EscapeDataString(level)}?around={Uri.EscapeDataString(playerId)}");
+            string period = day is null ? "" : $"&period=daily&day={Uri.EscapeDataString(day)}";
+            JsonElement board = await _http.GetFromJsonAsync<JsonElement>($"/boards/{Uri.EscapeDataString(level)}?around={Uri.EscapeDataString(playerId)}{period}");
             return new GlobalBoard(
                 board.GetProperty("players").GetInt32(),
                 Lines(board.GetProperty("top")),

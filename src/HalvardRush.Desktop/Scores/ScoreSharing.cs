@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using HalvardRush.Desktop.Host;
+using HalvardRush.Game.Progression;
 using HalvardRush.Game.Records;
 using HalvardRush.Game.Settings;
 
@@ -61,13 +62,20 @@ public sealed class ScoreSharing : IDisposable
     private void Fetch()
     {
         string level = _level;
+        string? day = null;
+        // A day's challenge board ("Daily 2027-01-05") is that day's level and day on the server.
+        if (_panel.Board.StartsWith("Daily ", StringComparison.Ordinal) && DailyChallenge.IsDay(_panel.Board[6..]))
+        {
+            day = _panel.Board[6..];
+            level = DailyChallenge.LevelFor(day);
+        }
         _name = SettingsHome.Current.Settings.DisplayName;
         string? name = _name;
         _ = Task.Run(async () =>
         {
             // A name picked since the runs went up is sent first, so the board shows it.
             if (name is not null && name != _nameOnServer && await _client.RenameAsync(_playerId, name)) _nameOnServer = name;
-            GlobalBoard? board = await _client.BoardAsync(level, _playerId);
+            GlobalBoard? board = await _client.BoardAsync(level, _playerId, day);
             _panel.Show(board is null ? GlobalBoardView.Offline : new GlobalBoardView(false, board));
         });
     }

@@ -102,6 +102,20 @@ public class LeaderboardPanelTests
     }
 
     [Fact]
+    public void Turning_to_the_days_challenge_fetches_its_global_board_and_the_local_tab_fetches_nothing()
+    {
+        var s = new Setup(saved: "Carol");
+        s.Overlays.ShowLeaderboard("Best Score", ["Best Score", "Daily 2027-01-04"]);
+        Assert.Equal(("Best Score", 1), (s.Panel.Board, s.Fetches));
+
+        Assert.True(s.Overlays.TurnBoard(1));
+        Assert.Equal(("Daily 2027-01-04", 2), (s.Panel.Board, s.Fetches));
+        s.Panel.Select(BoardTab.Local);
+        Assert.True(s.Overlays.TurnBoard(1));
+        Assert.Equal(("Best Score", 2), (s.Panel.Board, s.Fetches));
+    }
+
+    [Fact]
     public void Without_a_score_server_the_panel_is_the_local_board_alone_and_any_click_closes_it()
     {
         var s = new Setup(global: false);
