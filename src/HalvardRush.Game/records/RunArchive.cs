@@ -20,6 +20,13 @@ public sealed class RunArchive : Platform.IRunGhosts
 
     private readonly Action<string> _log;
 
+    // Writes of the run going on, one after another off the frame's thread; a finish waits for them.
+    private Task _progress = Task.CompletedTask;
+    private readonly object _progressGate = new();
+
+    // A worker's failures wait here for the frame's thread, which owns the log.
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> _workerLines = new();
+
     public RunArchive(string dataFolder, Action<string> log)
     {
         Folder = Path.Combine(dataFolder, FolderName);
@@ -35,7 +42,30 @@ public sealed class RunArchive : Platform.IRunGhosts
     public string BestPath(string level, string? day) =>
         Path.Combine(Folder, day is null ? $"best-{level}{Extension}" : $"best-daily-{day}{Extension}");
 
-    public void SaveProgress(RunRecord record) => SafeFile.TryWrite(Path.Combine(Folder, CurrentName), record.ToBytes(), _log);
+    /// <summary>
+    /// Rewrites the run going on: packed and written on a worker, so a long run's record (160 KB
+    /// after half an hour, some milliseconds to pack and flush) never holds up a frame.
+    /// </summary>
+    public void SaveProgress(RunRecord record)
+    {
+        LogWorkerLines();
+        string path = Path.Combine(Folder, CurrentName);
+        lock (_progressGate) _progress = _progress.ContinueWith(_ => SafeFile.TryWrite(path, record.ToBytes(), _workerLines.Enqueue), TaskScheduler.Default);
+    }
+
+    private void LogWorkerLines()
+    {
+        while (_workerLines.TryDequeue(out string? line)) _log(line);
+    }
+
+    /// <summary>Waits until the writes of the run going on are done.</summary>
+    public void WaitForProgress()
+    {
+        Task pending;
+        lock (_progressGate) pending = _progress;
+        pending.Wait();
+        LogWorkerLines();
+    }
 
     /// <summary>The ghost track kept beside a best run.</summary>
     public string TrackPath(string level, string? day) => Path.ChangeExtension(BestPath(level, day), TrackExtension);
@@ -46,6 +76,7 @@ public sealed class RunArchive : Platform.IRunGhosts
     public void SaveFinished(RunRecord record, GhostTrack? track)
     {
         byte[] bytes = record.ToBytes();
+        WaitForProgress();
         SafeFile.TryWrite(Path.Combine(Folder, LastName), bytes, _log);
         TryDelete(Path.Combine(Folder, CurrentName));
         if (record.Claimed is not RunResult result) return;

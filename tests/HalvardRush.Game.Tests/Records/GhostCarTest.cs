@@ -14,7 +14,13 @@ public class GhostCarTest
 {
     private sealed class OneGhost(GhostTrack? track) : IRunGhosts
     {
-        public GhostTrack? LoadTrack(string level, string? day) => track;
+        public List<(string Level, string? Day)> Asked { get; } = new();
+
+        public GhostTrack? LoadTrack(string level, string? day)
+        {
+            Asked.Add((level, day));
+            return track;
+        }
 
         public int? BestDistance(string level, string? day) => track?.FinalDistance;
     }
@@ -28,9 +34,10 @@ public class GhostCarTest
         return track;
     }
 
-    private static (SceneDriver Driver, GhostCar Ghost) Race(GhostTrack? track, bool ghostOn = true)
+    private static (SceneDriver Driver, GhostCar Ghost) Race(GhostTrack? track, bool ghostOn = true, string? day = null)
     {
         var driver = new SceneDriver();
+        Game.Progression.DailyChallenge.ActiveDay = day;
         SettingsHome.Install(new SettingsHome { Settings = new PlayerSettings { Ghost = ghostOn } });
         GamePlatform.Install(GamePlatform.Current with { Ghosts = new OneGhost(track) });
         return (driver, driver.World.FindFirst<GhostCar>()!);
@@ -82,6 +89,16 @@ public class GhostCarTest
     {
         ghost.Track!.At(ghost.RunSeconds, out _, out _, out int distance);
         return distance;
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("2027-01-05")]
+    public void A_daily_run_races_the_ghost_of_the_day_s_best_and_an_ordinary_run_the_level_s(string? day)
+    {
+        (SceneDriver driver, _) = Race(TwoSecondsThenCrash(), day: day);
+        driver.Step();
+        Assert.Equal([("highWayGameplay", day)], ((OneGhost)GamePlatform.Current.Ghosts!).Asked);
     }
 
     [Theory]

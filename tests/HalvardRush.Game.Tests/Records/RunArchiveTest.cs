@@ -73,4 +73,20 @@ public sealed class RunArchiveTest : IDisposable
         Assert.Equal(10, archive.BestDistance("highWayGameplay", "2026-12-28"));
         Assert.Equal(10, archive.BestDistance("highWayGameplay", "2027-01-04"));
     }
+
+    [Fact]
+    public void The_run_going_on_is_written_as_it_goes_and_gone_once_the_run_is_kept()
+    {
+        var archive = new RunArchive(_folder, _log.Add);
+        string current = Path.Combine(archive.Folder, RunArchive.CurrentName);
+        archive.SaveProgress(new RunRecord { Level = "highWayGameplay", FrameCount = 0 });
+        archive.SaveProgress(new RunRecord { Level = "highWayGameplay", Seed = 7 });
+        archive.WaitForProgress();
+        Assert.Equal(7, archive.Load(current)!.Seed);   // the later write is the one kept
+
+        archive.SaveProgress(new RunRecord { Level = "highWayGameplay", Seed = 8 });
+        archive.SaveFinished(Run(50));                    // waits for that write, then removes it
+        Assert.False(File.Exists(current));
+        Assert.True(File.Exists(Path.Combine(archive.Folder, RunArchive.LastName)));
+    }
 }
