@@ -19,14 +19,14 @@ public class LaunchCommandTests
     {
         (int code, LaunchOptions? o) = Parse("--data-dir", "/tmp/d", "--ad-server", "http://a:1", "--headless", "--frames", "120",
             "--replay", "in.txt", "--record", "out.txt", "--seed", "7", "--log", "l.txt", "--start-scene", "cityGameplay",
-            "--size", "800x600", "--stats", "--dev");
+            "--size", "800x600", "--stats", "--dev", "--score-server", "http://127.0.0.1:5080");
         Assert.Equal(0, code);
         Assert.NotNull(o);
         Assert.Equal(new LaunchOptions
         {
             DataDir = "/tmp/d", AdServer = "http://a:1", Headless = true, Frames = 120, Replay = "in.txt", Record = "out.txt",
             Seed = 7, Log = "l.txt", StartScene = "cityGameplay", Size = new WindowSize(800, 600), Stats = true,
-            Dev = true,
+            Dev = true, ScoreServer = new Uri("http://127.0.0.1:5080"),
         }, o);
     }
 
@@ -76,6 +76,9 @@ public class LaunchCommandTests
     [InlineData("--web-timeout", "-1")]
     [InlineData("--web-timeout", "soon")]
     [InlineData("--replay", "same.txt", "--record", "same.txt")]
+    [InlineData("--score-server", "127.0.0.1:5080")]
+    [InlineData("--score-server", "ftp://scores.example")]
+    [InlineData("--score-server", "file:///etc/passwd")]
     [InlineData("--no-such-option")]
     public void Bad_command_lines_end_with_code_1_and_one_line_naming_the_option(params string[] args)
     {

@@ -49,6 +49,7 @@ internal sealed class DeviceInput : IInputSource, IDisposable
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         GatherChanges();
+        TypeIntoOverlay();
         ApplyPointer(state);
         ApplyKeys(state);
         state.Wheel = Raylib.GetMouseWheelMove();
@@ -150,8 +151,11 @@ internal sealed class DeviceInput : IInputSource, IDisposable
             bool mappedChanged = _mapped[i].TryNext(out _, out _);
             if (!changed && !mappedChanged) continue;
             Key key = Keys[i];
-            if (changed && down && key is Key.Escape or Key.Enter && _overlays.Back()) _keySwallowed[i] = true;
-            if (changed && down && key is Key.Left or Key.Right && _overlays.TurnBoard(key == Key.Right ? 1 : -1)) _keySwallowed[i] = true;
+            if (changed && down && key == Key.Enter && _overlays.Enter()) _keySwallowed[i] = true;
+            else if (changed && down && key == Key.Escape && _overlays.Back()) _keySwallowed[i] = true;
+            else if (changed && down && key is Key.Left or Key.Right && !_overlays.TakesTyping && _overlays.TurnBoard(key == Key.Right ? 1 : -1)) _keySwallowed[i] = true;
+            // Keys typed into a name are the name's, not the game's (Q, P, Space...).
+            else if (changed && down && _overlays.TakesTyping) _keySwallowed[i] = true;
             if (_keySwallowed[i])
             {
                 if (changed && !down) _keySwallowed[i] = false;
@@ -160,6 +164,19 @@ internal sealed class DeviceInput : IInputSource, IDisposable
             if (_keys[i].Held || _mapped[i].Held) state.PressKey(key);
             else state.ReleaseKey(key);
         }
+    }
+
+    // Characters, Backspace and Tab for the leaderboard panel; the tabs switch with Tab anytime it is open.
+    private void TypeIntoOverlay()
+    {
+        if (_overlays.OpenLeaderboard is null) return;
+        LeaderboardPanel panel = _overlays.Leaderboard;
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c <= char.MaxValue) panel.Type((char)c);
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) panel.Erase();
+        if (Raylib.IsKeyPressed(KeyboardKey.Tab)) panel.SwitchTab();
     }
 
     private void PollStick(InputState state)

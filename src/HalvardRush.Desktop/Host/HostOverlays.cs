@@ -47,6 +47,18 @@ public sealed class HostOverlays
     /// <summary>The leaderboard shown in the panel, or null when the panel is closed.</summary>
     public string? OpenLeaderboard { get; private set; }
 
+    /// <summary>The leaderboard panel's tabs and name entry.</summary>
+    public LeaderboardPanel Leaderboard { get; } = new();
+
+    /// <summary>The window's size in pixels, for where the panel's parts stand; zero when there is no window.</summary>
+    public (int Width, int Height) WindowSize { get; set; }
+
+    /// <summary>Rows the tabbed panel always has room for: the top ten, a gap, and the player's own line.</summary>
+    public const int TabbedRows = 12;
+
+    /// <summary>True while the panel takes the keyboard's characters for a name, so no key reaches the game.</summary>
+    public bool TakesTyping => OpenLeaderboard is not null && Leaderboard.Naming;
+
     /// <summary>True while an overlay covers the game and takes its clicks.</summary>
     public bool BlocksPointer => SplashVisible || InterstitialOpen || OpenLeaderboard is not null;
 
@@ -77,7 +89,10 @@ public sealed class HostOverlays
     {
         OpenLeaderboard = board;
         Boards = boards;
+        Leaderboard.Opened(board);
     }
+
+    public LeaderboardLayout TabbedLayout() => LeaderboardLayout.Of(WindowSize.Width, WindowSize.Height, TabbedRows, tabs: true);
 
     /// <summary>The boards the open panel turns through (the level's and today's challenge's).</summary>
     public IReadOnlyList<string> Boards { get; private set; } = [];
@@ -89,6 +104,7 @@ public sealed class HostOverlays
         if (Boards.Count < 2) return true;
         int at = Math.Max(0, IndexOf(Boards, OpenLeaderboard));
         OpenLeaderboard = Boards[((at + step) % Boards.Count + Boards.Count) % Boards.Count];
+        Leaderboard.Turned(OpenLeaderboard);
         return true;
     }
 
@@ -121,7 +137,6 @@ public sealed class HostOverlays
     /// <summary>A click on the window: closes the card, else the leaderboard panel; true if an overlay took it.</summary>
     public bool Click(Vector2 position)
     {
-        _ = position;
         if (InterstitialOpen)
         {
             InterstitialOpen = false;
@@ -129,10 +144,20 @@ public sealed class HostOverlays
         }
         if (OpenLeaderboard is not null)
         {
-            OpenLeaderboard = null;
+            // On the tabbed panel a click inside the plate works its parts; anywhere else closes.
+            bool inside = Leaderboard.HasTabs && WindowSize.Width > 0 && Leaderboard.Click(position, TabbedLayout());
+            if (!inside) OpenLeaderboard = null;
             return true;
         }
         return SplashVisible;
+    }
+
+    /// <summary>Enter offers the name being typed; otherwise it closes as Escape does.</summary>
+    public bool Enter()
+    {
+        if (!TakesTyping) return Back();
+        Leaderboard.Confirm();
+        return true;
     }
 
     /// <summary>Escape closes the panel or the card first, before the game sees it.</summary>

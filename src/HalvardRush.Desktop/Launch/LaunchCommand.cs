@@ -39,6 +39,12 @@ public static class LaunchCommand
             CustomParser = CheckDataDir,
         };
         var adServer = new Option<string?>("--ad-server") { Description = "ad server base address; default: the build setting", HelpName = "url" };
+        var scoreServer = new Option<string?>("--score-server")
+        {
+            Description = "score server that finished runs are posted to, and the global board comes from; default: none",
+            HelpName = "url",
+            CustomParser = CheckScoreServer,
+        };
         var ads = new Option<string?>("--ads") { Description = "settings of the stand-in ad networks (fill per network and format, delay); default: all fill after 1 s", HelpName = "file" };
         var headless = new Option<bool>("--headless") { Description = "no window, no sound device; fixed frames of 1/60 s, as fast as possible" };
         var frames = new Option<string?>("--frames") { Description = "quit after n frames", HelpName = "n", CustomParser = CheckFrames };
@@ -65,7 +71,7 @@ public static class LaunchCommand
 
         var root = new RootCommand("Halvard Rush, an endless-highway driving game")
         {
-            dataDir, adServer, ads, headless, frames, replay, record, seed, log, startScene, size, stats, webTimeout, dev, verify,
+            dataDir, adServer, ads, headless, frames, replay, record, seed, log, startScene, size, stats, webTimeout, dev, verify, scoreServer,
         };
         root.Validators.Add(r =>
         {
@@ -79,6 +85,7 @@ public static class LaunchCommand
         {
             DataDir = parsed.GetValue(dataDir),
             AdServer = parsed.GetValue(adServer),
+            ScoreServer = parsed.GetValue(scoreServer) is { } url && TryScoreServer(url, out Uri? server) ? server : null,
             Ads = parsed.GetValue(ads),
             Headless = parsed.GetValue(headless),
             Frames = parsed.GetValue(frames) is { } f && TryFrames(f, out long n) ? n : null,
@@ -111,6 +118,12 @@ public static class LaunchCommand
 
     private static string? CheckWebTimeout(ArgumentResult result) =>
         Checked(result, TryWebTimeout(TokenOf(result), out _), $"--web-timeout takes seconds from 0 to {MaxWebTimeoutSeconds} (0: no limit), not \"{TokenOf(result)}\"");
+
+    private static string? CheckScoreServer(ArgumentResult result) =>
+        Checked(result, TryScoreServer(TokenOf(result), out _), $"--score-server takes an http or https address, not \"{TokenOf(result)}\"");
+
+    private static bool TryScoreServer(string text, out Uri? server) =>
+        Uri.TryCreate(text, UriKind.Absolute, out server) && server.Scheme is "http" or "https";
 
     private static string? CheckSize(ArgumentResult result) =>
         Checked(result, WindowSize.TryParse(TokenOf(result), out _, out string error), error);

@@ -8,6 +8,9 @@ public sealed record LaunchOptions
 
     public string? AdServer { get; init; }
 
+    /// <summary>The score server that finished runs are posted to and the global board comes from; null: none (the local board only).</summary>
+    public Uri? ScoreServer { get; init; }
+
     /// <summary>Settings file of the stand-in ad networks; null: every network fills after 1 s.</summary>
     public string? Ads { get; init; }
 

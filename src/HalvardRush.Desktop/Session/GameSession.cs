@@ -1,5 +1,6 @@
 using HalvardRush.Desktop.Host;
 using HalvardRush.Desktop.Launch;
+using HalvardRush.Desktop.Scores;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Diagnostics;
 using HalvardRush.Engine.Input;
@@ -67,6 +68,11 @@ public sealed class GameSession : IScriptHost, IDisposable
         _runs = new RunRecorder(World, null, () => FrameSeconds);
         _runs.Progress += Runs.SaveProgress;
         _runs.Finished += record => Runs.SaveFinished(record, _runs.LastTrack);
+        if (options.ScoreServer is Uri scoreServer)
+        {
+            Scores = new ScoreSharing(scoreServer, setup.DataFolder, _runs, Host.Overlays.Leaderboard, World.Log.Write);
+            _owned.Add(Scores);
+        }
     }
 
     /// <summary>The run record given to --replay, or null when it names an input script.</summary>
@@ -94,6 +100,9 @@ public sealed class GameSession : IScriptHost, IDisposable
             throw new SessionStartException($"halvard-rush: cannot play the run {path}: {e.Message}", ExitCodes.BadFile);
         }
     }
+
+    /// <summary>Posting runs to the score server and its global board; null without --score-server.</summary>
+    public ScoreSharing? Scores { get; }
 
     /// <summary>The data folder's run records: the run going on, the last and the best ones.</summary>
     public RunArchive Runs { get; }
@@ -305,9 +314,11 @@ public sealed class GameSession : IScriptHost, IDisposable
         if (_runPlayer is null) FrameSeconds = Options.UsesFixedFrameTime ? FixedFrameTime : RunStep.Quantize(Math.Clamp(realElapsed, 0f, 0.1f));
         _frameRunning = World.Clock.FrameCount + 1;
         GameArea.Update(World.Screen, WindowSize.Width, WindowSize.Height, Host.Overlays);
+        Host.Overlays.WindowSize = (WindowSize.Width, WindowSize.Height);
         World.Step(FrameSeconds);
         _player?.EndFrame(this);
         Host.Overlays.Advance(World.Clock.UnscaledFrameTime);
+        Scores?.FlushLog();
         Host.Overlays.SavesFailing = _store.IsFailing || Host.Leaderboards.IsFailing;
         FramesRun++;
         Stats.EndFrame();

@@ -22,10 +22,13 @@ internal sealed class HostOverlayDrawer
     private string? _hint;
     private int _hintSeconds;
 
+    private readonly TabbedBoardDrawer _tabbed;
+
     public HostOverlayDrawer(FontLibrary fonts, DesktopHost host)
     {
         _fonts = fonts;
         _host = host;
+        _tabbed = new TabbedBoardDrawer(fonts, host);
     }
 
     /// <summary>Draws the overlays; <paramref name="labels"/> are the game's flat texts of this frame, which a notice keeps off where it can.</summary>
@@ -80,6 +83,11 @@ internal sealed class HostOverlayDrawer
     // rim, a gold title, rows in columns and a small hint, scaled with the window as they are.
     private void DrawLeaderboard(int width, int height, string board)
     {
+        if (_host.Overlays.Leaderboard.HasTabs)
+        {
+            _tabbed.Draw(width, height, board);
+            return;
+        }
         IReadOnlyList<LeaderboardEntry> entries = _host.Leaderboards.Entries(board);
         if (!ReferenceEquals(_boardShown, board) || entries.Count != _boardCount) FormatBoard(board, entries);
         float k = MathF.Min(width / 760f, height / 720f);

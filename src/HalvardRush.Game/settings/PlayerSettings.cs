@@ -51,6 +51,9 @@ public sealed class PlayerSettings
 
     public bool ControlsHintShown { get; set; }
 
+    /// <summary>The name the global board shows for this player; null until one is picked.</summary>
+    public string? DisplayName { get; set; }
+
     /// <summary>Whether the ghost of the best run drives beside the player.</summary>
     public bool Ghost { get; set; } = true;
 

@@ -30,6 +30,7 @@ public static class SettingsFormat
             ["ghost"] = s.Ghost,
             ["keys"] = keys,
         };
+        if (s.DisplayName is not null) root["displayName"] = s.DisplayName;
         return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
     }
 
@@ -58,6 +59,8 @@ public static class SettingsFormat
         ApplyWindow(s, new WindowEntries(Flag(root, "fullScreen"), Number(root, "windowWidth"), Number(root, "windowHeight"),
             Number(root, "windowX"), Number(root, "windowY"), Flag(root, "vsync"), Number(root, "antiAliasing"), Flag(root, "softwareRenderer")));
         if (Flag(root, "controlsHintShown") is { } shown) s.ControlsHintShown = shown;
+        // A name the global board would refuse is as good as none: the player is asked again.
+        if (Text(root, "displayName") is { } name && Platform.ScoreNames.Fault(name) is null) s.DisplayName = name;
         if (Flag(root, "ghost") is { } ghost) s.Ghost = ghost;
         if (root["keys"] is JsonObject keys)
         {

@@ -64,4 +64,17 @@ public class SettingsFormatTest
     {
         Assert.Throws<FormatException>(() => SettingsFormat.Read(text));
     }
+
+    [Theory]
+    [InlineData("{\"displayName\": \"Ann-Marie_2\"}", "Ann-Marie_2")]
+    [InlineData("{\"displayName\": \"<b>\"}", null)]
+    [InlineData("{\"displayName\": \"ab\"}", null)]
+    [InlineData("{\"displayName\": 12}", null)]
+    [InlineData("{}", null)]
+    public void The_global_boards_name_is_kept_only_when_the_board_would_show_it(string json, string? expected)
+    {
+        PlayerSettings read = SettingsFormat.Read(json);
+        Assert.Equal(expected, read.DisplayName);
+        Assert.Equal(expected, SettingsFormat.Read(SettingsFormat.Write(read)).DisplayName);
+    }
 }

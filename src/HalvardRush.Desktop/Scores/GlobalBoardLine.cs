@@ -1,0 +1,4 @@
+namespace HalvardRush.Desktop.Scores;
+
+/// <summary>One line of the global board as the server sent it.</summary>
+public sealed record GlobalBoardLine(long Rank, string DisplayName, long Distance, bool IsYou);

@@ -1,0 +1,3 @@
+namespace HalvardRush.Scores.Tests;
+
+public sealed class SqliteScoreServiceTests() : ScoreServiceTests("sqlite");
