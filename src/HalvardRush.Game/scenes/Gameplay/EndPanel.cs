@@ -41,6 +41,7 @@ internal sealed class EndPanel
         show.distancetext = distance;
         show.playAgainButton = panel.PlayAgain.Owner;
         show.mainMenuButton = panel.MainMenu.Owner;
+        root.AddComponent<PanelReveal>();
         Meshes.ShapeKit.SetLayer(root, RunLayout.UiLayer);
         root.SetActive(false);
         panel.Root = root;
