@@ -46,6 +46,8 @@ public class CrashInViewTests : IDisposable
 
         public SceneObject Panel => World.Find("GameEndMenu")!;
 
+        public float CardScale => World.Find("GameEndMenu/card")!.Transform.LocalScale.X;
+
         public EndScoreDisplayer Show => Panel.GetComponent<EndScoreDisplayer>()!;
 
         public SceneObject StripPlate => World.Find("AdOverlays/InterLoadingPrompt/panel")!;
@@ -100,12 +102,12 @@ public class CrashInViewTests : IDisposable
         {
             run.Step();
             seconds += Frame;
-            if (MathF.Abs(seconds - 0.3f) < Frame / 2f) Assert.True(run.Panel.Transform.LocalScale.X < 0.5f, $"the card is at {run.Panel.Transform.LocalScale.X:P0} of its size 0.3 s after the crash");
+            if (MathF.Abs(seconds - 0.3f) < Frame / 2f) Assert.True(run.CardScale < 0.5f, $"the card is at {run.CardScale:P0} of its size 0.3 s after the crash");
             Assert.Null(run.Desk.Card);
             Assert.False(run.StripPlate.ActiveInHierarchy, $"the loading strip covers the panel {seconds:0.00} s after the crash");
             Assert.True(seconds < 5f, "the count-up never ended");
         }
-        Assert.Equal(1f, run.Panel.Transform.LocalScale.X, 3);
+        Assert.Equal(1f, run.CardScale, 3);
 
         // After the count-up the ad comes; with no fill, a strip that was seen says there was none
         // and goes, and one that failed unseen says nothing.

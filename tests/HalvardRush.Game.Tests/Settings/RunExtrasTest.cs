@@ -108,19 +108,19 @@ public class RunExtrasTest
 
         int run = GamePlayController.distanceTravelled;
         SceneObject panel = driver.Controller!.gameEndMenu!;
-        TextMesh best = panel.Find("bestText")!.GetComponent<TextMesh>()!;
+        TextMesh best = panel.Find("card/bestText")!.GetComponent<TextMesh>()!;
         Assert.True(run > 5);
         // While the panel counts the distance up, the best from before stands as the mark to beat.
         Assert.Equal(BestDistanceShow.Text(bestBefore), best.Text);
-        Assert.False(panel.Find("newBest")!.ActiveInHierarchy);
+        Assert.False(panel.Find("card/newBest")!.ActiveInHierarchy);
 
         driver.Step(60 * 3);
         Assert.Equal(BestDistanceShow.Text(bestBefore), best.Text);
         driver.Step(20);
         // Once the count has reached the run's distance (3.2 s), a beaten best gives way to the run's.
         Assert.Equal($"BEST {(beaten ? run : bestBefore)} m", best.Text);
-        Assert.Equal(beaten, panel.Find("newBest")!.ActiveInHierarchy);
-        Assert.Equal($"{run}m", panel.Find("distancetext")!.GetComponent<TextMesh>()!.Text);
+        Assert.Equal(beaten, panel.Find("card/newBest")!.ActiveInHierarchy);
+        Assert.Equal($"{run}m", panel.Find("card/distancetext")!.GetComponent<TextMesh>()!.Text);
     }
 
     [Theory]

@@ -7,6 +7,8 @@ namespace HalvardRush.Game.Scenes.Gameplay;
 /// The end panel's card keeps out of the way for the first moments after the crash, so the hit, its
 /// sparks and the camera's shake are seen, then grows from the middle and stands whole just before
 /// the count-up begins. Looks only: the panel is active, and its show runs, from the crash on.
+/// The parts grow each about its own place (the card about the panel's middle); the two sliding
+/// buttons are not among them, as they wait off the panel's sides until the count-up is over.
 /// Placed on the panel by <c>EndPanel</c>.
 /// </summary>
 internal sealed class PanelReveal : Behaviour
@@ -19,6 +21,9 @@ internal sealed class PanelReveal : Behaviour
 
     // Not quite nothing: a card of size zero would have no shape to draw or hit.
     private const float Smallest = 0.001f;
+
+    /// <summary>What grows in: the card and the share button.</summary>
+    public Transform[] parts = [];
 
     private float _age;
 
@@ -39,6 +44,7 @@ internal sealed class PanelReveal : Behaviour
     {
         float t = Math.Clamp((_age - HoldSeconds) / GrowSeconds, 0f, 1f);
         float eased = 1f - (1f - t) * (1f - t) * (1f - t);
-        Transform.LocalScale = Vector3.One * MathF.Max(Smallest, eased);
+        Vector3 scale = Vector3.One * MathF.Max(Smallest, eased);
+        foreach (Transform part in parts) part.LocalScale = scale;
     }
 }
