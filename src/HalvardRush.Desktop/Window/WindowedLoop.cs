@@ -66,7 +66,8 @@ internal static class WindowedLoop
                 WindowSettings.Follow(settings.Settings);
                 session.WindowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 session.RunFrame(Raylib.GetFrameTime());
-                WindowResize.ApplyRequest(session.World.Screen);
+                // A size the game asked for (the screenshot key) is not the player's: not stored for the next launch.
+                if (WindowResize.ApplyRequest(session.World.Screen) is { } asked) window.ResizedByGame(asked.Width, asked.Height);
                 audio.Update();
                 session.Stats.AddDraws(frontEnd.Renderer.MeshesDrawn, frontEnd.Renderer.TextsDrawn + frontEnd.LabelsDrawn);
             }
