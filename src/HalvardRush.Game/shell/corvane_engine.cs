@@ -26,6 +26,10 @@ public class corvane_engine : Behaviour
     public const float BackLayerAlpha = 50f;
     public const float ButtonAlpha = 255f;
 
+    private static readonly Color CardFill = new(0.05f, 0.08f, 0.16f, 0.96f);
+    private static readonly Color CardEdge = new(0.5f, 0.7f, 1f, 1f);
+    private GuiStyle? _cardStyle;
+
     /// <summary>The more-games button shows its second look from this counter value on; the counter wraps after <see cref="BlinkWrap"/>.</summary>
     public const int BlinkSecondLook = 30;
     public const int BlinkWrap = 51;
@@ -131,6 +135,7 @@ public class corvane_engine : Behaviour
         gui.Tint = new Color(tint.R, tint.G, tint.B, BackLayerAlpha);
         gui.DrawTexture(whole, txt_bg);
         gui.Tint = new Color(gui.Tint.R, gui.Tint.G, gui.Tint.B, ButtonAlpha);
+        DrawCard(gui, w, h);
 
         Rect question = ExitDialogLayout.OnScreen(ExitDialogLayout.Question, w, h);
         gui.Button(question, txt_exit_text);
@@ -163,6 +168,18 @@ public class corvane_engine : Behaviour
         temp++;
         gui.Skin = null;
         _dialogDrawn = is_show_prompt;
+    }
+
+    // A card with a clean rounded edge at the canvas's own scale, whatever the window's shape: the
+    // layer picture stretched over the whole window is only a dim.
+    private void DrawCard(ImmediateGui gui, float w, float h)
+    {
+        Rect card = ExitDialogLayout.OnScreen(ExitDialogLayout.Card, w, h);
+        float k = card.Width / ExitDialogLayout.Card.Width;
+        _cardStyle ??= new GuiStyle("exitCard") { BackgroundColor = CardFill, EdgeColor = CardEdge };
+        _cardStyle.CornerRadius = 22f * k;
+        _cardStyle.EdgeWidth = MathF.Max(2f, 3f * k);
+        gui.Box(card, "", _cardStyle);
     }
 
     private void Exit()
