@@ -147,11 +147,31 @@ public class RunExtrasTest
         Assert.True(home.Settings.ControlsHintShown);
         Assert.Equal(1, saves);
 
-        driver.Step(60 * 8 + 2);
+        driver.Step((int)(60 * ControlsHint.Lifetime) + 2);
         Assert.True(hint.IsRemoved);
 
         SceneDriver next = Highway(home);
         Assert.Null(next.World.Find("UI")!.Find("ControlsHint"));
+    }
+
+    [Fact]
+    public void The_first_steer_sends_the_controls_hint_away_and_a_later_run_never_draws_it_even_for_a_frame()
+    {
+        var home = new SettingsHome();
+        SceneDriver first = Highway(home);
+        SceneObject hint = first.World.Find("UI")!.Find("ControlsHint")!;
+        Assert.True(hint.Find("content")!.ActiveInHierarchy);
+        first.Tilt(0.6f);
+        first.Step(2);
+        Assert.True(hint.IsRemoved);
+
+        var next = new SceneDriver(SceneNames.HighWayGameplay);
+        SettingsHome.Install(home);
+        for (int frame = 0; frame < 3; frame++)
+        {
+            if (next.World.Find("UI")?.Find("ControlsHint")?.Find("content") is { } content) Assert.False(content.ActiveInHierarchy, $"the hint's card shows in frame {frame}");
+            next.Step();
+        }
     }
 
     [Fact]

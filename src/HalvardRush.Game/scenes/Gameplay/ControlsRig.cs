@@ -94,6 +94,9 @@ internal static class ControlsRig
         layout.tiltHintArea = Offset(UiExtent.Of(hint), hint.Transform.LocalPosition);
         layout.controlsHint = controlsHint;
         layout.controlsHintSize = UiExtent.Of(controlsHint);
+        // Measured, then put away: the hint shows its card itself once the key lines are written,
+        // so the first frame never flashes an empty one.
+        controlsHint.Find("content")?.SetActive(false);
     }
 
     private static Camera BuildCamera(SceneObject root) =>
