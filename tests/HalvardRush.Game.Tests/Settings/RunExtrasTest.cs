@@ -174,6 +174,23 @@ public class RunExtrasTest
         }
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1104.015f + 23450f)]
+    public void The_distance_counter_shows_only_true_distances_from_a_runs_first_frame_on(float carZBefore)
+    {
+        var driver = new SceneDriver(SceneNames.HighWayGameplay);
+        // What the shared car position holds when a run begins: the origin, or where the last run ended.
+        playerCarControl.thisPosition = new System.Numerics.Vector3(0f, 0f, carZBefore);
+        TextMesh counter = driver.World.FindFirst<GamePlayController>()!.distanceText!;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            driver.Step();
+            if (counter.Enabled) Assert.InRange(int.Parse(counter.Text.Split(' ')[0]), 0, 5);
+        }
+        Assert.True(counter.Enabled);
+    }
+
     [Fact]
     public void The_controls_hint_names_the_players_own_keys_beside_the_games()
     {
