@@ -69,4 +69,43 @@ public class QuickInputWindowTests : IDisposable
         Assert.Equal(4, lines.Count(l => l.EndsWith(" key-down Up")));
         Assert.Equal(4, lines.Count(l => l.EndsWith(" key-up Up")));
     }
+
+    private const string PauseDriver = """
+        #!/bin/sh
+        # $1 the program, $2 the recording, $3 the data folder
+        dotnet "$1" --start-scene highWayGameplay --record "$2" --data-dir "$3" --ad-server http://127.0.0.1:9/ &
+        pid=$!
+        wid=""
+        for i in $(seq 300); do wid=$(xdotool search --name "Halvard" 2>/dev/null | head -1); [ -n "$wid" ] && break; sleep 0.1; done
+        for i in $(seq 300); do grep -q "scene: loaded highWayGameplay" "$3/log.txt" 2>/dev/null && break; sleep 0.1; done
+        sleep 1
+        xdotool key --delay 0 p
+        sleep 1
+        xdotool key --delay 0 p
+        sleep 2
+        kill -TERM $pid
+        wait $pid
+        exit 0
+        """;
+
+    [WindowInputFact]
+    public void A_quick_tap_of_the_mapped_pause_key_pauses_and_a_second_one_resumes()
+    {
+        string driver = _folder.File("pause.sh");
+        File.WriteAllText(driver, PauseDriver.Replace("\r", "") + "\n");
+        string recording = _folder.File("recorded.txt");
+
+        var start = new ProcessStartInfo(ProgramRunner.FindXvfbRun() ?? "xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", driver, ProgramRunner.Executable, recording, _folder.File("data") }) start.ArgumentList.Add(a);
+        using Process run = Process.Start(start)!;
+        Task<string> error = run.StandardError.ReadToEndAsync();
+        _ = run.StandardOutput.ReadToEndAsync();
+        Assert.True(run.WaitForExit(120_000), "the session did not end");
+        run.WaitForExit();
+        Assert.True(run.ExitCode == 0, error.Result);
+
+        string[] lines = File.ReadAllLines(recording);
+        Assert.Equal(2, lines.Count(l => l.EndsWith(" key-down Pause")));
+        Assert.Equal(2, lines.Count(l => l.EndsWith(" key-up Pause")));
+    }
 }

@@ -3,6 +3,7 @@ using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Gui;
 using HalvardRush.Engine.Input;
 using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Run;
 
 namespace HalvardRush.Desktop.Ads;
 
@@ -41,7 +42,30 @@ public sealed class StandInAdScreen : Behaviour
     private bool _pointerTaken;
     private readonly bool[] _keyTaken = new bool[ClosingKeys.Length];
 
-    public StandInAdDesk? Desk { get; set; }
+    private StandInAdDesk? _desk;
+    private int _screen;
+
+    public StandInAdDesk? Desk
+    {
+        get => _desk;
+        set
+        {
+            _desk = value;
+            if (value is null) return;
+            value.CurrentScreen = () => _screen;
+            value.HoldCards = EndPanelCounting;
+        }
+    }
+
+    protected override void OnEnabled() => World.Scenes.Loaded += CountScreen;
+
+    protected override void OnDisabled() => World.Scenes.Loaded -= CountScreen;
+
+    private void CountScreen(string scene) => _screen++;
+
+    // An open end panel whose count-up is still running: the crash and the score come first.
+    private bool EndPanelCounting() =>
+        World.FindFirst<EndScoreDisplayer>() is { } panel && panel.Owner.ActiveInHierarchy && !panel.CountUpEnded;
 
     /// <summary>Where the card is drawn on a window of <paramref name="width"/> × <paramref name="height"/>.</summary>
     public static Rect CardRect(float width, float height)

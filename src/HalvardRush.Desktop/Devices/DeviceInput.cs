@@ -47,11 +47,12 @@ internal sealed class DeviceInput : IInputSource, IDisposable
 
     public void Poll(InputState state, long frame)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         GatherChanges();
         TypeIntoOverlay();
         ApplyPointer(state);
         ApplyKeys(state);
+        // From the queue like every other key, so a tap shorter than a frame still counts.
+        if (state.WentDown(Key.F11)) Raylib.ToggleBorderlessWindowed();
         state.Wheel = Raylib.GetMouseWheelMove();
         _focus.Apply(state);
         PollStick(state);
@@ -111,12 +112,24 @@ internal sealed class DeviceInput : IInputSource, IDisposable
         bool focused = Raylib.IsWindowFocused();
         if (key is Key k)
         {
-            if (!down || focused) _keys[Array.IndexOf(Keys, k)].Add(down);
+            if (!down || focused) AddKeyChange(Array.IndexOf(Keys, k), down);
             return;
         }
         Vector2 at = _raw!.PointerIn(Raylib.GetWindowPosition());
         bool inside = at.X >= 0 && at.Y >= 0 && at.X < Raylib.GetScreenWidth() && at.Y < Raylib.GetScreenHeight();
         if (!down || (focused && inside)) _pointer.Add(down, at);
+    }
+
+    // A keyboard key's press is its own game key's, and also that of any game key the player mapped
+    // to it (the pause key on P): so a quick tap of a mapped key is not lost between two samples.
+    private void AddKeyChange(int index, bool down)
+    {
+        _keys[index].Add(down);
+        KeyboardKey keyboard = KeyMap.Bindings[index].Keyboard;
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            if (i != index && PlayerKeys.MapsTo(Keys[i], KeyMap.Bindings[i].Keyboard, keyboard)) _keys[i].Add(down);
+        }
     }
 
     private void ApplyPointer(InputState state)

@@ -6,7 +6,7 @@ namespace HalvardRush.Desktop.Devices;
 /// The simulated tilt of the steering keys (Left/A, Right/D), worked out from the keys held in the
 /// input state, whoever put them there: the keyboard or a replayed script. So a recording made
 /// with the keyboard and a script that says "key-down Left" steer alike. While a steering key is
-/// held, or the tilt is on its way back, the keys' tilt replaces the one the inner source gave
+/// held, a tap's lane change is under way or the tilt is on its way back, the keys' tilt replaces the one the inner source gave
 /// (stick, script tilt); once back there, the inner source's tilt passes through untouched.
 /// The inner source's own value is put back before each poll, so a recorder wrapped inside sees
 /// only what the devices or the script gave.
@@ -15,8 +15,8 @@ public sealed class SteeringKeys : IInputSource
 {
     private readonly IInputSource? _inner;
     private readonly Func<float> _frameSeconds;
+    private readonly TiltSimulator _keys = new();
     private float _innerTilt;
-    private float _tilt;
     private bool _engaged;
 
     public SteeringKeys(IInputSource? inner, Func<float> frameSeconds)
@@ -32,16 +32,14 @@ public sealed class SteeringKeys : IInputSource
         _innerTilt = state.Acceleration.X;
         bool left = state.IsHeld(Key.Left) || state.IsHeld(Key.A);
         bool right = state.IsHeld(Key.Right) || state.IsHeld(Key.D);
-        if (left != right) _engaged = true;
-        if (!_engaged)
+        if (left != right && !_engaged)
         {
-            _tilt = _innerTilt;
-            return;
+            _keys.Reset(_innerTilt);
+            _engaged = true;
         }
-        float target = left == right ? _innerTilt : left ? -1f : 1f;
-        float step = TiltSimulator.Rate * Math.Max(0f, _frameSeconds());
-        _tilt = Math.Abs(target - _tilt) <= step ? target : _tilt + MathF.Sign(target - _tilt) * step;
-        if (left == right && _tilt == _innerTilt) _engaged = false;
-        state.Acceleration = state.Acceleration with { X = _tilt };
+        if (!_engaged) return;
+        float tilt = _keys.Follow(left, right, _innerTilt, _frameSeconds());
+        if (left == right && !_keys.Steering && _keys.X == _innerTilt) _engaged = false;
+        state.Acceleration = state.Acceleration with { X = tilt };
     }
 }

@@ -44,6 +44,14 @@ internal static class PlayerKeys
         || (key == Key.Enter && GamepadButtonDown(GamepadButton.RightFaceDown))
         || (key == Key.Escape && GamepadButtonDown(GamepadButton.MiddleLeft));
 
+    /// <summary>
+    /// Whether the player mapped the action behind <paramref name="key"/> to <paramref name="keyboard"/>
+    /// (and it is not the game key's own), so that each press of that keyboard key is one of the game key's too.
+    /// </summary>
+    public static bool MapsTo(Key key, KeyboardKey own, KeyboardKey keyboard) =>
+        keyboard != own && ActionOf(key) is { } action
+        && ByName.TryGetValue(SettingsHome.Current.Settings.KeyFor(action), out KeyboardKey k) && k == keyboard;
+
     private static bool IsHeldUnless(string name, KeyboardKey own) => ByName.TryGetValue(name, out KeyboardKey k) && k != own && Raylib.IsKeyDown(k);
 
     // A confirms the top card or panel, as Enter does (in a run it is also nitrous); Back goes back as Escape does.

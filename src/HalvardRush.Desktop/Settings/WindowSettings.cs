@@ -60,8 +60,9 @@ internal sealed class WindowSettings
         if (_sizes.ResizeFor(s) is { } size && !s.FullScreen)
         {
             int monitor = Raylib.GetCurrentMonitor();
-            (int w, int h) = WindowFit.Fit(size.Width, size.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            (int w, int h) = WindowResize.FitToRoom(size.Width, size.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             Raylib.SetWindowSize(w, h);
+            WindowResize.KeepOnMonitor(monitor, w, h);
             _sizes.Took(w, h);
         }
         if (s.VSync != _vsync)
@@ -71,6 +72,9 @@ internal sealed class WindowSettings
         }
         _vsync = s.VSync;
     }
+
+    /// <summary>The game resized the window itself: that size is not the player's, so it is not stored at close.</summary>
+    public void ResizedByGame(int width, int height) => _sizes.Took(width, height);
 
     /// <summary>The player picked a window size in the settings; the change that follows resizes to it.</summary>
     public void WindowSizeChosen() => _sizes.Chose();

@@ -107,7 +107,8 @@ internal static class WindowedLoop
                 idle.AfterFrame(draw);
                 // A drawn frame's swap takes the window's events; an undrawn one takes them here.
                 if (!draw) Raylib.PollInputEvents();
-                WindowResize.ApplyRequest(session.World.Screen);
+                // A size the game asked for (the screenshot key) is not the player's: not stored for the next launch.
+                if (WindowResize.ApplyRequest(session.World.Screen) is { } asked) window.ResizedByGame(asked.Width, asked.Height);
                 audio.Update();
                 if (draw) session.Stats.AddDraws(frontEnd.Renderer.MeshesDrawn, frontEnd.Renderer.TextsDrawn + frontEnd.LabelsDrawn);
                 pacer.EndFrame();

@@ -5,8 +5,12 @@ namespace HalvardRush.Game.Ads;
 // The interstitial chain of full-screen type 1 and each source's interstitial.
 public partial class AdEngine
 {
+    /// <summary>Whether the last interstitial chain ran out of codes without an ad (a loading prompt may say so).</summary>
+    public bool InterstitialChainRanOut { get; private set; }
+
     private void showIntertetialAd()
     {
+        InterstitialChainRanOut = false;
         rewardedAd = false;
         fullAdId = fulladPriority[0];
         fullAdPriorityIndex = 0;
@@ -33,6 +37,7 @@ public partial class AdEngine
 
     private void ShowLoadedInterstitial()
     {
+        InterstitialChainRanOut = false;
         RaiseInterAdLoaded();
         switch (fullAdId)
         {
@@ -57,6 +62,7 @@ public partial class AdEngine
             else CheckRequestFullad();
             return;
         }
+        InterstitialChainRanOut = true;
         RaiseInterAdLoaded();
     }
 

@@ -41,11 +41,15 @@ public class EndScoreDisplayer : Behaviour
     /// <summary>[0] the play-again button's local position, [1] the main-menu button's, as found on opening.</summary>
     public Vector3[] originalPositions = new Vector3[2];
 
+    /// <summary>Whether this opening's count-ups are over (the buttons are on their way in): until then nothing should cover the panel.</summary>
+    public bool CountUpEnded { get; private set; }
+
     // Last numbers written, so a label's text is only rebuilt when its number changes.
     private int _shownCoins, _shownDistance;
 
     protected override void OnEnabled()
     {
+        CountUpEnded = false;
         _shownCoins = 0;
         _shownDistance = 0;
         KeepButtonPlaces();
@@ -93,6 +97,7 @@ public class EndScoreDisplayer : Behaviour
     /// <summary>End of the distance count-up: both buttons slide back to their places.</summary>
     public void showButtons()
     {
+        CountUpEnded = true;
         SoundController.Static?.PlaySlider();
         showFullScreenAd?.Invoke(null, EventArgs.Empty);
         if (playAgainButton is not null)

@@ -5,26 +5,34 @@ using HalvardRush.Game.Run;
 namespace HalvardRush.Game.Settings;
 
 /// <summary>
-/// The controls on the keyboard (as the player's key map has them) and on a gamepad, shown beside
-/// the tilt hint in the player's first run for <see cref="Lifetime"/> seconds of game time. It
-/// hides while the game is paused or over, and is never shown again once shown.
+/// The controls on the keyboard (as the player's key map has them) and on a gamepad, shown in a
+/// compact card at the side in the player's first run for <see cref="Lifetime"/> seconds of game
+/// time, or until the player first steers. It hides while the game is paused or over, is never
+/// shown again once shown, and shows nothing before its key lines are written.
 /// Placed by <c>SettingsRig</c>.
 /// </summary>
 public class ControlsHint : Behaviour
 {
-    public const float Lifetime = 8f;
+    public const float Lifetime = 5f;
+
+    /// <summary>A tilt beyond this (the player steering) sends the card away.</summary>
+    public const float SteerTilt = 0.3f;
 
     public SceneObject? content;
     public TextMesh? keyboardLines;
+
+    private bool _live;
 
     protected override void OnStart()
     {
         SettingsHome home = SettingsHome.Current;
         if (home.Settings.ControlsHintShown)
         {
+            content?.SetActive(false);
             World.Remove(Owner);
             return;
         }
+        _live = true;
         home.Settings.ControlsHintShown = true;
         home.NotifyChanged();
         if (keyboardLines is not null) keyboardLines.Text = KeyboardText(home.Settings);
@@ -33,7 +41,16 @@ public class ControlsHint : Behaviour
 
     protected override void OnFrame()
     {
-        bool show = World.Clock.TimeScale > 0f && !GamePlayController.isGameEnded;
+        if (!_live) return;
+        bool running = World.Clock.TimeScale > 0f && !GamePlayController.isGameEnded;
+        if (running && MathF.Abs(World.Input.Acceleration.X) > SteerTilt)
+        {
+            _live = false;
+            content?.SetActive(false);
+            World.Remove(Owner);
+            return;
+        }
+        bool show = running;
         if (content is not null && content.ActiveSelf != show) content.SetActive(show);
     }
 

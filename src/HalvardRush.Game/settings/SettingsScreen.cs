@@ -40,6 +40,10 @@ public class SettingsScreen : Behaviour
 
     private readonly List<SceneObject> _hidden = new();
     private ControlAction? _waitingForKey;
+    private static readonly Key[] NavigationKeys = [Key.Up, Key.Down, Key.Left, Key.Right, Key.Enter, Key.Space];
+    private readonly bool[] _taken = new bool[6];
+    private long _boundAtFrame = -10;
+    private Key? _boundGameKey;
     private SettingsLook? _look;
     private long _openedAtFrame = -1;
     private bool _keyboardUsed;
@@ -103,13 +107,51 @@ public class SettingsScreen : Behaviour
         if (_waitingForKey is { } action)
         {
             if (World.Input.WentUp(Key.Escape)) _waitingForKey = null;
-            else if (Home.KeyWentDown() is { } key && key != "Escape") SetKey(action, key);
+            else if (Home.KeyWentDown() is { } key && key != "Escape")
+            {
+                SetKey(action, key);
+                _boundAtFrame = World.Clock.FrameCount;
+                _boundGameKey = action switch
+                {
+                    ControlAction.SteerLeft => Key.Left,
+                    ControlAction.SteerRight => Key.Right,
+                    ControlAction.Brake => Key.Down,
+                    ControlAction.Nitrous => Key.Up,
+                    _ => null,
+                };
+            }
             return;
         }
+        TakeBindingKey(World.Input);
         if (World.Input.WentUp(Key.Escape)) Close();
         // The key that opened the screen (Enter on the gear) is not also a press on it.
         else if (World.Clock.FrameCount != _openedAtFrame) FollowKeys(World.Input);
+        ReleaseTaken(World.Input);
     }
+
+    // The key just taken for a binding does nothing else: once mapped it reads as the game's key it
+    // stands for (an arrow, Enter) from the next frame on, and stays the binding's until let go.
+    private void TakeBindingKey(InputState input)
+    {
+        long since = World.Clock.FrameCount - _boundAtFrame;
+        for (int i = 0; i < NavigationKeys.Length && since is >= 0 and <= 1; i++)
+        {
+            bool boundKey = NavigationKeys[i] == _boundGameKey;
+            if ((since == 0 || boundKey) && input.IsHeld(NavigationKeys[i])) _taken[i] = true;
+        }
+    }
+
+    private void ReleaseTaken(InputState input)
+    {
+        for (int i = 0; i < NavigationKeys.Length; i++)
+        {
+            if (_taken[i] && !input.IsHeld(NavigationKeys[i])) _taken[i] = false;
+        }
+    }
+
+    private bool WentDown(InputState input, Key key) => input.WentDown(key) && !_taken[Array.IndexOf(NavigationKeys, key)];
+
+    private bool WentUp(InputState input, Key key) => input.WentUp(key) && !_taken[Array.IndexOf(NavigationKeys, key)];
 
     // A mouse moving with no button held lights the button under it, as the menus do; any press
     // or release puts the plain looks back (a touch never hovers) until it moves again.
@@ -124,9 +166,9 @@ public class SettingsScreen : Behaviour
     // Up and Down walk the rows, Left and Right change the row's value, Enter or Space acts on it.
     private void FollowKeys(InputState input)
     {
-        int step = input.WentDown(Key.Down) ? 1 : input.WentDown(Key.Up) ? -1 : 0;
-        int change = input.WentDown(Key.Right) ? 1 : input.WentDown(Key.Left) ? -1 : 0;
-        bool act = input.WentUp(Key.Enter) || input.WentUp(Key.Space);
+        int step = WentDown(input, Key.Down) ? 1 : WentDown(input, Key.Up) ? -1 : 0;
+        int change = WentDown(input, Key.Right) ? 1 : WentDown(input, Key.Left) ? -1 : 0;
+        bool act = WentUp(input, Key.Enter) || WentUp(input, Key.Space);
         if (step == 0 && change == 0 && !act) return;
         _keyboardUsed = true;
         if (step != 0) Row = (SettingsRow)(((int)Row + step + RowCount) % RowCount);

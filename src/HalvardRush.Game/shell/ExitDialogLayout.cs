@@ -19,6 +19,9 @@ public static class ExitDialogLayout
     public static readonly Rect Back = new(543.5f, 280f, 247f, 82f);
     public static readonly Rect MoreGames = new(302.5f, 370f, 197f, 103f);
 
+    /// <summary>The card behind the question and the buttons: drawn at the canvas's scale, so it stays crisp and keeps its shape.</summary>
+    public static readonly Rect Card = new(0f, 50f, 800f, 430f);
+
     /// <summary>The design rectangle on a <paramref name="width"/> × <paramref name="height"/> screen.</summary>
     public static Rect OnScreen(Rect design, float width, float height)
     {

@@ -9,8 +9,8 @@ using HalvardRush.Game.Common;
 namespace HalvardRush.Game.Shell;
 
 /// <summary>
-/// Lets the keyboard (and a gamepad's A) reach every card and panel. Enter or Space presses the
-/// default <see cref="KeyButton"/> of whatever is on top: a UI kit card above every scene panel,
+/// Lets the keyboard (and a gamepad's A) reach every card and panel. Enter or Space (on a run's
+/// pause and end panels Enter only: Space brakes there) presses the default <see cref="KeyButton"/> of whatever is on top: a UI kit card above every scene panel,
 /// else the shown panel's default; the press goes down with the key and acts on its release, and
 /// only when the key went down while that button was already on top (a brake held through a crash
 /// does not press PLAY AGAIN). Left and Right choose among a panel's several defaults, and a
@@ -112,12 +112,17 @@ public class KeyboardButtons : Behaviour
     {
         foreach (Key key in ConfirmKeys)
         {
+            if (key == Key.Space && top is { } run && OnRunPanel(run)) continue;
             if (input.WentDown(key)) _armed = top?.Button;
             if (!input.WentUp(key)) continue;
             if (_armed is not null && top is { } t && ReferenceEquals(t.Button, _armed)) Press(t);
             _armed = null;
         }
     }
+
+    // Space is the brake in a run, also on the pause and end panels: there only Enter (and a
+    // gamepad's A) presses RESUME or PLAY AGAIN.
+    private static bool OnRunPanel(Target t) => t.Kit is null && PanelOf(t.Button.Owner) is Run.UIControl;
 
     private void Collect()
     {

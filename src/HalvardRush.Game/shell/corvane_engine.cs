@@ -26,6 +26,12 @@ public class corvane_engine : Behaviour
     public const float BackLayerAlpha = 50f;
     public const float ButtonAlpha = 255f;
 
+    private static readonly Color CardFill = new(0.05f, 0.08f, 0.16f, 0.96f);
+    private static readonly Color CardEdge = new(0.5f, 0.7f, 1f, 1f);
+    private static readonly Color HoverGlow = new(1f, 0.95f, 0.75f, 0.28f);
+    private GuiStyle? _cardStyle;
+    private GuiStyle? _hoverStyle;
+
     /// <summary>The more-games button shows its second look from this counter value on; the counter wraps after <see cref="BlinkWrap"/>.</summary>
     public const int BlinkSecondLook = 30;
     public const int BlinkWrap = 51;
@@ -131,16 +137,19 @@ public class corvane_engine : Behaviour
         gui.Tint = new Color(tint.R, tint.G, tint.B, BackLayerAlpha);
         gui.DrawTexture(whole, txt_bg);
         gui.Tint = new Color(gui.Tint.R, gui.Tint.G, gui.Tint.B, ButtonAlpha);
+        DrawCard(gui, w, h);
 
         Rect question = ExitDialogLayout.OnScreen(ExitDialogLayout.Question, w, h);
         gui.Button(question, txt_exit_text);
         ExitDialogCaptions.Draw(gui, question, "DO YOU WANT", "TO EXIT");
         Rect exit = ExitDialogLayout.OnScreen(ExitDialogLayout.Exit, w, h);
         bool exitPressed = gui.Button(exit, txt_exit);
+        LightUnderPointer(gui, exit);
         ExitDialogCaptions.Draw(gui, exit, "EXIT");
         if (exitPressed) Exit();
         Rect rate = ExitDialogLayout.OnScreen(ExitDialogLayout.Rate, w, h);
         bool ratePressed = gui.Button(rate, _txt_rateus);
+        LightUnderPointer(gui, rate);
         ExitDialogCaptions.Draw(gui, rate, "RATE US");
         if (ratePressed)
         {
@@ -148,11 +157,13 @@ public class corvane_engine : Behaviour
         }
         Rect back = ExitDialogLayout.OnScreen(ExitDialogLayout.Back, w, h);
         bool backPressed = gui.Button(back, txt_back);
+        LightUnderPointer(gui, back);
         ExitDialogCaptions.Draw(gui, back, "BACK");
         if (backPressed) Back();
         bool secondLook = temp >= BlinkSecondLook;
         Rect moreGames = ExitDialogLayout.OnScreen(ExitDialogLayout.MoreGames, w, h);
         bool moreGamesPressed = gui.Button(moreGames, secondLook ? download_games : more_games);
+        LightUnderPointer(gui, moreGames);
         ExitDialogCaptions.Draw(gui, moreGames, secondLook ? "DOWNLOAD" : "MORE", "GAMES");
         if (moreGamesPressed)
         {
@@ -163,6 +174,32 @@ public class corvane_engine : Behaviour
         temp++;
         gui.Skin = null;
         _dialogDrawn = is_show_prompt;
+    }
+
+    // A card with a clean rounded edge at the canvas's own scale, whatever the window's shape: the
+    // layer picture stretched over the whole window is only a dim.
+    private void DrawCard(ImmediateGui gui, float w, float h)
+    {
+        Rect card = ExitDialogLayout.OnScreen(ExitDialogLayout.Card, w, h);
+        float k = card.Width / ExitDialogLayout.Card.Width;
+        _cardStyle ??= new GuiStyle("exitCard") { BackgroundColor = CardFill, EdgeColor = CardEdge };
+        _cardStyle.CornerRadius = 22f * k;
+        _cardStyle.EdgeWidth = MathF.Max(2f, 3f * k);
+        gui.Box(card, "", _cardStyle);
+    }
+
+    // A button under the pointer lights up, as the menus' buttons do.
+    private void LightUnderPointer(ImmediateGui gui, Rect button)
+    {
+        if (!button.Contains(World.Input.PointerPosition)) return;
+        float dx = button.Width * Scenes.Menus.MenuTextures.FaceInset.X, dy = button.Height * Scenes.Menus.MenuTextures.FaceInset.Y;
+        _hoverStyle ??= new GuiStyle("exitHover") { BackgroundColor = HoverGlow };
+        _hoverStyle.CornerRadius = button.Height * 0.12f;
+        // The dialog's tint runs on the 0–255 scale of its alphas; the glow's own alpha is a fraction.
+        Color tint = gui.Tint;
+        gui.Tint = tint with { A = 1f };
+        gui.Box(new Rect(button.X + dx, button.Y + dy, button.Width - 2f * dx, button.Height - 2f * dy), "", _hoverStyle);
+        gui.Tint = tint;
     }
 
     private void Exit()

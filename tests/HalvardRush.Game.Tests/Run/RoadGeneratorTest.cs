@@ -98,7 +98,7 @@ public class RoadGeneratorTest
     private static void DriveInto(SceneDriver driver, SceneObject block)
     {
         string name = block.GetComponent<RoadGenerator>()!.otherRoadBlock!.Name;
-        driver.Car!.Transform.Position = new Vector3(0f, 0f, block.Transform.Position.Z - 20f);
+        driver.Car!.Transform.Position = new Vector3(0f, 0f, block.Transform.Position.Z + Game.Scenes.Gameplay.RoadBlocks.TriggerStart - 20f);
         Assert.True(driver.StepUntil(() => block.GetComponent<RoadGenerator>()!.otherRoadBlock!.Name != name, 60),
             $"the car drove into {block.Name} but nothing moved");
     }

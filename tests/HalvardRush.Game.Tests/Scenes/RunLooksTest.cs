@@ -79,7 +79,7 @@ public class RunLooksTest
     {
         var driver = new SceneDriver(SceneNames.HighWayGameplay);
         SceneObject panel = driver.World.Find("GameEndMenu")!;
-        Material plate = panel.Transform.Find("background")!.Owner.GetComponent<MeshRenderer>()!.Material!;
+        Material plate = panel.Transform.Find("card/background")!.Owner.GetComponent<MeshRenderer>()!.Material!;
         Texture face = plate.MainTexture!;
 
         // The middle and a point just inside the rim, where the counts and the buttons sit.

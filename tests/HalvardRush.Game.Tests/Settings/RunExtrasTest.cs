@@ -108,19 +108,19 @@ public class RunExtrasTest
 
         int run = GamePlayController.distanceTravelled;
         SceneObject panel = driver.Controller!.gameEndMenu!;
-        TextMesh best = panel.Find("bestText")!.GetComponent<TextMesh>()!;
+        TextMesh best = panel.Find("card/bestText")!.GetComponent<TextMesh>()!;
         Assert.True(run > 5);
         // While the panel counts the distance up, the best from before stands as the mark to beat.
         Assert.Equal(BestDistanceShow.Text(bestBefore), best.Text);
-        Assert.False(panel.Find("newBest")!.ActiveInHierarchy);
+        Assert.False(panel.Find("card/newBest")!.ActiveInHierarchy);
 
         driver.Step(60 * 3);
         Assert.Equal(BestDistanceShow.Text(bestBefore), best.Text);
         driver.Step(20);
         // Once the count has reached the run's distance (3.2 s), a beaten best gives way to the run's.
         Assert.Equal($"BEST {(beaten ? run : bestBefore)} m", best.Text);
-        Assert.Equal(beaten, panel.Find("newBest")!.ActiveInHierarchy);
-        Assert.Equal($"{run}m", panel.Find("distancetext")!.GetComponent<TextMesh>()!.Text);
+        Assert.Equal(beaten, panel.Find("card/newBest")!.ActiveInHierarchy);
+        Assert.Equal($"{run}m", panel.Find("card/distancetext")!.GetComponent<TextMesh>()!.Text);
     }
 
     [Theory]
@@ -147,11 +147,48 @@ public class RunExtrasTest
         Assert.True(home.Settings.ControlsHintShown);
         Assert.Equal(1, saves);
 
-        driver.Step(60 * 8 + 2);
+        driver.Step((int)(60 * ControlsHint.Lifetime) + 2);
         Assert.True(hint.IsRemoved);
 
         SceneDriver next = Highway(home);
         Assert.Null(next.World.Find("UI")!.Find("ControlsHint"));
+    }
+
+    [Fact]
+    public void The_first_steer_sends_the_controls_hint_away_and_a_later_run_never_draws_it_even_for_a_frame()
+    {
+        var home = new SettingsHome();
+        SceneDriver first = Highway(home);
+        SceneObject hint = first.World.Find("UI")!.Find("ControlsHint")!;
+        Assert.True(hint.Find("content")!.ActiveInHierarchy);
+        first.Tilt(0.6f);
+        first.Step(2);
+        Assert.True(hint.IsRemoved);
+
+        var next = new SceneDriver(SceneNames.HighWayGameplay);
+        SettingsHome.Install(home);
+        for (int frame = 0; frame < 3; frame++)
+        {
+            if (next.World.Find("UI")?.Find("ControlsHint")?.Find("content") is { } content) Assert.False(content.ActiveInHierarchy, $"the hint's card shows in frame {frame}");
+            next.Step();
+        }
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1104.015f + 23450f)]
+    public void The_distance_counter_shows_only_true_distances_from_a_runs_first_frame_on(float carZBefore)
+    {
+        var driver = new SceneDriver(SceneNames.HighWayGameplay);
+        // What the shared car position holds when a run begins: the origin, or where the last run ended.
+        playerCarControl.thisPosition = new System.Numerics.Vector3(0f, 0f, carZBefore);
+        TextMesh counter = driver.World.FindFirst<GamePlayController>()!.distanceText!;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            driver.Step();
+            if (counter.Enabled) Assert.InRange(int.Parse(counter.Text.Split(' ')[0]), 0, 5);
+        }
+        Assert.True(counter.Enabled);
     }
 
     [Fact]

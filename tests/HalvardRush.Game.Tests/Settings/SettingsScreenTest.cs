@@ -182,6 +182,35 @@ public class SettingsScreenTest
     }
 
     [Fact]
+    public void The_key_taken_for_a_binding_does_nothing_else_while_it_is_held()
+    {
+        SceneDriver driver = Start(SceneNames.MainMenu);
+        PlayerSettings s = SettingsHome.Current.Settings;
+        driver.Tap("settings");
+        Key1(driver, Key.Down);             // the effects volume's row
+        float effects = s.EffectsVolume;
+        driver.ClickAt(SteerLeftKey);
+        SettingsRow row = Screen(driver).Row;
+        Assert.Equal(ControlAction.SteerLeft, Screen(driver).WaitingForKey);
+
+        // J becomes the left key, so from the next frame on it also reads as Left, until let go.
+        _keyDown = "J";
+        driver.Step();
+        _keyDown = null;
+        driver.PressKey(Key.Left);
+        driver.Step(5);
+        driver.ReleaseKey(Key.Left);
+        driver.Step(2);
+        Assert.Equal("J", s.KeyFor(ControlAction.SteerLeft));
+        Assert.Equal(effects, s.EffectsVolume);
+        Assert.Equal(row, Screen(driver).Row);
+
+        // Once let go, the keys work the screen again.
+        Key1(driver, Key.Up);
+        Assert.NotEqual(row, Screen(driver).Row);
+    }
+
+    [Fact]
     public void A_key_row_takes_the_next_key_pressed_and_escape_leaves_the_key_as_it_was()
     {
         SceneDriver driver = Start(SceneNames.MainMenu);

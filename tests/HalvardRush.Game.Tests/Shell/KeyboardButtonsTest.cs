@@ -47,7 +47,8 @@ public class KeyboardButtonsTest
         Assert.Equal(SceneNames.CityGameplay, levelSelection.levelName);
         Assert.True(d.StepUntil(() => d.Scene == SceneNames.CityGameplay, 2 * MenuDriver.FramesPerSecond));
 
-        // Escape pauses and resumes; the pause key (P unless the key map says otherwise) pauses, Space presses RESUME.
+        // Escape pauses and resumes; the pause key (P unless the key map says otherwise) pauses; on
+        // the pause panel Space only brakes, Enter presses RESUME.
         d.Step(30);
         d.KeyUp(Key.Escape);
         Assert.Equal(0f, d.World.Clock.TimeScale);
@@ -56,6 +57,8 @@ public class KeyboardButtonsTest
         d.KeyUp(Key.Pause);
         Assert.Equal(0f, d.World.Clock.TimeScale);
         d.KeyUp(Key.Space);
+        Assert.Equal(0f, d.World.Clock.TimeScale);
+        d.KeyUp(Key.Enter);
         Assert.Equal(1f, d.World.Clock.TimeScale);
 
         // A brake held through the crash does not press PLAY AGAIN when it lets go.
@@ -68,6 +71,9 @@ public class KeyboardButtonsTest
         Assert.Equal(SceneNames.CityGameplay, d.Scene);
         ReleaseKey(d, Key.Space);
         d.Step(3);
+        Assert.True(GamePlayController.isGameEnded);
+        d.KeyUp(Key.Space);                      // the brake, not PLAY AGAIN
+        d.Step(2);
         Assert.True(GamePlayController.isGameEnded);
         d.KeyUp(Key.Enter);                      // PLAY AGAIN
         d.Step(2);

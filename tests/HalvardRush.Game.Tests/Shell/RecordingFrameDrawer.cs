@@ -17,13 +17,17 @@ public sealed class RecordingFrameDrawer : IFrameDrawer, IGuiDrawer
     {
         Textures.Clear();
         Texts.Clear();
+        Fills.Clear();
     }
 
     public void Present(GameWorld world) { }
 
     public void DrawTexture(Rect rect, Texture texture, Color tint) => Textures.Add((texture, rect));
 
-    public void FillRect(Rect rect, Color color) { }
+    /// <summary>Every filled rectangle of the GUI pass, plain or rounded.</summary>
+    public List<Rect> Fills { get; } = new();
+
+    public void FillRect(Rect rect, Color color) => Fills.Add(rect);
 
     public void DrawText(Rect rect, string text, int fontSize, Color color, TextAnchor alignment) => Texts.Add((text, rect, fontSize));
 

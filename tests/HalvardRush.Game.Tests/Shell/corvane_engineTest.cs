@@ -120,7 +120,13 @@ public class corvane_engineTest
         AssertNear(Design(276.5f, 280, 247, 82), drawer.RectOf(bootstrap._txt_rateus));
         AssertNear(Design(543.5f, 280, 247, 82), drawer.RectOf(bootstrap.txt_back));
         AssertNear(Design(302.5f, 370, 197, 103), drawer.Textures[^1].Rect);
+        // Its card is drawn at the canvas's scale too, so it keeps its shape and edge at any size.
+        Assert.Contains(drawer.Fills, f => Near(Design(0, 50, 800, 430), f));
     }
+
+    private static bool Near(Rect expected, Rect actual) =>
+        MathF.Abs(expected.X - actual.X) < 0.01f && MathF.Abs(expected.Y - actual.Y) < 0.01f
+        && MathF.Abs(expected.Width - actual.Width) < 0.01f && MathF.Abs(expected.Height - actual.Height) < 0.01f;
 
     private static void AssertNear(Rect expected, Rect actual)
     {

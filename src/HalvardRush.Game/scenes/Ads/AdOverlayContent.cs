@@ -59,9 +59,22 @@ public static class AdOverlayContent
         Label text = AdUiParts.Text(panel, "caption", new Vector2(-95f, 0f), new Vector2(170f, 36f), caption, 20, order + 2);
         text.Alignment = TextAnchor.MiddleLeft;
         AddProgress(prompt, panel, new Vector2(70f, 0f), new Vector2(140f, 14f), new Vector2(165f, 0f), 18, order + 2);
-        prompt.AddComponent<SceneBoundStrip>().plate = panel;
+        SceneBoundStrip strip = prompt.AddComponent<SceneBoundStrip>();
+        strip.plate = panel;
+        strip.noAdNotice = NoAdNotice(root, order);
         prompt.SetActive(false);
         return prompt;
+    }
+
+    // Where the strip stood, for a moment after it ends without an ad.
+    private static SceneObject NoAdNotice(SceneObject root, int order)
+    {
+        SceneObject notice = AdUiParts.Placed(root, "NoAdNotice", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(380f, 40f));
+        AdUiParts.Plate(notice, order + 1);
+        AdUiParts.Text(notice, "caption", Vector2.Zero, new Vector2(360f, 36f), "No ad available", 20, order + 2);
+        notice.AddComponent<BriefNotice>();
+        notice.SetActive(false);
+        return notice;
     }
 
     private static void AddProgress(SceneObject prompt, SceneObject panel, Vector2 barAt, Vector2 barSize, Vector2 percentageAt, int fontSize, int order)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Mathematics;
+using HalvardRush.Engine.Physics;
 using HalvardRush.Engine.Rendering;
 using HalvardRush.Game.Run;
 using HalvardRush.Game.Scenes.Meshes;
@@ -15,6 +16,8 @@ internal static class CameraRig
     public static readonly Vector3 Offset = new(0f, 13f, -30f);
 
     public const float Pitch = 12f;
+
+    private const float FixedStep = 0.02f;
 
     /// <summary>Distance of the sky backdrop along the view: inside the far plane, beyond the end of the fog.</summary>
     private const float SkyDistance = 1300f;
@@ -37,6 +40,29 @@ internal static class CameraRig
         follow.thisTransform = holder.Transform;
         follow.offset = Offset;
         return follow;
+    }
+
+    /// <summary>Lets the camera draw back on narrow screens so that every one of <paramref name="cars"/> stays in the middle of the picture.</summary>
+    public static void FrameCars(carCamera follow, SceneObject[] cars)
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (SceneObject car in cars)
+        {
+            BoxCollider? box = car.GetComponent<BoxCollider>();
+            if (box is null) continue;
+            min = Vector3.Min(min, box.Center - box.Size / 2f);
+            max = Vector3.Max(max, box.Center + box.Size / 2f);
+        }
+        CarFraming framing = follow.Owner.AddComponent<CarFraming>();
+        framing.follow = follow;
+        framing.sceneOffset = Offset;
+        framing.pitch = Pitch;
+        // Each step puts the car back within its limits before the step's move, so at full tilt it
+        // stands one step's sideways travel beyond them.
+        framing.limit = RunLayout.CarLimit + 2f * PlayerCarTemplates.TurnSpeed * FixedStep;
+        framing.maxYaw = PlayerCarTemplates.FullTiltYaw;
+        framing.carMin = min;
+        framing.carMax = max;
     }
 
     private static void AddAtmosphere(SceneObject holder, LevelStyle style)

@@ -23,6 +23,10 @@ internal static class ControlsRig
         SceneObject root = world.CreateObject("UI");
         root.Transform.Position = RunLayout.UiOrigin;
         Camera camera = BuildCamera(root);
+        // The pause and end panels' buttons light under the pointer as the menus' do.
+        Shell.HoverLook hover = camera.Owner.AddComponent<Shell.HoverLook>();
+        hover.uiCamera = camera;
+        hover.hoverLooks = new Dictionary<Texture, Texture> { [ButtonFaces.Panel[0]] = ButtonFaces.PanelLit };
         Hud hud = Hud.Build(root, camera);
         // Built at the middle; the layout puts them in their places for the screen's shape.
         MeshRenderer brake = FlatParts.Button(hud.NitrousGroup, ControlButtons.Brake, new Vector3(0f, 0f, RunLayout.UiDepth),
@@ -90,6 +94,9 @@ internal static class ControlsRig
         layout.tiltHintArea = Offset(UiExtent.Of(hint), hint.Transform.LocalPosition);
         layout.controlsHint = controlsHint;
         layout.controlsHintSize = UiExtent.Of(controlsHint);
+        // Measured, then put away: the hint shows its card itself once the key lines are written,
+        // so the first frame never flashes an empty one.
+        controlsHint.Find("content")?.SetActive(false);
     }
 
     private static Camera BuildCamera(SceneObject root) =>

@@ -35,6 +35,7 @@ public static class GameplayScene
         controller.coinsParent = CoinGroupTemplates.Build(world, palette);
         controller.powerPickups = PowerUpTemplates.Build(world, palette);
         controller.playerCars = PlayerCarTemplates.Build(world, palette, style);
+        CameraRig.FrameCars(follow, controller.playerCars);
         controller.gameEndMenu = endPanel.Root;
         controller.coinsText = hud.CoinsText;
         controller.distanceText = hud.DistanceText;

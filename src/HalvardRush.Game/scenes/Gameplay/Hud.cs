@@ -99,6 +99,7 @@ internal sealed class Hud
         Picture(DistanceContainer, "flagIcon", new Vector3(-5.3f, 0.05f, 0f), new Vector2(1.35f, 1.35f), HudTextures.Flag);
         DistanceText = FlatParts.Text(DistanceContainer, "distanceText", new Vector3(-0.2f, 0f, -0.1f), "0 m", 1.3f, Color.White, TextAnchor.MiddleRight);
         DistanceText.FitWidth = CounterRoom;
+        DistanceText.Owner.AddComponent<FreshDistance>().text = DistanceText;
     }
 
     /// <summary>Across of the cluster: the speedometer's dial on the left, the nitrous gauge on the right.</summary>

@@ -13,11 +13,14 @@ namespace HalvardRush.Game.Scenes.Gameplay;
 /// </summary>
 internal static class PlayerCarTemplates
 {
-    /// <summary>Scales every velocity component; with it, full tilt moves the car 28 units a second sideways.</summary>
-    public const float TurnSpeed = 14f;
+    /// <summary>
+    /// Scales every velocity component; with it, full tilt moves the car 36 units a second sideways,
+    /// so that a lane change (10 units) from a tap is over in about a third of a second.
+    /// </summary>
+    public const float TurnSpeed = 18f;
 
-    /// <summary>How far the car turns at full tilt, in degrees: about what a car changing lanes turns.</summary>
-    public const float FullTiltYaw = 10f;
+    /// <summary>How far the car turns at full tilt, in degrees: a lane change's modest turn, not a skid.</summary>
+    public const float FullTiltYaw = 6f;
 
     /// <summary>Degrees of yaw per unit of sideways speed, so that full tilt (2 g × <see cref="TurnSpeed"/>) turns <see cref="FullTiltYaw"/>.</summary>
     public const float Tilt = FullTiltYaw / (2f * TurnSpeed);

@@ -18,11 +18,12 @@ internal static class RoadBlocks
     public const float TriggerDepth = 10f;
 
     /// <summary>
-    /// How far into a block its trigger begins. The camera rides 30 units behind the car and sees
-    /// the ground from about 20 units behind it, so the block the car has left must stay until the
-    /// car is this far into the next one, or the bottom of the view would show a gap.
+    /// How far into a block its trigger begins. The camera rides 30 units behind the car on a wide
+    /// screen and sees the ground from about 20 units behind it; on a portrait screen it draws back
+    /// to about 100 units and sees the ground from about 55 behind. The block the car has left must
+    /// stay until the car is this far into the next one, or the bottom of the view would show a gap.
     /// </summary>
-    public const float TriggerStart = 40f;
+    public const float TriggerStart = 80f;
 
     public static (SceneObject First, SceneObject Second) Build(GameWorld world, Palette palette, LevelStyle style)
     {

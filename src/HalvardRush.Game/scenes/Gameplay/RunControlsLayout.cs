@@ -38,6 +38,9 @@ internal sealed class RunControlsLayout : Behaviour
     public SceneObject? endPanel;
     public SceneObject? controlsHint;
 
+    /// <summary>The controls hint's largest scale on a landscape screen: a small card at the side.</summary>
+    public const float CompactControlsHint = 0.62f;
+
     /// <summary>Where the tilt hint shows at full size, from the view's centre; the controls hint keeps clear of it.</summary>
     public UiExtent tiltHintArea;
 
@@ -105,8 +108,9 @@ internal sealed class RunControlsLayout : Behaviour
         PlaceControlsHint(eye, half, underTopRow);
     }
 
-    // Beside the tilt hint on a landscape screen (smaller when the screen is narrow), above it on a
-    // portrait one: in the sky under the counters, since below the tilt hint is where the car drives.
+    // Compact, at the right edge under the counters on a landscape screen (in the sky, clear of the
+    // road where the traffic comes from), above the tilt hint on a portrait one: in the sky under
+    // the counters, since below the tilt hint is where the car drives.
     private void PlaceControlsHint(Vector3 eye, Vector2 half, float underTopRow)
     {
         if (controlsHint is null || controlsHint.IsRemoved) return;
@@ -119,9 +123,9 @@ internal sealed class RunControlsLayout : Behaviour
         float x, y;
         if (half.X >= half.Y)
         {
-            s = MathF.Min(1f, beside / e.Width);
+            s = MathF.Min(CompactControlsHint, MathF.Min(beside / e.Width, (underTopRow - tiltHintArea.MinY) / e.Height));
             x = right - e.MaxX * s;
-            y = tiltHintArea.CentreY - e.CentreY * s;
+            y = underTopRow - e.MaxY * s;
         }
         else
         {

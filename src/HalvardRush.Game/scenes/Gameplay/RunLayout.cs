@@ -14,8 +14,8 @@ internal static class RunLayout
     /// <summary>Half the paved width; traffic spawns up to 27 units either side of the centre.</summary>
     public const float RoadHalfWidth = 30f;
 
-    /// <summary>How far the car may move sideways.</summary>
-    public const float CarLimit = 26f;
+    /// <summary>How far the car may move sideways: to the middle of an outer lane (lanes are 10 wide).</summary>
+    public const float CarLimit = 25f;
 
     /// <summary>Length of one of the two road blocks that take turns.</summary>
     public const float BlockLength = 5565.814f / 2f;

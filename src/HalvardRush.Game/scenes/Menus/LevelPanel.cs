@@ -24,20 +24,36 @@ internal static class LevelPanel
         MenuPanel panel = MenuPanel.Create(world, Name);
         levelSelection levels = panel.Root.AddComponent<levelSelection>();
         panel.Backdrop(MenuLayout.CoverWidth, MenuLayout.CoverHeight, new Color(0.06f, 0.1f, 0.2f, 0.85f));
-        panel.Text("title", 0f, 163.2f, "CHOOSE A LEVEL", 48f, new Color(1f, 0.85f, 0.3f));
-        KeyButton.Default(panel.Button(levelSelection.HighwayButton, -180f, 12f, 288f, 120f, MenuTextures.Go, "HIGHWAY"), rank: 0, shortcut: Key.Digit1);
-        KeyButton.Default(panel.Button(levelSelection.CityButton, 180f, 12f, 288f, 120f, MenuTextures.Go, "CITY"), rank: 1, shortcut: Key.Digit2);
-        // Tags that say what the level is like; they only wobble when pressed, so they are not drawn as buttons.
-        panel.Button(levelSelection.DayLightButton, -180f, -105.6f, 150f, 36f, MenuTextures.Tag, "DAYLIGHT");
-        panel.Button(levelSelection.SunnyButton, 180f, -105.6f, 150f, 36f, MenuTextures.Tag, "SUNNY");
-        // Blue as every other BACK; red is for the answers that undo or leave (NO, EXIT).
-        panel.InPortrait(panel.Button(levelSelection.BackButton, -336f, 199.2f, 144f, 52.8f, MenuTextures.Menu, "BACK"), -250f, 330f);
+        // In a portrait window the two levels stand one above the other, each with its label, and
+        // BACK below them, so the tall screen is filled rather than a strip across its middle.
+        panel.InPortrait(panel.Text("title", 0f, 163.2f, "CHOOSE A LEVEL", 48f, new Color(1f, 0.85f, 0.3f)), 0f, 260f);
+        MeshRenderer highway = panel.Button(levelSelection.HighwayButton, -180f, 12f, 288f, 120f, MenuTextures.Go, "HIGHWAY");
+        KeyButton.Default(highway, rank: 0, shortcut: Key.Digit1);
+        panel.InPortrait(highway, 0f, 100f);
+        MeshRenderer city = panel.Button(levelSelection.CityButton, 180f, 12f, 288f, 120f, MenuTextures.Go, "CITY");
+        KeyButton.Default(city, rank: 1, shortcut: Key.Digit2);
+        panel.InPortrait(city, 0f, -130f);
+        // Labels that say what each level is like; they only wobble when pressed, so they are plain
+        // text, not drawn as buttons.
+        panel.InPortrait(Label(panel, levelSelection.DayLightButton, -180f, "SUNNY DAYTIME"), 0f, 15f);
+        panel.InPortrait(Label(panel, levelSelection.SunnyButton, 180f, "CITY AT NIGHT"), 0f, -215f);
+        // Blue as every other BACK; red is for the answers that undo or leave (NO, EXIT). In portrait
+        // it stands below the levels, clear of the garage's buttons under this panel (BACK acts on
+        // the press, and the garage's own would take the release).
+        panel.InPortrait(panel.Button(levelSelection.BackButton, -336f, 199.2f, 144f, 52.8f, MenuTextures.Menu, "BACK"), 0f, -482f);
         panel.ScaledInPortrait(0.7f);
         levels.uiCamera = uiCamera;
         levels.carSelection = garage;
         levels.LadingSpin = loading;
         panel.Finish(active: false);
         return levels;
+    }
+
+    private static TextMesh Label(MenuPanel panel, string name, float x, string caption)
+    {
+        TextMesh text = panel.Text(name, x, -82f, caption, 22f, new Color(0.7f, 0.8f, 0.95f));
+        ShapeKit.Collider(text.Owner, Vector3.Zero, new Vector3(200f, 30f, 1f), isTrigger: false);
+        return text;
     }
 
     public static SceneObject BuildLoading(GameWorld world)

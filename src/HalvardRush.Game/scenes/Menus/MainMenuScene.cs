@@ -38,9 +38,10 @@ public static class MainMenuScene
         HoverLook hover = uiCamera.Owner.AddComponent<HoverLook>();
         hover.uiCamera = uiCamera;
         hover.hoverLooks = new Dictionary<Texture, Texture>(MenuTextures.HoverLooks) { [GearFaces.Gear[0]] = GearFaces.Lit };
-        BuildShowroom(world, palette);
+        (SceneObject floor, List<Transform> dashes) = BuildShowroom(world, palette);
 
         (MenuPanel menuPanel, MainMenu menu) = MainMenuPanel.Build(world, uiCamera);
+        BuildDrive(floor, dashes, palette, menuPanel.Root);
         (MenuPanel garagePanel, carSelection garage) = GaragePanel.Build(world, uiCamera, palette, menuPanel.Root);
         buyPopUP confirmation = PurchasePanels.BuildConfirmation(world, uiCamera, garagePanel.Root);
         freeCoinsADpromotion shortage = PurchasePanels.BuildShortage(world, uiCamera, garagePanel.Root);
@@ -90,14 +91,48 @@ public static class MainMenuScene
         return FlatParts.Camera(holder, MenuLayout.UiHalfHeight, MenuLayout.UiLayer);
     }
 
-    private static void BuildShowroom(GameWorld world, Palette palette)
+    private static (SceneObject Floor, List<Transform> Dashes) BuildShowroom(GameWorld world, Palette palette)
     {
         // Wide and tall enough to fill the view of any window from a tall portrait to 32:9, so the
         // camera's empty background never shows round the wall's edges.
         SceneObject floor = world.CreateObject("showroomFloor");
         ShapeKit.Box(floor, "floor", new Vector3(0f, -0.5f, 10f), new Vector3(400f, 0.6f, 80f), palette.Solid("showroomFloor", new Color(0.18f, 0.2f, 0.24f)));
         ShapeKit.Box(floor, "wall", new Vector3(0f, 79f, 40f), new Vector3(400f, 160f, 0.6f), palette.Solid("showroomWall", new Color(0.22f, 0.26f, 0.36f)));
-        ShowroomRoad.Build(floor, palette);
+        return (floor, ShowroomRoad.Build(floor, palette));
+    }
+
+    // The chosen car driving on the showroom's road behind the menu, and two cars that take turns
+    // overtaking it.
+    private static void BuildDrive(SceneObject floor, List<Transform> dashes, Palette palette, SceneObject menuRoot)
+    {
+        ShowroomDrive drive = floor.AddComponent<ShowroomDrive>();
+        drive.menu = menuRoot;
+        drive.dashes = dashes.ToArray();
+        drive.dashFrom = ShowroomRoad.Near;
+        drive.dashSpan = ShowroomRoad.DashSpan;
+        VehicleShape[] shapes = PlayerCarTemplates.Shapes;
+        drive.cars = new SceneObject[shapes.Length];
+        drive.wheels = new Transform[shapes.Length][];
+        for (int i = 0; i < shapes.Length; i++)
+        {
+            SceneObject car = floor.CreateChild("menuCar" + i);
+            car.Transform.LocalPosition = new Vector3(0f, ShowroomRoad.Top, 2f);
+            drive.wheels[i] = VehicleModels.Build(car, shapes[i], palette, wheelsOnBody: true).Wheels;
+            car.SetActive(false);
+            drive.cars[i] = car;
+        }
+        VehicleShape[] traffic = TrafficTemplates.Shapes.ToArray();
+        drive.passers = new SceneObject[2];
+        for (int i = 0; i < drive.passers.Length; i++)
+        {
+            SceneObject passer = floor.CreateChild("menuPasser" + i);
+            float lane = i == 0 ? -ShowroomRoad.LaneWidth : ShowroomRoad.LaneWidth;
+            passer.Transform.LocalPosition = new Vector3(lane, ShowroomRoad.Top, ShowroomRoad.Near);
+            VehicleModels.Build(passer, traffic[i == 0 ? 0 : traffic.Length / 2], palette, wheelsOnBody: true);
+            drive.passers[i] = passer;
+        }
+        drive.passFrom = ShowroomRoad.Near;
+        drive.passTo = ShowroomRoad.Far + 20f;
     }
 
     private static ShapePlacement[] PlacementsUnder(params SceneObject[] roots) =>

@@ -78,16 +78,9 @@ internal static class MenuTextures
                 t.SetPixel(x, y, new Color(0.02f, 0.05f + 0.12f * y / t.Height, 0.12f + 0.2f * y / t.Height));
     });
 
-    // A dark rounded card with clear margins, so the backdrop shows round it.
-    private static Texture Layer() => Texture.Painted("txt_bg", 200, 120, t =>
-    {
-        t.Fill(Color.Clear);
-        // Close to the edges, so the dialog's buttons (placed on the whole canvas) sit inside the frame.
-        var card = new Texture("card", 196, 116);
-        Painter.ButtonBody(card, new Color(0.05f, 0.08f, 0.16f, 0.9f), new Color(0.5f, 0.7f, 1f, 0.9f), 2);
-        for (int y = 0; y < card.Height; y++)
-            for (int x = 0; x < card.Width; x++) t.SetPixel(x + 2, y + 2, card.GetPixel(x, y));
-    });
+    // An even dim: it is stretched over the whole window, so it carries no edge to blur; the
+    // dialog's card is drawn crisp on top of it.
+    private static Texture Layer() => Texture.Painted("txt_bg", 8, 8, t => t.Fill(new Color(0.02f, 0.03f, 0.08f, 0.9f)));
 
     // The question's words are drawn over it in the game's font; the picture itself stays clear.
     private static Texture Question() => Texture.Painted("txt_exit_text", 370, 147, t => t.Fill(Color.Clear));

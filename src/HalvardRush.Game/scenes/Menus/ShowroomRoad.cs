@@ -6,17 +6,20 @@ using HalvardRush.Game.Scenes.Meshes;
 namespace HalvardRush.Game.Scenes.Menus;
 
 /// <summary>
-/// A dim, still stretch of highway on the showroom floor behind the menus: asphalt, its edge
-/// lines and the dashes between three lanes. A few dozen plain boxes, so it costs next to nothing.
+/// A dim stretch of highway on the showroom floor behind the menus: asphalt, its edge lines and
+/// the dashes between three lanes, which <see cref="ShowroomDrive"/> streams past. A few dozen
+/// plain boxes, so it costs next to nothing.
 /// </summary>
 internal static class ShowroomRoad
 {
-    private const float Width = 13.5f, LaneWidth = 4.5f;
-    private const float Near = -30f, Far = 50f, Top = -0.18f;
+    public const float Width = 13.5f, LaneWidth = 4.5f;
+    public const float Near = -30f, Far = 50f, Top = -0.18f;
     private const float DashLength = 3f, DashGap = 4f;
 
-    public static void Build(SceneObject floor, Palette palette)
+    /// <summary>The lane dashes, each a box that can be moved along the road.</summary>
+    public static List<Transform> Build(SceneObject floor, Palette palette)
     {
+        var dashes = new List<Transform>();
         Material asphalt = palette.Solid("showroomAsphalt", new Color(0.09f, 0.1f, 0.12f));
         Material paint = palette.Solid("showroomPaint", new Color(0.42f, 0.42f, 0.38f));
         float length = Far - Near, middle = (Near + Far) / 2f;
@@ -28,8 +31,12 @@ internal static class ShowroomRoad
             float lane = side * LaneWidth / 2f;
             for (float z = Near + DashLength / 2f; z < Far; z += DashLength + DashGap)
             {
-                ShapeKit.Box(floor, "roadDash", new Vector3(lane, Top + 0.005f, z), new Vector3(0.18f, 0.01f, DashLength), paint);
+                dashes.Add(ShapeKit.Box(floor, "roadDash", new Vector3(lane, Top + 0.005f, z), new Vector3(0.18f, 0.01f, DashLength), paint).Transform);
             }
         }
+        return dashes;
     }
+
+    /// <summary>Length of road over which the dashes repeat, a whole number of dash periods.</summary>
+    public static float DashSpan => MathF.Ceiling((Far - Near) / (DashLength + DashGap)) * (DashLength + DashGap);
 }

@@ -15,7 +15,12 @@ internal static class ButtonFaces
     private static readonly Lazy<Texture[]> BrakeFaces = new(() => Pair("brakeButton", 256, 256, HudTextures.BrakeAccent, ButtonIcon.Brake));
     private static readonly Lazy<Texture[]> NitrousFaces = new(() => Pair("nitrousButton", 256, 256, HudTextures.NitrousAccent, ButtonIcon.Nitrous));
 
+    private static readonly Lazy<Texture> PanelLitFace = new(() => LitFace("panelButtonLit", 512, 128, new Color(0.35f, 0.7f, 1f)));
+
     public static Texture[] Panel => PanelFaces.Value;
+
+    /// <summary>The panel buttons' look under the pointer: the released face, lit.</summary>
+    public static Texture PanelLit => PanelLitFace.Value;
     public static Texture[] Pause => PauseFaces.Value;
     public static Texture[] Brake => BrakeFaces.Value;
     public static Texture[] Nitrous => NitrousFaces.Value;
@@ -38,6 +43,9 @@ internal static class ButtonFaces
             HudTextures.PaintInto(t, new ButtonFaceField(plate, icon, accent, pressed));
         }, repeat: false);
     }
+
+    private static Texture LitFace(string name, int width, int height, Color accent) =>
+        HudTextures.PlateOf(name, width, height, Color.Lerp(accent, Color.White, 0.35f), Color.Lerp(HudTextures.Plate, accent, 0.28f) with { A = 0.92f });
 
     internal static bool PauseIcon(float u, float v) =>
         v is > 0.3f and < 0.7f && (u is > 0.33f and < 0.45f || u is > 0.55f and < 0.67f);
