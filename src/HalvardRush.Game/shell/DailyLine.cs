@@ -7,7 +7,8 @@ namespace HalvardRush.Game.Shell;
 
 /// <summary>
 /// The main menu's line under DAILY: today's date in UTC and the player's best run of today's
-/// challenge. It looks at the clock once a second, so a menu left open past midnight shows the new day.
+/// challenge, short enough to stay under the button. It looks at the clock once a second, so a menu
+/// left open past midnight shows the new day.
 /// Placed by <c>MainMenuPanel</c>.
 /// </summary>
 public class DailyLine : Behaviour
@@ -34,5 +35,5 @@ public class DailyLine : Behaviour
     }
 
     public static string Text(string day, int? best) =>
-        best is int b ? $"Daily {day}   best today {b} m" : $"Daily {day}   not driven yet";
+        best is int b ? $"{day}, best today {b} m" : $"{day}, not driven yet";
 }

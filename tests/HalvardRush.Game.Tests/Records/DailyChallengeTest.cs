@@ -102,13 +102,13 @@ public class DailyChallengeTest
     }
 
     [Theory]
-    [InlineData(612, "   best today 612 m")]
-    [InlineData(null, "   not driven yet")]
+    [InlineData(612, ", best today 612 m")]
+    [InlineData(null, ", not driven yet")]
     public void The_menu_shows_today_s_date_and_the_best_run_of_today(int? best, string tail)
     {
         (MenuDriver d, _, _) = AtMenu(5, best);
         string day = DailyChallenge.Today(d.Clock);
-        Assert.Equal("Daily " + day + tail, d.Find("dailyText")!.GetComponent<Engine.Rendering.TextMesh>()!.Text);
+        Assert.Equal(day + tail, d.Find("dailyText")!.GetComponent<Engine.Rendering.TextMesh>()!.Text);
         var bests = (Bests)GamePlatform.Current.Ghosts!;
         Assert.Contains((DailyChallenge.LevelFor(day), day), bests.Asked);
     }

@@ -26,7 +26,7 @@ internal static class MainMenuPanel
         MeshRenderer quit = Slide(panel.Button(MainMenu.QuitButton, 120f, -139.2f, 216f, 57.6f, MenuTextures.Menu, "QUIT"), Tweenbuttons.slideToRightSide);
         // Today's challenge beside PLAY, in SHARE's column, with the day and today's best under it.
         MeshRenderer daily = Slide(panel.Button(MainMenu.DailyButton, 240f, 57.6f, 216f, 57.6f, MenuTextures.Menu, "DAILY (D)"), Tweenbuttons.slideToRightSide);
-        TextMesh dailyLine = panel.Text("dailyText", 240f, 14f, "", 14.4f, new Color(1f, 0.85f, 0.45f));
+        TextMesh dailyLine = panel.Text("dailyText", 240f, 14f, "", 12.5f, new Color(1f, 0.85f, 0.45f));
         dailyLine.Owner.AddComponent<DailyLine>().label = dailyLine;
         TextMesh hint = panel.Text("hint", 0f, -211.2f, "Esc or QUIT: leave the game", 16.8f, new Color(0.8f, 0.85f, 0.95f));
 
