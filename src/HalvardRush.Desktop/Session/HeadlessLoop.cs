@@ -2,14 +2,21 @@ using HalvardRush.Desktop.Launch;
 
 namespace HalvardRush.Desktop.Session;
 
-/// <summary>A session without window or sound: fixed frames of 1/60 s, as fast as the machine allows.</summary>
+/// <summary>
+/// A session without window or sound device: fixed frames of 1/60 s, as fast as the machine
+/// allows. With --audio-out the frame's sound is mixed into the file all the same.
+/// </summary>
 public static class HeadlessLoop
 {
     public static int Run(GameSession session)
     {
         try
         {
-            while (!session.ShouldEnd) session.RunFrame(GameSession.FixedFrameTime);
+            while (!session.ShouldEnd)
+            {
+                session.RunFrame(GameSession.FixedFrameTime);
+                session.AudioOut?.RenderFrame(session.World.Audio, session.World.Clock.UnscaledFrameTime);
+            }
         }
         finally
         {

@@ -48,7 +48,7 @@ internal static class WindowedLoop
         settings.Changed += () => window.Apply(settings.Settings);
         settings.WindowSizeChosen += window.WindowSizeChosen;
         settings.WindowSize = WindowSettings.WindowedSize;
-        var audio = new Audio.RaylibAudio(session.World);
+        var audio = new Audio.RaylibAudio(session.World, session.AudioOut);
         var frontEnd = new RaylibFrontEnd(session.Host, session.World.Log.Write);
         DeviceInput? devices = null;
         try
@@ -67,7 +67,7 @@ internal static class WindowedLoop
                 session.WindowSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 session.RunFrame(Raylib.GetFrameTime());
                 WindowResize.ApplyRequest(session.World.Screen);
-                audio.Update();
+                audio.Update(session.FrameSeconds);
                 session.Stats.AddDraws(frontEnd.Renderer.MeshesDrawn, frontEnd.Renderer.TextsDrawn + frontEnd.LabelsDrawn);
             }
         }
