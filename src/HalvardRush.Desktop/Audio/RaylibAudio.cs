@@ -34,12 +34,14 @@ internal sealed unsafe class RaylibAudio : IDisposable
         _mixer = recording?.Mixer ?? new SoundMixer(SampleRate);
         if (SoundDeviceProbe.DefaultIsNullSink())
         {
-            world.Log.Write("audio: the default sound device is a null sink; playing silence without a device");
+            world.Log.Write(recording is null
+                ? "audio: the default sound device is a null sink; playing silence without a device"
+                : "audio: the default sound device is a null sink; the sound goes to the file alone");
             return;
         }
         Raylib.InitAudioDevice();
         IsReady = Raylib.IsAudioDeviceReady();
-        world.Log.Write(IsReady ? "audio: device ready" : "audio: no sound device; playing silence");
+        world.Log.Write(IsReady ? "audio: device ready" : recording is null ? "audio: no sound device; playing silence" : "audio: no sound device; the sound goes to the file alone");
         if (IsReady) StartStream();
     }
 
