@@ -53,6 +53,8 @@ internal static class RoadBlocks
         block.AddComponent<RoadGenerator>();
         if (style.IsCity) CityDressing.Dress(block, palette, style.IsNight);
         else HighwayDressing.Dress(block, palette);
+        if (style.IsCity) RoadsideRhythm.DressCity(block, palette, style.IsNight);
+        else RoadsideRhythm.DressHighway(block, palette);
         return block;
     }
 }

@@ -1,0 +1,108 @@
+using System.Numerics;
+using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Rendering;
+using HalvardRush.Game.Scenes.Meshes;
+using HalvardRush.Game.Scenes.Textures;
+
+namespace HalvardRush.Game.Scenes.Gameplay;
+
+/// <summary>
+/// What passes the car at a steady beat, so the speed reads from the side of the screen: marker
+/// posts with reflectors, lamp posts, direction signs and now and then a gantry of boards over the
+/// road. All of it is part of the road block and leapfrogs with it, placed at fixed spacings (no
+/// random draws, no colliders, no behaviours): it costs a frame only its drawing.
+/// </summary>
+internal static class RoadsideRhythm
+{
+    /// <summary>Spacing of the marker posts along each side.</summary>
+    public const float PostSpacing = 40f;
+
+    /// <summary>Spacing of the lamp posts, which stand on alternate sides.</summary>
+    public const float LampSpacing = 160f;
+
+    /// <summary>The blocks that take turns hold a whole number of gantries each, spaced evenly.</summary>
+    public const int GantriesPerBlock = 2;
+
+    private const float GantryClearance = 8.5f;
+    private const float Outside = RunLayout.RoadHalfWidth + 3f;
+
+    /// <summary>The highway's posts, lamps, signs and gantries.</summary>
+    public static void DressHighway(SceneObject block, Palette palette)
+    {
+        float length = RunLayout.BlockLength;
+        AddPosts(block, palette, length);
+        AddLamps(block, palette, length);
+        AddGantries(block, palette, length, lit: false);
+        AddSigns(block, palette, length, lit: false);
+    }
+
+    /// <summary>The city has its lamps and buildings; it gets the gantries and signs, lit at night.</summary>
+    public static void DressCity(SceneObject block, Palette palette, bool night) =>
+        AddGantries(block, palette, RunLayout.BlockLength, lit: night);
+
+    private static void AddPosts(SceneObject block, Palette palette, float length)
+    {
+        Material post = palette.Textured("markerPost", Color.White, RoadsideTextures.Post);
+        int count = (int)(length / PostSpacing);
+        foreach (int side in new[] { -1, 1 })
+        {
+            string s = side < 0 ? "L" : "R";
+            for (int i = 0; i < count; i++)
+            {
+                // Between the road's edge and the rail, standing taller than the rail.
+                ShapeKit.Box(block, "post" + s + i, new Vector3(side * (RunLayout.RoadHalfWidth + 0.7f), 1.1f, (i + 0.5f) * PostSpacing),
+                    new Vector3(0.35f, 2.2f, 0.35f), post);
+            }
+        }
+    }
+
+    private static void AddLamps(SceneObject block, Palette palette, float length)
+    {
+        int count = (int)(length / LampSpacing);
+        for (int i = 0; i < count; i++)
+        {
+            int side = i % 2 == 0 ? 1 : -1;
+            SceneObject lamp = block.CreateChild("lamp" + i);
+            lamp.Transform.LocalPosition = new Vector3(side * (Outside + 2f), 0f, (i + 0.25f) * LampSpacing);
+            // Lamps hang toward the road: the right-hand ones are turned round.
+            if (side > 0) lamp.Transform.LocalRotation = Engine.Mathematics.EulerAngles.ToRotation(0f, 180f, 0f);
+            SceneryModels.StreetLight(lamp, palette, lit: false);
+        }
+    }
+
+    // Gantries stand halfway between the block's two ends and its middle, so both blocks' beats match at the joins.
+    private static void AddGantries(SceneObject block, Palette palette, float length, bool lit)
+    {
+        Material steel = palette.Solid("gantrySteel", new Color(0.55f, 0.57f, 0.6f));
+        Material board = palette.Textured("gantryBoard", Color.White, RoadsideTextures.Board, unlit: lit);
+        Material lane = palette.Textured("gantryLaneBoard", Color.White, RoadsideTextures.ExitBoard, unlit: lit);
+        float span = Outside * 2f;
+        for (int i = 0; i < GantriesPerBlock; i++)
+        {
+            SceneObject gantry = block.CreateChild("gantry" + i);
+            gantry.Transform.LocalPosition = new Vector3(0f, 0f, (i + 0.5f) * length / GantriesPerBlock);
+            foreach (int side in new[] { -1, 1 })
+            {
+                ShapeKit.Box(gantry, side < 0 ? "legL" : "legR", new Vector3(side * Outside, (GantryClearance + 2f) / 2f, 0f),
+                    new Vector3(0.8f, GantryClearance + 2f, 0.8f), steel);
+            }
+            ShapeKit.Box(gantry, "beam", new Vector3(0f, GantryClearance + 1.6f, 0.4f), new Vector3(span, 0.7f, 0.5f), steel);
+            ShapeKit.Box(gantry, "boardL", new Vector3(-13f, GantryClearance + 1.4f, -0.1f), new Vector3(16f, 4f, 0.3f), board);
+            ShapeKit.Box(gantry, "boardR", new Vector3(13f, GantryClearance + 1.4f, -0.1f), new Vector3(16f, 4f, 0.3f), lane);
+        }
+    }
+
+    // A direction sign on the right a quarter of the way between gantries.
+    private static void AddSigns(SceneObject block, Palette palette, float length, bool lit)
+    {
+        Material steel = palette.Solid("signPost", new Color(0.5f, 0.52f, 0.55f));
+        Material board = palette.Textured("signBoard", Color.White, RoadsideTextures.Board, unlit: lit);
+        for (int i = 0; i < GantriesPerBlock; i++)
+        {
+            SceneObject sign = block.CreateChild("sign" + i);
+            sign.Transform.LocalPosition = new Vector3(Outside + 3f, 0f, (i + 0.25f) * length / GantriesPerBlock);
+            ShapeKit.Box(sign, "post", new Vector3(0f, 3f, 0f), new Vector3(0.4f, 6f, 0.4f), steel);
+            ShapeKit.Box(sign, "board", new Vector3(-1f, 6.5f, -0.3f), new Vector3(9f, 4.5f, 0.25f), board);
+        }
+    }
+}
