@@ -17,12 +17,24 @@ internal static class VehicleModels
     public static VehicleParts Build(SceneObject root, VehicleShape shape, Palette palette, bool wheelsOnBody, bool brakeLights = false)
     {
         SceneObject body = root.CreateChild("body");
-        ShapeKit.Part(root, "shadow", MeshShape.Plane, new Vector3(0f, 0.07f, 0f), new Vector3(shape.Width, Flat, shape.Length), palette.Shadow);
+        AddShadow(root, shape, palette);
         var kit = new Kit(body, shape, palette, brakeLights);
         kit.Silhouette();
         kit.Corners();
         Transform[] wheels = AddWheels(wheelsOnBody ? body : root, shape, palette);
         return new VehicleParts(body.Transform, wheels, kit.TailLight);
+    }
+
+    /// <summary>The sun is above, to the left and behind (as the lit faces have it, a little lower so the shadow shows beside the car): a body casts its shadow this far right and ahead per unit of its height.</summary>
+    private static readonly Vector2 ShadowThrow = new(0.7f, 0.5f);
+
+    // The shadow plane covers the footprint and the outline thrown from the roof, and its picture
+    // holds both. Being flat, it stays out of the drawn bounds the colliders are taken from.
+    private static void AddShadow(SceneObject root, VehicleShape shape, Palette palette)
+    {
+        Vector2 thrown = ShadowThrow * shape.Height;
+        ShapeKit.Part(root, "shadow", MeshShape.Plane, new Vector3(thrown.X / 2f, 0.07f, thrown.Y / 2f),
+            new Vector3(shape.Width + thrown.X, Flat, shape.Length + thrown.Y), palette.Shadow);
     }
 
     /// <summary>Height given to flat parts (a plane has none), so bounds taken from sizes stay flat too.</summary>
