@@ -41,14 +41,14 @@ internal static class VehicleModels
     private const float Flat = 0.02f;
 
     /// <summary>How far the headlight pool reaches in front of a car.</summary>
-    public const float BeamLength = 24f;
+    public const float BeamLength = 36f;
 
     /// <summary>The headlights' pool on the road, as a template of its own (it lies outside the car's footprint)
     /// whose origin is where the car's front stands.</summary>
     public static SceneObject Beam(GameWorld world, VehicleShape s, Palette palette)
     {
         SceneObject beam = world.CreateTemplate("headlightBeam");
-        ShapeKit.Draw(beam, MeshShape.Plane, new Vector3(s.Width * 2.2f, Flat, BeamLength), palette.Beam).Center =
+        ShapeKit.Draw(beam, MeshShape.Plane, new Vector3(s.Width * 2.6f, Flat, BeamLength), palette.Beam).Center =
             new Vector3(0f, 0.09f, BeamLength / 2f - 0.8f);
         return beam;
     }

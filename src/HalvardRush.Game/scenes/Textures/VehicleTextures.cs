@@ -96,21 +96,26 @@ internal static class VehicleTextures
         return a * a * (3f - 2f * a);
     }
 
+    // Two lamps' cones that widen and merge ahead of the car, brightest just in front of it and
+    // fading with distance; the near edge fades in so the pool does not start with a line.
     private static Texture PaintBeam()
     {
         const int size = 64;
-        var t = new Texture("beam", size, size) { Repeat = false };
-        for (int y = 0; y < size; y++)
+        var t = new Texture("beam", size, size * 2) { Repeat = false };
+        for (int y = 0; y < t.Height; y++)
             for (int x = 0; x < size; x++)
             {
-                float ahead = 1f - (y + 0.5f) / size;
-                float half = 0.18f + 0.3f * ahead;
-                float side = MathF.Abs((x + 0.5f) / size - 0.5f) / half;
-                float a = Math.Clamp(1f - side, 0f, 1f) * MathF.Pow(1f - ahead, 1.3f) * Math.Clamp(ahead * 6f, 0f, 1f);
+                float ahead = 1f - (y + 0.5f) / t.Height;
+                float u = (x + 0.5f) / size;
+                float half = 0.1f + 0.32f * ahead;
+                float lamps = MathF.Max(Cone(u, 0.32f, half), Cone(u, 0.68f, half));
+                float a = lamps * MathF.Pow(1f - ahead, 1.1f) * Math.Clamp(ahead * 8f, 0f, 1f);
                 t.SetPixel(x, y, new Color(1f, 0.95f, 0.8f, a));
             }
         return t;
     }
+
+    private static float Cone(float u, float centre, float half) => Math.Clamp(1f - MathF.Abs(u - centre) / half, 0f, 1f);
 
     private static Texture PaintChecker()
     {
