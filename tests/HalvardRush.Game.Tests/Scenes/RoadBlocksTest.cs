@@ -46,6 +46,33 @@ public class RoadBlocksTest
         Assert.Equal(movesBefore + 2, RoadGenerator.roadBlockCount);
     }
 
+    // Posts, lamps and gantries beat steadily along both blocks and across their joins, and are
+    // drawings only: nothing in them can touch the car or draw from the game's random source.
+    [Theory]
+    [InlineData(SceneNames.HighWayGameplay, "postR", RoadsideRhythm.PostsPerBlock)]
+    [InlineData(SceneNames.HighWayGameplay, "postL", RoadsideRhythm.PostsPerBlock)]
+    [InlineData(SceneNames.HighWayGameplay, "lamp", RoadsideRhythm.LampsPerBlock)]
+    [InlineData(SceneNames.HighWayGameplay, "gantry", RoadsideRhythm.GantriesPerBlock)]
+    [InlineData(SceneNames.CityGameplay, "gantry", RoadsideRhythm.GantriesPerBlock)]
+    public void The_roadside_beats_evenly_across_the_blocks_joins_and_holds_no_collider_or_behaviour(string scene, string prefix, int perBlock)
+    {
+        var driver = new SceneDriver(scene);
+        driver.Step();
+        SceneObject[] blocks = driver.World.LiveObjects.Where(o => o.GetComponent<RoadGenerator>() is not null).ToArray();
+        SceneObject[] items = blocks.SelectMany(b => b.Transform.Children.Select(t => t.Owner))
+            .Where(o => o.Name.StartsWith(prefix, StringComparison.Ordinal) && char.IsDigit(o.Name[prefix.Length])).ToArray();
+        Assert.Equal(perBlock * blocks.Length, items.Length);
+
+        float[] z = items.Select(o => o.Transform.Position.Z).Order().ToArray();
+        float[] gaps = z.Zip(z.Skip(1), (a, b) => b - a).ToArray();
+        Assert.InRange(gaps.Max() - gaps.Min(), 0f, 0.01f * gaps.Average());
+        Assert.All(items.SelectMany(o => o.SelfAndDescendants()), part =>
+        {
+            Assert.Empty(part.Components.OfType<BoxCollider>());
+            Assert.Empty(part.Components.OfType<Behaviour>());
+        });
+    }
+
     // Where the ray through the screen point meets the ground (y = 0).
     private static float GroundZ(Camera camera, Vector2 screenPoint)
     {

@@ -14,11 +14,11 @@ namespace HalvardRush.Game.Scenes.Gameplay;
 /// </summary>
 internal static class RoadsideRhythm
 {
-    /// <summary>Spacing of the marker posts along each side.</summary>
-    public const float PostSpacing = 40f;
+    /// <summary>Marker posts along each side of a block: about 40 units apart, a whole number to the block so the beat runs on across the joins.</summary>
+    public const int PostsPerBlock = 70;
 
-    /// <summary>Spacing of the lamp posts, which stand on alternate sides.</summary>
-    public const float LampSpacing = 160f;
+    /// <summary>Lamp posts of a block, on alternate sides: an even number, so the sides alternate across the joins too.</summary>
+    public const int LampsPerBlock = 18;
 
     /// <summary>The blocks that take turns hold a whole number of gantries each, spaced evenly.</summary>
     public const int GantriesPerBlock = 2;
@@ -43,14 +43,14 @@ internal static class RoadsideRhythm
     private static void AddPosts(SceneObject block, Palette palette, float length)
     {
         Material post = palette.Textured("markerPost", Color.White, RoadsideTextures.Post);
-        int count = (int)(length / PostSpacing);
+        float spacing = length / PostsPerBlock;
         foreach (int side in new[] { -1, 1 })
         {
             string s = side < 0 ? "L" : "R";
-            for (int i = 0; i < count; i++)
+            for (int i = 0; i < PostsPerBlock; i++)
             {
                 // Between the road's edge and the rail, standing taller than the rail.
-                ShapeKit.Box(block, "post" + s + i, new Vector3(side * (RunLayout.RoadHalfWidth + 0.7f), 1.1f, (i + 0.5f) * PostSpacing),
+                ShapeKit.Box(block, "post" + s + i, new Vector3(side * (RunLayout.RoadHalfWidth + 0.7f), 1.1f, (i + 0.5f) * spacing),
                     new Vector3(0.35f, 2.2f, 0.35f), post);
             }
         }
@@ -58,12 +58,12 @@ internal static class RoadsideRhythm
 
     private static void AddLamps(SceneObject block, Palette palette, float length)
     {
-        int count = (int)(length / LampSpacing);
-        for (int i = 0; i < count; i++)
+        float spacing = length / LampsPerBlock;
+        for (int i = 0; i < LampsPerBlock; i++)
         {
             int side = i % 2 == 0 ? 1 : -1;
             SceneObject lamp = block.CreateChild("lamp" + i);
-            lamp.Transform.LocalPosition = new Vector3(side * (Outside + 2f), 0f, (i + 0.25f) * LampSpacing);
+            lamp.Transform.LocalPosition = new Vector3(side * (Outside + 2f), 0f, (i + 0.25f) * spacing);
             // Lamps hang toward the road: the right-hand ones are turned round.
             if (side > 0) lamp.Transform.LocalRotation = Engine.Mathematics.EulerAngles.ToRotation(0f, 180f, 0f);
             SceneryModels.StreetLight(lamp, palette, lit: false);
