@@ -30,6 +30,7 @@ internal static class RoadBlocks
         SceneObject second = Block(world, palette, style, "roadB", RunLayout.FirstBlockStartZ + RunLayout.BlockLength);
         first.GetComponent<RoadGenerator>()!.otherRoadBlock = second;
         second.GetComponent<RoadGenerator>()!.otherRoadBlock = first;
+        if (!style.IsCity) RoadsideRhythm.BuildRows(world, palette);
         return (first, second);
     }
 

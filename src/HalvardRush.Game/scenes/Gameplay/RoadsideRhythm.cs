@@ -8,17 +8,27 @@ namespace HalvardRush.Game.Scenes.Gameplay;
 
 /// <summary>
 /// What passes the car at a steady beat, so the speed reads from the side of the screen: marker
-/// posts with reflectors, lamp posts, direction signs and now and then a gantry of boards over the
-/// road. All of it is part of the road block and leapfrogs with it, placed at fixed spacings (no
-/// random draws, no colliders, no behaviours): it costs a frame only its drawing.
+/// posts with reflectors and lamp posts in short rows that keep themselves around the car
+/// (<see cref="RoadsideBeat"/>: only those near enough to be seen are drawn), and on the road
+/// blocks, leapfrogging with them, direction signs and now and then a gantry of boards over the
+/// road. Fixed spacings, no random draws, no colliders.
 /// </summary>
 internal static class RoadsideRhythm
 {
-    /// <summary>Marker posts along each side of a block: about 40 units apart, a whole number to the block so the beat runs on across the joins.</summary>
-    public const int PostsPerBlock = 70;
+    /// <summary>Spacing of the marker posts along each side.</summary>
+    public const float PostSpacing = 30f;
 
-    /// <summary>Lamp posts of a block, on alternate sides: an even number, so the sides alternate across the joins too.</summary>
-    public const int LampsPerBlock = 18;
+    /// <summary>Posts in each side's row: they reach 480 units ahead, where a post is a pixel in the haze.</summary>
+    public const int PostsPerRow = 16;
+
+    /// <summary>Spacing of the lamp posts, which stand on alternate sides.</summary>
+    public const float LampSpacing = 150f;
+
+    /// <summary>Lamps in the row: they reach into the fog, beyond which nothing shows.</summary>
+    public const int LampsInRow = 8;
+
+    /// <summary>How far behind the car a post or lamp goes before it jumps ahead: behind the camera.</summary>
+    public const float Behind = 45f;
 
     /// <summary>The blocks that take turns hold a whole number of gantries each, spaced evenly.</summary>
     public const int GantriesPerBlock = 2;
@@ -26,49 +36,58 @@ internal static class RoadsideRhythm
     private const float GantryClearance = 8.5f;
     private const float Outside = RunLayout.RoadHalfWidth + 3f;
 
-    /// <summary>The highway's posts, lamps, signs and gantries.</summary>
+    /// <summary>The highway block's signs and gantries.</summary>
     public static void DressHighway(SceneObject block, Palette palette)
     {
         float length = RunLayout.BlockLength;
-        AddPosts(block, palette, length);
-        AddLamps(block, palette, length);
         AddGantries(block, palette, length, lit: false);
         AddSigns(block, palette, length, lit: false);
+    }
+
+    /// <summary>The highway's rows of marker posts (one a side) and of lamps, starting around the car's start.</summary>
+    public static void BuildRows(GameWorld world, Palette palette)
+    {
+        float start = RunLayout.CarStartZ - Behind;
+        Material post = palette.Textured("markerPost", Color.White, RoadsideTextures.Post);
+        foreach (int side in new[] { -1, 1 })
+        {
+            SceneObject row = world.CreateObject(side < 0 ? "postsL" : "postsR");
+            var posts = new SceneObject[PostsPerRow];
+            for (int i = 0; i < posts.Length; i++)
+            {
+                // Between the road's edge and the rail, standing taller than the rail.
+                posts[i] = ShapeKit.Box(row, "post" + i, new Vector3(side * (RunLayout.RoadHalfWidth + 0.7f), 1.1f, start + i * PostSpacing),
+                    new Vector3(0.35f, 2.2f, 0.35f), post);
+            }
+            Beat(row, posts, PostSpacing);
+        }
+        SceneObject lampRow = world.CreateObject("lamps");
+        var lamps = new SceneObject[LampsInRow];
+        for (int i = 0; i < lamps.Length; i++)
+        {
+            // An even count keeps the sides alternating when the row comes round.
+            int side = i % 2 == 0 ? 1 : -1;
+            SceneObject lamp = lampRow.CreateChild("lamp" + i);
+            lamp.Transform.LocalPosition = new Vector3(side * (Outside + 2f), 0f, start + 20f + i * LampSpacing);
+            // Lamps hang toward the road: the right-hand ones are turned round.
+            if (side > 0) lamp.Transform.LocalRotation = Engine.Mathematics.EulerAngles.ToRotation(0f, 180f, 0f);
+            SceneryModels.StreetLight(lamp, palette, lit: false);
+            lamps[i] = lamp;
+        }
+        Beat(lampRow, lamps, LampSpacing);
+    }
+
+    private static void Beat(SceneObject row, SceneObject[] items, float spacing)
+    {
+        RoadsideBeat beat = row.AddComponent<RoadsideBeat>();
+        beat.items = items;
+        beat.spacing = spacing;
+        beat.behind = Behind;
     }
 
     /// <summary>The city has its lamps and buildings; it gets the gantries and signs, lit at night.</summary>
     public static void DressCity(SceneObject block, Palette palette, bool night) =>
         AddGantries(block, palette, RunLayout.BlockLength, lit: night);
-
-    private static void AddPosts(SceneObject block, Palette palette, float length)
-    {
-        Material post = palette.Textured("markerPost", Color.White, RoadsideTextures.Post);
-        float spacing = length / PostsPerBlock;
-        foreach (int side in new[] { -1, 1 })
-        {
-            string s = side < 0 ? "L" : "R";
-            for (int i = 0; i < PostsPerBlock; i++)
-            {
-                // Between the road's edge and the rail, standing taller than the rail.
-                ShapeKit.Box(block, "post" + s + i, new Vector3(side * (RunLayout.RoadHalfWidth + 0.7f), 1.1f, (i + 0.5f) * spacing),
-                    new Vector3(0.35f, 2.2f, 0.35f), post);
-            }
-        }
-    }
-
-    private static void AddLamps(SceneObject block, Palette palette, float length)
-    {
-        float spacing = length / LampsPerBlock;
-        for (int i = 0; i < LampsPerBlock; i++)
-        {
-            int side = i % 2 == 0 ? 1 : -1;
-            SceneObject lamp = block.CreateChild("lamp" + i);
-            lamp.Transform.LocalPosition = new Vector3(side * (Outside + 2f), 0f, (i + 0.25f) * spacing);
-            // Lamps hang toward the road: the right-hand ones are turned round.
-            if (side > 0) lamp.Transform.LocalRotation = Engine.Mathematics.EulerAngles.ToRotation(0f, 180f, 0f);
-            SceneryModels.StreetLight(lamp, palette, lit: false);
-        }
-    }
 
     // Gantries stand halfway between the block's two ends and its middle, so both blocks' beats match at the joins.
     private static void AddGantries(SceneObject block, Palette palette, float length, bool lit)
