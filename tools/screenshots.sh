@@ -34,7 +34,7 @@ replay_at() {
 }
 
 { grep -v -e '^#' -e quit bench/frame/drive.txt
-  printf '90 screenshot @DOCS@/run-start.png\n2380 key-down Up\n2400 screenshot @DOCS@/run-nitrous.png\n2401 quit\n'
+  printf '90 screenshot @DOCS@/run-start.png\n600 screenshot @DOCS@/run-roadside.png\n2380 key-down Up\n2400 screenshot @DOCS@/run-nitrous.png\n2401 quit\n'
 } | sort -n -s -k1,1 | replay drive --seed 21 --start-scene highWayGameplay
 replay crash --seed 11 --start-scene highWayGameplay < tools/shots/crash.txt
 replay city --seed 21 --start-scene cityGameplay < tools/shots/city.txt

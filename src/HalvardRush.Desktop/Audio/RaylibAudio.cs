@@ -11,7 +11,8 @@ namespace HalvardRush.Desktop.Audio;
 /// one stream, which the device pulls on its own thread; once a frame the game thread hands the
 /// mixer the world's new requests. Without a usable sound card the device does not start, nor when
 /// the default device is a null sink, which would keep the mixing thread busy to play nothing;
-/// the world's requests are then drained and dropped.
+/// the world's requests are then drained and dropped, or, when the session records its sound
+/// (--audio-out), mixed once a frame into the recording alone.
 /// </summary>
 internal sealed unsafe class RaylibAudio : IDisposable
 {
@@ -19,21 +20,27 @@ internal sealed unsafe class RaylibAudio : IDisposable
 
     // The device calls back without a context, so the one mixer it feeds is kept here.
     private static SoundMixer? s_playing;
+    private static MixRecording? s_recording;
 
     private readonly GameWorld _world;
-    private readonly SoundMixer _mixer = new(SampleRate);
+    private readonly SoundMixer _mixer;
+    private readonly MixRecording? _recording;
     private AudioStream _stream;
 
-    public RaylibAudio(GameWorld world)
+    public RaylibAudio(GameWorld world, MixRecording? recording)
     {
         _world = world;
+        _recording = recording;
+        _mixer = recording?.Mixer ?? new SoundMixer(SampleRate);
         switch (SoundDeviceProbe.DefaultDevice())
         {
             case SoundDevice.NullSink:
-                world.Log.Write("audio: the default sound device is a null sink; playing silence without a device");
+                world.Log.Write(recording is null
+                    ? "audio: the default sound device is a null sink; playing silence without a device"
+                    : "audio: the default sound device is a null sink; the sound goes to the file alone");
                 return;
             case SoundDevice.None:
-                world.Log.Write("audio: no sound device; playing silence");
+                world.Log.Write(recording is null ? "audio: no sound device; playing silence" : "audio: no sound device; the sound goes to the file alone");
                 return;
         }
         // A device that fails to start is told in the log below, not by the library on the console.
@@ -41,7 +48,7 @@ internal sealed unsafe class RaylibAudio : IDisposable
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsReady = Raylib.IsAudioDeviceReady();
-        world.Log.Write(IsReady ? "audio: device ready" : "audio: no sound device; playing silence");
+        world.Log.Write(IsReady ? "audio: device ready" : recording is null ? "audio: no sound device; playing silence" : "audio: no sound device; the sound goes to the file alone");
         if (IsReady) StartStream();
     }
 
@@ -50,19 +57,23 @@ internal sealed unsafe class RaylibAudio : IDisposable
     private void StartStream()
     {
         s_playing = _mixer;
+        s_recording = _recording;
         _stream = Raylib.LoadAudioStream(SampleRate, 32, 1);
         Raylib.SetAudioStreamCallback(_stream, &Fill);
         Raylib.PlayAudioStream(_stream);
     }
 
-    public void Update()
+    /// <summary>Once a frame, after the frame's step of <paramref name="frameSeconds"/>.</summary>
+    public void Update(float frameSeconds)
     {
         if (IsReady)
         {
             _mixer.Take(_world.Audio);
+            _recording?.Flush();
             return;
         }
-        while (_world.Audio.TryTakeCommand(out _)) { }
+        if (_recording is not null) _recording.RenderFrame(_world.Audio, frameSeconds);
+        else while (_world.Audio.TryTakeCommand(out _)) { }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -73,6 +84,7 @@ internal sealed unsafe class RaylibAudio : IDisposable
         {
             if (s_playing is { } mixer) mixer.Render(output);
             else output.Clear();
+            s_recording?.Capture(output);
         }
         catch (Exception)
         {
@@ -87,6 +99,7 @@ internal sealed unsafe class RaylibAudio : IDisposable
         Raylib.StopAudioStream(_stream);
         Raylib.UnloadAudioStream(_stream);
         s_playing = null;
+        s_recording = null;
         Raylib.CloseAudioDevice();
     }
 }

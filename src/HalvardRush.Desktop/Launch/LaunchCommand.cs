@@ -67,11 +67,12 @@ public static class LaunchCommand
         };
         var stats = new Option<bool>("--stats") { Description = "at exit print the frame-time median, p95, p99 and the gen-0 collections (lifts the 60 fps cap)" };
         var verify = new Option<string?>("--verify") { Description = "drive a run record again headless and print its level, seed, distance, coins and crash frame as one JSON line", HelpName = "record" };
+        var audioOut = new Option<string?>("--audio-out") { Description = "write the session's mixed sound (what the sound device plays) to a WAV file, also headless", HelpName = "file" };
         var dev = new Option<bool>("--dev") { Description = "developer tools: the Ad test button to the banner test screen, and the garage's Q key that erases every stored key" };
 
         var root = new RootCommand("Halvard Rush, an endless-highway driving game")
         {
-            dataDir, adServer, ads, headless, frames, replay, record, seed, log, startScene, size, stats, webTimeout, dev, verify, scoreServer,
+            dataDir, adServer, ads, headless, frames, replay, record, seed, log, startScene, size, stats, webTimeout, audioOut, dev, verify, scoreServer,
         };
         root.Validators.Add(r =>
         {
@@ -97,6 +98,7 @@ public static class LaunchCommand
             Size = parsed.GetValue(size) is { } sz && WindowSize.TryParse(sz, out WindowSize w, out _) ? w : null,
             Stats = parsed.GetValue(stats),
             WebTimeoutSeconds = parsed.GetValue(webTimeout) is { } t && TryWebTimeout(t, out double seconds) ? seconds : null,
+            AudioOut = parsed.GetValue(audioOut),
             Dev = parsed.GetValue(dev),
             Verify = parsed.GetValue(verify),
         }));

@@ -48,6 +48,9 @@ public sealed record LaunchOptions
     /// <summary>Print frame-time figures at exit; also lifts the 60 fps cap so the figures show the real cost.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>Write the session's mixed sound to this WAV file; null records nothing.</summary>
+    public string? AudioOut { get; init; }
+
     /// <summary>Developer tools on: the Ad test button and the garage's erase-everything Q key.</summary>
     public bool Dev { get; init; }
 

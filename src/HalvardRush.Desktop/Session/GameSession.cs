@@ -206,6 +206,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         World.Log.Write($"session: seed {Setup.Seed}, data folder {Setup.DataFolder}");
         if (World.Web is OfflineWebClient) World.Log.Write("session: no network while recording or replaying (give --ad-server to use it anyway)");
         OpenScripts();
+        OpenAudioOut();
         // From here on the game's class-level values may be this session's, even if the start fails.
         _gameStarted = true;
         GameScenes.Start(World, BuildPlatform(), _replayedRun?.Level ?? Options.StartScene, new DesktopStart(this));
@@ -265,6 +266,24 @@ public sealed class GameSession : IScriptHost, IDisposable
             World.Log.Write($"session: recording to {record}");
         }
         AttachDevices(null);
+    }
+
+    /// <summary>The WAV file of --audio-out, or null; the loop that runs the session feeds it.</summary>
+    internal Audio.MixRecording? AudioOut { get; private set; }
+
+    private void OpenAudioOut()
+    {
+        if (Options.AudioOut is not string path) return;
+        try
+        {
+            AudioOut = new Audio.MixRecording(path, World.Log.Write);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new SessionStartException($"halvard-rush: cannot write the sound file {path}: {e.Message}", ExitCodes.BadFile);
+        }
+        _owned.Add(AudioOut);
+        World.Log.Write($"session: recording the sound to {path}");
     }
 
     /// <summary>

@@ -70,7 +70,7 @@ internal static class WindowedLoop
         // The samples the window opened with (a change shows on the next start); what drew it decides the default then.
         settings.WindowAntiAliasing = OpenedSamples;
         if (NativeGl.Renderer() is { } renderer) settings.Settings.SoftwareRenderer = SoftwareRenderers.IsSoftware(renderer);
-        var audio = new Audio.RaylibAudio(session.World);
+        var audio = new Audio.RaylibAudio(session.World, session.AudioOut);
         var frontEnd = new RaylibFrontEnd(session.Host, session.World.Log.Write);
         DeviceInput? devices = null;
         try
@@ -109,7 +109,7 @@ internal static class WindowedLoop
                 if (!draw) Raylib.PollInputEvents();
                 // A size the game asked for (the screenshot key) is not the player's: not stored for the next launch.
                 if (WindowResize.ApplyRequest(session.World.Screen) is { } asked) window.ResizedByGame(asked.Width, asked.Height);
-                audio.Update();
+                audio.Update(session.FrameSeconds);
                 if (draw) session.Stats.AddDraws(frontEnd.Renderer.MeshesDrawn, frontEnd.Renderer.TextsDrawn + frontEnd.LabelsDrawn);
                 pacer.EndFrame();
             }

@@ -6,13 +6,21 @@ namespace HalvardRush.Engine.Audio;
 /// gap at the joins and at its pitch, each sound times its group's volume. The game thread hands
 /// over what changed once a frame with <see cref="Take"/>; <see cref="Render"/> may run on the
 /// sound device's own thread, or right after <see cref="Take"/> to render a session offline.
-/// <see cref="Peak"/> is the loudest sum before the output is held within -1..1.
+/// <see cref="Peak"/> is the loudest sum before the limiter, which keeps the output at or below
+/// <see cref="Ceiling"/>: it turns the whole mix down at once where a sum would go over, and back
+/// up over a tenth of a second, so a loud moment is quieter, never clipped. With
+/// <see cref="Layers"/> set, each clip's own part of the mix is measured as it is rendered.
 /// </summary>
 public sealed class SoundMixer
 {
     public const int VoicesPerClip = 4;
     private const int MaxVoices = 48;
     private const int MaxLoops = 16;
+
+    /// <summary>The loudest sample the mix puts out: 1 dB below full scale.</summary>
+    public const float Ceiling = 0.89f;
+
+    private const float ReleaseSeconds = 0.1f;
 
     private readonly object _gate = new();
     private readonly int _sampleRate;
@@ -31,17 +39,27 @@ public sealed class SoundMixer
     private readonly LoopVoice[] _loops = new LoopVoice[MaxLoops];
     private float _effects = 1f, _music = 1f;
     private long _started;
+    private readonly float _release;
+    private float _gain = 1f;
+    private float[] _layerBlock = [];
 
     public SoundMixer(int sampleRate)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         _sampleRate = sampleRate;
+        _release = 1f - MathF.Exp(-1f / (sampleRate * ReleaseSeconds));
     }
 
     public int SampleRate => _sampleRate;
 
-    /// <summary>The largest magnitude the summed output reached so far, before it was held within -1..1.</summary>
+    /// <summary>The largest magnitude the summed output reached so far, before the limiter.</summary>
     public float Peak { get; private set; }
+
+    /// <summary>The limiter's smallest gain so far: 1 while it never had to act.</summary>
+    public float LeastGain { get; private set; } = 1f;
+
+    /// <summary>When set (on the rendering side, before rendering), each clip's part of the mix is measured into it.</summary>
+    public MixLayers? Layers { get; set; }
 
     /// <summary>Game thread, once a frame: takes the world's play and stop requests, its loops as they are now, and the group volumes.</summary>
     public void Take(AudioSystem audio)
@@ -73,9 +91,41 @@ public sealed class SoundMixer
         ApplyStarts();
         MatchLoops();
         output.Clear();
-        for (int i = 0; i < MaxVoices; i++) MixVoice(ref _voices[i], output);
-        for (int i = 0; i < MaxLoops; i++) MixLoop(ref _loops[i], output);
-        HoldWithinRange(output);
+        if (Layers is { } layers) MixMeasured(layers, output);
+        else
+        {
+            for (int i = 0; i < MaxVoices; i++) MixVoice(ref _voices[i], output);
+            for (int i = 0; i < MaxLoops; i++) MixLoop(ref _loops[i], output);
+        }
+        Limit(output);
+    }
+
+    // Each sound is rendered on its own first, measured under its clip's name, then added.
+    private void MixMeasured(MixLayers layers, Span<float> output)
+    {
+        if (_layerBlock.Length < output.Length) _layerBlock = new float[output.Length];
+        Span<float> own = _layerBlock.AsSpan(0, output.Length);
+        for (int i = 0; i < MaxVoices; i++)
+        {
+            if (_voices[i].Clip is not { } clip) continue;
+            own.Clear();
+            MixVoice(ref _voices[i], own);
+            Add(layers, clip.Name, own, output);
+        }
+        for (int i = 0; i < MaxLoops; i++)
+        {
+            if (_loops[i].Clip is not { } clip) continue;
+            own.Clear();
+            MixLoop(ref _loops[i], own);
+            Add(layers, clip.Name, own, output);
+        }
+        layers.EndBlock(output.Length);
+    }
+
+    private static void Add(MixLayers layers, string name, Span<float> own, Span<float> output)
+    {
+        layers.Measure(name, own);
+        for (int k = 0; k < output.Length; k++) output[k] += own[k];
     }
 
     private void CollectHandover()
@@ -225,16 +275,24 @@ public sealed class SoundMixer
         if (loop.Ending) loop = default;
     }
 
-    private void HoldWithinRange(Span<float> output)
+    // Down at once to what keeps this sample at the ceiling, back up smoothly; below the ceiling
+    // with the gain recovered, samples pass untouched.
+    private void Limit(Span<float> output)
     {
-        float peak = Peak;
+        float peak = Peak, gain = _gain, least = LeastGain;
         for (int i = 0; i < output.Length; i++)
         {
             float a = MathF.Abs(output[i]);
             if (a > peak) peak = a;
-            if (a > 1f) output[i] = MathF.CopySign(1f, output[i]);
+            float wanted = a > Ceiling ? Ceiling / a : 1f;
+            gain = wanted < gain ? wanted : gain + (wanted - gain) * _release;
+            if (gain > 0.99999f) gain = 1f;
+            if (gain < least) least = gain;
+            output[i] *= gain;
         }
         Peak = peak;
+        _gain = gain;
+        LeastGain = least;
     }
 
     private readonly record struct Start(AudioClip Clip, float Volume, AudioGroup Group, object Owner);

@@ -95,14 +95,50 @@ public class SoundMixerTest
     }
 
     [Fact]
-    public void The_peak_is_measured_before_the_output_is_held_within_range()
+    public void The_peak_is_measured_before_the_limiter_which_holds_the_output_at_its_ceiling()
     {
         AudioSource source = NewSource();
         source.PlayOneShot(Constant(0.8f, 100));
         source.PlayOneShot(Constant(0.8f, 100));
         float[] output = Render(10);
         Assert.Equal(1.6f, _mixer.Peak, 4);
-        Assert.All(output, s => Assert.Equal(1f, s));
+        Assert.All(output, s => Assert.Equal(SoundMixer.Ceiling, s, 4));
+        Assert.Equal(SoundMixer.Ceiling / 1.6f, _mixer.LeastGain, 4);
+    }
+
+    [Fact]
+    public void After_a_loud_moment_the_limiter_comes_back_up_smoothly_and_leaves_quiet_sound_untouched()
+    {
+        AudioSource source = NewSource();
+        AudioClip burst = new("burst", [.. Enumerable.Repeat(1.2f, 10), .. Enumerable.Repeat(0.5f, 990)], Rate);
+        source.PlayOneShot(burst);
+        float[] output = Render(1000);
+        Assert.All(output, s => Assert.True(s <= SoundMixer.Ceiling + 1e-5f, $"{s} is over the ceiling"));
+        // Straight after the burst the quiet part is turned down, then rises without a jump back to as made.
+        Assert.True(output[10] < 0.5f * 0.8f, $"just after: {output[10]}");
+        for (int i = 11; i < output.Length; i++) Assert.True(output[i] >= output[i - 1] - 1e-6f && output[i] - output[i - 1] < 0.01f, $"step at {i}");
+        Assert.Equal(0.5f, output[^1], 3);
+    }
+
+    [Fact]
+    public void Measured_layers_give_each_clip_its_own_loudness_and_leave_the_mix_as_it_was()
+    {
+        AudioSource source = NewSource();
+        NewLoop(new AudioClip("hum", Enumerable.Repeat(0.2f, 100).ToArray(), Rate));
+        Render(50);
+        var layers = new MixLayers();
+        _mixer.Layers = layers;
+        source.PlayOneShot(new AudioClip("blip", Enumerable.Repeat(0.4f, 100).ToArray(), Rate));
+        float[] output = Render(400);
+
+        Assert.Equal(0.2f + 0.4f, output[0], 5);
+        Assert.Equal(0.2f, output[^1], 5);
+        MixLayers.Layer hum = layers.All.Single(l => l.Name == "hum");
+        MixLayers.Layer blip = layers.All.Single(l => l.Name == "blip");
+        Assert.Equal(0.2, hum.RmsWhileSounding, 4);
+        Assert.Equal(0.4, blip.RmsWhileSounding, 4);
+        Assert.Equal(0.4 * Math.Sqrt(100 / 400.0), blip.RmsOver(layers.Samples), 4);
+        Assert.Equal(0.4f, blip.Peak, 5);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public class GameSoundsTest(ITestOutputHelper output)
     public static TheoryData<string> Clips => new()
     {
         "click", "crash", "coin", "pickUp", "slider", "boost", "highwayAmbience", "cityAmbience",
-        "engine", "tyres", "whoosh", "menuMusic", "highwayMusic", "cityMusic",
+        "engine", "tyres", "wind", "squeal", "whoosh", "menuMusic", "highwayMusic", "cityMusic", "resultsMusic",
     };
 
     private static AudioClip ClipNamed(string name) => name switch
@@ -37,14 +37,17 @@ public class GameSoundsTest(ITestOutputHelper output)
         "cityAmbience" => GameClips.CityAmbience,
         "engine" => GameClips.Engine,
         "tyres" => GameClips.Tyres,
+        "wind" => GameClips.Wind,
+        "squeal" => GameClips.Squeal,
         "whoosh" => GameClips.Whoosh,
         "menuMusic" => GameClips.MenuMusic.Result,
         "highwayMusic" => GameClips.HighwayMusic.Result,
         "cityMusic" => GameClips.CityMusic.Result,
+        "resultsMusic" => GameClips.ResultsMusic.Result,
         _ => throw new ArgumentException(name),
     };
 
-    private static readonly HashSet<string> Loops = ["boost", "highwayAmbience", "cityAmbience", "engine", "tyres", "menuMusic", "highwayMusic", "cityMusic"];
+    private static readonly HashSet<string> Loops = ["boost", "highwayAmbience", "cityAmbience", "engine", "tyres", "wind", "menuMusic", "highwayMusic", "cityMusic", "resultsMusic"];
 
     // A clip made by summing parts is clamped at full scale; one that reaches the clamp has been clipped.
     [Theory]
@@ -65,33 +68,97 @@ public class GameSoundsTest(ITestOutputHelper output)
     }
 
     [Theory]
-    [InlineData(SceneNames.HighWayGameplay)]
-    [InlineData(SceneNames.CityGameplay)]
-    public void A_minute_of_play_mixes_below_full_scale(string scene)
+    [InlineData(SceneNames.HighWayGameplay, "highwayMusic", "highwayAmbience")]
+    [InlineData(SceneNames.CityGameplay, "cityMusic", "cityAmbience")]
+    public void A_minute_of_play_stays_below_full_scale_with_the_music_above_the_road_and_no_silence_after_the_crash(string scene, string music, string ambience)
     {
         var driver = new SceneDriver(scene, seed: 4);
-        var mixer = new SoundMixer(MixRate);
+        var mixer = new SoundMixer(MixRate) { Layers = new MixLayers() };
         var block = new float[MixRate / 60];
-        double sumOfSquares = 0;
-        long samples = 0;
+        float outputPeak = 0f, quietestAfterCrash = float.MaxValue;
+        int endedAt = -1;
         driver.Step();
-        (scene == SceneNames.CityGameplay ? GameClips.CityMusic : GameClips.HighwayMusic).Wait();
+        Task.WaitAll(scene == SceneNames.CityGameplay ? GameClips.CityMusic : GameClips.HighwayMusic, GameClips.ResultsMusic);
         for (int frame = 0; frame < 60 * 60; frame++)
         {
             DriveAMinute(driver, frame);
             driver.Step();
             mixer.Take(driver.World.Audio);
             mixer.Render(block);
-            foreach (float v in block) sumOfSquares += v * v;
-            samples += block.Length;
+            foreach (float v in block) outputPeak = MathF.Max(outputPeak, MathF.Abs(v));
+            if (GamePlayController.isGameEnded && endedAt < 0) endedAt = frame;
+            // Every quarter second from the crash on holds sound: the crash, then the end panel's tune.
+            if (endedAt >= 0 && (frame - endedAt) % 15 == 14) quietestAfterCrash = MathF.Min(quietestAfterCrash, Rms(block));
         }
-        float rms = (float)Math.Sqrt(sumOfSquares / samples);
-        output.WriteLine($"{scene}: 60 s mix peak {mixer.Peak:0.000} ({Decibels(mixer.Peak):0.0} dBFS), rms {rms:0.000} ({Decibels(rms):0.0} dBFS), crashed at {GamePlayController.distanceTravelled} m");
+        foreach (MixLayers.Layer l in mixer.Layers.All) output.WriteLine($"{l.Name}: rms {MixLayers.Decibels(l.RmsWhileSounding):0.0} dBFS while heard, peak {MixLayers.Decibels(l.Peak):0.0} dBFS, {l.SamplesSounding / (double)MixRate:0.0} s");
+        output.WriteLine($"{scene}: output peak {Decibels(outputPeak):0.0} dBFS, quietest block after the crash {Decibels(quietestAfterCrash):0.0} dBFS");
 
         Assert.True(GamePlayController.isGameEnded, "the minute should end with the crash and the end panel's show");
-        Assert.True(mixer.Peak < 1f, $"the mix clips: peak {mixer.Peak}");
-        Assert.True(rms > 0.02f, $"the mix is nearly silent: rms {rms}");
+        Assert.True(outputPeak < SoundMixer.Ceiling + 1e-4f, $"the mix goes over the ceiling: {outputPeak}");
+        double Loudness(string name) => mixer.Layers.All.Single(l => l.Name == name).RmsWhileSounding;
+        foreach (string road in new[] { "engine", "wind", "tyres", ambience })
+        {
+            Assert.True(Loudness(music) > Loudness(road), $"{road} ({MixLayers.Decibels(Loudness(road)):0.0} dBFS) drowns the music ({MixLayers.Decibels(Loudness(music)):0.0} dBFS)");
+        }
+        Assert.True(quietestAfterCrash > 0.003f, $"a silent hole after the crash: {quietestAfterCrash}");
     }
+
+    private static float Rms(float[] block)
+    {
+        double sum = 0;
+        foreach (float v in block) sum += v * v;
+        return (float)Math.Sqrt(sum / block.Length);
+    }
+
+    // A steady tone shows as one frequency far above the rest of the spectrum; rubber on the road is noise.
+    [Theory]
+    [InlineData("tyres")]
+    [InlineData("wind")]
+    public void The_road_sounds_carry_no_steady_tone(string name)
+    {
+        AudioClip clip = ClipNamed(name);
+        var levels = new List<double>();
+        for (float hz = 100f; hz <= 4000f; hz += 25f) levels.Add(Goertzel(clip, hz));
+        levels.Sort();
+        double ratio = levels[^1] / levels[levels.Count / 2];
+        output.WriteLine($"{name}: strongest frequency against the median {ratio:0.0}x");
+        Assert.True(ratio < 12, $"{name} has a tone {ratio:0.0} times the median");
+    }
+
+    private static double Goertzel(AudioClip clip, float hz)
+    {
+        double k = 2 * Math.Cos(2 * Math.PI * hz / clip.SampleRate), a = 0, b = 0;
+        foreach (float x in clip.Samples)
+        {
+            double next = x + k * a - b;
+            b = a;
+            a = next;
+        }
+        return Math.Sqrt(a * a + b * b - k * a * b);
+    }
+
+    [Fact]
+    public void The_wind_follows_the_speed_and_the_tyres_the_steering()
+    {
+        var driver = new SceneDriver(SceneNames.HighWayGameplay, seed: 2);
+        driver.Step(90);
+        float cruisingWind = Volume(driver, "windSound"), straightTyres = Volume(driver, "tyreSound");
+        driver.Tilt(1f);
+        driver.Step(20);
+        float steeringTyres = Volume(driver, "tyreSound");
+        driver.Tilt(0f);
+        driver.Step(40);
+        driver.PressKey(Key.Down);
+        driver.Step(60);
+        float brakingWind = Volume(driver, "windSound");
+
+        output.WriteLine($"wind cruising {cruisingWind:0.000}, braking {brakingWind:0.000}; tyres straight {straightTyres:0.000}, steering {steeringTyres:0.000}");
+        Assert.True(brakingWind < cruisingWind * 0.5f, $"braking wind {brakingWind} vs cruising {cruisingWind}");
+        Assert.True(steeringTyres > straightTyres * 2f, $"steering tyres {steeringTyres} vs straight {straightTyres}");
+        Assert.True(straightTyres > 0f, "the tyres roll audibly on a straight too");
+    }
+
+    private static float Volume(SceneDriver driver, string source) => driver.Car!.Find(source)!.GetComponent<AudioSource>()!.Volume;
 
     private const int CrashFrame = 52 * 60;
 

@@ -108,6 +108,23 @@ public class RunLooksTest
     }
 
     [Fact]
+    public void The_vehicle_the_car_hits_lights_its_brake_lights_and_the_others_keep_their_tail_lights()
+    {
+        var driver = new SceneDriver(SceneNames.HighWayGameplay, seed: 3);
+        driver.Step(2);
+        driver.PlaceTrafficAhead(distance: 30f);
+        driver.StepUntil(() => GamePlayController.isGameEnded, 240);
+        driver.Step();
+        trafficCar[] vehicles = driver.World.LiveObjects.Where(o => !o.IsRemoved).Select(o => o.GetComponent<trafficCar>()).OfType<trafficCar>().ToArray();
+        trafficCar hit = Assert.Single(vehicles, v => v.speed == 0f);
+        Assert.All(TailLights(hit), m => Assert.Equal(Palette.BrakeLightColor, m.Color));
+        Assert.All(vehicles.Where(v => v != hit).SelectMany(TailLights), m => Assert.Equal(Palette.TailLightColor, m.Color));
+    }
+
+    private static IEnumerable<Material> TailLights(trafficCar vehicle) =>
+        Renderers(vehicle.Owner).Where(r => r.Owner.Name.StartsWith("tailLight", StringComparison.Ordinal)).Select(r => r.Material!);
+
+    [Fact]
     public void A_caught_coin_sparkles_and_a_coin_flies_into_the_counter_and_lands()
     {
         var driver = new SceneDriver(SceneNames.HighWayGameplay);
@@ -132,12 +149,12 @@ public class RunLooksTest
     private static IEnumerable<MeshRenderer> Renderers(SceneObject root) =>
         root.SelfAndDescendants().SelectMany(o => o.Components.OfType<MeshRenderer>());
 
-    // Corners of every drawn part's box, in the root's space.
+    // Corners of every drawn part's box, in the root's space; the shadow on the road is no body.
     private static (Vector3 Min, Vector3 Max) DrawnBounds(SceneObject root)
     {
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
         Matrix4x4.Invert(root.Transform.WorldMatrix, out Matrix4x4 toRoot);
-        foreach (MeshRenderer r in Renderers(root))
+        foreach (MeshRenderer r in Renderers(root).Where(r => r.Shape != MeshShape.Plane))
         {
             Matrix4x4 m = r.Transform.WorldMatrix * toRoot;
             for (int corner = 0; corner < 8; corner++)

@@ -22,6 +22,7 @@ public static class GameplayScene
         RoadBlocks.Build(world, palette, style);
         SoundRig.Build(world, style);
         EndPanel endPanel = EndPanel.Build(world);
+        SoundRig.AddResultsMusic(endPanel.Root);
         (_, Hud hud) = ControlsRig.Build(world, endPanel);
         BuildController(world, palette, style, follow, endPanel, hud);
     }

@@ -31,6 +31,7 @@ internal static class RoadBlocks
         SceneObject second = Block(world, palette, style, "roadB", RunLayout.FirstBlockStartZ + RunLayout.BlockLength);
         first.GetComponent<RoadGenerator>()!.otherRoadBlock = second;
         second.GetComponent<RoadGenerator>()!.otherRoadBlock = first;
+        if (!style.IsCity) RoadsideRhythm.BuildRows(world, palette);
         return (first, second);
     }
 
@@ -54,6 +55,8 @@ internal static class RoadBlocks
         block.AddComponent<RoadGenerator>();
         if (style.IsCity) CityDressing.Dress(block, palette, style.IsNight);
         else HighwayDressing.Dress(block, palette);
+        if (style.IsCity) RoadsideRhythm.DressCity(block, palette, style.IsNight);
+        else RoadsideRhythm.DressHighway(block, palette);
         return block;
     }
 }

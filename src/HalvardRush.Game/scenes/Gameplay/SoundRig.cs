@@ -22,26 +22,42 @@ internal static class SoundRig
         sounds.boostAudioControl = Loop(holder, "boostSound", GameClips.Boost, 0.7f);
         sounds.boostAudioControl.Enabled = false;
         SceneObject background = holder.CreateChild("BgSounds");
-        Loop(background, "ambience", style.IsCity ? GameClips.CityAmbience : GameClips.HighwayAmbience, 0.3f);
+        Loop(background, "ambience", style.IsCity ? GameClips.CityAmbience : GameClips.HighwayAmbience, style.IsCity ? CityAmbienceVolume : HighwayAmbienceVolume);
         // The menus silence this object at once; they are spared making a level's tune for it.
-        if (levelMusic) Music(background, style.IsCity ? GameClips.CityMusic : GameClips.HighwayMusic);
+        if (levelMusic) Music(background, style.IsCity ? GameClips.CityMusic : GameClips.HighwayMusic, LevelMusicVolume);
         sounds.BgSoundsObj = background;
         return sounds;
     }
 
-    private const float MusicVolume = 0.4f;
+    // The level's tune sits above the road's sounds; the menus' has nothing to compete with.
+    private const float LevelMusicVolume = 0.95f;
+    private const float MenuMusicVolume = 0.45f;
+    private const float ResultsMusicVolume = 0.6f;
+    private const float HighwayAmbienceVolume = 0.1f;
+    private const float CityAmbienceVolume = 0.22f;
 
     /// <summary>
     /// The menus' music, on an object of its own: the sound controller silences its background
     /// object in scenes before the levels, and the menus' tune is not part of that.
     /// </summary>
-    public static void BuildMenuMusic(GameWorld world) => Music(world.CreateObject("MenuMusic"), GameClips.MenuMusic);
+    public static void BuildMenuMusic(GameWorld world) => Music(world.CreateObject("MenuMusic"), GameClips.MenuMusic, MenuMusicVolume);
 
-    private static void Music(SceneObject parent, Task<AudioClip> tune)
+    /// <summary>
+    /// The end panel's own tune, on a child of the panel: the background sounds go when the panel
+    /// opens, and this comes in under the crash and plays while the panel is up.
+    /// </summary>
+    public static void AddResultsMusic(SceneObject panel)
     {
-        AudioSource source = Loop(parent, "music", clip: null, MusicVolume);
+        AudioSource source = Music(panel, GameClips.ResultsMusic, 0f);
+        source.Owner.AddComponent<FadeIn>().volume = ResultsMusicVolume;
+    }
+
+    private static AudioSource Music(SceneObject parent, Task<AudioClip> tune, float volume)
+    {
+        AudioSource source = Loop(parent, "music", clip: null, volume);
         source.Group = AudioGroup.Music;
         source.Owner.AddComponent<MusicWhenReady>().tune = tune;
+        return source;
     }
 
     /// <summary>The engine and tyre loops of a player car, and what drives them.</summary>
@@ -51,6 +67,9 @@ internal static class SoundRig
         sounds.engine = Loop(car, "engineSound", GameClips.Engine, 0f);
         sounds.engine.Pitch = CarSounds.EnginePitch(0f);
         sounds.tyres = Loop(car, "tyreSound", GameClips.Tyres, 0f);
+        sounds.wind = Loop(car, "windSound", GameClips.Wind, 0f);
+        sounds.squealSource = Source(car, "squealSound");
+        sounds.squeal = GameClips.Squeal;
     }
 
     /// <summary>The whoosh a traffic vehicle makes as the player passes it.</summary>

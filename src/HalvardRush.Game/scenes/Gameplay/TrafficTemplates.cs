@@ -60,6 +60,14 @@ internal static class TrafficTemplates
         return list;
     }
 
+    private static void AddBrakeLights(SceneObject root, Palette palette)
+    {
+        TrafficBrakeLights brakes = root.AddComponent<TrafficBrakeLights>();
+        brakes.lights = root.SelfAndDescendants().Where(p => p.Name.StartsWith("tailLight", StringComparison.Ordinal))
+            .Select(p => p.GetComponent<MeshRenderer>()).OfType<MeshRenderer>().ToArray();
+        brakes.braking = palette.Solid("brakeLight", Palette.BrakeLightColor, unlit: true);
+    }
+
     private static SceneObject BuildVehicle(GameWorld world, Palette palette, Vehicle vehicle)
     {
         VehicleShape shape = vehicle.Shape;
@@ -73,6 +81,7 @@ internal static class TrafficTemplates
         car.wheelObjs = wheels;
         car.wheelTurnSpeed = vehicle.Speed * 6f;
         if (vehicle.Heavy) root.AddComponent<JustOneHeavyVechileOnScene>();
+        AddBrakeLights(root, palette);
         SoundRig.AddPassBy(root);
         return root;
     }

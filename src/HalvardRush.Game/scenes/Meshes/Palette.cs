@@ -36,7 +36,7 @@ internal sealed class Palette
     public Material Wheel => Textured("wheel", Color.White, VehicleTextures.Wheel);
     public Material Trim => Solid("trim", new Color(0.07f, 0.07f, 0.08f));
     public Material Shadow => Textured("shadow", new Color(0f, 0f, 0f, 0.62f), VehicleTextures.Shadow, unlit: true);
-    public Material Beam => Textured("beam", new Color(1f, 0.93f, 0.72f, 0.8f), VehicleTextures.Beam, unlit: true);
+    public Material Beam => Textured("beam", new Color(1f, 0.93f, 0.72f, 0.9f), VehicleTextures.Beam, unlit: true);
     public Material HeadLight => Solid("headLight", new Color(1f, 0.97f, 0.8f), unlit: true);
     /// <summary>Tail lights as they glow while driving; braking lights them brighter.</summary>
     public static readonly Color TailLightColor = new(0.72f, 0.04f, 0.04f);

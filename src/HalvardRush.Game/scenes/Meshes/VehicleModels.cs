@@ -17,7 +17,7 @@ internal static class VehicleModels
     public static VehicleParts Build(SceneObject root, VehicleShape shape, Palette palette, bool wheelsOnBody, bool brakeLights = false)
     {
         SceneObject body = root.CreateChild("body");
-        ShapeKit.Part(root, "shadow", MeshShape.Plane, new Vector3(0f, 0.07f, 0f), new Vector3(shape.Width, Flat, shape.Length), palette.Shadow);
+        AddShadow(root, shape, palette);
         var kit = new Kit(body, shape, palette, brakeLights);
         kit.Silhouette();
         kit.Corners();
@@ -25,18 +25,30 @@ internal static class VehicleModels
         return new VehicleParts(body.Transform, wheels, kit.TailLight);
     }
 
+    /// <summary>The sun is above, to the left and behind (as the lit faces have it, a little lower so the shadow shows beside the car): a body casts its shadow this far right and ahead per unit of its height.</summary>
+    private static readonly Vector2 ShadowThrow = new(0.7f, 0.5f);
+
+    // The shadow plane covers the footprint and the outline thrown from the roof, and its picture
+    // holds both. Being flat, it stays out of the drawn bounds the colliders are taken from.
+    private static void AddShadow(SceneObject root, VehicleShape shape, Palette palette)
+    {
+        Vector2 thrown = ShadowThrow * shape.Height;
+        ShapeKit.Part(root, "shadow", MeshShape.Plane, new Vector3(thrown.X / 2f, 0.07f, thrown.Y / 2f),
+            new Vector3(shape.Width + thrown.X, Flat, shape.Length + thrown.Y), palette.Shadow);
+    }
+
     /// <summary>Height given to flat parts (a plane has none), so bounds taken from sizes stay flat too.</summary>
     private const float Flat = 0.02f;
 
     /// <summary>How far the headlight pool reaches in front of a car.</summary>
-    public const float BeamLength = 24f;
+    public const float BeamLength = 36f;
 
     /// <summary>The headlights' pool on the road, as a template of its own (it lies outside the car's footprint)
     /// whose origin is where the car's front stands.</summary>
     public static SceneObject Beam(GameWorld world, VehicleShape s, Palette palette)
     {
         SceneObject beam = world.CreateTemplate("headlightBeam");
-        ShapeKit.Draw(beam, MeshShape.Plane, new Vector3(s.Width * 2.2f, Flat, BeamLength), palette.Beam).Center =
+        ShapeKit.Draw(beam, MeshShape.Plane, new Vector3(s.Width * 2.6f, Flat, BeamLength), palette.Beam).Center =
             new Vector3(0f, 0.09f, BeamLength / 2f - 0.8f);
         return beam;
     }

@@ -4,7 +4,7 @@ namespace HalvardRush.Game.Scenes.Sounds;
 
 /// <summary>
 /// The background music, composed in code: eight bars over four chords, looping without a seam,
-/// one tune for the menus, one for the highway and one for the city at night. Each loop peaks at
+/// one tune for the menus, one for the highway, one for the city at night and one for the end panel. Each loop peaks at
 /// <see cref="Peak"/>, so its source's volume alone sets its place in the mix.
 /// </summary>
 internal static class MusicLoops
@@ -21,12 +21,16 @@ internal static class MusicLoops
     private static readonly int[][] MenuChords = [[57, 60, 64], [53, 57, 60], [48, 52, 55], [55, 59, 62]];
     private static readonly int[][] HighwayChords = [[52, 55, 59], [48, 52, 55], [55, 59, 62], [50, 54, 57]];
     private static readonly int[][] CityChords = [[50, 53, 57], [46, 50, 53], [53, 57, 60], [48, 52, 55]];
+    private static readonly int[][] ResultsChords = [[48, 52, 55], [53, 57, 60], [57, 60, 64], [55, 59, 62]];
 
     public static AudioClip Menu() => Compose("menuMusic", 100f, MenuChords, drive: 0);
 
     public static AudioClip Highway() => Compose("highwayMusic", 128f, HighwayChords, drive: 2);
 
     public static AudioClip City() => Compose("cityMusic", 110f, CityChords, drive: 1);
+
+    /// <summary>The end panel's: calm, in a major key, under the count-up and the buttons.</summary>
+    public static AudioClip Results() => Compose("resultsMusic", 92f, ResultsChords, drive: 0);
 
     /// <summary>
     /// <paramref name="drive"/> 0 is a calm pad with a slow arpeggio and a soft beat; 1 adds a bass

@@ -68,39 +68,58 @@ internal static class VehicleTextures
         });
     }
 
+    // The shadow the sun casts from above-left-behind: the body's footprint, joined by the cabin's
+    // outline thrown toward the front right, both with soft edges. The plane it lies on is a little larger
+    // than the car and shifted that way (see VehicleModels).
     private static Texture PaintShadow()
     {
-        const int size = 64;
-        return Texture.Painted("shadow", size, size, t =>
+        const int width = 64, length = 128;
+        return Texture.Painted("shadow", width, length, t =>
         {
-            for (int y = 0; y < size; y++)
-                for (int x = 0; x < size; x++)
+            for (int y = 0; y < length; y++)
+                for (int x = 0; x < width; x++)
                 {
-                    float dx = MathF.Abs((x + 0.5f) / size - 0.5f) * 2f, dy = MathF.Abs((y + 0.5f) / size - 0.5f) * 2f;
-                    // A rounded rectangle's distance field: solid up to 0.55, gone at 1.
-                    float d = MathF.Sqrt(MathF.Pow(dx, 4f) + MathF.Pow(dy, 4f));
-                    float a = 1f - Math.Clamp((MathF.Sqrt(d) - 0.55f) / 0.45f, 0f, 1f);
-                    t.SetPixel(x, y, new Color(0f, 0f, 0f, a * a * (3f - 2f * a)));
+                    float u = (x + 0.5f) / width, v = (y + 0.5f) / length;
+                    float body = RoundedBox(u, v, 0.04f, 0.88f, 0.04f, 0.9f, 0.16f, 0.12f);
+                    float cabin = RoundedBox(u, v, 0.22f, 0.98f, 0.32f, 0.98f, 0.2f, 0.12f) * 0.8f;
+                    float a = MathF.Max(body, cabin);
+                    t.SetPixel(x, y, new Color(0f, 0f, 0f, a));
                 }
         }, repeat: false);
     }
 
+    // 1 inside the box from (u0, v0) to (u1, v1) with rounded corners, fading to 0 over a soft band outside it.
+    private static float RoundedBox(float u, float v, float u0, float u1, float v0, float v1, float radius, float soft)
+    {
+        float cu = (u0 + u1) / 2f, cv = (v0 + v1) / 2f;
+        float hu = (u1 - u0) / 2f - radius, hv = (v1 - v0) / 2f - radius;
+        float du = MathF.Max(MathF.Abs(u - cu) - hu, 0f), dv = MathF.Max(MathF.Abs(v - cv) - hv, 0f);
+        float outside = MathF.Sqrt(du * du + dv * dv) - radius;
+        float a = Math.Clamp(1f - (outside + soft / 2f) / soft, 0f, 1f);
+        return a * a * (3f - 2f * a);
+    }
+
+    // Two lamps' cones that widen and merge ahead of the car, brightest just in front of it and
+    // fading with distance; the near edge fades in so the pool does not start with a line.
     private static Texture PaintBeam()
     {
         const int size = 64;
-        return Texture.Painted("beam", size, size, t =>
+        return Texture.Painted("beam", size, size * 2, t =>
         {
-            for (int y = 0; y < size; y++)
+            for (int y = 0; y < t.Height; y++)
                 for (int x = 0; x < size; x++)
                 {
-                    float ahead = 1f - (y + 0.5f) / size;
-                    float half = 0.18f + 0.3f * ahead;
-                    float side = MathF.Abs((x + 0.5f) / size - 0.5f) / half;
-                    float a = Math.Clamp(1f - side, 0f, 1f) * MathF.Pow(1f - ahead, 1.3f) * Math.Clamp(ahead * 6f, 0f, 1f);
+                    float ahead = 1f - (y + 0.5f) / t.Height;
+                    float u = (x + 0.5f) / size;
+                    float half = 0.1f + 0.32f * ahead;
+                    float lamps = MathF.Max(Cone(u, 0.32f, half), Cone(u, 0.68f, half));
+                    float a = lamps * MathF.Pow(1f - ahead, 1.1f) * Math.Clamp(ahead * 8f, 0f, 1f);
                     t.SetPixel(x, y, new Color(1f, 0.95f, 0.8f, a));
                 }
         }, repeat: false);
     }
+
+    private static float Cone(float u, float centre, float half) => Math.Clamp(1f - MathF.Abs(u - centre) / half, 0f, 1f);
 
     private static Texture PaintChecker()
     {
