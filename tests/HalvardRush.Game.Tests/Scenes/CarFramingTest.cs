@@ -58,13 +58,14 @@ public class CarFramingTest(ITestOutputHelper output)
         }
     }
 
-    // The projected box of every drawn part of the car: leftmost and rightmost pixel, lowest pixel row.
+    // The projected box of every drawn part of the car, its shadow on the road left out (the sun throws
+    // it to the right of the body): leftmost and rightmost pixel, lowest pixel row.
     private static (float Left, float Right, float Bottom) ScreenBounds(Camera camera, SceneObject car)
     {
         float left = float.MaxValue, right = float.MinValue, bottom = float.MinValue;
         foreach (SceneObject part in car.SelfAndDescendants())
         {
-            if (!part.ActiveInHierarchy) continue;
+            if (!part.ActiveInHierarchy || part.Name == "shadow") continue;
             foreach (MeshRenderer r in part.GetComponents<MeshRenderer>())
             {
                 for (int corner = 0; corner < 8; corner++)
