@@ -1,4 +1,5 @@
 using System.Globalization;
+using HalvardRush.Engine.Core;
 using HalvardRush.Engine.Storage;
 using HalvardRush.Game.Common;
 using HalvardRush.Game.Progression;
@@ -37,7 +38,7 @@ public class Daily_Bonus_ControllerTest
 
         Daily_Bonus_Controller bonus = d.Behaviour<Daily_Bonus_Controller>();
         Assert.Equal(offered, d.IsActive(DailyBonusPanel.PanelName));
-        Assert.InRange(bonus.bonusCoin, Daily_Bonus_Controller.MinBonus, Daily_Bonus_Controller.MaxBonus);
+        Assert.InRange(bonus.bonusCoin, 200, 500);
         Assert.Equal(clock.Now.DateTime, StoredVisit(d));
         if (!offered) return;
         Assert.Equal(bonus.bonusCoin + " Coins", bonus.labelBonus!.Text);
@@ -74,5 +75,20 @@ public class Daily_Bonus_ControllerTest
         Assert.True(d.IsActive(DailyBonusPanel.PanelName));
         Assert.Equal(clock.Now.DateTime, StoredVisit(d));
         Assert.Contains(d.Log.Lines, l => l.Contains("unreadable last visit"));
+    }
+    [Fact]
+    public void The_bonus_drawn_from_the_worlds_random_source_reaches_200_and_500_and_nothing_outside()
+    {
+        var drawn = new List<int>();
+        for (int seed = 0; seed < 3000; seed++)
+        {
+            GameStatics.Reset();
+            var world = new GameWorld(new WorldOptions { Seed = seed, Store = new MemoryKeyValueStore() });
+            Daily_Bonus_Controller bonus = world.CreateObject("DailyBonus").AddComponent<Daily_Bonus_Controller>();
+            world.StepFrames(1, 1f / 60f);
+            drawn.Add(bonus.bonusCoin);
+        }
+        Assert.Equal(200, drawn.Min());
+        Assert.Equal(500, drawn.Max());
     }
 }

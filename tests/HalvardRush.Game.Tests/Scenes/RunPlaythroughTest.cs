@@ -1,4 +1,6 @@
+using System.Numerics;
 using HalvardRush.Engine.Core;
+using HalvardRush.Engine.Physics;
 using HalvardRush.Game.Ads;
 using HalvardRush.Game.Common;
 using HalvardRush.Game.Run;
@@ -64,5 +66,37 @@ public class RunPlaythroughTest
         // Once the new car has had its first physics steps, the counter starts again from 0.
         driver.Step(10);
         Assert.InRange(GamePlayController.distanceTravelled, 0, 1);
+    }
+    [Theory]
+    [InlineData(SceneNames.HighWayGameplay)]
+    [InlineData(SceneNames.CityGameplay)]
+    public void A_magnet_picked_up_in_a_run_widens_the_coins_catch_for_six_seconds(string scene)
+    {
+        var driver = new SceneDriver(scene);
+        driver.Step(30);
+        GamePlayController controller = driver.Controller!;
+        Vector3 car = driver.Car!.Transform.Position;
+        // A coin group far ahead, which the car cannot reach in that time, shows the catch volume.
+        SceneObject groupTemplate = controller.coinsParent[0];
+        SceneObject group = driver.World.Copy(groupTemplate, new Vector3(car.X, 3f, car.Z + 1500f), groupTemplate.Transform.Rotation);
+        BoxCollider box = group.SelfAndDescendants().First(o => o.GetComponent<coinControl>() is not null).GetComponent<BoxCollider>()!;
+        driver.Step();
+        Vector3 ownSize = box.Size;
+        Assert.NotEqual(coinControl.MagnetSize, ownSize);
+        Assert.False(coinControl.isONMagetPower);
+
+        SceneObject magnet = controller.powerPickups.First(p => p.Name.Contains("Magnet"));
+        driver.World.Copy(magnet, new Vector3(car.X, 5f, driver.Car.Transform.Position.Z + 20f), magnet.Transform.Rotation);
+        Assert.True(driver.StepUntil(() => coinControl.isONMagetPower, 120), "the magnet was never picked up");
+        double pickedUp = driver.World.Clock.GameTime;
+
+        while (coinControl.isONMagetPower && driver.World.Clock.GameTime < pickedUp + 8)
+        {
+            Assert.Equal(coinControl.MagnetSize, box.Size);
+            driver.Step();
+        }
+        Assert.False(GamePlayController.isGameEnded);
+        Assert.InRange(driver.World.Clock.GameTime - pickedUp, 6 - 2 * SceneDriver.FrameTime, 6 + 2 * SceneDriver.FrameTime);
+        Assert.Equal(ownSize, box.Size);
     }
 }
