@@ -9,14 +9,18 @@ public class RecordReplayTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    /// <summary>Steering, nitrous and brake on the highway, then a dump once the run has had time to end.</summary>
+    /// <summary>
+    /// Steering, nitrous and brake on the highway, then a dump once the run has had time to end (at
+    /// this seed it ends before frame 780): the windowed recording runs in real time, so every
+    /// second more is a second of the suite.
+    /// </summary>
     private string DrivingScript(string dump) => string.Join('\n',
         "# steer right, then left, fire nitrous, brake",
         "30 tilt 0.6", "90 tilt -0.4", "150 tilt 0",
         "200 key-down Up", "260 key-up Up",
         "300 key-down Space", "320 key-up Space",
         "400 pointer-down 640 360", "402 pointer-up 640 360",
-        $"1800 dump {dump}", "1801 quit", "");
+        $"900 dump {dump}", "901 quit", "");
 
     [Fact]
     public void A_headless_recording_replays_to_the_same_dump_and_stored_keys()
