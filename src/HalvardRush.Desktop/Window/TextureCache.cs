@@ -23,22 +23,6 @@ internal sealed class TextureCache : IDisposable
         };
     }
 
-    /// <summary>
-    /// Runs the table's code once, on a table of its own and with no GPU work: called on the thread
-    /// that opens the session, so the first frame's uploads find that code compiled (the table holds
-    /// values, whose code the runtime compiles at first use).
-    /// </summary>
-    public static void PrepareTable()
-    {
-        var table = new Dictionary<EngineTexture, Entry>(ReferenceEqualityComparer.Instance);
-        var texture = new EngineTexture(nameof(PrepareTable), 1, 1);
-        table[texture] = default;
-        if (table.TryGetValue(texture, out Entry entry)) table[texture] = entry with { Translucent = true };
-        foreach (Entry _ in table.Values)
-        {
-        }
-    }
-
     /// <summary>The library's 1×1 white texture, for untextured materials.</summary>
     public Texture2D White { get; }
 
