@@ -10,41 +10,44 @@ public class RecordReplayTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     /// <summary>
-    /// Steering, nitrous and brake on the highway, then a dump once the run has had time to end (at
-    /// this seed it ends before frame 780): the windowed recording runs in real time, so every
-    /// second more is a second of the suite.
+    /// Steering, nitrous and brake on the highway, a press in the middle of the screen, then a dump
+    /// once the run has had time to end (at this seed it ends before frame 780): the windowed
+    /// recording runs at the window's pace, so every second more is a second of the suite.
     /// </summary>
-    private string DrivingScript(string dump) => string.Join('\n',
+    private static string DrivingScript(string dump, int width, int height) => string.Join('\n',
         "# steer right, then left, fire nitrous, brake",
         "30 tilt 0.6", "90 tilt -0.4", "150 tilt 0",
         "200 key-down Up", "260 key-up Up",
         "300 key-down Space", "320 key-up Space",
-        "400 pointer-down 640 360", "402 pointer-up 640 360",
+        $"400 pointer-down {width / 2} {height / 2}", $"402 pointer-up {width / 2} {height / 2}",
         $"900 dump {dump}", "901 quit", "");
 
     [Fact]
     public void A_headless_recording_replays_to_the_same_dump_and_stored_keys()
     {
-        AssertRecordingReplays(xvfb: null);
+        AssertRecordingReplays(xvfb: null, 1280, 720);
     }
 
     [WindowFact]
     public void A_windowed_recording_replays_headless_to_the_same_dump_and_stored_keys()
     {
-        AssertRecordingReplays(xvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+        // A small window without the 60 fps cap (--stats lifts it) draws the drive in a fraction
+        // of its time in play; the frames are stepped as the window's always are.
+        AssertRecordingReplays(xvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run", 640, 360, "--stats");
     }
 
-    private void AssertRecordingReplays(string? xvfb)
+    private void AssertRecordingReplays(string? xvfb, int width, int height, params string[] windowed)
     {
         string dump = _folder.File("dump.json");
         string script = _folder.File("drive.txt");
         string recording = _folder.File("recorded.txt");
-        File.WriteAllText(script, DrivingScript(dump));
+        File.WriteAllText(script, DrivingScript(dump, width, height));
+        string[] size = ["--size", $"{width}x{height}"];
 
         ProgramRunner.Result first = ProgramRunner.Run(new[]
         {
             "--seed", Seed, "--start-scene", "highWayGameplay", "--replay", script, "--record", recording, "--data-dir", _folder.File("first"),
-        }.Concat(xvfb is null ? new[] { "--headless" } : Array.Empty<string>()), underXvfb: xvfb);
+        }.Concat(size).Concat(xvfb is null ? ["--headless"] : windowed), underXvfb: xvfb);
         Assert.True(first.ExitCode == 0, first.StandardError);
         string firstDump = File.ReadAllText(dump);
         File.Delete(dump);
@@ -52,7 +55,7 @@ public class RecordReplayTests : IDisposable
         ProgramRunner.Result replay = ProgramRunner.Run(new[]
         {
             "--headless", "--seed", Seed, "--start-scene", "highWayGameplay", "--replay", recording, "--data-dir", _folder.File("second"),
-        });
+        }.Concat(size));
         Assert.True(replay.ExitCode == 0, replay.StandardError);
 
         Assert.Contains("\"scene\": \"highWayGameplay\"", firstDump);
