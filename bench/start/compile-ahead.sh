@@ -19,14 +19,7 @@ export ahead=src/HalvardRush.Desktop/bin/Release/net10.0/halvard-rush.dll
 export plain=$data/plain/halvard-rush.dll
 export data rounds
 xvfb-run -a -s '-screen 0 1280x720x24' bash -c '
-  # Prints "wall cpu" in milliseconds of one run of the command.
-  ms() {
-    local t0 t1
-    t0=$(date +%s%N)
-    /usr/bin/time -o "$data/time" -f "%U %S" "$@" >/dev/null 2>&1
-    t1=$(date +%s%N)
-    echo "$(( (t1 - t0) / 1000000 )) $(awk "{ printf \"%d\", (\$1 + \$2) * 1000 }" "$data/time")"
-  }
+  . bench/start/timing.sh
   # One unmeasured run of each first: it leaves the data folder and finds the files in the disk cache.
   ms dotnet "$ahead" --frames 1 --data-dir "$data/ahead" --ad-server http://127.0.0.1:9/ >/dev/null
   ms dotnet "$plain" --frames 1 --data-dir "$data/plainrun" --ad-server http://127.0.0.1:9/ >/dev/null
