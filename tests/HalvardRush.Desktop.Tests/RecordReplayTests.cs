@@ -9,39 +9,38 @@ public class RecordReplayTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    /// <summary>
-    /// Steering, nitrous and brake on the highway, a press in the middle of the screen, then a dump
-    /// once the run has had time to end (at this seed it ends before frame 780): the windowed
-    /// recording runs at the window's pace, so every second more is a second of the suite.
-    /// </summary>
-    private static string DrivingScript(string dump, int width, int height) => string.Join('\n',
+    /// <summary>Steering, nitrous and brake on the highway, a press in the middle of the screen, then a dump.</summary>
+    private static string DrivingScript(string dump, int width, int height, int dumpFrame) => string.Join('\n',
         "# steer right, then left, fire nitrous, brake",
         "30 tilt 0.6", "90 tilt -0.4", "150 tilt 0",
         "200 key-down Up", "260 key-up Up",
         "300 key-down Space", "320 key-up Space",
         $"400 pointer-down {width / 2} {height / 2}", $"402 pointer-up {width / 2} {height / 2}",
-        $"900 dump {dump}", "901 quit", "");
+        $"{dumpFrame} dump {dump}", $"{dumpFrame + 1} quit", "");
 
     [Fact]
     public void A_headless_recording_replays_to_the_same_dump_and_stored_keys()
     {
-        AssertRecordingReplays(xvfb: null, 1280, 720);
+        // At this seed the run ends before frame 780, and its end banks the coins.
+        AssertRecordingReplays(xvfb: null, 1280, 720, dumpFrame: 900, storedKey: "TotalCoins");
     }
 
     [WindowFact]
     public void A_windowed_recording_replays_headless_to_the_same_dump_and_stored_keys()
     {
-        // A small window without the 60 fps cap (--stats lifts it) draws the drive in a fraction
-        // of its time in play; the frames are stepped as the window's always are.
-        AssertRecordingReplays(xvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run", 640, 360, "--stats");
+        // The window draws every frame, which makes it the suite's slowest test by far at full
+        // length: a small window without the 60 fps cap (--stats lifts it) draws the drive's input
+        // and a few seconds after it, and the run's end is left to the headless case. The frames
+        // are stepped as the window's always are.
+        AssertRecordingReplays(xvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run", 640, 360, dumpFrame: 450, storedKey: "tiltPlayTimes", "--stats");
     }
 
-    private void AssertRecordingReplays(string? xvfb, int width, int height, params string[] windowed)
+    private void AssertRecordingReplays(string? xvfb, int width, int height, int dumpFrame, string storedKey, params string[] windowed)
     {
         string dump = _folder.File("dump.json");
         string script = _folder.File("drive.txt");
         string recording = _folder.File("recorded.txt");
-        File.WriteAllText(script, DrivingScript(dump, width, height));
+        File.WriteAllText(script, DrivingScript(dump, width, height, dumpFrame));
         string[] size = ["--size", $"{width}x{height}"];
 
         ProgramRunner.Result first = ProgramRunner.Run(new[]
@@ -61,7 +60,7 @@ public class RecordReplayTests : IDisposable
         Assert.Contains("\"scene\": \"highWayGameplay\"", firstDump);
         Assert.Equal(firstDump, File.ReadAllText(dump));
         string firstKeys = File.ReadAllText(Path.Combine(_folder.File("first"), "prefs.json"));
-        Assert.Contains("TotalCoins", firstKeys);
+        Assert.Contains(storedKey, firstKeys);
         Assert.Equal(firstKeys, File.ReadAllText(Path.Combine(_folder.File("second"), "prefs.json")));
     }
 
