@@ -95,7 +95,7 @@ public class RunPlaythroughTest
             Assert.Equal(coinControl.MagnetSize, box.Size);
             driver.Step();
         }
-        Assert.False(GamePlayController.isGameEnded);
+        Assert.False(GamePlayController.isGameEnded, "the run ended while the magnet was on");
         Assert.InRange(driver.World.Clock.GameTime - pickedUp, 6 - 2 * SceneDriver.FrameTime, 6 + 2 * SceneDriver.FrameTime);
         Assert.Equal(ownSize, box.Size);
     }
