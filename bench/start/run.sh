@@ -20,14 +20,7 @@ export game=${1:-.}/src/HalvardRush.Desktop/bin/Release/net10.0/halvard-rush.dll
 export bare=bench/start/BareStart/bin/Release/net10.0/bare-start.dll
 export data
 xvfb-run -a -s '-screen 0 1280x720x24' bash -c '
-  # Prints "wall cpu" in milliseconds of one run of the command.
-  ms() {
-    local t0 t1
-    t0=$(date +%s%N)
-    /usr/bin/time -o "$data/time" -f "%U %S" "$@" >/dev/null 2>&1
-    t1=$(date +%s%N)
-    echo "$(( (t1 - t0) / 1000000 )) $(awk "{ printf \"%d\", (\$1 + \$2) * 1000 }" "$data/time")"
-  }
+  . bench/start/timing.sh
   # One unmeasured run of each first, so that all find their files in the disk cache.
   ms dotnet "$game" --frames 1 --data-dir "$data/warm" --ad-server http://127.0.0.1:9/ >/dev/null
   ms dotnet "$bare" >/dev/null

@@ -61,10 +61,9 @@ public static class Program
         HeapTrim.Apply();
         // The font, the session and the first frame's pictures are made on threads of their own
         // while this one opens the window, which takes the longest and needs none of them; the
-        // sound device is looked at and the first frame's code is run once beside them.
+        // sound device is looked at beside them.
         Window.FontLibrary.StartMaking();
         Audio.SoundDeviceProbe.StartAsking();
-        FirstFrameRehearsal.Start();
         // Read before the session opens, as the session may move a bad file aside.
         Game.Settings.PlayerSettings saved = Settings.WindowSettings.Saved(setup.SettingsFolder);
         SessionOpening opening = SessionOpening.Begin(() => Opened(AheadOfFirstFrame.Prepare(GameSession.Open(options, setup, new Window.RaylibClipboard())), opened));

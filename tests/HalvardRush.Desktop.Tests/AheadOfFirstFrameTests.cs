@@ -34,10 +34,10 @@ public class AheadOfFirstFrameTests : IDisposable
         Assert.All(pictures, p => Assert.True(p.IsPainted, $"{p.Name} is not painted"));
     }
 
-    // What is done ahead, a frame of a world of its own included, must not show in the session's
-    // own first frame: its scenes, clock and log are as they were opened.
+    // What is done ahead must not show in the session's own first frame: its scenes, clock and log
+    // are as they were opened.
     [Fact]
-    public void Preparing_and_rehearsing_leave_the_session_as_it_was_opened()
+    public void Preparing_leaves_the_session_as_it_was_opened()
     {
         var options = new LaunchOptions { Headless = true, AdServer = ProgramRunner.UnreachableAdServer };
         var setup = new SessionSetup(_folder.Path, _folder.File("log.txt"), 5);
@@ -47,7 +47,6 @@ public class AheadOfFirstFrameTests : IDisposable
         long frame = session.World.Clock.FrameCount;
 
         AheadOfFirstFrame.Prepare(session);
-        FirstFrameRehearsal.Run();
 
         Assert.Equal(frame, session.World.Clock.FrameCount);
         Assert.Equal(scenes, SceneDumper.ToJson(session.World));

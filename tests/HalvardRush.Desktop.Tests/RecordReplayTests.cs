@@ -9,38 +9,44 @@ public class RecordReplayTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    /// <summary>Steering, nitrous and brake on the highway, then a dump once the run has had time to end.</summary>
-    private string DrivingScript(string dump) => string.Join('\n',
+    /// <summary>Steering, nitrous and brake on the highway, a press in the middle of the screen, then a dump.</summary>
+    private static string DrivingScript(string dump, int width, int height, int dumpFrame) => string.Join('\n',
         "# steer right, then left, fire nitrous, brake",
         "30 tilt 0.6", "90 tilt -0.4", "150 tilt 0",
         "200 key-down Up", "260 key-up Up",
         "300 key-down Space", "320 key-up Space",
-        "400 pointer-down 640 360", "402 pointer-up 640 360",
-        $"1800 dump {dump}", "1801 quit", "");
+        $"400 pointer-down {width / 2} {height / 2}", $"402 pointer-up {width / 2} {height / 2}",
+        $"{dumpFrame} dump {dump}", $"{dumpFrame + 1} quit", "");
 
     [Fact]
     public void A_headless_recording_replays_to_the_same_dump_and_stored_keys()
     {
-        AssertRecordingReplays(xvfb: null);
+        // At this seed the run ends before frame 780, and its end banks the coins.
+        AssertRecordingReplays(xvfb: null, 1280, 720, dumpFrame: 900, storedKey: "TotalCoins");
     }
 
     [WindowFact]
     public void A_windowed_recording_replays_headless_to_the_same_dump_and_stored_keys()
     {
-        AssertRecordingReplays(xvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+        // The window draws every frame, which makes it the suite's slowest test by far at full
+        // length: a small window without the 60 fps cap (--stats lifts it) draws the drive's input
+        // and a few seconds after it, and the run's end is left to the headless case. The frames
+        // are stepped as the window's always are.
+        AssertRecordingReplays(xvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run", 640, 360, dumpFrame: 450, storedKey: "tiltPlayTimes", "--stats");
     }
 
-    private void AssertRecordingReplays(string? xvfb)
+    private void AssertRecordingReplays(string? xvfb, int width, int height, int dumpFrame, string storedKey, params string[] windowed)
     {
         string dump = _folder.File("dump.json");
         string script = _folder.File("drive.txt");
         string recording = _folder.File("recorded.txt");
-        File.WriteAllText(script, DrivingScript(dump));
+        File.WriteAllText(script, DrivingScript(dump, width, height, dumpFrame));
+        string[] size = ["--size", $"{width}x{height}"];
 
         ProgramRunner.Result first = ProgramRunner.Run(new[]
         {
             "--seed", Seed, "--start-scene", "highWayGameplay", "--replay", script, "--record", recording, "--data-dir", _folder.File("first"),
-        }.Concat(xvfb is null ? new[] { "--headless" } : Array.Empty<string>()), underXvfb: xvfb);
+        }.Concat(size).Concat(xvfb is null ? ["--headless"] : windowed), underXvfb: xvfb);
         Assert.True(first.ExitCode == 0, first.StandardError);
         string firstDump = File.ReadAllText(dump);
         File.Delete(dump);
@@ -48,13 +54,13 @@ public class RecordReplayTests : IDisposable
         ProgramRunner.Result replay = ProgramRunner.Run(new[]
         {
             "--headless", "--seed", Seed, "--start-scene", "highWayGameplay", "--replay", recording, "--data-dir", _folder.File("second"),
-        });
+        }.Concat(size));
         Assert.True(replay.ExitCode == 0, replay.StandardError);
 
         Assert.Contains("\"scene\": \"highWayGameplay\"", firstDump);
         Assert.Equal(firstDump, File.ReadAllText(dump));
         string firstKeys = File.ReadAllText(Path.Combine(_folder.File("first"), "prefs.json"));
-        Assert.Contains("TotalCoins", firstKeys);
+        Assert.Contains(storedKey, firstKeys);
         Assert.Equal(firstKeys, File.ReadAllText(Path.Combine(_folder.File("second"), "prefs.json")));
     }
 

@@ -1,44 +1,18 @@
-using HalvardRush.Engine.Core;
 using HalvardRush.Game.Platform;
 
 namespace HalvardRush.Desktop.Ads;
 
-/// <summary>A stand-in Audience Network rewarded video.</summary>
-internal sealed class StandInAudienceRewardedVideo : IAudienceNetworkRewardedVideo
+/// <summary>A stand-in Audience Network rewarded video: it pays only if watched to its end.</summary>
+internal sealed class StandInAudienceRewardedVideo(StandInAdDesk desk)
+    : StandInAudienceFullScreenAd(desk, AdFormat.Rewarded, "Audience Network rewarded video"), IAudienceNetworkRewardedVideo
 {
-    private readonly StandInAdDesk _desk;
-    private bool _loaded;
-    private bool _released;
-
-    public StandInAudienceRewardedVideo(StandInAdDesk desk) => _desk = desk;
-
-    public event Action? Loaded;
-    public event Action<string>? Failed;
-    public event Action? Impression;
-    public event Action? Click;
     public event Action? CompleteSuccess;
     public event Action? CompleteFailure;
-    public event Action? Closed;
-    public event Action? ActivityDestroyed;
 
-    public void Register(SceneObject owner) { }
-
-    public void Load() => _desk.Answer(_desk.Settings.AudienceNetwork, AdFormat.Rewarded, "Audience Network rewarded video", () =>
+    protected override AdCard MakeCard()
     {
-        if (_released) return;
-        _loaded = true;
-        Loaded?.Invoke();
-    }, reason =>
-    {
-        if (!_released) Failed?.Invoke(reason);
-    });
-
-    public bool Show()
-    {
-        if (!_loaded || _released) return false;
-        _loaded = false;
         bool finished = false;
-        _desk.Open(new AdCard("Audience Network rewarded video", true, (float)_desk.Settings.VideoSeconds,
+        return new AdCard(Title, true, (float)Desk.Settings.VideoSeconds,
             () =>
             {
                 finished = true;
@@ -47,14 +21,7 @@ internal sealed class StandInAudienceRewardedVideo : IAudienceNetworkRewardedVid
             () =>
             {
                 if (!finished) CompleteFailure?.Invoke();
-                Closed?.Invoke();
-                ActivityDestroyed?.Invoke();
-            }));
-        Impression?.Invoke();
-        return true;
+                RaiseClosed();
+            });
     }
-
-    public void Release() => _released = true;
-
-    public void ReportClick() => Click?.Invoke();
 }

@@ -57,7 +57,7 @@ public static class LaunchCommand
             HelpName = "s",
             CustomParser = CheckWebTimeout,
         };
-        var log = new Option<string?>("--log") { Description = "also write log lines there (headless runs print them to stdout too)", HelpName = "file" };
+        var log = new Option<string?>("--log") { Description = "write log lines there instead of <data-dir>/log.txt (headless runs print them to stdout too)", HelpName = "file" };
         var startScene = new Option<string?>("--start-scene") { Description = "load this scene first instead of the first scene (for development)", HelpName = "name" };
         var size = new Option<string?>("--size")
         {

@@ -11,7 +11,7 @@ namespace HalvardRush.Desktop.Session;
 /// use are painted, so the frame only uploads them, and the key map's table of key names is made
 /// and looked into. The settings are also put into their file's text once, unwritten: the window
 /// saves them when it closes, and this way the code that writes them is compiled before then, not
-/// at the exit. (What needs nothing of the session is done beside it: <see cref="FirstFrameRehearsal"/>.)
+/// at the exit.
 /// </summary>
 internal static class AheadOfFirstFrame
 {

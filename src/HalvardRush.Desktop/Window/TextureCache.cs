@@ -4,8 +4,8 @@ using EngineTexture = HalvardRush.Engine.Rendering.Texture;
 namespace HalvardRush.Desktop.Window;
 
 /// <summary>
-/// The GPU copies of the engine's textures: uploaded on first use and again when the texture's
-/// version changes. Textures are looked up by reference; the game makes few and keeps them.
+/// The GPU copies of the engine's textures, each uploaded at its first use. Textures are looked up
+/// by reference; the game makes few and keeps them.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -23,22 +23,6 @@ internal sealed class TextureCache : IDisposable
         };
     }
 
-    /// <summary>
-    /// Runs the table's code once, on a table of its own and with no GPU work: called on the thread
-    /// that opens the session, so the first frame's uploads find that code compiled (the table holds
-    /// values, whose code the runtime compiles at first use).
-    /// </summary>
-    public static void PrepareTable()
-    {
-        var table = new Dictionary<EngineTexture, Entry>(ReferenceEqualityComparer.Instance);
-        var texture = new EngineTexture(nameof(PrepareTable), 1, 1);
-        table[texture] = default;
-        if (table.TryGetValue(texture, out Entry entry)) table[texture] = entry with { Version = 1 };
-        foreach (Entry _ in table.Values)
-        {
-        }
-    }
-
     /// <summary>The library's 1×1 white texture, for untextured materials.</summary>
     public Texture2D White { get; }
 
@@ -47,15 +31,9 @@ internal sealed class TextureCache : IDisposable
     public Texture2D Get(EngineTexture? texture)
     {
         if (texture is null || texture.Width <= 0 || texture.Height <= 0) return White;
-        if (_entries.TryGetValue(texture, out Entry entry))
-        {
-            if (entry.Version == texture.Version) return entry.Gpu;
-            Update(entry.Gpu, texture);
-            _entries[texture] = entry with { Version = texture.Version, Translucent = HasTranslucency(texture) };
-            return entry.Gpu;
-        }
+        if (_entries.TryGetValue(texture, out Entry entry)) return entry.Gpu;
         Texture2D gpu = Upload(texture);
-        _entries[texture] = new Entry(gpu, texture.Version, HasTranslucency(texture));
+        _entries[texture] = new Entry(gpu, HasTranslucency(texture));
         return gpu;
     }
 
@@ -92,17 +70,11 @@ internal sealed class TextureCache : IDisposable
         }
     }
 
-    private static unsafe void Update(Texture2D gpu, EngineTexture texture)
-    {
-        fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(gpu, pixels);
-        Raylib.SetTextureWrap(gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-    }
-
     public void Dispose()
     {
         foreach (Entry e in _entries.Values) Raylib.UnloadTexture(e.Gpu);
         _entries.Clear();
     }
 
-    private readonly record struct Entry(Texture2D Gpu, int Version, bool Translucent);
+    private readonly record struct Entry(Texture2D Gpu, bool Translucent);
 }

@@ -43,9 +43,6 @@ public abstract class Component
     /// <summary>The owner's world, or null before the component is attached.</summary>
     private protected GameWorld? AttachedWorld => _transform?.World;
 
-    /// <summary>The owner's transform, or null before the component is attached.</summary>
-    internal Transform? AttachedTransform => _transform;
-
     internal void SetOwner(SceneObject owner)
     {
         _transform = owner.Transform;

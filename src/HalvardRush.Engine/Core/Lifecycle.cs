@@ -240,11 +240,8 @@ public sealed class Lifecycle
         long state = RunState;
         bool trusted = list.RunsValidAt(state);
         bool unchanged = true;
-        // A short list stays in cache from frame to frame; asking ahead would only cost there.
-        bool warm = count >= BehaviourList.WarmFrom;
         for (int i = 0; i < count; i++)
         {
-            if (warm) list.WarmAhead(i);
             Behaviour? b = list[i];
             if (trusted)
             {

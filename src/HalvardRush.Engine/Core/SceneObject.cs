@@ -207,8 +207,6 @@ public sealed class SceneObject
         return null;
     }
 
-    public bool HasComponent<T>() where T : class => GetComponent<T>() is not null;
-
     public List<T> GetComponents<T>() where T : class
     {
         var found = new List<T>();

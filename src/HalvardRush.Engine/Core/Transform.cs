@@ -38,12 +38,6 @@ public sealed class Transform
     // World values as of a chain version; each is made on its first read after a change.
     private WorldValueCache _cached = new();
 
-    /// <summary>
-    /// How far into the object the fields that moving a transform and building a box read reach
-    /// (world, stamps, parent, stamp, local position, rotation and scale), for warming it ahead of a pass.
-    /// </summary>
-    internal const int HotBytes = 96;
-
     /// <summary>A transform for the world's stock; it belongs to no object until it is handed out.</summary>
     internal Transform(GameWorld world)
     {

@@ -37,15 +37,6 @@ internal sealed class ContactFinder
     private int[] _openStill = new int[64];
     private int _openStillCount;
 
-    // Slots, and the transforms they name, are warmed a few slots ahead of their use, so that the
-    // loads of several transforms (spread over the heap) are under way at once rather than one
-    // after another. A slot is warmed before its transform is looked up.
-    private const int WarmTransformAhead = 8;
-    private const int WarmSlotAhead = 2 * WarmTransformAhead;
-
-    // A short order stays in cache from step to step; warming ahead would only cost there.
-    private const int WarmFrom = 512;
-
     private HashSet<long> _touching = new(PairKeyComparer.Instance);
     private HashSet<long> _touchingBefore = new(PairKeyComparer.Instance);
     private readonly List<EnteredPair> _entered = new();
@@ -171,20 +162,12 @@ internal sealed class ContactFinder
     /// </summary>
     private void Prepare(int index, bool membershipChanged)
     {
-        WarmAhead(index);
         ref SweepSlot slot = ref _order[index];
         int version = slot.Transform.Version;
         if (membershipChanged && !Refresh(ref slot)) return;
         if (!slot.TakesPart) return; // keeps its old place in the order, which is as good as any
         BuildBox(ref slot, version);
         _nearZ[index] = slot.Box.Min.Z;
-    }
-
-    private void WarmAhead(int index)
-    {
-        if (_count < WarmFrom) return;
-        if (index + WarmSlotAhead < _count) CacheWarmer.Warm(ref _order[index + WarmSlotAhead]);
-        if (index + WarmTransformAhead < _count) CacheWarmer.Warm(_order[index + WarmTransformAhead].Transform, Transform.HotBytes);
     }
 
     private static void BuildBox(ref SweepSlot slot, int version)

@@ -1,8 +1,8 @@
 namespace HalvardRush.Engine.Rendering;
 
 /// <summary>
-/// An image made in code: RGBA bytes, rows from the top. The front end uploads it once and again
-/// whenever <see cref="Version"/> changes.
+/// An image made in code: RGBA bytes, rows from the top. The front end uploads it once, at its
+/// first use, so its pixels are set before it is first drawn.
 /// </summary>
 public sealed class Texture
 {
@@ -49,8 +49,6 @@ public sealed class Texture
     /// <summary>Whether the image repeats when texture coordinates leave 0..1.</summary>
     public bool Repeat { get; set; } = true;
 
-    public int Version { get; private set; }
-
     public void SetPixel(int x, int y, Color color)
     {
         int i = (y * Width + x) * 4;
@@ -74,9 +72,6 @@ public sealed class Texture
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++) SetPixel(x, y, color);
     }
-
-    /// <summary>Call after changing pixels so the front end uploads them again.</summary>
-    public void MarkChanged() => Version++;
 
     // The painter's own reads and writes go to the picture being painted; any other thread waits
     // for the painting to end, so a picture painted on a worker is never seen half done.

@@ -9,7 +9,7 @@ namespace HalvardRush.Engine.Storage;
 /// the old file, or no file at all for a first save. <see cref="Real"/> does them; tests record
 /// them by overriding.
 /// </summary>
-public partial class DiskSteps
+public class DiskSteps
 {
     /// <summary>The system's own steps.</summary>
     public static readonly DiskSteps Real = new();
@@ -53,12 +53,13 @@ public partial class DiskSteps
 
     private static int CloseOnExec => OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
 
-    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Open(string path, int flags);
+    // Plain platform calls: the engine is built without unsafe code.
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
 
-    [LibraryImport("libc", EntryPoint = "fsync", SetLastError = true)]
-    private static partial int Fsync(int descriptor);
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static extern int Fsync(int descriptor);
 
-    [LibraryImport("libc", EntryPoint = "close")]
-    private static partial int Close(int descriptor);
+    [DllImport("libc", EntryPoint = "close")]
+    private static extern int Close(int descriptor);
 }

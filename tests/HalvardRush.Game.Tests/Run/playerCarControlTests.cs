@@ -154,11 +154,13 @@ public class playerCarControlTests
         Assert.Equal(0.01f, f.Fill.GetFloat("_Cutoff"), 4);
     }
 
-    [Fact]
-    public void The_first_scheduled_magnet_end_switches_the_magnet_off_even_after_a_second_pickup()
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(4.5f)]
+    public void The_first_scheduled_magnet_end_switches_the_magnet_off_even_after_a_second_pickup(float magnetPowerTime)
     {
         var f = Driving();
-        f.Car.magnetPowerTime = 3f;
+        f.Car.magnetPowerTime = magnetPowerTime;
         SceneObject group = f.PlaceAhead(f.CoinGroupTemplate, 300f);   // far ahead: nobody catches it
         BoxCollider box = group.Find("coin1")!.GetComponent<BoxCollider>()!;
         Vector3 ownSize = box.Size;
@@ -174,8 +176,8 @@ public class playerCarControlTests
         f.Frames(10);
         Assert.Equal(2, f.Car.ScheduledCount);
 
-        while (coinControl.isONMagetPower && f.World.Clock.GameTime < firstPickup + 5) f.Frames(1);
-        Assert.InRange(f.World.Clock.GameTime - firstPickup, 2.7, 3.1);
+        while (coinControl.isONMagetPower && f.World.Clock.GameTime < firstPickup + magnetPowerTime + 2) f.Frames(1);
+        Assert.InRange(f.World.Clock.GameTime - firstPickup, magnetPowerTime - 0.3, magnetPowerTime + 0.1);
         Assert.Equal(ownSize, box.Size);
     }
 

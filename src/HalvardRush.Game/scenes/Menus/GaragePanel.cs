@@ -40,12 +40,12 @@ internal static class GaragePanel
         // choice's BACK is: that one acts on the press, and its release lands on the garage.
         MeshRenderer back = panel.Button(carSelection.BackToMenuButton, -336f, 138f, 144f, 52.8f, MenuTextures.Menu, "BACK");
 
-        // A portrait window has room above and below the car, not beside it.
         KeyButton.Default(play);
         KeyButton.Default(buy);
         KeyButton.Shortcut(previous, Key.Left);
         KeyButton.Shortcut(next, Key.Right);
 
+        // A portrait window has room above and below the car, not beside it.
         panel.InPortrait(garage.headingText, 0f, 300f);
         panel.InPortrait(garage.carSpeedDisplayText, 0f, 255f);
         panel.InPortrait(garage.carPriceDisplayText, 0f, 220f);

@@ -78,23 +78,13 @@ internal static class SurfaceTextures
     }
 
     // The day facade's layout with most windows lit, a few in cold light.
-    private static Texture PaintNightWindows(string name, Color wall, int seed)
-    {
-        return Texture.Painted(name, 64, 64, t =>
+    private static Texture PaintNightWindows(string name, Color wall, int seed) =>
+        PaintFacade(name, wall, 0.1f, seed, static (t, x, y, roll) =>
         {
-            t.Fill(wall);
-            Painter.Grain(t, 0.1f, seed);
-            var random = new Random(seed);
-            for (int row = 0; row < 4; row++)
-                for (int col = 0; col < 4; col++)
-                {
-                    double roll = random.NextDouble();
-                    Color glass = roll < 0.45 ? new Color(1f, 0.8f, 0.45f) : roll < 0.55 ? new Color(0.6f, 0.8f, 1f) : new Color(0.04f, 0.05f, 0.08f);
-                    Painter.Rect(t, col * 16 + 3, row * 16 + 3, 10, 10, glass);
-                    if (roll < 0.55) Painter.Rect(t, col * 16 + 3, row * 16 + 11, 10, 2, Painter.Shade(glass, 0.7f));
-                }
+            Color glass = roll < 0.45 ? new Color(1f, 0.8f, 0.45f) : roll < 0.55 ? new Color(0.6f, 0.8f, 1f) : new Color(0.04f, 0.05f, 0.08f);
+            Painter.Rect(t, x, y, 10, 10, glass);
+            if (roll < 0.55) Painter.Rect(t, x, y + 8, 10, 2, Painter.Shade(glass, 0.7f));
         });
-    }
 
     // 256 px across the 60-unit road: six lanes of 10 units, dashed dividers, solid edge lines.
     private static Texture PaintAsphalt()
@@ -143,20 +133,21 @@ internal static class SurfaceTextures
     }
 
     // A facade of four floors by four windows, some lit; the wall repeats up and across a building.
-    private static Texture PaintWindows(string name, Color wall, int seed)
+    private static Texture PaintWindows(string name, Color wall, int seed) =>
+        PaintFacade(name, wall, 0.06f, seed, static (t, x, y, roll) =>
+            Painter.Rect(t, x, y, 10, 10, roll < 0.35 ? new Color(1f, 0.88f, 0.55f) : new Color(0.12f, 0.16f, 0.22f)));
+
+    // A grained wall of 64 px with four rows of four windows; each window is painted from its
+    // top left corner and a roll of its own, in rows from the top.
+    private static Texture PaintFacade(string name, Color wall, float grain, int seed, Action<Texture, int, int, double> window)
     {
         return Texture.Painted(name, 64, 64, t =>
         {
             t.Fill(wall);
-            Painter.Grain(t, 0.06f, seed);
+            Painter.Grain(t, grain, seed);
             var random = new Random(seed);
             for (int row = 0; row < 4; row++)
-                for (int col = 0; col < 4; col++)
-                {
-                    bool lit = random.NextDouble() < 0.35;
-                    Color glass = lit ? new Color(1f, 0.88f, 0.55f) : new Color(0.12f, 0.16f, 0.22f);
-                    Painter.Rect(t, col * 16 + 3, row * 16 + 3, 10, 10, glass);
-                }
+                for (int col = 0; col < 4; col++) window(t, col * 16 + 3, row * 16 + 3, random.NextDouble());
         });
     }
 }
