@@ -12,13 +12,13 @@ namespace HalvardRush.Game.Tests.Records;
 /// need them found again.
 /// </summary>
 [Collection("GameStatics")]
-public class LongRecordTest
+public class LongRecordTests
 {
     private const double RunSeconds = 30 * 60;
 
     private readonly ITestOutputHelper _output;
 
-    public LongRecordTest(ITestOutputHelper output) => _output = output;
+    public LongRecordTests(ITestOutputHelper output) => _output = output;
 
     [Theory]
     [InlineData(SceneNames.HighWayGameplay, 2)]

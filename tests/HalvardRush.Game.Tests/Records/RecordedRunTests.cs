@@ -9,7 +9,7 @@ namespace HalvardRush.Game.Tests.Records;
 
 /// <summary>Runs driven at uneven frame times with the recorder on, then driven again from their records alone.</summary>
 [Collection("GameStatics")]
-public class RecordedRunTest
+public class RecordedRunTests
 {
     /// <summary>A run recorded while driven: what it reached, the stored keys it left, and the ghost frames in which it was seen.</summary>
     private sealed record Driven(RunRecord Record, RunResult Result, Dictionary<string, StoredValue> Keys, int GhostFrames);

@@ -10,7 +10,7 @@ namespace HalvardRush.Game.Tests.Records;
 
 /// <summary>The ghost of a best run in a real run scene, racing a made-up track.</summary>
 [Collection("GameStatics")]
-public class GhostCarTest
+public class GhostCarTests
 {
     private sealed class OneGhost(GhostTrack? track) : IRunGhosts
     {

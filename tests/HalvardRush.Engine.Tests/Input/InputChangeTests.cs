@@ -3,7 +3,7 @@ using HalvardRush.Engine.Input;
 
 namespace HalvardRush.Engine.Tests.Input;
 
-public sealed class InputChangeTest
+public sealed class InputChangeTests
 {
     public static TheoryData<string, Action<InputState>, bool> Cases => new()
     {

@@ -3,7 +3,7 @@ using HalvardRush.Game.Scenes.Textures;
 
 namespace HalvardRush.Game.Tests.Scenes;
 
-public sealed class SupersampledPaintTest
+public sealed class SupersampledPaintTests
 {
     [Fact]
     public void A_supersampled_picture_is_painted_at_its_first_use_as_the_average_of_sixteen_samples_a_pixel()

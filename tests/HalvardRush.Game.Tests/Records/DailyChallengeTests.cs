@@ -13,7 +13,7 @@ namespace HalvardRush.Game.Tests.Records;
 
 /// <summary>The day's challenge: one road a day for everyone, started from the menu, with its own best and board.</summary>
 [Collection("GameStatics")]
-public class DailyChallengeTest
+public class DailyChallengeTests
 {
     private sealed class Bests(int? best) : IRunGhosts
     {

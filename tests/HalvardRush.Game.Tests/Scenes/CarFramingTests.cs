@@ -15,7 +15,7 @@ namespace HalvardRush.Game.Tests.Scenes;
 /// of it on screen.
 /// </summary>
 [Collection("GameStatics")]
-public class CarFramingTest(ITestOutputHelper output)
+public class CarFramingTests(ITestOutputHelper output)
 {
     public static readonly TheoryData<int, int, int> Shapes = Cases();
 

@@ -3,7 +3,7 @@ using HalvardRush.Game.Records;
 namespace HalvardRush.Game.Tests.Records;
 
 /// <summary>The data folder's runs: the last, the best of each level and day, and what goes when.</summary>
-public sealed class RunArchiveTest : IDisposable
+public sealed class RunArchiveTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "hr-runs-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> _log = new();

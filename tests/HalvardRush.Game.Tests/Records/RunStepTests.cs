@@ -2,7 +2,7 @@ using HalvardRush.Game.Records;
 
 namespace HalvardRush.Game.Tests.Records;
 
-public class RunStepTest
+public class RunStepTests
 {
     [Fact]
     public void A_60_Hz_frame_is_a_whole_count_whose_seconds_are_the_fixed_frame_exactly()

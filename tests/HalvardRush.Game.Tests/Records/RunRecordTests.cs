@@ -6,7 +6,7 @@ using HalvardRush.Game.Records;
 
 namespace HalvardRush.Game.Tests.Records;
 
-public class RunRecordTest
+public class RunRecordTests
 {
     private static InputSnapshot Frame(int i) => new()
     {
