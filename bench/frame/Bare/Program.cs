@@ -18,7 +18,8 @@ int frames = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) 
 string? listPath = args.Length > 3 ? args[3] : null;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+// The measured game starts from a fresh data folder, so its window opens without multisampling
+// (anti-aliasing AUTO decides from the renderer only once a window has shown it): ask for the same.
 Raylib.InitWindow(1280, 720, "bare frame");
 Surface plain = Surface.Load(SurfaceShaderSource.Vertex, SurfaceShaderSource.Fragment(withCutoff: false));
 Surface cut = Surface.Load(SurfaceShaderSource.Vertex, SurfaceShaderSource.Fragment(withCutoff: true));
