@@ -58,7 +58,8 @@ public sealed class LaunchFitTests : IDisposable
             Assert.True(process.WaitForExit(120_000), "the session did not end");
 
             Assert.True(process.ExitCode == 0, $"{w}x{h}: exit {process.ExitCode}: {error.Result}");
-            Assert.Contains(expected, File.ReadAllText(Path.Combine(data, "log.txt")), StringComparison.Ordinal);
+            string log = File.ReadAllText(Path.Combine(data, "log.txt"));
+            Assert.True(log.Contains(expected, StringComparison.Ordinal), $"{w}x{h}: no \"{expected}\" in the log:\n{log}");
             PlayerSettings after = SettingsFormat.Read(File.ReadAllText(Path.Combine(data, SettingsFile.FileName)));
             (int fittedW, int fittedH) = w == 2560 ? (1920, 1080) : (1200, 1200);
             Assert.True(after.WindowX + fittedW <= 1920 && after.WindowY + fittedH <= 1200, $"{w}x{h}: the window closed at {after.WindowX},{after.WindowY}, partly off the screen");
