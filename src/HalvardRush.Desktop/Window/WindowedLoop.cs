@@ -44,12 +44,28 @@ internal static class WindowedLoop
             reason = "halvard-rush: the window could not be opened (no OpenGL 3.3 context on this display)";
             return false;
         }
+        // Where the work area could not be asked before the window opened (no X11 here, or the X
+        // server did not answer then), the monitor the window opened on stands for it.
+        if (options.Size is null && workArea is null) place = FitToMonitor(width, height, place);
         // Escape is the game's back key, not the library's quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
         WindowSettings.AfterOpening(saved, place);
         reason = "";
         return true;
+    }
+
+    private static (int X, int Y)? FitToMonitor(int width, int height, (int X, int Y)? place)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        System.Numerics.Vector2 origin = Raylib.GetMonitorPosition(monitor);
+        // Only X11 may have no window manager to draw a title bar.
+        var area = new WorkArea((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor),
+            OperatingSystem.IsLinux() ? 0 : LaunchFit.TitleAllowance);
+        if (area.Width <= 0 || area.Height <= 0) return place;
+        (int fittedWidth, int fittedHeight, int? x, int? y) = LaunchFit.Fit(width, height, place?.X, place?.Y, area);
+        if (fittedWidth != width || fittedHeight != height) Raylib.SetWindowSize(fittedWidth, fittedHeight);
+        return x is { } fittedX && y is { } fittedY ? (fittedX, fittedY) : place;
     }
 
     /// <summary>
