@@ -62,7 +62,8 @@ internal static class WindowedLoop
         // Only X11 may have no window manager to draw a title bar.
         var area = new WorkArea((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor),
             OperatingSystem.IsLinux() ? 0 : LaunchFit.TitleAllowance);
-        if (area.Width <= 0 || area.Height <= 0) return place;
+        // A window that fits the monitor keeps its size: only one larger than the screen is fitted here.
+        if (area.Width <= 0 || area.Height <= 0 || (width <= area.Width && height <= area.Height)) return place;
         (int fittedWidth, int fittedHeight, int? x, int? y) = LaunchFit.Fit(width, height, place?.X, place?.Y, area);
         if (fittedWidth != width || fittedHeight != height) Raylib.SetWindowSize(fittedWidth, fittedHeight);
         return x is { } fittedX && y is { } fittedY ? (fittedX, fittedY) : place;
