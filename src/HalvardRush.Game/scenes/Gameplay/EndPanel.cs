@@ -29,10 +29,10 @@ internal sealed class EndPanel
         // Near opaque: the count-ups change every frame, and the road streaming behind them made them hard to read.
         Hud.Plate(card, "background", new Vector3(0f, -0.6f, 1f), new Vector2(18f, 15.2f), HudTextures.CoinAccent, HudTextures.SolidPlate);
         FlatParts.Text(card, "title", new Vector3(0f, 5f, 0f), "CRASHED!", 1.8f, new Color(1f, 0.85f, 0.2f));
-        FlatParts.Text(card, "coinsLabel", new Vector3(-1f, 2.4f, 0f), "COINS", 1.2f, Color.White, TextAnchor.MiddleRight);
-        TextMesh coins = FlatParts.Text(card, "coinsText", new Vector3(1f, 2.4f, 0f), "0", 1.4f, Color.White, TextAnchor.MiddleLeft);
-        FlatParts.Text(card, "distanceLabel", new Vector3(-1f, 0.5f, 0f), "DISTANCE", 1.2f, Color.White, TextAnchor.MiddleRight);
-        TextMesh distance = FlatParts.Text(card, "distancetext", new Vector3(1f, 0.5f, 0f), "0", 1.4f, Color.White, TextAnchor.MiddleLeft);
+        FlatParts.Text(card, "coinsLabel", new Vector3(-1f, 2.2f, 0f), "COINS", 1.2f, Color.White, TextAnchor.MiddleRight);
+        TextMesh coins = FlatParts.Text(card, "coinsText", new Vector3(1f, 2.2f, 0f), "0", 1.4f, Color.White, TextAnchor.MiddleLeft);
+        FlatParts.Text(card, "distanceLabel", new Vector3(-1f, 0.4f, 0f), "DISTANCE", 1.2f, Color.White, TextAnchor.MiddleRight);
+        TextMesh distance = FlatParts.Text(card, "distancetext", new Vector3(1f, 0.4f, 0f), "0", 1.4f, Color.White, TextAnchor.MiddleLeft);
         SettingsRig.AddRunBest(world,
             FlatParts.Text(card, "bestText", new Vector3(0f, -1.9f, 0f), "", 0.9f, new Color(0.75f, 0.85f, 1f)),
             FlatParts.Text(card, "newBest", new Vector3(0f, 3.7f, 0f), "new best!", 1f, new Color(1f, 0.85f, 0.2f)).Owner);

@@ -23,7 +23,7 @@ internal static class GhostRig
         ghost.chipPlate = chip;
         ShapeKit.SetLayer(chip, RunLayout.UiLayer);
         chip.SetActive(false);
-        ghost.verdict = FlatParts.Text(endPanel.Root, "ghostVerdict", new Vector3(0f, -0.8f, 0f), "", 0.8f, ChipColor);
+        ghost.verdict = FlatParts.Text(endPanel.Root, "ghostVerdict", new Vector3(0f, -0.9f, 0f), "", 0.8f, ChipColor);
         ghost.verdict.Owner.Layer = RunLayout.UiLayer;
         return ghost;
     }
