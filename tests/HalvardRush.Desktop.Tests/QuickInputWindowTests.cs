@@ -45,20 +45,7 @@ public class QuickInputWindowTests : IDisposable
     [WindowInputFact]
     public void Instant_clicks_and_key_taps_each_reach_the_game_in_frames_of_their_own()
     {
-        string driver = _folder.File("drive.sh");
-        File.WriteAllText(driver, Driver.Replace("\r", "") + "\n");
-        string recording = _folder.File("recorded.txt");
-
-        var start = new ProcessStartInfo(ProgramRunner.FindXvfbRun() ?? "xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", driver, ProgramRunner.Executable, recording, _folder.File("data") }) start.ArgumentList.Add(a);
-        using Process run = Process.Start(start)!;
-        Task<string> error = run.StandardError.ReadToEndAsync();
-        _ = run.StandardOutput.ReadToEndAsync();
-        Assert.True(run.WaitForExit(120_000), "the session did not end");
-        run.WaitForExit();
-        Assert.True(run.ExitCode == 0, error.Result);
-
-        string[] lines = File.ReadAllLines(recording);
+        string[] lines = RecordUnder(Driver, "drive.sh");
         long[] Frames(string verb) => lines.Select(l => Regex.Match(l, $@"^(\d+) {verb}\b")).Where(m => m.Success).Select(m => long.Parse(m.Groups[1].Value)).ToArray();
         long[] downs = Frames("pointer-down"), ups = Frames("pointer-up");
         Assert.Equal(6, downs.Length);
@@ -91,8 +78,17 @@ public class QuickInputWindowTests : IDisposable
     [WindowInputFact]
     public void A_quick_tap_of_the_mapped_pause_key_pauses_and_a_second_one_resumes()
     {
-        string driver = _folder.File("pause.sh");
-        File.WriteAllText(driver, PauseDriver.Replace("\r", "") + "\n");
+        string[] lines = RecordUnder(PauseDriver, "pause.sh");
+        Assert.Equal(2, lines.Count(l => l.EndsWith(" key-down Pause")));
+        Assert.Equal(2, lines.Count(l => l.EndsWith(" key-up Pause")));
+    }
+
+    // Runs a driver script (the program, the recording, the data folder as its arguments) under its
+    // own X server and answers the lines the session recorded.
+    private string[] RecordUnder(string script, string name)
+    {
+        string driver = _folder.File(name);
+        File.WriteAllText(driver, script.Replace("\r", "") + "\n");
         string recording = _folder.File("recorded.txt");
 
         var start = new ProcessStartInfo(ProgramRunner.FindXvfbRun() ?? "xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true };
@@ -103,9 +99,6 @@ public class QuickInputWindowTests : IDisposable
         Assert.True(run.WaitForExit(120_000), "the session did not end");
         run.WaitForExit();
         Assert.True(run.ExitCode == 0, error.Result);
-
-        string[] lines = File.ReadAllLines(recording);
-        Assert.Equal(2, lines.Count(l => l.EndsWith(" key-down Pause")));
-        Assert.Equal(2, lines.Count(l => l.EndsWith(" key-up Pause")));
+        return File.ReadAllLines(recording);
     }
 }
