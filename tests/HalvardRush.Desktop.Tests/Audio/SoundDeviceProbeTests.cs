@@ -32,18 +32,7 @@ public class SoundDeviceProbeTests : IDisposable
         string home = _folder.File("home");
         Directory.CreateDirectory(home);
         File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
-        string script = _folder.File("quit.txt");
-        File.WriteAllText(script, "30 quit\n");
-        var environment = new Dictionary<string, string?>
-        {
-            ["HOME"] = home,
-            ["PULSE_SERVER"] = null,
-            ["XDG_RUNTIME_DIR"] = null,
-            ["DOTNET_CLI_HOME"] = home,
-        };
-        ProgramRunner.Result r = ProgramRunner.Run(
-            new[] { "--replay", script, "--data-dir", _folder.File("data"), "--ad-server", "http://127.0.0.1:9/" },
-            environment, underXvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+        ProgramRunner.Result r = RunWindowWithHome(home);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StandardError}");
         string log = File.ReadAllText(_folder.File("data/log.txt"));
@@ -56,18 +45,7 @@ public class SoundDeviceProbeTests : IDisposable
     {
         string home = _folder.File("home");
         Directory.CreateDirectory(home);
-        string script = _folder.File("quit.txt");
-        File.WriteAllText(script, "30 quit\n");
-        var environment = new Dictionary<string, string?>
-        {
-            ["HOME"] = home,
-            ["PULSE_SERVER"] = null,
-            ["XDG_RUNTIME_DIR"] = null,
-            ["DOTNET_CLI_HOME"] = home,
-        };
-        ProgramRunner.Result r = ProgramRunner.Run(
-            new[] { "--replay", script, "--data-dir", _folder.File("data"), "--ad-server", "http://127.0.0.1:9/" },
-            environment, underXvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+        ProgramRunner.Result r = RunWindowWithHome(home);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StandardError}");
         Assert.Equal("", r.StandardError);
@@ -78,4 +56,22 @@ public class SoundDeviceProbeTests : IDisposable
 
     private static bool HasSoundCard() =>
         File.Exists("/proc/asound/cards") && !File.ReadAllText("/proc/asound/cards").Contains("no soundcards");
+
+    // Half a second of the main menu in a window, with HOME (and so ALSA's own settings) at
+    // the given folder and no sound server to find.
+    private ProgramRunner.Result RunWindowWithHome(string home)
+    {
+        string script = _folder.File("quit.txt");
+        File.WriteAllText(script, "30 quit\n");
+        var environment = new Dictionary<string, string?>
+        {
+            ["HOME"] = home,
+            ["PULSE_SERVER"] = null,
+            ["XDG_RUNTIME_DIR"] = null,
+            ["DOTNET_CLI_HOME"] = home,
+        };
+        return ProgramRunner.Run(
+            new[] { "--replay", script, "--data-dir", _folder.File("data"), "--ad-server", "http://127.0.0.1:9/" },
+            environment, underXvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+    }
 }
