@@ -20,6 +20,7 @@ internal sealed class MixRecording : IDisposable
     private float[] _frame = new float[SampleRate / 10];
     private float[] _captured = new float[SampleRate];
     private int _capturedCount;
+    private float[] _writing = new float[SampleRate];
     private double _owed;
     private double _sumOfSquares;
     private float _peak;
@@ -69,11 +70,16 @@ internal sealed class MixRecording : IDisposable
     /// <summary>Game thread: writes what the device has played since the last call.</summary>
     public void Flush()
     {
+        int count;
+        // The buffers change hands under the lock and the file is written outside it, so the
+        // device thread never waits on the disk.
         lock (_gate)
         {
-            Keep(_captured.AsSpan(0, _capturedCount));
+            (_captured, _writing) = (_writing, _captured);
+            count = _capturedCount;
             _capturedCount = 0;
         }
+        Keep(_writing.AsSpan(0, count));
     }
 
     private void Keep(ReadOnlySpan<float> block)
