@@ -50,8 +50,7 @@ public class ControlsHint : Behaviour
             World.Remove(Owner);
             return;
         }
-        bool show = running;
-        if (content is not null && content.ActiveSelf != show) content.SetActive(show);
+        if (content is not null && content.ActiveSelf != running) content.SetActive(running);
     }
 
     /// <summary>The keyboard column: each control with the player's key and the game's own keys.</summary>

@@ -12,7 +12,8 @@ namespace HalvardRush.Game.Scenes.Menus;
 /// </summary>
 internal static class ShowroomRoad
 {
-    public const float Width = 13.5f, LaneWidth = 4.5f;
+    private const float Width = 13.5f;
+    public const float LaneWidth = 4.5f;
     public const float Near = -30f, Far = 50f, Top = -0.18f;
     private const float DashLength = 3f, DashGap = 4f;
 

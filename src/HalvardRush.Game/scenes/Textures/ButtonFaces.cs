@@ -10,12 +10,15 @@ namespace HalvardRush.Game.Scenes.Textures;
 /// </summary>
 internal static class ButtonFaces
 {
-    private static readonly Lazy<Texture[]> PanelFaces = new(() => Pair("panelButton", 512, 128, new Color(0.35f, 0.7f, 1f), ButtonIcon.None));
+    // The panel buttons' accent, shared by their released, pressed and lit looks.
+    private static readonly Color PanelAccent = new(0.35f, 0.7f, 1f);
+
+    private static readonly Lazy<Texture[]> PanelFaces = new(() => Pair("panelButton", 512, 128, PanelAccent, ButtonIcon.None));
     private static readonly Lazy<Texture[]> PauseFaces = new(() => Pair("pauseButton", 192, 192, HudTextures.NeutralAccent, ButtonIcon.Pause));
     private static readonly Lazy<Texture[]> BrakeFaces = new(() => Pair("brakeButton", 256, 256, HudTextures.BrakeAccent, ButtonIcon.Brake));
     private static readonly Lazy<Texture[]> NitrousFaces = new(() => Pair("nitrousButton", 256, 256, HudTextures.NitrousAccent, ButtonIcon.Nitrous));
 
-    private static readonly Lazy<Texture> PanelLitFace = new(() => LitFace("panelButtonLit", 512, 128, new Color(0.35f, 0.7f, 1f)));
+    private static readonly Lazy<Texture> PanelLitFace = new(() => LitFace("panelButtonLit", 512, 128, PanelAccent));
 
     public static Texture[] Panel => PanelFaces.Value;
 

@@ -111,13 +111,4 @@ internal static class HudTextures
 
     // As the texture rounds a channel.
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
-
-    // Distance inside a rounded rectangle from its nearest edge; negative outside.
-    internal static float RoundedInside(float px, float py, float width, float height, float radius)
-    {
-        float cx = Math.Clamp(px, radius, width - radius), cy = Math.Clamp(py, radius, height - radius);
-        float corner = radius - MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy));
-        float edge = MathF.Min(MathF.Min(px, width - px), MathF.Min(py, height - py));
-        return MathF.Min(corner, edge);
-    }
 }

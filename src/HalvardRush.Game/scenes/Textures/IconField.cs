@@ -19,7 +19,7 @@ internal readonly record struct IconField(HudIcon Icon) : IColourField
     private static Color Bottle(float x, float y)
     {
         float cx = MathF.Abs(x - 64f);
-        bool body = cx < 38f && y > 80f && y < 240f && HudTextures.RoundedInside(x - 26f, y - 80f, 76f, 160f, 30f) >= 0f;
+        bool body = cx < 38f && y > 80f && y < 240f && Painter.RoundedInside(x - 26f, y - 80f, 76f, 160f, 30f) >= 0f;
         bool neck = cx < 14f && y > 44f && y <= 84f;
         bool valve = cx < 30f && y > 24f && y < 44f;
         bool band = body && y > 130f && y < 152f;

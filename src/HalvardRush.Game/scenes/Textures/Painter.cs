@@ -45,7 +45,7 @@ internal static class Painter
         for (int y = 0; y < t.Height; y++)
             for (int x = 0; x < t.Width; x++)
             {
-                float d = DistanceInside(x, y, t.Width, t.Height, radius);
+                float d = RoundedInside(x + 0.5f, y + 0.5f, t.Width, t.Height, radius);
                 Color inside = Shade(fill, 1.15f - 0.3f * y / t.Height);
                 t.SetPixel(x, y, EdgeBlend(border, inside, d, borderWidth));
             }
@@ -65,10 +65,10 @@ internal static class Painter
     public static Color Shade(Color c, float k) =>
         new(Math.Clamp(c.R * k, 0f, 1f), Math.Clamp(c.G * k, 0f, 1f), Math.Clamp(c.B * k, 0f, 1f), c.A);
 
-    // Distance from the nearest edge of a rounded rectangle; negative outside it.
-    private static float DistanceInside(int x, int y, int width, int height, int radius)
+    // Distance inside a rounded rectangle from its nearest edge; negative outside. Shared with the
+    // supersampled fields, which sample between pixel centres.
+    internal static float RoundedInside(float px, float py, float width, float height, float radius)
     {
-        float px = x + 0.5f, py = y + 0.5f;
         float cx = Math.Clamp(px, radius, width - radius), cy = Math.Clamp(py, radius, height - radius);
         float corner = radius - MathF.Sqrt((px - cx) * (px - cx) + (py - cy) * (py - cy));
         float edge = MathF.Min(MathF.Min(px, width - px), MathF.Min(py, height - py));

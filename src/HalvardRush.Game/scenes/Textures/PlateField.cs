@@ -10,7 +10,7 @@ internal readonly record struct PlateField(int Width, int Height, Color Rim, Col
     public Color At(float x, float y)
     {
         float r = MathF.Min(Height * 0.28f, 34f);
-        float d = HudTextures.RoundedInside(x, y, Width, Height, r);
+        float d = Painter.RoundedInside(x, y, Width, Height, r);
         if (d < 0f) return Color.Clear;
         float shade = 1.1f - 0.25f * y / Height;
         Color body = Painter.Shade(Fill, shade);

@@ -20,21 +20,24 @@ internal static class RoadsideTextures
 
     private static Texture PaintPost()
     {
-        var t = new Texture("markerPost", 8, 32) { Repeat = false };
-        t.Fill(new Color(0.93f, 0.93f, 0.9f));
-        Painter.Rect(t, 0, 3, 8, 9, new Color(0.08f, 0.08f, 0.09f));
-        Painter.Rect(t, 2, 5, 4, 5, new Color(1f, 0.62f, 0.08f));
-        Painter.Rect(t, 0, 30, 8, 2, new Color(0.55f, 0.55f, 0.52f));
-        return t;
+        return Texture.Painted("markerPost", 8, 32, t =>
+        {
+            t.Fill(new Color(0.93f, 0.93f, 0.9f));
+            Painter.Rect(t, 0, 3, 8, 9, new Color(0.08f, 0.08f, 0.09f));
+            Painter.Rect(t, 2, 5, 4, 5, new Color(1f, 0.62f, 0.08f));
+            Painter.Rect(t, 0, 30, 8, 2, new Color(0.55f, 0.55f, 0.52f));
+        }, repeat: false);
     }
 
     private static Texture PaintBoard() => PaintSign("directionBoard", new Color(0.05f, 0.42f, 0.22f), arrowDown: false);
 
     private static Texture PaintExitBoard() => PaintSign("laneBoard", new Color(0.08f, 0.25f, 0.6f), arrowDown: true);
 
-    private static Texture PaintSign(string name, Color fill, bool arrowDown)
+    private static Texture PaintSign(string name, Color fill, bool arrowDown) =>
+        Texture.Painted(name, 64, 32, t => PaintSignInto(t, fill, arrowDown), repeat: false);
+
+    private static void PaintSignInto(Texture t, Color fill, bool arrowDown)
     {
-        var t = new Texture(name, 64, 32) { Repeat = false };
         var white = new Color(0.95f, 0.96f, 0.95f);
         t.Fill(white);
         Painter.Rect(t, 2, 2, 60, 28, fill);
@@ -53,6 +56,5 @@ internal static class RoadsideTextures
             Painter.Rect(t, 48, 13, 9, 4, white);
             for (int i = 0; i < 5; i++) Painter.Rect(t, 52 + i, 10 + i, 1, 10 - 2 * i, white);
         }
-        return t;
     }
 }
