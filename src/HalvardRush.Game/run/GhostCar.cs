@@ -73,7 +73,7 @@ public class GhostCar : Behaviour
     protected override void OnFrame()
     {
         if (_track is null) return;
-        double t = World.Clock.GameTime - _start;
+        double t = RunSeconds;
         _track.At(t, out Vector3 position, out Quaternion rotation, out int ghostDistance);
         ShowGap(GamePlayController.distanceTravelled - ghostDistance);
         if (GamePlayController.isGameEnded) ShowVerdict();
