@@ -50,6 +50,8 @@ internal sealed unsafe class RaylibAudio : IDisposable
         IsReady = Raylib.IsAudioDeviceReady();
         world.Log.Write(IsReady ? "audio: device ready" : recording is null ? "audio: no sound device; playing silence" : "audio: no sound device; the sound goes to the file alone");
         if (IsReady) StartStream();
+        // A recording has already made the sound heard; a device makes it so too.
+        if (IsReady) world.Audio.IsHeard = true;
     }
 
     public bool IsReady { get; }

@@ -283,6 +283,7 @@ public sealed class GameSession : IScriptHost, IDisposable
             throw new SessionStartException($"halvard-rush: cannot write the sound file {path}: {e.Message}", ExitCodes.BadFile);
         }
         _owned.Add(AudioOut);
+        World.Audio.IsHeard = true;
         World.Log.Write($"session: recording the sound to {path}");
     }
 

@@ -14,8 +14,17 @@ public sealed class AudioSource : Component
     private bool _enabled = true;
     private double _playingUntil = double.NegativeInfinity;
     private bool _looping;
+    private AudioClip? _clip;
 
-    public AudioClip? Clip { get; set; }
+    public AudioClip? Clip
+    {
+        get => _clip;
+        set
+        {
+            _clip = value;
+            if (IsRegistered) World.Audio.Prepare(value);
+        }
+    }
 
     /// <summary>Volume of the source, 0 to 1; one-shots are played at this times their factor.</summary>
     public float Volume { get; set; } = 1f;

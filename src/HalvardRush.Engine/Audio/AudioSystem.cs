@@ -22,6 +22,9 @@ public sealed class AudioSystem
     private float _musicVolume = 1f;
     private long _treeLookedAt = -1;
     private bool _sourcesChanged = true;
+    private bool _heard;
+    private readonly HashSet<AudioClip> _toPrepare = new();
+    private readonly List<Action> _whenHeard = new();
 
     internal AudioSystem(GameWorld world) => _world = world;
 
@@ -40,6 +43,49 @@ public sealed class AudioSystem
         else _effectsVolume = v;
     }
 
+    /// <summary>
+    /// Whether anything plays or records the world's sound; the front end sets it. Until it does,
+    /// clips are only noted by <see cref="Prepare"/>, so a session nobody hears makes none of them.
+    /// </summary>
+    public bool IsHeard
+    {
+        get => _heard;
+        set
+        {
+            _heard = value;
+            if (!value) return;
+            foreach (AudioClip clip in _toPrepare) clip.Prepare();
+            _toPrepare.Clear();
+            foreach (Action start in _whenHeard) start();
+            _whenHeard.Clear();
+        }
+    }
+
+    /// <summary>Runs <paramref name="start"/> now when the sound is heard, else the moment it is: for sounds made another way than a clip's recipe.</summary>
+    public void WhenHeard(Action start)
+    {
+        if (_heard) start();
+        else _whenHeard.Add(start);
+    }
+
+    /// <summary>A clip the world will play: made now on a worker thread when the sound is heard, else once it is.</summary>
+    public void Prepare(AudioClip? clip)
+    {
+        if (clip is null || clip.IsMade) return;
+        if (_heard) clip.Prepare();
+        else _toPrepare.Add(clip);
+    }
+
+    /// <summary>
+    /// Makes, on the calling thread, the clips that the waiting commands and the looping sources
+    /// play (or waits for a worker making one), so a mixer on another thread never makes one.
+    /// </summary>
+    public void MakeClipsInUse()
+    {
+        foreach (AudioCommand command in _commands) _ = command.Clip?.Samples;
+        for (int i = 0; i < _looping.Count; i++) _ = _looping[i].Clip?.Samples;
+    }
+
     /// <summary>Takes the oldest command not yet played, in the order they were made.</summary>
     public bool TryTakeCommand(out AudioCommand command) => _commands.TryDequeue(out command);
 
@@ -55,6 +101,7 @@ public sealed class AudioSystem
         source.IsRegistered = true;
         source.WasAudible = false;
         _sources.Add(source);
+        Prepare(source.Clip);
         SourcesChanged();
         ActivityMayHaveChanged(source);
     }

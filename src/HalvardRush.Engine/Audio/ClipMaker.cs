@@ -3,7 +3,8 @@ namespace HalvardRush.Engine.Audio;
 /// <summary>
 /// Makes clips in code: tones and noise bursts with an envelope, pitch sweeps, notes in a row,
 /// and mixes of clips. Lengths are rounded to whole samples; output stays within -1..1. Noise is
-/// drawn from a fixed-seed generator, so the same call gives the same clip.
+/// drawn from a fixed-seed generator, so the same call gives the same clip. A clip is made when its
+/// samples are first wanted (see <see cref="AudioClip.Prepare"/>); its arguments are checked at once.
 /// </summary>
 public static class ClipMaker
 {
@@ -20,7 +21,13 @@ public static class ClipMaker
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         if (fromHz <= 0f || toHz <= 0f) throw new ArgumentOutOfRangeException(nameof(fromHz), "Frequencies must be above 0 Hz.");
-        var samples = new float[SampleCount(seconds, sampleRate)];
+        int count = SampleCount(seconds, sampleRate);
+        return new AudioClip(name, count, () => SweepSamples(count, wave, fromHz, toHz, volume, envelope, sampleRate), sampleRate);
+    }
+
+    private static float[] SweepSamples(int count, Waveform wave, float fromHz, float toHz, float volume, Envelope envelope, int sampleRate)
+    {
+        var samples = new float[count];
         var noise = new NoiseSource();
         double phase = 0;
         float length = samples.Length / (float)sampleRate;
@@ -35,7 +42,7 @@ public static class ClipMaker
             phase += hz / sampleRate;
             phase -= Math.Floor(phase);
         }
-        return new AudioClip(name, samples, sampleRate);
+        return samples;
     }
 
     /// <summary>A burst of white noise, optionally smoothed (0 none .. close to 1 very dull) for rumbles.</summary>
@@ -43,7 +50,13 @@ public static class ClipMaker
         int sampleRate = DefaultSampleRate)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
-        var samples = new float[SampleCount(seconds, sampleRate)];
+        int count = SampleCount(seconds, sampleRate);
+        return new AudioClip(name, count, () => NoiseSamples(count, volume, envelope, smoothing, sampleRate), sampleRate);
+    }
+
+    private static float[] NoiseSamples(int count, float volume, Envelope envelope, float smoothing, int sampleRate)
+    {
+        var samples = new float[count];
         var noise = new NoiseSource();
         float length = samples.Length / (float)sampleRate;
         float k = Math.Clamp(smoothing, 0f, 0.999f);
@@ -55,7 +68,7 @@ public static class ClipMaker
             float t = i / (float)sampleRate;
             samples[i] = Math.Clamp(value * volume * envelope.At(t, length), -1f, 1f);
         }
-        return new AudioClip(name, samples, sampleRate);
+        return samples;
     }
 
     /// <summary>Clips one after another; all must share one sample rate.</summary>
@@ -64,15 +77,18 @@ public static class ClipMaker
         if (parts.Length == 0) return new AudioClip(name, Array.Empty<float>(), DefaultSampleRate);
         int rate = RequireOneRate(parts);
         int total = 0;
-        foreach (AudioClip p in parts) total += p.Samples.Length;
-        var samples = new float[total];
-        int at = 0;
-        foreach (AudioClip p in parts)
+        foreach (AudioClip p in parts) total += p.SampleCount;
+        return new AudioClip(name, total, () =>
         {
-            Array.Copy(p.Samples, 0, samples, at, p.Samples.Length);
-            at += p.Samples.Length;
-        }
-        return new AudioClip(name, samples, rate);
+            var samples = new float[total];
+            int at = 0;
+            foreach (AudioClip p in parts)
+            {
+                Array.Copy(p.Samples, 0, samples, at, p.SampleCount);
+                at += p.SampleCount;
+            }
+            return samples;
+        }, rate);
     }
 
     /// <summary>Clips sounding together from the start, summed and clamped; as long as the longest.</summary>
@@ -81,14 +97,18 @@ public static class ClipMaker
         if (parts.Length == 0) return new AudioClip(name, Array.Empty<float>(), DefaultSampleRate);
         int rate = RequireOneRate(parts);
         int longest = 0;
-        foreach (AudioClip p in parts) longest = Math.Max(longest, p.Samples.Length);
-        var samples = new float[longest];
-        foreach (AudioClip p in parts)
+        foreach (AudioClip p in parts) longest = Math.Max(longest, p.SampleCount);
+        return new AudioClip(name, longest, () =>
         {
-            for (int i = 0; i < p.Samples.Length; i++) samples[i] += p.Samples[i];
-        }
-        for (int i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(samples[i], -1f, 1f);
-        return new AudioClip(name, samples, rate);
+            var samples = new float[longest];
+            foreach (AudioClip p in parts)
+            {
+                float[] part = p.Samples;
+                for (int i = 0; i < part.Length; i++) samples[i] += part[i];
+            }
+            for (int i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(samples[i], -1f, 1f);
+            return samples;
+        }, rate);
     }
 
     /// <summary>
@@ -98,11 +118,21 @@ public static class ClipMaker
     /// </summary>
     public static AudioClip Arrange(string name, float seconds, IEnumerable<Placed> parts, int sampleRate = DefaultSampleRate)
     {
-        var samples = new float[SampleCount(seconds, sampleRate)];
-        if (samples.Length == 0) return new AudioClip(name, samples, sampleRate);
-        foreach (Placed part in parts)
+        int count = SampleCount(seconds, sampleRate);
+        Placed[] placed = parts.ToArray();
+        foreach (Placed part in placed)
         {
             if (part.Clip.SampleRate != sampleRate) throw new ArgumentException("Clips of different sample rates cannot be joined.", nameof(parts));
+        }
+        return new AudioClip(name, count, () => ArrangedSamples(count, placed, sampleRate), sampleRate);
+    }
+
+    private static float[] ArrangedSamples(int count, Placed[] parts, int sampleRate)
+    {
+        var samples = new float[count];
+        if (samples.Length == 0) return samples;
+        foreach (Placed part in parts)
+        {
             int at = (int)MathF.Round(part.At * sampleRate) % samples.Length;
             if (at < 0) at += samples.Length;
             float[] source = part.Clip.Samples;
@@ -112,7 +142,7 @@ public static class ClipMaker
                 if (++at == samples.Length) at = 0;
             }
         }
-        return new AudioClip(name, samples, sampleRate);
+        return samples;
     }
 
     /// <summary>A part of an arranged loop: a clip starting <see cref="At"/> seconds in, at a gain.</summary>
@@ -126,22 +156,28 @@ public static class ClipMaker
     public static AudioClip Seamless(AudioClip clip, float crossfadeSeconds)
     {
         int fade = SampleCount(crossfadeSeconds, clip.SampleRate);
-        float[] s = clip.Samples;
-        if (fade <= 0 || fade * 2 > s.Length) throw new ArgumentOutOfRangeException(nameof(crossfadeSeconds), "The crossfade must fit twice in the clip.");
-        int length = s.Length - fade;
-        var samples = new float[length];
-        Array.Copy(s, samples, length);
-        for (int i = 0; i < fade; i++)
+        if (fade <= 0 || fade * 2 > clip.SampleCount) throw new ArgumentOutOfRangeException(nameof(crossfadeSeconds), "The crossfade must fit twice in the clip.");
+        int length = clip.SampleCount - fade;
+        return new AudioClip(clip.Name, length, () =>
         {
-            float w = (i + 0.5f) / fade;
-            samples[i] = s[i] * w + s[length + i] * (1f - w);
-        }
-        return new AudioClip(clip.Name, samples, clip.SampleRate);
+            float[] s = clip.Samples;
+            var samples = new float[length];
+            Array.Copy(s, samples, length);
+            for (int i = 0; i < fade; i++)
+            {
+                float w = (i + 0.5f) / fade;
+                samples[i] = s[i] * w + s[length + i] * (1f - w);
+            }
+            return samples;
+        }, clip.SampleRate);
     }
 
     /// <summary>Silence, for gaps in a sequence.</summary>
-    public static AudioClip Silence(string name, float seconds, int sampleRate = DefaultSampleRate) =>
-        new(name, new float[SampleCount(seconds, sampleRate)], sampleRate);
+    public static AudioClip Silence(string name, float seconds, int sampleRate = DefaultSampleRate)
+    {
+        int count = SampleCount(seconds, sampleRate);
+        return new AudioClip(name, count, () => new float[count], sampleRate);
+    }
 
     private static int SampleCount(float seconds, int sampleRate)
     {

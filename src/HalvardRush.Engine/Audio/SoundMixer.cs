@@ -64,19 +64,21 @@ public sealed class SoundMixer
     /// <summary>Game thread, once a frame: takes the world's play and stop requests, its loops as they are now, and the group volumes.</summary>
     public void Take(AudioSystem audio)
     {
+        // Before the gate: a clip's making must not hold up the device's thread, which waits on it.
+        audio.MakeClipsInUse();
         lock (_gate)
         {
             while (audio.TryTakeCommand(out AudioCommand c))
             {
                 if (c.Kind == AudioCommandKind.StopSource) _stopsIn.Add(c.Source);
-                else if (c.Clip is { Samples.Length: > 0 }) _startsIn.Add(new Start(c.Clip, c.Volume, c.Source.Group, c.Source));
+                else if (c.Clip is { SampleCount: > 0 }) _startsIn.Add(new Start(c.Clip, c.Volume, c.Source.Group, c.Source));
             }
             _loopsIn.Clear();
             IReadOnlyList<AudioSource> looping = audio.LoopingSources;
             for (int i = 0; i < looping.Count && _loopsIn.Count < MaxLoops; i++)
             {
                 AudioSource s = looping[i];
-                if (s.Clip is { Samples.Length: > 0 }) _loopsIn.Add(new LoopState(s, s.Clip, Math.Clamp(s.Volume, 0f, 1f), Math.Clamp(s.Pitch, 0.05f, 8f), s.Group));
+                if (s.Clip is { SampleCount: > 0 }) _loopsIn.Add(new LoopState(s, s.Clip, Math.Clamp(s.Volume, 0f, 1f), Math.Clamp(s.Pitch, 0.05f, 8f), s.Group));
             }
             _effectsIn = audio.GroupVolume(AudioGroup.Effects);
             _musicIn = audio.GroupVolume(AudioGroup.Music);

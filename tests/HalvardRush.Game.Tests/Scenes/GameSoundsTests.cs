@@ -73,6 +73,7 @@ public class GameSoundsTests(ITestOutputHelper output)
     public void A_minute_of_play_stays_below_full_scale_with_the_music_above_the_road_and_no_silence_after_the_crash(string scene, string music, string ambience)
     {
         var driver = new SceneDriver(scene, seed: 4);
+        driver.World.Audio.IsHeard = true;
         var mixer = new SoundMixer(MixRate) { Layers = new MixLayers() };
         var block = new float[MixRate / 60];
         float outputPeak = 0f, quietestAfterCrash = float.MaxValue;
@@ -226,9 +227,14 @@ public class GameSoundsTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_menus_play_their_music_while_the_levels_background_stays_silenced()
+    public void The_menus_play_their_music_once_heard_while_the_levels_background_stays_silenced()
     {
         var driver = new SceneDriver(SceneNames.MainMenu);
+        driver.Step(3);
+        AudioSource unheard = Assert.Single(driver.World.Audio.Sources, s => s.Group == AudioGroup.Music);
+        Assert.Null(unheard.Clip);
+
+        driver.World.Audio.IsHeard = true;
         driver.Step();
         GameClips.MenuMusic.Wait();
         driver.Step(2);

@@ -18,13 +18,14 @@ internal static class SoundRig
         sounds.CarCrashSound = GameClips.Crash;
         sounds.coinHitSound = GameClips.Coin;
         sounds.pickUpSound = GameClips.PickUp;
+        foreach (AudioClip effect in (AudioClip[])[sounds.Slider, sounds.clickSound, sounds.CarCrashSound, sounds.coinHitSound, sounds.pickUpSound]) world.Audio.Prepare(effect);
         sounds.audioSources = [Source(holder, "effectsA"), Source(holder, "effectsB")];
         sounds.boostAudioControl = Loop(holder, "boostSound", GameClips.Boost, 0.7f);
         sounds.boostAudioControl.Enabled = false;
         SceneObject background = holder.CreateChild("BgSounds");
         Loop(background, "ambience", style.IsCity ? GameClips.CityAmbience : GameClips.HighwayAmbience, style.IsCity ? CityAmbienceVolume : HighwayAmbienceVolume);
         // The menus silence this object at once; they are spared making a level's tune for it.
-        if (levelMusic) Music(background, style.IsCity ? GameClips.CityMusic : GameClips.HighwayMusic, LevelMusicVolume);
+        if (levelMusic) Music(background, style.IsCity ? () => GameClips.CityMusic : () => GameClips.HighwayMusic, LevelMusicVolume);
         sounds.BgSoundsObj = background;
         return sounds;
     }
@@ -40,7 +41,7 @@ internal static class SoundRig
     /// The menus' music, on an object of its own: the sound controller silences its background
     /// object in scenes before the levels, and the menus' tune is not part of that.
     /// </summary>
-    public static void BuildMenuMusic(GameWorld world) => Music(world.CreateObject("MenuMusic"), GameClips.MenuMusic, MenuMusicVolume);
+    public static void BuildMenuMusic(GameWorld world) => Music(world.CreateObject("MenuMusic"), () => GameClips.MenuMusic, MenuMusicVolume);
 
     /// <summary>
     /// The end panel's own tune, on a child of the panel: the background sounds go when the panel
@@ -48,15 +49,18 @@ internal static class SoundRig
     /// </summary>
     public static void AddResultsMusic(SceneObject panel)
     {
-        AudioSource source = Music(panel, GameClips.ResultsMusic, 0f);
+        AudioSource source = Music(panel, () => GameClips.ResultsMusic, 0f);
         source.Owner.AddComponent<FadeIn>().volume = ResultsMusicVolume;
     }
 
-    private static AudioSource Music(SceneObject parent, Task<AudioClip> tune, float volume)
+    private static AudioSource Music(SceneObject parent, Func<Task<AudioClip>> tune, float volume)
     {
         AudioSource source = Loop(parent, "music", clip: null, volume);
         source.Group = AudioGroup.Music;
         source.Owner.AddComponent<MusicWhenReady>().tune = tune;
+        // Composed from the moment the sound is heard, not from the tune's first frame, so a tune
+        // that waits under an inactive panel is ready when the panel opens.
+        parent.World.Audio.WhenHeard(() => tune());
         return source;
     }
 
@@ -70,6 +74,7 @@ internal static class SoundRig
         sounds.wind = Loop(car, "windSound", GameClips.Wind, 0f);
         sounds.squealSource = Source(car, "squealSound");
         sounds.squeal = GameClips.Squeal;
+        car.World.Audio.Prepare(sounds.squeal);
     }
 
     /// <summary>The whoosh a traffic vehicle makes as the player passes it.</summary>
@@ -77,6 +82,7 @@ internal static class SoundRig
     {
         vehicle.AddComponent<AudioSource>();
         vehicle.AddComponent<PassBySound>().whoosh = GameClips.Whoosh;
+        vehicle.World.Audio.Prepare(GameClips.Whoosh);
     }
 
     private static AudioSource Source(SceneObject parent, string name) => parent.CreateChild(name).AddComponent<AudioSource>();

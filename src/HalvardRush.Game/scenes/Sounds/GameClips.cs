@@ -83,11 +83,11 @@ internal static class GameClips
         ClipMaker.Sweep("drop", Waveform.Triangle, 260f, 140f, 0.6f, 0.12f, new Envelope(0.2f, 0.4f, 0f, 0f))));
 
     // A tune takes a tenth of a second to compose: it is made off the game thread, and its
-    // scene plays it from the frame it is ready.
-    private static readonly Lazy<Task<AudioClip>> MenuMusicClip = new(() => Task.Run(MusicLoops.Menu));
-    private static readonly Lazy<Task<AudioClip>> HighwayMusicClip = new(() => Task.Run(MusicLoops.Highway));
-    private static readonly Lazy<Task<AudioClip>> CityMusicClip = new(() => Task.Run(MusicLoops.City));
-    private static readonly Lazy<Task<AudioClip>> ResultsMusicClip = new(() => Task.Run(MusicLoops.Results));
+    // scene plays it from the frame it is ready. Asked for only when the session's sound is heard.
+    private static readonly Lazy<Task<AudioClip>> MenuMusicClip = new(() => Composed(MusicLoops.Menu));
+    private static readonly Lazy<Task<AudioClip>> HighwayMusicClip = new(() => Composed(MusicLoops.Highway));
+    private static readonly Lazy<Task<AudioClip>> CityMusicClip = new(() => Composed(MusicLoops.City));
+    private static readonly Lazy<Task<AudioClip>> ResultsMusicClip = new(() => Composed(MusicLoops.Results));
 
     public static AudioClip Click => ClickClip.Value;
     public static AudioClip Crash => CrashClip.Value;
@@ -107,6 +107,13 @@ internal static class GameClips
     public static Task<AudioClip> CityMusic => CityMusicClip.Value;
     public static Task<AudioClip> ResultsMusic => ResultsMusicClip.Value;
 
+    private static Task<AudioClip> Composed(Func<AudioClip> compose) => Task.Run(() =>
+    {
+        AudioClip tune = compose();
+        _ = tune.Samples;
+        return tune;
+    });
+
     // Noise for a loop: made a little longer and its ends crossfaded, so the loop has no seam.
     private const float LoopSeam = 0.05f;
 
@@ -120,65 +127,74 @@ internal static class GameClips
     /// Noise between two corner frequencies (a one-pole high-pass into a two-pole low-pass), scaled
     /// so its loudest sample is <paramref name="volume"/>.
     /// </summary>
-    private static AudioClip Band(string name, float seconds, float lowHz, float highHz, float volume, Envelope envelope, int seed)
-    {
-        const int rate = ClipMaker.DefaultSampleRate;
-        var samples = new float[(int)MathF.Round(seconds * rate)];
-        var random = new Random(seed);
-        float high = MathF.Exp(-2f * MathF.PI * lowHz / rate);
-        float low = 1f - MathF.Exp(-2f * MathF.PI * highHz / rate);
-        float lastIn = 0f, passed = 0f, a = 0f, b = 0f;
-        for (int i = 0; i < samples.Length; i++)
+    private static AudioClip Band(string name, float seconds, float lowHz, float highHz, float volume, Envelope envelope, int seed) =>
+        Made(name, seconds, volume, samples =>
         {
-            float x = (float)random.NextDouble() * 2f - 1f;
-            passed = high * (passed + x - lastIn);
-            lastIn = x;
-            a += (passed - a) * low;
-            b += (a - b) * low;
-            samples[i] = b * envelope.At(i / (float)rate, seconds);
-        }
-        return ScaledTo(name, samples, volume);
-    }
+            const int rate = ClipMaker.DefaultSampleRate;
+            var random = new Random(seed);
+            float high = MathF.Exp(-2f * MathF.PI * lowHz / rate);
+            float low = 1f - MathF.Exp(-2f * MathF.PI * highHz / rate);
+            float lastIn = 0f, passed = 0f, a = 0f, b = 0f;
+            for (int i = 0; i < samples.Length; i++)
+            {
+                float x = (float)random.NextDouble() * 2f - 1f;
+                passed = high * (passed + x - lastIn);
+                lastIn = x;
+                a += (passed - a) * low;
+                b += (a - b) * low;
+                samples[i] = b * envelope.At(i / (float)rate, seconds);
+            }
+        });
 
     // A falling tone with a quick irregular waver, fading out.
-    private static AudioClip Wavering(string name, float seconds, float fromHz, float toHz, float volume)
-    {
-        const int rate = ClipMaker.DefaultSampleRate;
-        var samples = new float[(int)MathF.Round(seconds * rate)];
-        var envelope = new Envelope(0.03f, float.PositiveInfinity, 0f, 0f);
-        double phase = 0;
-        for (int i = 0; i < samples.Length; i++)
+    private static AudioClip Wavering(string name, float seconds, float fromHz, float toHz, float volume) =>
+        Made(name, seconds, volume, samples =>
         {
-            float t = i / (float)rate;
-            float hz = fromHz * MathF.Pow(toHz / fromHz, t / seconds) * (1f + 0.03f * MathF.Sin(t * 2f * MathF.PI * 23f) + 0.02f * MathF.Sin(t * 2f * MathF.PI * 37f));
-            phase += hz / rate;
-            float p = (float)(phase - Math.Floor(phase));
-            float tone = MathF.Sin(p * 2f * MathF.PI) + 0.3f * MathF.Sin(p * 4f * MathF.PI);
-            samples[i] = tone * envelope.At(t, seconds);
-        }
-        return ScaledTo(name, samples, volume);
-    }
+            const int rate = ClipMaker.DefaultSampleRate;
+            var envelope = new Envelope(0.03f, float.PositiveInfinity, 0f, 0f);
+            double phase = 0;
+            for (int i = 0; i < samples.Length; i++)
+            {
+                float t = i / (float)rate;
+                float hz = fromHz * MathF.Pow(toHz / fromHz, t / seconds) * (1f + 0.03f * MathF.Sin(t * 2f * MathF.PI * 23f) + 0.02f * MathF.Sin(t * 2f * MathF.PI * 37f));
+                phase += hz / rate;
+                float p = (float)(phase - Math.Floor(phase));
+                float tone = MathF.Sin(p * 2f * MathF.PI) + 0.3f * MathF.Sin(p * 4f * MathF.PI);
+                samples[i] = tone * envelope.At(t, seconds);
+            }
+        });
 
     /// <summary>One second of a note and its first overtones, each the weaker by its number, peaking at <paramref name="volume"/>.</summary>
-    private static AudioClip Harmonics(string name, float hz, int count, float volume)
-    {
-        const int rate = ClipMaker.DefaultSampleRate;
-        var samples = new float[rate];
-        for (int i = 0; i < samples.Length; i++)
+    private static AudioClip Harmonics(string name, float hz, int count, float volume) =>
+        Made(name, 1f, volume, samples =>
         {
-            float t = i / (float)rate, sum = 0f;
-            for (int n = 1; n <= count; n++) sum += MathF.Sin(2f * MathF.PI * hz * n * t) / n;
-            samples[i] = sum;
-        }
-        return ScaledTo(name, samples, volume);
+            const int rate = ClipMaker.DefaultSampleRate;
+            for (int i = 0; i < samples.Length; i++)
+            {
+                float t = i / (float)rate, sum = 0f;
+                for (int n = 1; n <= count; n++) sum += MathF.Sin(2f * MathF.PI * hz * n * t) / n;
+                samples[i] = sum;
+            }
+        });
+
+    /// <summary>A clip of <paramref name="seconds"/> that <paramref name="fill"/> writes when it is first wanted, scaled so its loudest sample is <paramref name="peak"/>.</summary>
+    private static AudioClip Made(string name, float seconds, float peak, Action<float[]> fill)
+    {
+        int count = (int)MathF.Round(seconds * ClipMaker.DefaultSampleRate);
+        return new AudioClip(name, count, () =>
+        {
+            var samples = new float[count];
+            fill(samples);
+            ScaleTo(samples, peak);
+            return samples;
+        }, ClipMaker.DefaultSampleRate);
     }
 
-    private static AudioClip ScaledTo(string name, float[] samples, float peak)
+    private static void ScaleTo(float[] samples, float peak)
     {
         float loudest = 0f;
         foreach (float v in samples) loudest = MathF.Max(loudest, MathF.Abs(v));
         if (loudest > 0f) for (int i = 0; i < samples.Length; i++) samples[i] *= peak / loudest;
-        return new AudioClip(name, samples, ClipMaker.DefaultSampleRate);
     }
 
     private static AudioClip Ping(float hz, float seconds) => ClipMaker.Tone("ping", Waveform.Sine, hz, seconds, 0.07f, Hit);

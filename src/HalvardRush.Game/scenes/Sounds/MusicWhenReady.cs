@@ -5,20 +5,25 @@ namespace HalvardRush.Game.Scenes.Sounds;
 
 /// <summary>
 /// Gives the looping source on its object a tune that is still being made, from the first frame
-/// it is ready; until then the source stays silent. Looks no further once it has handed it over.
+/// it is ready; until then the source stays silent. The tune is asked for only once the world's
+/// sound is heard, so a session nobody hears composes none. Looks no further once it has handed it over.
 /// Placed by <c>SoundRig</c>.
 /// </summary>
 public class MusicWhenReady : Behaviour
 {
-    public Task<AudioClip>? tune;
+    public Func<Task<AudioClip>>? tune;
+
+    private Task<AudioClip>? _making;
 
     protected override void OnFrame()
     {
-        if (tune is null || !tune.IsCompleted) return;
+        if (tune is null || !World.Audio.IsHeard) return;
+        _making ??= tune();
+        if (!_making.IsCompleted) return;
         AudioSource? source = GetComponent<AudioSource>();
-        if (source is not null && tune.IsCompletedSuccessfully)
+        if (source is not null && _making.IsCompletedSuccessfully)
         {
-            source.Clip = tune.Result;
+            source.Clip = _making.Result;
             source.Play();
         }
         Enabled = false;
