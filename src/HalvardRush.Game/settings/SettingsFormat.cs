@@ -1,4 +1,5 @@
-using System.Globalization;
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -12,26 +13,38 @@ public static class SettingsFormat
 {
     public static string Write(PlayerSettings s)
     {
-        var keys = new JsonObject();
-        foreach (ControlAction action in Enum.GetValues<ControlAction>()) keys[Name(action)] = s.KeyFor(action);
-        var root = new JsonObject
+        // Written straight, not through a document and serializer options, which cost a new
+        // process more than the whole scene that first saves the settings.
+        var text = new ArrayBufferWriter<byte>(1024);
+        using (var json = new Utf8JsonWriter(text, new JsonWriterOptions { Indented = true }))
         {
-            ["musicVolume"] = s.MusicVolume,
-            ["effectsVolume"] = s.EffectsVolume,
-            ["fullScreen"] = s.FullScreen,
-            ["windowWidth"] = s.WindowWidth,
-            ["windowHeight"] = s.WindowHeight,
-            ["windowX"] = s.WindowX,
-            ["windowY"] = s.WindowY,
-            ["vsync"] = s.VSync,
-            ["antiAliasing"] = s.AntiAliasing,
-            ["softwareRenderer"] = s.SoftwareRenderer,
-            ["controlsHintShown"] = s.ControlsHintShown,
-            ["ghost"] = s.Ghost,
-            ["keys"] = keys,
-        };
-        if (s.DisplayName is not null) root["displayName"] = s.DisplayName;
-        return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true });
+            json.WriteStartObject();
+            json.WriteNumber("musicVolume", s.MusicVolume);
+            json.WriteNumber("effectsVolume", s.EffectsVolume);
+            json.WriteBoolean("fullScreen", s.FullScreen);
+            json.WriteNumber("windowWidth", s.WindowWidth);
+            json.WriteNumber("windowHeight", s.WindowHeight);
+            WriteNumberOrNull(json, "windowX", s.WindowX);
+            WriteNumberOrNull(json, "windowY", s.WindowY);
+            json.WriteBoolean("vsync", s.VSync);
+            WriteNumberOrNull(json, "antiAliasing", s.AntiAliasing);
+            if (s.SoftwareRenderer is bool software) json.WriteBoolean("softwareRenderer", software);
+            else json.WriteNull("softwareRenderer");
+            json.WriteBoolean("controlsHintShown", s.ControlsHintShown);
+            json.WriteBoolean("ghost", s.Ghost);
+            json.WriteStartObject("keys");
+            foreach (ControlAction action in Enum.GetValues<ControlAction>()) json.WriteString(Name(action), s.KeyFor(action));
+            json.WriteEndObject();
+            if (s.DisplayName is not null) json.WriteString("displayName", s.DisplayName);
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(text.WrittenSpan);
+    }
+
+    private static void WriteNumberOrNull(Utf8JsonWriter json, string name, int? value)
+    {
+        if (value is int v) json.WriteNumber(name, v);
+        else json.WriteNull(name);
     }
 
     /// <summary>The settings in <paramref name="text"/>; throws <see cref="FormatException"/> when it is not a JSON object.</summary>
@@ -91,8 +104,9 @@ public static class SettingsFormat
 
     private static string Name(ControlAction action)
     {
+        // The names are ASCII; culture-aware casing would load the collation tables for one letter.
         string n = action.ToString();
-        return char.ToLower(n[0], CultureInfo.InvariantCulture) + n[1..];
+        return (char.IsAsciiLetterUpper(n[0]) ? (char)(n[0] + ('a' - 'A')) : n[0]) + n[1..];
     }
 
     private static double? Number(JsonObject o, string name) =>
