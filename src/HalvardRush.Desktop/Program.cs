@@ -67,7 +67,9 @@ public static class Program
         // Read before the session opens, as the session may move a bad file aside.
         Game.Settings.PlayerSettings saved = Settings.WindowSettings.Saved(setup.SettingsFolder);
         SessionOpening opening = SessionOpening.Begin(() => Opened(AheadOfFirstFrame.Prepare(GameSession.Open(options, setup, new Window.RaylibClipboard())), opened));
-        if (!Window.WindowedLoop.TryOpenWindow(options, saved, workArea, out string noWindow))
+        bool windowOpened = Window.WindowedLoop.TryOpenWindow(options, saved, workArea, out string noWindow);
+        DisplayProbe.Release();
+        if (!windowOpened)
         {
             opening.Abandon();
             return Fail(noWindow, ExitCodes.NoWindow);

@@ -57,6 +57,20 @@ public class DesktopHostTests : IDisposable
     }
 
     [Fact]
+    public void Signing_in_again_at_the_next_launch_leaves_the_profile_file_as_it_was()
+    {
+        NewHost().onSignInButtonClicked();
+        string path = _folder.File(LocalProfile.FileName);
+        var old = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(path, old);
+
+        NewHost().onSignInButtonClicked();
+
+        Assert.Equal(old, File.GetLastWriteTimeUtc(path));
+        Assert.True(NewHost().isLogin());
+    }
+
+    [Fact]
     public void An_unreadable_profile_is_moved_aside_and_the_player_starts_signed_out()
     {
         File.WriteAllText(_folder.File(LocalProfile.FileName), "{ not json");

@@ -1,5 +1,5 @@
+using System.Buffers;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using HalvardRush.Engine.Storage;
 
 namespace HalvardRush.Desktop.Host;
@@ -10,13 +10,14 @@ namespace HalvardRush.Desktop.Host;
 /// cannot be read is set aside (<see cref="SafeFile"/>) and the player starts signed out; if it
 /// cannot even be set aside, it is left alone and not written this session.
 /// </summary>
-public sealed partial class LocalProfile
+public sealed class LocalProfile
 {
     public const string FileName = "profile.json";
 
     private readonly string _path;
     private readonly Action<string> _log;
     private readonly bool _writable;
+    private ProfileFile? _onDisk;
 
     public LocalProfile(string dataFolder, Action<string> log, Func<DateTime>? utcNow = null)
     {
@@ -24,6 +25,7 @@ public sealed partial class LocalProfile
         _log = log;
         _writable = SafeFile.TryLoad(_path, Parse, utcNow ?? (() => DateTime.UtcNow), log, out ProfileFile? file, out _);
         if (file is null) return;
+        _onDisk = file;
         PlayerName = PlayerNames.Clipped(file.Name);
         IsSignedIn = file.SignedIn;
     }
@@ -32,7 +34,7 @@ public sealed partial class LocalProfile
 
     public string PlayerName { get; private set; } = "Player";
 
-    /// <summary>Signs in (creating the profile if there is none) and writes it out.</summary>
+    /// <summary>Signs in (creating the profile if there is none) and writes it out when it changed.</summary>
     public void SignIn()
     {
         if (!IsSignedIn)
@@ -41,26 +43,36 @@ public sealed partial class LocalProfile
             PlayerName = string.IsNullOrWhiteSpace(user) ? "Player" : PlayerNames.Clipped(user);
         }
         IsSignedIn = true;
-        if (!_writable) return;
-        SafeFile.TryWrite(_path, JsonSerializer.SerializeToUtf8Bytes(new ProfileFile { Name = PlayerName, SignedIn = true }, ProfileJson.Default.ProfileFile), _log);
+        if (!_writable || _onDisk is { SignedIn: true } same && same.Name == PlayerName) return;
+        var profile = new ProfileFile(PlayerName, SignedIn: true);
+        if (SafeFile.TryWrite(_path, Format(profile), _log)) _onDisk = profile;
     }
 
+    // Two entries, read and written by hand: the serializer's first use cost the start more than
+    // the rest of the profile's work.
     private static ProfileFile Parse(byte[] bytes)
     {
-        ProfileFile? file = JsonSerializer.Deserialize(bytes, ProfileJson.Default.ProfileFile);
-        if (file is null || string.IsNullOrWhiteSpace(file.Name)) throw new JsonException("no player name");
-        return file;
+        using JsonDocument document = JsonDocument.Parse(bytes);
+        JsonElement root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the profile is not a JSON object");
+        string? name = root.TryGetProperty("name", out JsonElement n) ? n.GetString() : null;
+        bool signedIn = root.TryGetProperty("signedIn", out JsonElement s) && s.GetBoolean();
+        if (string.IsNullOrWhiteSpace(name)) throw new JsonException("no player name");
+        return new ProfileFile(name, signedIn);
     }
 
-    private sealed class ProfileFile
+    private static byte[] Format(ProfileFile profile)
     {
-        [JsonPropertyName("name")] public string Name { get; set; } = "";
-
-        [JsonPropertyName("signedIn")] public bool SignedIn { get; set; }
+        var text = new ArrayBufferWriter<byte>(128);
+        using (var json = new Utf8JsonWriter(text, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteString("name", profile.Name);
+            json.WriteBoolean("signedIn", profile.SignedIn);
+            json.WriteEndObject();
+        }
+        return text.WrittenSpan.ToArray();
     }
 
-    // Made at build time: working the format out by reflection at sign-in was a visible share of the start.
-    [JsonSourceGenerationOptions(WriteIndented = true)]
-    [JsonSerializable(typeof(ProfileFile))]
-    private sealed partial class ProfileJson : JsonSerializerContext;
+    private sealed record ProfileFile(string Name, bool SignedIn);
 }

@@ -5,7 +5,10 @@ namespace HalvardRush.Desktop.Launch;
 /// <summary>
 /// Checks, on Linux and the other X11 systems, that an X display can be opened before the window
 /// library tries: that library ends the process with a segmentation fault when the display is
-/// missing or wrong, which no handler catches.
+/// missing or wrong, which no handler catches. The connection it opened is kept until the window is
+/// open (<see cref="Release"/>): an X server left without a client resets itself, and the next
+/// connection waits for that, which on a virtual server cost the start tens of milliseconds twice
+/// (once for the work area's query, once for the window).
 /// </summary>
 public static partial class DisplayProbe
 {
@@ -35,7 +38,8 @@ public static partial class DisplayProbe
                 reason = $"halvard-rush: cannot open the display \"{display}\"; check DISPLAY, or run with --headless";
                 return false;
             }
-            _ = XCloseDisplay(handle);
+            Release();
+            Held = handle;
             reason = "";
             return true;
         }
@@ -44,6 +48,17 @@ public static partial class DisplayProbe
             reason = "halvard-rush: the X11 client library (libX11.so.6) is missing; install libx11-6, or run with --headless";
             return false;
         }
+    }
+
+    /// <summary>The connection the probe opened and still holds, or zero.</summary>
+    internal static IntPtr Held { get; private set; }
+
+    /// <summary>Closes the connection the probe holds, once the window has its own.</summary>
+    public static void Release()
+    {
+        if (Held == IntPtr.Zero) return;
+        _ = XCloseDisplay(Held);
+        Held = IntPtr.Zero;
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]

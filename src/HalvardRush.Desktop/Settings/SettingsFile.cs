@@ -8,6 +8,7 @@ namespace HalvardRush.Desktop.Settings;
 /// The player's settings in the data folder, apart from the stored keys: read once at the start,
 /// written whole whenever they change. A file that cannot be read is moved aside with a log line
 /// and the defaults are used; one that could not even be moved is left alone and not written over.
+/// Settings the same as the file already holds are not written again (every exit saves them).
 /// </summary>
 internal sealed class SettingsFile
 {
@@ -16,6 +17,7 @@ internal sealed class SettingsFile
     private readonly string _path;
     private readonly Action<string> _log;
     private bool _writable = true;
+    private string? _onDisk;
 
     public SettingsFile(string dataFolder, Action<string> log)
     {
@@ -25,8 +27,10 @@ internal sealed class SettingsFile
 
     public PlayerSettings Load()
     {
-        _writable = SafeFile.TryLoad(_path, static bytes => SettingsFormat.Read(Decode(bytes)),
+        string? text = null;
+        _writable = SafeFile.TryLoad(_path, bytes => SettingsFormat.Read(text = Decode(bytes)),
             static () => DateTime.UtcNow, _log, out PlayerSettings? loaded, out _);
+        if (loaded is not null) _onDisk = text;
         if (loaded is null) return new PlayerSettings();
         RefuseOverlongKeys(loaded);
         return loaded;
@@ -49,6 +53,9 @@ internal sealed class SettingsFile
 
     public void Save(PlayerSettings settings)
     {
-        if (_writable) SafeFile.TryWrite(_path, Encoding.UTF8.GetBytes(SettingsFormat.Write(settings)), _log);
+        if (!_writable) return;
+        string text = SettingsFormat.Write(settings);
+        if (text == _onDisk) return;
+        if (SafeFile.TryWrite(_path, Encoding.UTF8.GetBytes(text), _log)) _onDisk = text;
     }
 }

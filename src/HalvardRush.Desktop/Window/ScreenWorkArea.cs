@@ -17,7 +17,9 @@ internal static partial class ScreenWorkArea
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
         try
         {
-            IntPtr display = XOpenDisplay(null);
+            // The display probe's connection when it still holds one, rather than a second.
+            IntPtr held = Launch.DisplayProbe.Held;
+            IntPtr display = held != IntPtr.Zero ? held : XOpenDisplay(null);
             if (display == IntPtr.Zero) return null;
             try
             {
@@ -25,7 +27,7 @@ internal static partial class ScreenWorkArea
             }
             finally
             {
-                _ = XCloseDisplay(display);
+                if (display != held) _ = XCloseDisplay(display);
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

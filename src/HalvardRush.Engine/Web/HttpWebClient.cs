@@ -35,7 +35,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     /// <summary>The longest limit a timer can keep (int.MaxValue milliseconds, about 24.8 days); longer ones are refused.</summary>
     public static readonly TimeSpan MaxTimeout = TimeSpan.FromMilliseconds(int.MaxValue);
 
-    private readonly HttpClient _http;
+    private readonly Lazy<HttpClient> _http;
     private readonly CancellationTokenSource _closing = new();
     private readonly ConcurrentQueue<Arrival> _arrived = new();
     private volatile bool _disposed;
@@ -51,10 +51,17 @@ public sealed class HttpWebClient : IWebClient, IDisposable
             throw new ArgumentOutOfRangeException(nameof(timeout), Timeout, $"a time-out runs from 0 to {MaxTimeout}, or is infinite");
         }
         MaxAnswerBytes = maxAnswerBytes;
+        // Made by the first request, on its worker thread: setting up the HTTP stack is a visible
+        // part of a start that waits for nothing from the network.
+        _http = new Lazy<HttpClient>(NewHttpClient, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    private HttpClient NewHttpClient()
+    {
         // The limit is kept per request over the headers and the body (HttpClient's own covers
         // only the wait for the headers when the body is streamed).
         var handler = new SocketsHttpHandler { AllowAutoRedirect = false };
-        _http = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = maxAnswerBytes };
+        return new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = MaxAnswerBytes };
     }
 
     public TimeSpan Timeout { get; }
@@ -94,7 +101,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         if (_disposed) return;
         _disposed = true;
         _closing.Cancel();
-        _http.Dispose();
+        if (_http.IsValueCreated) _http.Value.Dispose();
     }
 
     private void Start(WebRequest request, byte[]? form)
@@ -150,7 +157,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(_closing.Token);
         if (Timeout != System.Threading.Timeout.InfiniteTimeSpan) limit.CancelAfter(Timeout);
         // The headers first, so the body can be read under the limit instead of buffered whole.
-        using HttpResponseMessage response = await _http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+        using HttpResponseMessage response = await _http.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
         int status = (int)response.StatusCode;
         if (!response.IsSuccessStatusCode)
         {

@@ -25,6 +25,27 @@ public class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void Settings_the_file_already_holds_are_not_written_again_and_a_change_is()
+    {
+        string path = _folder.File(SettingsFile.FileName);
+        new SettingsFile(_folder.Path, _log.Add).Save(new PlayerSettings { MusicVolume = 0.4f });
+        var old = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(path, old);
+
+        var file = new SettingsFile(_folder.Path, _log.Add);
+        PlayerSettings s = file.Load();
+        file.Save(s);
+        Assert.Equal(old, File.GetLastWriteTimeUtc(path));
+
+        s.MusicVolume = 0.5f;
+        file.Save(s);
+        Assert.Equal(0.5f, new SettingsFile(_folder.Path, _log.Add).Load().MusicVolume);
+        s.MusicVolume = 0.4f;
+        file.Save(s);
+        Assert.Equal(0.4f, new SettingsFile(_folder.Path, _log.Add).Load().MusicVolume);
+    }
+
+    [Fact]
     public void A_key_name_too_long_for_any_key_gives_way_to_the_default_with_a_log_line()
     {
         File.WriteAllText(_folder.File(SettingsFile.FileName), "{\"keys\": {\"brake\": \"" + new string('Q', 100_000) + "\", \"nitrous\": \"W\"}}");
