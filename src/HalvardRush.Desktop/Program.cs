@@ -67,14 +67,20 @@ public static class Program
         // Read before the session opens, as the session may move a bad file aside.
         Game.Settings.PlayerSettings saved = Settings.WindowSettings.Saved(setup.SettingsFolder);
         SessionOpening opening = SessionOpening.Begin(() => Opened(AheadOfFirstFrame.Prepare(GameSession.Open(options, setup, new Window.RaylibClipboard())), opened));
-        bool windowOpened = Window.WindowedLoop.TryOpenWindow(options, saved, workArea, out string noWindow);
-        DisplayProbe.Release();
-        if (!windowOpened)
+        try
         {
-            opening.Abandon();
-            return Fail(noWindow, ExitCodes.NoWindow);
+            if (!Window.WindowedLoop.TryOpenWindow(options, saved, workArea, out string noWindow))
+            {
+                opening.Abandon();
+                return Fail(noWindow, ExitCodes.NoWindow);
+            }
+            return Window.WindowedLoop.Run(opening.Take, stop);
         }
-        return Window.WindowedLoop.Run(opening.Take, stop);
+        finally
+        {
+            // Where the raw input reader did not take the probe's connection over.
+            DisplayProbe.Release();
+        }
     }
 
     private static GameSession Opened(GameSession session, Action<GameSession>? opened)

@@ -57,7 +57,9 @@ internal sealed unsafe partial class X11RawInput : IDisposable
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
         {
-            IntPtr display = XOpenDisplay(IntPtr.Zero);
+            // The connection the display probe opened at the start, when it still holds it.
+            IntPtr display = Launch.DisplayProbe.TakeHeld();
+            if (display == IntPtr.Zero) display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
             if (!SelectRawEvents(display, out int opcode))
             {

@@ -5,10 +5,10 @@ namespace HalvardRush.Desktop.Launch;
 /// <summary>
 /// Checks, on Linux and the other X11 systems, that an X display can be opened before the window
 /// library tries: that library ends the process with a segmentation fault when the display is
-/// missing or wrong, which no handler catches. The connection it opened is kept until the window is
-/// open (<see cref="Release"/>): an X server left without a client resets itself, and the next
-/// connection waits for that, which on a virtual server cost the start tens of milliseconds twice
-/// (once for the work area's query, once for the window).
+/// missing or wrong, which no handler catches. The connection it opened is kept for the raw input
+/// reader (<see cref="TakeHeld"/>), or closed once the window is open (<see cref="Release"/>): an X
+/// server left without a client resets itself, and the next connection waits for that, which on a
+/// virtual server cost the start tens of milliseconds twice (the work area's query, the window).
 /// </summary>
 public static partial class DisplayProbe
 {
@@ -53,7 +53,15 @@ public static partial class DisplayProbe
     /// <summary>The connection the probe opened and still holds, or zero.</summary>
     internal static IntPtr Held { get; private set; }
 
-    /// <summary>Closes the connection the probe holds, once the window has its own.</summary>
+    /// <summary>The held connection, handed over to a caller that keeps it open and closes it itself; zero when none is held.</summary>
+    internal static IntPtr TakeHeld()
+    {
+        IntPtr held = Held;
+        Held = IntPtr.Zero;
+        return held;
+    }
+
+    /// <summary>Closes the connection the probe holds, if nobody took it over.</summary>
     public static void Release()
     {
         if (Held == IntPtr.Zero) return;
