@@ -4,6 +4,8 @@
 # of bench/frame (seed 21), nine interleaved rounds. The build of a gameplay scene is taken as its
 # start's CPU time less the default start's (the runtime's own start and the splash are in both).
 # Goals: a gameplay scene built in <= 50 ms CPU; the drive within 2x its one-frame start.
+# Also ten minutes of driving (36,000 frames of bench/frame/weave.txt, whole process): what the
+# runtime's compiling settings cost or save in long play, not only in the start.
 # Then the same builds in one process one after another (the bench's scene-builds): the first
 # pays what a process pays once, the later ones are the build alone.
 # Usage: run.sh [OTHER_TREE] also times another checkout's Release build, interleaved, for a before/after.
@@ -29,18 +31,23 @@ for round in 1 2 3 4 5 6 7 8 9; do
     cpu "highway$i" "$t" --start-scene highWayGameplay --frames 1
     cpu "city$i" "$t" --start-scene cityGameplay --frames 1
     cpu "drive$i" "$t" --start-scene highWayGameplay --replay bench/frame/drive.txt
+    cpu "long$i" "$t" --start-scene highWayGameplay --replay bench/frame/weave.txt --frames 36000
   done
 done
 median() { sort -n "$out/$1" | sed -n 5p; }
 range() { sort -n "$out/$1" | sed -n '1p;$p' | paste -sd- ; }
 for i in "${!trees[@]}"; do
-  d=$(median "default$i") h=$(median "highway$i") c=$(median "city$i") v=$(median "drive$i")
-  echo "${trees[$i]}: CPU ms, median of 9 (range): default start $d ($(range "default$i")), highway start $h ($(range "highway$i")), city start $c ($(range "city$i")), highway 70 s drive $v ($(range "drive$i"))"
+  d=$(median "default$i") h=$(median "highway$i") c=$(median "city$i") v=$(median "drive$i") l=$(median "long$i")
+  echo "${trees[$i]}: CPU ms, median of 9 (range): default start $d ($(range "default$i")), highway start $h ($(range "highway$i")), city start $c ($(range "city$i")), highway 70 s drive $v ($(range "drive$i")), 10 min drive $l ($(range "long$i"))"
   awk -v d="$d" -v h="$h" -v c="$c" -v v="$v" 'BEGIN {
     printf "  highway scene build %d ms CPU (goal <= 50): %s; city %d ms: %s\n", h - d, (h - d <= 50 ? "met" : "missed"), c - d, (c - d <= 50 ? "met" : "missed")
     printf "  70 s drive %.2fx its one-frame start (goal <= 2): %s\n", v / h, (v / h <= 2 ? "met" : "missed")
   }'
 done
+if [ ${#trees[@]} -gt 1 ]; then
+  awk -v a="$(median long0)" -v b="$(median long1)" -v h="$(median highway0)" -v o="$(median highway1)" 'BEGIN {
+    printf "this tree against %s: highway start %.2fx, 10 min drive %.2fx the CPU\n", "'"${trees[1]}"'", h / o, a / b }'
+fi
 dotnet build -c Release bench/HalvardRush.Bench -v q -nologo >/dev/null
 for scene in highWayGameplay cityGameplay; do
   dotnet bench/HalvardRush.Bench/bin/Release/net10.0/HalvardRush.Bench.dll scene-builds "$scene" 20
