@@ -91,8 +91,10 @@ public class QuickInputWindowTests : IDisposable
         File.WriteAllText(driver, script.Replace("\r", "") + "\n");
         string recording = _folder.File("recorded.txt");
 
-        var start = new ProcessStartInfo(ProgramRunner.FindXvfbRun() ?? "xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", driver, ProgramRunner.Executable, recording, _folder.File("data") }) start.ArgumentList.Add(a);
+        using var server = new XServer(1280, 720);
+        var start = new ProcessStartInfo("sh") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (string a in new[] { driver, ProgramRunner.Executable, recording, _folder.File("data") }) start.ArgumentList.Add(a);
+        server.Apply(start);
         using Process run = Process.Start(start)!;
         Task<string> error = run.StandardError.ReadToEndAsync();
         _ = run.StandardOutput.ReadToEndAsync();

@@ -55,8 +55,10 @@ public class TopCardWindowTests : IDisposable
         File.WriteAllText(driver, Driver.Replace("\r", "") + "\n");
         string log = _folder.File("log.txt"), data = _folder.File("data"), marks = _folder.File("marks.txt");
 
-        var start = new ProcessStartInfo(ProgramRunner.FindXvfbRun() ?? "xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", driver, ProgramRunner.Executable, log, data, marks }) start.ArgumentList.Add(a);
+        using var server = new XServer(1280, 720);
+        var start = new ProcessStartInfo("sh") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (string a in new[] { driver, ProgramRunner.Executable, log, data, marks }) start.ArgumentList.Add(a);
+        server.Apply(start);
         using Process run = Process.Start(start)!;
         Task<string> error = run.StandardError.ReadToEndAsync();
         Task<string> output = run.StandardOutput.ReadToEndAsync();
