@@ -66,10 +66,12 @@ public sealed class XServer : IDisposable
         Task<string?> line = _xvfb.StandardOutput.ReadLineAsync();
         string? number = line.Wait(StartLimit) ? line.Result?.Trim() : null;
         if (!string.IsNullOrEmpty(number) && number.All(char.IsAsciiDigit)) return number;
+        bool ended = line.IsCompleted && line.Result is null && _xvfb.WaitForExit(StopLimit);
+        string why = ended ? $"Xvfb ended with exit code {_xvfb.ExitCode} before it was ready" : $"Xvfb was not ready within {StartLimit.TotalSeconds} s";
         Stop();
         string errors = _errors.Wait(StopLimit) ? _errors.Result : "";
         _xvfb.Dispose();
-        throw new InvalidOperationException($"Xvfb gave no display within {StartLimit.TotalSeconds} s: {errors.Trim()}");
+        throw new InvalidOperationException($"{why}: {errors.Trim()}");
     }
 
     [DllImport("libc", SetLastError = true)]
