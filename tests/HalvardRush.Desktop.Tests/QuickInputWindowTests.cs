@@ -22,8 +22,9 @@ public class QuickInputWindowTests : IDisposable
         pid=$!
         wid=""
         for i in $(seq 300); do wid=$(xdotool search --name "Halvard" 2>/dev/null | head -1); [ -n "$wid" ] && break; sleep 0.1; done
-        # the devices are read from the first frame on, once the menu is loaded
-        for i in $(seq 300); do grep -q "scene: loaded MainMenu" "$3/log.txt" 2>/dev/null && break; sleep 0.1; done
+        # the devices are read from the first frame on, which the recording's first line shows (the
+        # pointer moving from nowhere to where it is); a scene loads before the window's first frame
+        for i in $(seq 600); do grep -q '^[0-9]' "$2" 2>/dev/null && break; sleep 0.1; done
         sleep 1.5
         # an empty corner of the menu, so the clicks change nothing
         xdotool mousemove --window "$wid" 30 690
@@ -64,7 +65,7 @@ public class QuickInputWindowTests : IDisposable
         pid=$!
         wid=""
         for i in $(seq 300); do wid=$(xdotool search --name "Halvard" 2>/dev/null | head -1); [ -n "$wid" ] && break; sleep 0.1; done
-        for i in $(seq 300); do grep -q "scene: loaded highWayGameplay" "$3/log.txt" 2>/dev/null && break; sleep 0.1; done
+        for i in $(seq 600); do grep -q '^[0-9]' "$2" 2>/dev/null && break; sleep 0.1; done
         sleep 1
         xdotool key --delay 0 p
         sleep 1
