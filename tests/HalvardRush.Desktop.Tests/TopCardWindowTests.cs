@@ -22,8 +22,9 @@ public class TopCardWindowTests : IDisposable
         pid=$!
         wid=""
         for i in $(seq 200); do wid=$(xdotool search --name "Halvard" 2>/dev/null | head -1); [ -n "$wid" ] && break; sleep 0.1; done
-        # a loaded machine may take a while to build the menu; then the buttons' slide-in settles
-        for i in $(seq 300); do grep -q "scene: loaded MainMenu" "$2" 2>/dev/null && break; sleep 0.1; done
+        # the menu is built before the window's first frame; the devices are read from just after the
+        # font is loaded, which a loaded machine may take a while to reach; then the buttons' slide-in settles
+        for i in $(seq 600); do grep -q "^font: " "$2" 2>/dev/null && break; sleep 0.1; done
         sleep 2
         mark() { echo "$1 $(grep -c '' "$2")" >> "$4"; }
         click() { xdotool mousemove --window "$wid" $1 $2 click 1; sleep 1; }
