@@ -1,22 +1,28 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
 
 namespace HalvardRush.Desktop.Tests;
 
 /// <summary>
 /// A virtual X server of the test's own. Xvfb picks a free display number itself and writes it once
 /// it accepts connections, so tests started together never share a server (as xvfb-run's guessed
-/// numbers do) and a window test's exit code is the game's own. Disposing ends the server and waits
-/// for it.
+/// numbers do) and a window test's exit code is the game's own. Only clients given the server's
+/// cookie get in, so a stray client of another test's (or user's) cannot open a window on it.
+/// Disposing ends the server, waits for it and removes the cookie.
 /// </summary>
 public sealed class XServer : IDisposable
 {
     private const int SigTerm = 15;
+    private const ushort AnyAddress = 0xffff;
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan StopLimit = TimeSpan.FromSeconds(10);
 
     private readonly Process _xvfb;
     private readonly Task<string> _errors;
+    private readonly byte[] _cookie = RandomNumberGenerator.GetBytes(16);
+    private readonly string _authority = Path.Combine(Path.GetTempPath(), $"hr-xserver-{Guid.NewGuid():N}.auth");
 
     /// <summary>The value for a client's DISPLAY, as ":99".</summary>
     public string Display { get; }
@@ -24,11 +30,23 @@ public sealed class XServer : IDisposable
     /// <summary>Starts Xvfb with one screen of <paramref name="width"/> by <paramref name="height"/> at 24 bits and waits until it is ready.</summary>
     public XServer(int width, int height)
     {
+        // The server reads only the cookie; its clients also want the display's number, known once it runs.
+        WriteAuthority(number: "");
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-        _xvfb = Process.Start(start) ?? throw new InvalidOperationException("could not start Xvfb");
+        foreach (string a in new[] { "-displayfd", "1", "-auth", _authority, "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        try
+        {
+            _xvfb = Process.Start(start) ?? throw new InvalidOperationException("could not start Xvfb");
+        }
+        catch
+        {
+            File.Delete(_authority);
+            throw;
+        }
         _errors = _xvfb.StandardError.ReadToEndAsync();
-        Display = ":" + ReadDisplayNumber();
+        string number = ReadDisplayNumber();
+        WriteAuthority(number);
+        Display = ":" + number;
     }
 
     /// <summary>Xvfb's path, or null when it is not installed (apt-get install xvfb).</summary>
@@ -42,13 +60,42 @@ public sealed class XServer : IDisposable
         return null;
     }
 
-    /// <summary>Sets DISPLAY for a process about to be started on this server.</summary>
-    public void Apply(ProcessStartInfo start) => start.Environment["DISPLAY"] = Display;
+    /// <summary>Sets DISPLAY and the cookie's file (XAUTHORITY) for a process about to be started on this server.</summary>
+    public void Apply(ProcessStartInfo start)
+    {
+        start.Environment["DISPLAY"] = Display;
+        start.Environment["XAUTHORITY"] = _authority;
+    }
 
     public void Dispose()
     {
         Stop();
         _xvfb.Dispose();
+        File.Delete(_authority);
+    }
+
+    // One entry of an X authority file, for any address: family, address, display number, the
+    // scheme's name and the cookie, each after its length, big-endian.
+    private void WriteAuthority(string number)
+    {
+        var entry = new MemoryStream();
+        void Field(byte[] bytes)
+        {
+            entry.WriteByte((byte)(bytes.Length >> 8));
+            entry.WriteByte((byte)bytes.Length);
+            entry.Write(bytes);
+        }
+        entry.WriteByte(AnyAddress >> 8);
+        entry.WriteByte(AnyAddress & 0xff);
+        Field([]);
+        Field(Encoding.ASCII.GetBytes(number));
+        Field(Encoding.ASCII.GetBytes("MIT-MAGIC-COOKIE-1"));
+        Field(_cookie);
+        // Readable by this user only: the cookie is the key to the server.
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using var file = new FileStream(_authority, options);
+        file.Write(entry.ToArray());
     }
 
     // A polite end lets Xvfb remove its lock file and socket; a server that will not go is killed.
@@ -71,6 +118,7 @@ public sealed class XServer : IDisposable
         Stop();
         string errors = _errors.Wait(StopLimit) ? _errors.Result : "";
         _xvfb.Dispose();
+        File.Delete(_authority);
         throw new InvalidOperationException($"{why}: {errors.Trim()}");
     }
 
