@@ -32,8 +32,10 @@ public sealed class XServer : IDisposable
     {
         // The server reads only the cookie; its clients also want the display's number, known once it runs.
         WriteAuthority(number: "");
+        // No reset when the last client leaves: a driver script's xdotool calls come and go while the
+        // game connects, and a connection that meets a reset is refused.
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (string a in new[] { "-displayfd", "1", "-auth", _authority, "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        foreach (string a in new[] { "-displayfd", "1", "-auth", _authority, "-noreset", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
         try
         {
             _xvfb = Process.Start(start) ?? throw new InvalidOperationException("could not start Xvfb");
