@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
@@ -40,10 +41,10 @@ public sealed class XServer : IDisposable
         {
             _xvfb = Process.Start(start) ?? throw new InvalidOperationException("could not start Xvfb");
         }
-        catch
+        catch (Win32Exception e)
         {
             File.Delete(_authority);
-            throw;
+            throw new InvalidOperationException($"cannot start Xvfb (apt-get install xvfb): {e.Message}", e);
         }
         _errors = _xvfb.StandardError.ReadToEndAsync();
         string number = ReadDisplayNumber();
