@@ -22,7 +22,7 @@ public class LanguageWindowTests : IDisposable
 
         ProgramRunner.Result r = ProgramRunner.Run(
             ["--start-scene", "LanguageCheck", "--replay", script, "--data-dir", _folder.File("data"), "--ad-server", "http://127.0.0.1:9/"],
-            underXvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+            underXvfb: true);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StandardError}");
 
         string log = File.ReadAllText(_folder.File("data/log.txt"));

@@ -47,11 +47,13 @@ public sealed class LaunchFitTests : IDisposable
             string data = folder.File("data");
             Directory.CreateDirectory(data);
             File.WriteAllText(Path.Combine(data, SettingsFile.FileName), $$"""{"windowWidth": {{w}}, "windowHeight": {{h}}, "windowX": 900, "windowY": 700}""");
-            var start = new ProcessStartInfo(ProgramRunner.FindXvfbRun() ?? "xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (string a in new[] { "-a", "-s", "-screen 0 1920x1200x24", "dotnet", ProgramRunner.Executable, "--frames", "20", "--data-dir", data, "--start-scene", "MainMenu", "--ad-server", ProgramRunner.UnreachableAdServer })
+            using var server = new XServer(1920, 1200);
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (string a in new[] { ProgramRunner.Executable, "--frames", "20", "--data-dir", data, "--start-scene", "MainMenu", "--ad-server", ProgramRunner.UnreachableAdServer })
             {
                 start.ArgumentList.Add(a);
             }
+            server.Apply(start);
             using Process process = Process.Start(start)!;
             Task<string> error = process.StandardError.ReadToEndAsync();
             _ = process.StandardOutput.ReadToEndAsync();

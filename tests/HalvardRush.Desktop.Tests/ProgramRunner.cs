@@ -18,27 +18,19 @@ public static class ProgramRunner
     /// <summary>
     /// Runs halvard-rush with <paramref name="args"/>; <paramref name="environment"/> entries with a
     /// null value are removed. A session that neither records nor replays (those run without
-    /// network) and names no ad server gets <see cref="UnreachableAdServer"/>.
+    /// network) and names no ad server gets <see cref="UnreachableAdServer"/>. With
+    /// <paramref name="underXvfb"/> the session gets an X server of its own at 1280x720.
     /// </summary>
-    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, string? underXvfb = null, int timeoutSeconds = 120)
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, bool underXvfb = false, int timeoutSeconds = 120)
     {
         args = WithUnreachableAdServer(args.ToList());
-        var start = new ProcessStartInfo
+        var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (underXvfb is not null)
-        {
-            start.FileName = underXvfb;
-            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", Executable }) start.ArgumentList.Add(a);
-        }
-        else
-        {
-            start.FileName = "dotnet";
-            start.ArgumentList.Add(Executable);
-        }
+        start.ArgumentList.Add(Executable);
         foreach (string a in args) start.ArgumentList.Add(a);
         start.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
         if (environment is not null)
@@ -49,6 +41,8 @@ public static class ProgramRunner
                 else start.Environment[key] = value;
             }
         }
+        using XServer? server = underXvfb ? new XServer(1280, 720) : null;
+        server?.Apply(start);
         using Process process = Process.Start(start) ?? throw new InvalidOperationException("could not start dotnet");
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> error = process.StandardError.ReadToEndAsync();
@@ -65,16 +59,5 @@ public static class ProgramRunner
     {
         if (!args.Contains("--ad-server") && !args.Contains("--record") && !args.Contains("--replay")) args.AddRange(["--ad-server", UnreachableAdServer]);
         return args;
-    }
-
-    /// <summary>xvfb-run's path, or null when it is not installed.</summary>
-    public static string? FindXvfbRun()
-    {
-        foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
-        {
-            string candidate = Path.Combine(dir, "xvfb-run");
-            if (File.Exists(candidate)) return candidate;
-        }
-        return null;
     }
 }

@@ -22,8 +22,9 @@ public class QuickInputWindowTests : IDisposable
         pid=$!
         wid=""
         for i in $(seq 300); do wid=$(xdotool search --name "Halvard" 2>/dev/null | head -1); [ -n "$wid" ] && break; sleep 0.1; done
-        # the devices are read from the first frame on, once the menu is loaded
-        for i in $(seq 300); do grep -q "scene: loaded MainMenu" "$3/log.txt" 2>/dev/null && break; sleep 0.1; done
+        # the devices are read from the first frame on, which the recording's first line shows (the
+        # pointer moving from nowhere to where it is); a scene loads before the window's first frame
+        for i in $(seq 600); do grep -q '^[0-9]' "$2" 2>/dev/null && break; sleep 0.1; done
         sleep 1.5
         # an empty corner of the menu, so the clicks change nothing
         xdotool mousemove --window "$wid" 30 690
@@ -64,7 +65,7 @@ public class QuickInputWindowTests : IDisposable
         pid=$!
         wid=""
         for i in $(seq 300); do wid=$(xdotool search --name "Halvard" 2>/dev/null | head -1); [ -n "$wid" ] && break; sleep 0.1; done
-        for i in $(seq 300); do grep -q "scene: loaded highWayGameplay" "$3/log.txt" 2>/dev/null && break; sleep 0.1; done
+        for i in $(seq 600); do grep -q '^[0-9]' "$2" 2>/dev/null && break; sleep 0.1; done
         sleep 1
         xdotool key --delay 0 p
         sleep 1
@@ -91,8 +92,10 @@ public class QuickInputWindowTests : IDisposable
         File.WriteAllText(driver, script.Replace("\r", "") + "\n");
         string recording = _folder.File("recorded.txt");
 
-        var start = new ProcessStartInfo(ProgramRunner.FindXvfbRun() ?? "xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", driver, ProgramRunner.Executable, recording, _folder.File("data") }) start.ArgumentList.Add(a);
+        using var server = new XServer(1280, 720);
+        var start = new ProcessStartInfo("sh") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (string a in new[] { driver, ProgramRunner.Executable, recording, _folder.File("data") }) start.ArgumentList.Add(a);
+        server.Apply(start);
         using Process run = Process.Start(start)!;
         Task<string> error = run.StandardError.ReadToEndAsync();
         _ = run.StandardOutput.ReadToEndAsync();

@@ -22,7 +22,7 @@ public class RecordReplayTests : IDisposable
     public void A_headless_recording_replays_to_the_same_dump_and_stored_keys()
     {
         // At this seed the run ends before frame 780, and its end banks the coins.
-        AssertRecordingReplays(xvfb: null, 1280, 720, dumpFrame: 900, storedKey: "TotalCoins");
+        AssertRecordingReplays(underXvfb: false, 1280, 720, dumpFrame: 900, storedKey: "TotalCoins");
     }
 
     [WindowFact]
@@ -32,10 +32,10 @@ public class RecordReplayTests : IDisposable
         // length: a small window without the 60 fps cap (--stats lifts it) draws the drive's input
         // and a few seconds after it, and the run's end is left to the headless case. The frames
         // are stepped as the window's always are.
-        AssertRecordingReplays(xvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run", 640, 360, dumpFrame: 450, storedKey: "tiltPlayTimes", "--stats");
+        AssertRecordingReplays(underXvfb: true, 640, 360, dumpFrame: 450, storedKey: "tiltPlayTimes", "--stats");
     }
 
-    private void AssertRecordingReplays(string? xvfb, int width, int height, int dumpFrame, string storedKey, params string[] windowed)
+    private void AssertRecordingReplays(bool underXvfb, int width, int height, int dumpFrame, string storedKey, params string[] windowed)
     {
         string dump = _folder.File("dump.json");
         string script = _folder.File("drive.txt");
@@ -46,7 +46,7 @@ public class RecordReplayTests : IDisposable
         ProgramRunner.Result first = ProgramRunner.Run(new[]
         {
             "--seed", Seed, "--start-scene", "highWayGameplay", "--replay", script, "--record", recording, "--data-dir", _folder.File("first"),
-        }.Concat(size).Concat(xvfb is null ? ["--headless"] : windowed), underXvfb: xvfb);
+        }.Concat(size).Concat(underXvfb ? windowed : ["--headless"]), underXvfb: underXvfb);
         Assert.True(first.ExitCode == 0, first.StandardError);
         string firstDump = File.ReadAllText(dump);
         File.Delete(dump);

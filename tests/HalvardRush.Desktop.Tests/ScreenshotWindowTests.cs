@@ -18,10 +18,11 @@ public sealed class ScreenshotWindowTests : IDisposable
         string shot = _folder.File("full.png");
         string script = _folder.File("shot.txt");
         File.WriteAllText(script, $"90 screenshot {shot}\n92 quit\n");
-        var start = new ProcessStartInfo(ProgramRunner.FindXvfbRun() ?? "xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var server = new XServer(1280, 720);
+        var start = new ProcessStartInfo("bash") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string a in new[]
                  {
-                     "-a", "-s", "-screen 0 1280x720x24", "bash", "-c", "trap '' XFSZ; ulimit -f 200; exec dotnet \"$@\"", "limited",
+                     "-c", "trap '' XFSZ; ulimit -f 200; exec dotnet \"$@\"", "limited",
                      ProgramRunner.Executable, "--data-dir", data, "--start-scene", "highWayGameplay", "--replay", script,
                  })
         {
@@ -30,6 +31,7 @@ public sealed class ScreenshotWindowTests : IDisposable
         // The runtime's double-mapped code and the driver's shader cache would meet the limit first.
         start.Environment["DOTNET_EnableWriteXorExecute"] = "0";
         start.Environment["MESA_SHADER_CACHE_DISABLE"] = "true";
+        server.Apply(start);
         using Process process = Process.Start(start)!;
         Task<string> error = process.StandardError.ReadToEndAsync();
         _ = process.StandardOutput.ReadToEndAsync();

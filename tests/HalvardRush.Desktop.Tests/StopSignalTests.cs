@@ -16,44 +16,26 @@ public class StopSignalTests : IDisposable
     [WindowFact]
     public void A_signal_saves_the_window_settings_then_exits_with_its_usual_code()
     {
-        using Process xvfb = StartXvfb(out string display);
-        try
+        using var server = new XServer(1280, 720);
+        foreach ((int signal, int code) in new[] { (SigInt, StopSignals.InterruptExitCode), (SigTerm, StopSignals.TerminateExitCode) })
         {
-            foreach ((int signal, int code) in new[] { (SigInt, StopSignals.InterruptExitCode), (SigTerm, StopSignals.TerminateExitCode) })
-            {
-                string data = _folder.File($"data-{signal}");
-                var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-                foreach (string a in new[] { ProgramRunner.Executable, "--data-dir", data, "--ad-server", ProgramRunner.UnreachableAdServer }) start.ArgumentList.Add(a);
-                start.Environment["DISPLAY"] = display;
-                using Process running = Process.Start(start)!;
-                Task<string> error = running.StandardError.ReadToEndAsync();
-                _ = running.StandardOutput.ReadToEndAsync();
-                string log = Path.Combine(data, "log.txt");
-                WaitFor(() => File.Exists(log) && ReadShared(log).Contains("window: "), running);
+            string data = _folder.File($"data-{signal}");
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (string a in new[] { ProgramRunner.Executable, "--data-dir", data, "--ad-server", ProgramRunner.UnreachableAdServer }) start.ArgumentList.Add(a);
+            server.Apply(start);
+            using Process running = Process.Start(start)!;
+            Task<string> error = running.StandardError.ReadToEndAsync();
+            _ = running.StandardOutput.ReadToEndAsync();
+            string log = Path.Combine(data, "log.txt");
+            WaitFor(() => File.Exists(log) && ReadShared(log).Contains("window: "), running);
 
-                Assert.Equal(0, kill(running.Id, signal));
+            Assert.Equal(0, kill(running.Id, signal));
 
-                Assert.True(running.WaitForExit(60_000), "the game did not end after the signal");
-                Assert.True(code == running.ExitCode, $"signal {signal}: exit {running.ExitCode}: {error.Result}");
-                // The close button's save: the window's place goes into the settings file.
-                Assert.Contains("\"windowX\"", File.ReadAllText(Path.Combine(data, "settings.json")));
-            }
+            Assert.True(running.WaitForExit(60_000), "the game did not end after the signal");
+            Assert.True(code == running.ExitCode, $"signal {signal}: exit {running.ExitCode}: {error.Result}");
+            // The close button's save: the window's place goes into the settings file.
+            Assert.Contains("\"windowX\"", File.ReadAllText(Path.Combine(data, "settings.json")));
         }
-        finally
-        {
-            xvfb.Kill();
-        }
-    }
-
-    // A server of the test's own rather than xvfb-run, whose exit code would stand between the game's and the test.
-    private static Process StartXvfb(out string display)
-    {
-        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-        Process xvfb = Process.Start(start)!;
-        _ = xvfb.StandardError.ReadToEndAsync();
-        display = ":" + xvfb.StandardOutput.ReadLine()!.Trim();
-        return xvfb;
     }
 
     private static void WaitFor(Func<bool> condition, Process running)

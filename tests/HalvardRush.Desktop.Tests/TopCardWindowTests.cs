@@ -22,8 +22,9 @@ public class TopCardWindowTests : IDisposable
         pid=$!
         wid=""
         for i in $(seq 200); do wid=$(xdotool search --name "Halvard" 2>/dev/null | head -1); [ -n "$wid" ] && break; sleep 0.1; done
-        # a loaded machine may take a while to build the menu; then the buttons' slide-in settles
-        for i in $(seq 300); do grep -q "scene: loaded MainMenu" "$2" 2>/dev/null && break; sleep 0.1; done
+        # the menu is built before the window's first frame; the devices are read from just after the
+        # font is loaded, which a loaded machine may take a while to reach; then the buttons' slide-in settles
+        for i in $(seq 600); do grep -q "^font: " "$2" 2>/dev/null && break; sleep 0.1; done
         sleep 2
         mark() { echo "$1 $(grep -c '' "$2")" >> "$4"; }
         click() { xdotool mousemove --window "$wid" $1 $2 click 1; sleep 1; }
@@ -55,8 +56,10 @@ public class TopCardWindowTests : IDisposable
         File.WriteAllText(driver, Driver.Replace("\r", "") + "\n");
         string log = _folder.File("log.txt"), data = _folder.File("data"), marks = _folder.File("marks.txt");
 
-        var start = new ProcessStartInfo(ProgramRunner.FindXvfbRun() ?? "xvfb-run") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", driver, ProgramRunner.Executable, log, data, marks }) start.ArgumentList.Add(a);
+        using var server = new XServer(1280, 720);
+        var start = new ProcessStartInfo("sh") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (string a in new[] { driver, ProgramRunner.Executable, log, data, marks }) start.ArgumentList.Add(a);
+        server.Apply(start);
         using Process run = Process.Start(start)!;
         Task<string> error = run.StandardError.ReadToEndAsync();
         Task<string> output = run.StandardOutput.ReadToEndAsync();

@@ -9,7 +9,7 @@ public sealed class WindowInputFactAttribute : FactAttribute
     public WindowInputFactAttribute()
     {
         if (Environment.GetEnvironmentVariable("CI") == "true") return;
-        if (ProgramRunner.FindXvfbRun() is null) Skip = "xvfb-run is not installed (apt-get install xvfb); the window tests need it";
+        if (XServer.Find() is null) Skip = "Xvfb is not installed (apt-get install xvfb); the window tests need it";
         else if (!OnPath("xdotool")) Skip = "xdotool is not installed (apt-get install xdotool); the window input tests need it";
     }
 

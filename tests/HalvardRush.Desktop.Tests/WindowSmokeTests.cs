@@ -68,7 +68,7 @@ public class WindowSmokeTests : IDisposable
         File.WriteAllText(script, $"{frame} screenshot {shot}\n{frame + 1} quit\n");
         ProgramRunner.Result r = ProgramRunner.Run(
             new[] { "--seed", "2", "--replay", script, "--data-dir", _folder.File("data"), "--start-scene", scene },
-            underXvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+            underXvfb: true);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StandardError}");
         Assert.True(File.Exists(shot), "no screenshot: " + File.ReadAllText(_folder.File("data/log.txt")));
         return PngImage.Load(shot);
@@ -86,7 +86,7 @@ public class WindowSmokeTests : IDisposable
         File.WriteAllText(script, $"10 screenshot {shot}\n11 quit\n");
         ProgramRunner.Result r = ProgramRunner.Run(
             ["--size", $"{width}x{height}", "--replay", script, "--data-dir", _folder.File($"data-{width}"), "--ad-server", "http://127.0.0.1:9/"],
-            underXvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+            underXvfb: true);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StandardError}");
         PngImage image = PngImage.Load(shot);
         Assert.Equal((width, height), (image.Width, image.Height));
@@ -112,7 +112,7 @@ public class WindowSmokeTests : IDisposable
         File.WriteAllText(script, "30 screenshot /dev/null/no-folder/shot.png\n60 dump " + _folder.File("after.json") + "\n61 quit\n");
         ProgramRunner.Result r = ProgramRunner.Run(
             new[] { "--seed", "2", "--replay", script, "--data-dir", _folder.File("data"), "--start-scene", "highWayGameplay", "--ad-server", "http://127.0.0.1:9/" },
-            underXvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+            underXvfb: true);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StandardError}");
         Assert.Contains("error: screenshot not written: /dev/null/no-folder/shot.png", File.ReadAllText(_folder.File("data/log.txt")));
@@ -129,7 +129,7 @@ public class WindowSmokeTests : IDisposable
         File.WriteAllText(script, $"200 pointer-down 640 495\n201 pointer-up 640 495\n260 screenshot {shot}\n261 quit\n");
         ProgramRunner.Result r = ProgramRunner.Run(
             new[] { "--seed", "2", "--replay", script, "--data-dir", _folder.File("data"), "--ad-server", "http://127.0.0.1:9/" },
-            underXvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+            underXvfb: true);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StandardError}");
         (byte red, byte green, byte blue) = PngImage.Load(shot).Pixel(1200, 5);

@@ -23,7 +23,7 @@ public class WindowStartTests : IDisposable
         {
             ProgramRunner.Result r = ProgramRunner.Run(
                 new[] { "--frames", "5", "--data-dir", _folder.File("data"), option, value },
-                underXvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+                underXvfb: true);
 
             Assert.True(code == r.ExitCode, $"{option} {value}: exit {r.ExitCode}: {r.StandardError}");
             string line = Assert.Single(r.ErrorLines);

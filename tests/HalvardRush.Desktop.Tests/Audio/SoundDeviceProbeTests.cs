@@ -72,6 +72,6 @@ public class SoundDeviceProbeTests : IDisposable
         };
         return ProgramRunner.Run(
             new[] { "--replay", script, "--data-dir", _folder.File("data"), "--ad-server", "http://127.0.0.1:9/" },
-            environment, underXvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+            environment, underXvfb: true);
     }
 }

@@ -138,7 +138,7 @@ public class SettingsFileTests : IDisposable
 
         ProgramRunner.Result r = ProgramRunner.Run(
             new[] { "--frames", "20", "--data-dir", data, "--start-scene", "MainMenu", "--ad-server", "http://127.0.0.1:9/" },
-            underXvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+            underXvfb: true);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StandardError}");
         Assert.Contains("window: 1024x576", File.ReadAllText(Path.Combine(data, "log.txt")), StringComparison.Ordinal);
@@ -163,7 +163,7 @@ public class SettingsFileTests : IDisposable
 
             ProgramRunner.Result r = ProgramRunner.Run(
                 new[] { "--replay", script, "--size", "1024x768", "--data-dir", data, "--start-scene", "highWayGameplay", "--ad-server", "http://127.0.0.1:9/" },
-                underXvfb: ProgramRunner.FindXvfbRun() ?? "xvfb-run");
+                underXvfb: true);
 
             Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.StandardError}");
             Assert.Contains("\"screen\": [1024, 768]", File.ReadAllText(dump), StringComparison.Ordinal);
