@@ -128,6 +128,8 @@ public sealed class GameSession : IScriptHost, IDisposable
 
     public FrameStats Stats { get; } = new();
 
+    private double _firstSceneMilliseconds;
+
     /// <summary>The window's size in pixels (the --size one without a window); the game's area is worked out from it each frame.</summary>
     public (int Width, int Height) WindowSize { get; set; }
 
@@ -209,7 +211,9 @@ public sealed class GameSession : IScriptHost, IDisposable
         OpenAudioOut();
         // From here on the game's class-level values may be this session's, even if the start fails.
         _gameStarted = true;
+        double buildStarted = ThreadCpuTime.Milliseconds();
         GameScenes.Start(World, BuildPlatform(), _replayedRun?.Level ?? Options.StartScene, new DesktopStart(this));
+        _firstSceneMilliseconds = ThreadCpuTime.Milliseconds() - buildStarted;
         Settings.DesktopSettings.Install(Setup.SettingsFolder, Host, World.Log.Write);
     }
 
@@ -329,6 +333,7 @@ public sealed class GameSession : IScriptHost, IDisposable
     public void RunFrame(float realElapsed)
     {
         if (_runPlayer is not null && !NextReplayedStep()) return;
+        double frameStarted = FramesRun == 0 ? ThreadCpuTime.Milliseconds() : 0;
         Stats.BeginFrame();
         // A windowed frame steps by its real time rounded to the run records' unit, so its record drives it again exactly.
         if (_runPlayer is null) FrameSeconds = Options.UsesFixedFrameTime ? FixedFrameTime : RunStep.Quantize(Math.Clamp(realElapsed, 0f, 0.1f));
@@ -340,6 +345,7 @@ public sealed class GameSession : IScriptHost, IDisposable
         Host.Overlays.Advance(World.Clock.UnscaledFrameTime);
         Scores?.FlushLog();
         Host.Overlays.SavesFailing = _store.IsFailing || Host.Leaderboards.IsFailing;
+        if (FramesRun == 0) _firstSceneMilliseconds += ThreadCpuTime.Milliseconds() - frameStarted;
         FramesRun++;
         Stats.EndFrame();
     }
@@ -391,7 +397,13 @@ public sealed class GameSession : IScriptHost, IDisposable
         if (_gameStarted) _runs?.Finish();
         // A store that was backing off gets one last try at exit.
         _store.SaveNow();
-        if (Options.Stats) Console.Out.WriteLine(Stats.Summary());
+        if (Options.Stats)
+        {
+            Console.Out.WriteLine(Stats.Summary());
+            // The build on the thread that opened the session, the first frame on the one that runs them.
+            Console.Out.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"first scene: {_replayedRun?.Level ?? Options.StartScene ?? "the default start"} built and its first frame run in {_firstSceneMilliseconds:0.0} ms of processor time"));
+        }
         // The recording ends where the session did, so its replay stops on the same frame.
         if (_recording is not null && FramesRun > 0) _recording.WriteLine(ScriptEvent.Quit(FramesRun - 1).ToLine());
         // The game's class-level values and its platform end with the session that set them.
