@@ -6,7 +6,7 @@ namespace HalvardRush.Desktop.Window;
 /// that is seen and moving draws every frame, and any input or other change is drawn at once. A
 /// still picture (a paused run, a menu at rest) is drawn again four times a second, so what the
 /// rules change without moving anything (a counter, a notice) still shows; a moving window behind
-/// others eight times a second; a minimised one not at all.
+/// others six times a second (at 60 frames a second, every tenth); a minimised one not at all.
 /// </summary>
 internal static class IdlePolicy
 {
@@ -14,7 +14,7 @@ internal static class IdlePolicy
     public const double StillPeriod = 0.25;
 
     /// <summary>Longest real time between drawn frames of a moving picture in a window without the focus.</summary>
-    public const double UnfocusedPeriod = 0.125;
+    public const double UnfocusedPeriod = 0.16;
 
     public static bool ShouldDraw(in IdleFacts facts)
     {
