@@ -30,8 +30,8 @@ internal sealed class SettingsFile
         string? text = null;
         _writable = SafeFile.TryLoad(_path, bytes => SettingsFormat.Read(text = Decode(bytes)),
             static () => DateTime.UtcNow, _log, out PlayerSettings? loaded, out _);
-        if (loaded is not null) _onDisk = text;
         if (loaded is null) return new PlayerSettings();
+        _onDisk = text;
         RefuseOverlongKeys(loaded);
         return loaded;
     }

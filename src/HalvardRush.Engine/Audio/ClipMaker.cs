@@ -179,7 +179,18 @@ public static class ClipMaker
         return new AudioClip(name, count, () => new float[count], sampleRate);
     }
 
-    private static int SampleCount(float seconds, int sampleRate)
+    /// <summary>Scales <paramref name="samples"/> in place so the loudest is <paramref name="peak"/>; silence stays silent.</summary>
+    public static void ScaleToPeak(Span<float> samples, float peak)
+    {
+        float loudest = 0f;
+        foreach (float v in samples) loudest = MathF.Max(loudest, MathF.Abs(v));
+        if (loudest <= 0f) return;
+        float k = peak / loudest;
+        for (int i = 0; i < samples.Length; i++) samples[i] *= k;
+    }
+
+    /// <summary>How many samples a clip of <paramref name="seconds"/> holds: rounded to a whole sample.</summary>
+    public static int SampleCount(float seconds, int sampleRate = DefaultSampleRate)
     {
         if (float.IsNaN(seconds) || seconds < 0f) throw new ArgumentOutOfRangeException(nameof(seconds), "A length must be 0 s or more.");
         return (int)MathF.Round(seconds * sampleRate);

@@ -180,21 +180,14 @@ internal static class GameClips
     /// <summary>A clip of <paramref name="seconds"/> that <paramref name="fill"/> writes when it is first wanted, scaled so its loudest sample is <paramref name="peak"/>.</summary>
     private static AudioClip Made(string name, float seconds, float peak, Action<float[]> fill)
     {
-        int count = (int)MathF.Round(seconds * ClipMaker.DefaultSampleRate);
+        int count = ClipMaker.SampleCount(seconds);
         return new AudioClip(name, count, () =>
         {
             var samples = new float[count];
             fill(samples);
-            ScaleTo(samples, peak);
+            ClipMaker.ScaleToPeak(samples, peak);
             return samples;
         }, ClipMaker.DefaultSampleRate);
-    }
-
-    private static void ScaleTo(float[] samples, float peak)
-    {
-        float loudest = 0f;
-        foreach (float v in samples) loudest = MathF.Max(loudest, MathF.Abs(v));
-        if (loudest > 0f) for (int i = 0; i < samples.Length; i++) samples[i] *= peak / loudest;
     }
 
     private static AudioClip Ping(float hz, float seconds) => ClipMaker.Tone("ping", Waveform.Sine, hz, seconds, 0.07f, Hit);

@@ -51,7 +51,8 @@ internal static class MusicLoops
             AddDrums(parts, notes, start, beat, drive);
         }
         AudioClip loop = ClipMaker.Arrange(name, Bars * BeatsPerBar * beat, parts);
-        return ScaledToPeak(loop, Peak);
+        ClipMaker.ScaleToPeak(loop.Samples, Peak);
+        return loop;
     }
 
     private static void AddPad(List<ClipMaker.Placed> parts, NoteCache notes, int[] chord, float start, float beat)
@@ -102,17 +103,6 @@ internal static class MusicLoops
             if (drive > 0) parts.Add(new(notes.Hat, t + beat / 2f, drive == 2 ? 0.12f : 0.08f));
             if (drive == 2) parts.Add(new(notes.Hat, t, 0.05f));
         }
-    }
-
-    private static AudioClip ScaledToPeak(AudioClip clip, float peak)
-    {
-        float loudest = 0f;
-        foreach (float s in clip.Samples) loudest = MathF.Max(loudest, MathF.Abs(s));
-        if (loudest <= 0f) return clip;
-        float k = peak / loudest;
-        float[] samples = clip.Samples;
-        for (int i = 0; i < samples.Length; i++) samples[i] *= k;
-        return clip;
     }
 
     /// <summary>Each note made once per tune; the drums too.</summary>
